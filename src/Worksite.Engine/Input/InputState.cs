@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Worksite.Engine.Input;
+
+/// <summary>
+/// This frame's input, taken from the device once at the start of the frame. Every reader in the
+/// frame sees the same values; game code never calls the device itself.
+/// </summary>
+/// <remarks>
+/// Axes "Horizontal" (A/D, Left/Right) and "Vertical" (W/S, Up/Down) move toward their target at
+/// <see cref="AxisSensitivity"/> units per second and fall back to 0 at <see cref="AxisGravity"/>;
+/// when the target reverses, the axis snaps to 0 first. "Mouse X" and "Mouse Y" are the pointer's
+/// movement (0.1 per pixel, Y up), "Mouse ScrollWheel" is 0.1 per wheel notch. When the window
+/// has no focus, everything reads as released.
+/// </remarks>
+public sealed class InputState
+{
+    public const float AxisSensitivity = 3f;
+    public const float AxisGravity = 3f;
+    public const float MouseAxisPerPixel = 0.1f;
+    public const float WheelAxisPerNotch = 0.1f;
+
+    private readonly IInputDevice _device;
+    private readonly InputSnapshot _snapshot = new();
+    private readonly bool[] _keys = new bool[Keys.Count];
+    private readonly bool[] _previousKeys = new bool[Keys.Count];
+    private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _previousButtons = new bool[3];
+    private readonly bool[] _buttonsClaimed = new bool[3];
+    private readonly List<Touch> _touches = new();
+    private readonly List<Touch> _visibleTouches = new();
+    private readonly List<Touch> _previousTouches = new();
+    private readonly HashSet<int> _claimedTouches = new();
+    private float _horizontal;
+    private float _vertical;
+
+    public InputState(IInputDevice device) => _device = device;
+
+    /// <summary>Pointer position in window pixels from the top-left corner.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement this frame in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
+
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Asks the window to lock the pointer (mouse-look); takes effect from the next poll.</summary>
+    public bool PointerLocked { get; set; }
+
+    /// <summary>Asks the window to show or hide the pointer; takes effect from the next poll.</summary>
+    public bool PointerVisible { get; set; } = true;
+
+    /// <summary>Fingers on the screen this frame, less those the interface has taken.</summary>
+    public IReadOnlyList<Touch> Touches => _visibleTouches;
+
+    /// <summary>Every finger on the screen this frame, including those over the interface.</summary>
+    public IReadOnlyList<Touch> AllTouches => _touches;
+
+    public bool GetKey(Key key) => key != Key.None && _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => key != Key.None && !_keys[(int)key] && _previousKeys[(int)key];
+
+    /// <summary>Held, unless the interface took this press.</summary>
+    public bool GetPointerButton(PointerButton button) => _buttons[(int)button] && !_buttonsClaimed[(int)button];
+
+    public bool GetPointerButtonDown(PointerButton button) =>
+        _buttons[(int)button] && !_previousButtons[(int)button] && !_buttonsClaimed[(int)button];
+
+    public bool GetPointerButtonUp(PointerButton button) =>
+        !_buttons[(int)button] && _previousButtons[(int)button] && !_buttonsClaimed[(int)button];
+
+    /// <summary>Held this frame, whoever took the press (the interface reads this).</summary>
+    internal bool RawButton(PointerButton button) => _buttons[(int)button];
+
+    internal bool RawButtonDown(PointerButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
+
+    /// <summary>The value of a named axis; see the class remarks for the names.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => _horizontal,
+        "Vertical" => _vertical,
+        "Mouse X" => PointerDelta.X * MouseAxisPerPixel,
+        "Mouse Y" => -PointerDelta.Y * MouseAxisPerPixel,
+        "Mouse ScrollWheel" => WheelDelta * WheelAxisPerNotch,
+        _ => throw new ArgumentException(
+            $"Input axis '{name}' is not set up; use \"Horizontal\", \"Vertical\", \"Mouse X\", \"Mouse Y\" or \"Mouse ScrollWheel\".", nameof(name)),
+    };
+
+    /// <summary>The unsmoothed target of "Horizontal" or "Vertical": -1, 0 or 1.</summary>
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => HorizontalTarget(),
+        "Vertical" => VerticalTarget(),
+        _ => GetAxis(name),
+    };
+
+    /// <summary>The interface took this press of a pointer button: game code will not see it until it is released.</summary>
+    internal void ClaimButton(PointerButton button) => _buttonsClaimed[(int)button] = true;
+
+    internal void ClaimTouch(int id)
+    {
+        if (_claimedTouches.Add(id)) _visibleTouches.RemoveAll(t => t.Id == id);
+    }
+
+    internal bool IsTouchClaimed(int id) => _claimedTouches.Contains(id);
+
+    /// <summary>Takes this frame's snapshot from the device and derives edges and axes.</summary>
+    internal void Poll(float unscaledDeltaSeconds)
+    {
+        Array.Copy(_keys, _previousKeys, _keys.Length);
+        Array.Copy(_buttons, _previousButtons, _buttons.Length);
+        _previousTouches.Clear();
+        _previousTouches.AddRange(_touches);
+
+        _device.Poll(_snapshot, PointerLocked, PointerVisible);
+        Focused = _snapshot.Focused;
+        ScreenSize = _snapshot.ScreenSize;
+
+        if (Focused)
+        {
+            Array.Copy(_snapshot.KeysDown, _keys, _keys.Length);
+            Array.Copy(_snapshot.ButtonsDown, _buttons, _buttons.Length);
+        }
+        else
+        {
+            // A key let go while another window had the focus would otherwise stay held for ever.
+            Array.Clear(_keys);
+            Array.Clear(_buttons);
+        }
+        for (int b = 0; b < _buttons.Length; b++)
+            if (!_buttons[b] && !_previousButtons[b]) _buttonsClaimed[b] = false;
+
+        PointerPosition = _snapshot.PointerPosition;
+        PointerDelta = Focused ? _snapshot.PointerDelta : Vector2.Zero;
+        WheelDelta = Focused ? _snapshot.WheelDelta : 0f;
+
+        UpdateTouches();
+        _horizontal = Smooth(_horizontal, HorizontalTarget(), unscaledDeltaSeconds);
+        _vertical = Smooth(_vertical, VerticalTarget(), unscaledDeltaSeconds);
+    }
+
+    private void UpdateTouches()
+    {
+        _touches.Clear();
+        if (Focused)
+        {
+            foreach (var (id, pos) in _snapshot.Touches)
+            {
+                var phase = TouchPhase.Began;
+                foreach (var p in _previousTouches)
+                    if (p.Id == id && p.Phase != TouchPhase.Ended)
+                    {
+                        phase = p.Position == pos ? TouchPhase.Stationary : TouchPhase.Moved;
+                        break;
+                    }
+                _touches.Add(new Touch(id, pos, phase));
+            }
+        }
+        // A finger that was down and is gone ends this frame, so readers see its release once.
+        foreach (var p in _previousTouches)
+        {
+            if (p.Phase == TouchPhase.Ended) continue;
+            bool still = false;
+            foreach (var t in _touches)
+                if (t.Id == p.Id) { still = true; break; }
+            if (!still) _touches.Add(p with { Phase = TouchPhase.Ended });
+        }
+
+        _visibleTouches.Clear();
+        foreach (var t in _touches)
+            if (!_claimedTouches.Contains(t.Id)) _visibleTouches.Add(t);
+        // A claimed finger is forgotten once its end has been seen.
+        if (_claimedTouches.Count > 0)
+            _claimedTouches.RemoveWhere(id => !ContainsLiveTouch(id));
+    }
+
+    private bool ContainsLiveTouch(int id)
+    {
+        foreach (var t in _touches)
+            if (t.Id == id) return true;
+        return false;
+    }
+
+    private float HorizontalTarget() => Direction(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+
+    private float VerticalTarget() => Direction(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+
+    private float Direction(Key plus, Key plusAlt, Key minus, Key minusAlt)
+    {
+        float v = 0f;
+        if (GetKey(plus) || GetKey(plusAlt)) v += 1f;
+        if (GetKey(minus) || GetKey(minusAlt)) v -= 1f;
+        return v;
+    }
+
+    private static float Smooth(float current, float target, float dt)
+    {
+        if (target != 0f && current != 0f && MathF.Sign(target) != MathF.Sign(current)) current = 0f;
+        float rate = target == 0f ? AxisGravity : AxisSensitivity;
+        float next = current + Math.Clamp(target - current, -rate * dt, rate * dt);
+        return Math.Clamp(next, -1f, 1f);
+    }
+}

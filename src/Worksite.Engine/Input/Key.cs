@@ -1,0 +1,24 @@
+namespace Worksite.Engine.Input;
+
+/// <summary>Keyboard keys. <see cref="None"/> stands for no key: a binding that holds it never triggers.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadPlus, KeypadMinus, KeypadMultiply, KeypadDivide, KeypadEnter, KeypadPeriod,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Space, Enter, Escape, Tab, Backspace, Insert, Delete, Home, End, PageUp, PageDown,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Minus, Equals, LeftBracket, RightBracket, Semicolon, Quote, Comma, Period, Slash, Backslash, BackQuote,
+    CapsLock,
+}
+
+/// <summary>Helpers over <see cref="Key"/>.</summary>
+public static class Keys
+{
+    /// <summary>One past the highest key value: the size of a table indexed by key.</summary>
+    public static readonly int Count = Enum.GetValues<Key>().Max(k => (int)k) + 1;
+}

@@ -1,0 +1,9 @@
+namespace Worksite.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Numerics;
+using Worksite.Engine.Input;
+using Worksite.Engine.Runtime;
+using Worksite.Engine.Sequences;
+using Worksite.Engine.Storage;
+using Worksite.Engine.Timing;
+
+namespace Worksite.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a <see cref="Scenes.SceneObject"/>.
+/// </summary>
+/// <remarks>
+/// <para>A component is live while it is enabled, its object is active in the hierarchy, it is not
+/// destroyed and its scene is running. Becoming live calls <see cref="OnEnable"/>; stopping being
+/// live calls <see cref="OnDisable"/>.</para>
+/// <para><see cref="Start"/> runs once, in the start phase of the first frame in which the component
+/// is live, before any of its per-frame, late-frame or physics-step calls.</para>
+/// <para>Per-frame work is opt-in: implement <see cref="IUpdatable"/>, <see cref="ILateUpdatable"/> or
+/// <see cref="IFixedUpdatable"/> and the frame loop visits the component in that phase. A component
+/// that becomes live during a frame joins those phases in the next frame, after its start call.</para>
+/// <para>Deactivating or destroying the object ends every timed sequence the component started;
+/// merely disabling the component does not.</para>
+/// </remarks>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private bool _live;
+
+    /// <summary>The object this component sits on; set when it is added.</summary>
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Tag => SceneObject.Tag;
+
+    public Scene Scene => SceneObject.Scene;
+
+    public GameRuntime Runtime => SceneObject.Scene.Runtime;
+
+    public GameClock Clock => Runtime.Clock;
+
+    public InputState Input => Runtime.Input;
+
+    public ISettingsStore Settings => Runtime.Settings;
+
+    public SceneManager Scenes => Runtime.Scenes;
+
+    public IGameLog Log => Runtime.Log;
+
+    public IPlatformServices Platform => Runtime.Platform;
+
+    /// <summary>Whether the component wants to run. Turning it off calls <see cref="OnDisable"/> if it was live.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RefreshLive();
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, not destroyed, in a running scene.</summary>
+    public bool IsLive => _live;
+
+    public bool IsStarted { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Once, before the first frame in which the component is live.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>When the component becomes live.</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>When the component stops being live (disabled, deactivated, destroyed, scene unloaded).</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>When the component or its object is removed at the end of a frame.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first yield.</summary>
+    public SequenceHandle StartSequence(IEnumerator routine, string? name = null)
+    {
+        if (!_live)
+            throw new InvalidOperationException(
+                $"{GetType().Name} on '{SceneObject.Name}' is not live, so it cannot start a timed sequence; activate the object and enable the component first.");
+        return Runtime.Sequences.Start(this, routine, name);
+    }
+
+    public void StopSequence(SequenceHandle? handle)
+    {
+        if (handle is not null && handle.Owner == this) SequenceRunner.Stop(handle);
+    }
+
+    public void StopSequence(string name) => Runtime.Sequences.StopByName(this, name);
+
+    public void StopAllSequences() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Makes a fresh copy of a template in this component's scene.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation) =>
+        template.Create(Scene.Runtime.Scenes.ActiveScene, position, rotation);
+
+    /// <summary>Destroys an object (with its children) at the end of the frame.</summary>
+    public void Destroy(SceneObject target) => Runtime.Destroy(target);
+
+    /// <summary>The first live component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
+    public T? FindFirst<T>() where T : class => Runtime.Scenes.FindFirst<T>();
+
+    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => Runtime.Scenes.FindWithTag(tag);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>Brings the live flag in line with the object's state, calling enable / disable hooks.</summary>
+    internal void RefreshLive()
+    {
+        bool should = _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy && SceneObject.Scene.IsRunning;
+        if (should == _live) return;
+        _live = should;
+        var scene = SceneObject.Scene;
+        if (should)
+        {
+            scene.Register(this);
+            OnEnable();
+        }
+        else
+        {
+            scene.Unregister(this);
+            if (!SceneObject.ActiveInHierarchy || IsDestroyed || !scene.IsRunning) StopAllSequences();
+            OnDisable();
+        }
+    }
+
+    /// <summary>Leaves the old scene's phase lists before the object moves to another scene, without hooks.</summary>
+    internal void SetLiveFalseForMove()
+    {
+        if (!_live) return;
+        _live = false;
+        SceneObject.Scene.Unregister(this);
+    }
+}
