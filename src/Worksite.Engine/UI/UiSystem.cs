@@ -83,8 +83,9 @@ public sealed class UiSystem
             for (int i = 0; i < t.ChildCount; i++)
                 Visit(t.GetChild(i), canvas, rootRect, Matrix3x2.Identity, 0f);
             // Elements on the canvas's own object fill the canvas.
-            foreach (var c in canvas.SceneObject.Components)
-                if (c is UiElement e && e.IsLive && e.LayoutStamp != _layoutStamp)
+            var comps = canvas.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is UiElement e && e.IsLive && e.LayoutStamp != _layoutStamp)
                     Place(e, canvas, rootRect, Matrix3x2.Identity, 0f, out _, out _, out _);
         }
     }
