@@ -20,6 +20,7 @@ public sealed class AppCommandLine
     public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
     public readonly Option<bool> Stats = new("--stats") { Description = "Print frame-time percentiles and bytes allocated per frame at exit." };
     public readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display between frames (for measuring speed)." };
+    public readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling (faster on slow or software graphics)." };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
 
     public AppCommandLine()
@@ -46,7 +47,7 @@ public sealed class AppCommandLine
     {
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
-            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, DemoMeshes,
+            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa, DemoMeshes,
         };
         root.SetAction(result => run(Read(result)));
         return root;
@@ -65,6 +66,7 @@ public sealed class AppCommandLine
         Mute = r.GetValue(Mute),
         Stats = r.GetValue(Stats),
         NoVsync = r.GetValue(NoVsync),
+        NoMsaa = r.GetValue(NoMsaa),
         DemoMeshes = r.GetValue(DemoMeshes),
     };
 

@@ -14,6 +14,7 @@ public sealed record AppOptions
     public bool Mute { get; init; }
     public bool Stats { get; init; }
     public bool NoVsync { get; init; }
+    public bool NoMsaa { get; init; }
 
     /// <summary>Extra lit boxes and cylinders in the demo site (for measuring drawing speed).</summary>
     public int DemoMeshes { get; init; }
