@@ -171,7 +171,7 @@ public sealed class GameRuntime
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         c.RefreshLive();
-        c.OnDestroy();
+        c.CallOnDestroy();
         c.SceneObject.RemoveComponent(c);
     }
 
@@ -193,7 +193,7 @@ public sealed class GameRuntime
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             c.RefreshLive();
-            c.OnDestroy();
+            c.CallOnDestroy();
         }
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
     }
