@@ -209,6 +209,7 @@ public sealed class RigidBody : Component
         if (!IsFinite(impulse)) return;
         if (Body is null) { _velocity += impulse / _mass; return; }
         if (Body.MotionType != MotionType.Dynamic) return;
+        Runtime.Physics.SyncTopology();   // the mass must be that of the current colliders
         Body.ApplyImpulse(impulse);
     }
 
@@ -218,6 +219,7 @@ public sealed class RigidBody : Component
         if (!IsFinite(impulse) || !IsFinite(worldPoint)) return;
         if (Body is null) { _velocity += impulse / _mass; return; }
         if (Body.MotionType != MotionType.Dynamic) return;
+        Runtime.Physics.SyncTopology();
         Body.ApplyImpulse(impulse, worldPoint);
     }
 
