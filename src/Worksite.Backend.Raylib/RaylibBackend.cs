@@ -111,7 +111,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         RL.BeginDrawing();
         if (!Minimised && w > 0 && h > 0)
         {
-            RL.ClearBackground(SceneRenderer.ToRl(runtime.Rendering.SkyColor));
+            RL.ClearBackground(SceneRenderer.ToRl(SceneRenderer.HorizonColor(runtime.Rendering)));
             _scene.Draw(runtime, w, h);
             runtime.Ui.Layout(new Vector2(w, h));
             _ui.Draw(runtime.Ui);

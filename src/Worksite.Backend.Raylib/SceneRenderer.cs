@@ -62,9 +62,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var world = runtime.Rendering;
         var sky = world.SkyColor;
-        var horizon = EngineColor.Lerp(sky, EngineColor.White, 0.35f);
-        // The sky: deeper blue overhead, pale at the horizon, where the fog takes over.
-        RL.DrawRectangleGradientV(0, 0, width, height, ToRl(EngineColor.Lerp(sky, EngineColor.Black, 0.12f)), ToRl(horizon));
+        var horizon = HorizonColor(world);
+        // The sky: deeper blue overhead, pale toward the horizon, where the fog takes over. The
+        // window was cleared to the horizon colour, so the gradient need only cover the upper part
+        // (a full-screen quad is dear on software graphics).
+        RL.DrawRectangleGradientV(0, 0, width, (int)(height * 0.6f), ToRl(EngineColor.Lerp(sky, EngineColor.Black, 0.12f)), ToRl(horizon));
         _meshes.BeginFrame();
         DrawnMeshes = 0;
 
@@ -284,6 +286,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         return true;
     }
+
+    /// <summary>The pale sky at the horizon: the clear colour and the fog colour.</summary>
+    internal static EngineColor HorizonColor(RenderWorld world) => EngineColor.Lerp(world.SkyColor, EngineColor.White, 0.35f);
 
     internal static Color ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 

@@ -27,7 +27,9 @@ internal sealed unsafe class TextureCache : IDisposable
             tex = RL.LoadTextureFromImage(img);
         }
         RL.GenTextureMipmaps(ref tex);
-        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Bilinear from the nearest mip level: no shimmer in the distance, and half the texture
+        // reads of trilinear, which software graphics notices on a screen full of ground.
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[key] = tex;
         return tex;
