@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput _audio;
     private string? _screenshotPath;
+    private GameRuntime? _runtime;
     private bool _disposed;
 
     private RaylibBackend(WindowOptions options, IGameLog log)
@@ -90,6 +91,8 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
     public float BeginFrame()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        // Sound is topped up twice a frame (here and after drawing), so one slow frame does not run it dry.
+        if (_runtime is { } r) _audio.Pump(r.Audio.Mixer);
         if (Minimised)
         {
             // Nothing is drawn: sleep a little instead of spinning a core.
@@ -107,6 +110,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
 
     public void Present(GameRuntime runtime)
     {
+        _runtime = runtime;
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         RL.BeginDrawing();
         if (!Minimised && w > 0 && h > 0)
