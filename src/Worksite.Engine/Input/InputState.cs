@@ -133,8 +133,10 @@ public sealed class InputState
             Array.Clear(_keys);
             Array.Clear(_buttons);
         }
+        // A claim lasts one press: it ends once the release has been hidden, or when a new press
+        // starts (a press the frame right after a release must not inherit the old claim).
         for (int b = 0; b < _buttons.Length; b++)
-            if (!_buttons[b] && !_previousButtons[b]) _buttonsClaimed[b] = false;
+            if (!_previousButtons[b]) _buttonsClaimed[b] = false;
 
         PointerPosition = _snapshot.PointerPosition;
         PointerDelta = Focused ? _snapshot.PointerDelta : Vector2.Zero;
