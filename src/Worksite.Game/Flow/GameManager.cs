@@ -74,6 +74,8 @@ public sealed class GameManager : Component
     public void PauseGame()
     {
         gamePlay.isGamePaused = !gamePlay.isGamePaused;
+        if (gamePlay.pauseGame is not null)
+            gamePlay.pauseGame.Picture = gamePlay.isGamePaused ? gamePlay.continuePlayImg : gamePlay.pauseImg;
         Clock.TimeScale = gamePlay.isGamePaused ? 0f : 1f;
     }
 

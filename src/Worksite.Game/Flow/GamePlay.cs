@@ -1,5 +1,6 @@
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
 
 namespace Worksite.Game.Flow;
 
@@ -10,6 +11,15 @@ public sealed class GamePlay
     public int currentPlayingLevel;
 
     public bool isGamePaused;
+
+    /// <summary>The pause button's image.</summary>
+    public Image? pauseGame;
+
+    /// <summary>Shown on the pause button while the game runs.</summary>
+    public Picture? pauseImg;
+
+    /// <summary>Shown on the pause button while the game is paused.</summary>
+    public Picture? continuePlayImg;
 
     /// <summary>Authored only; nothing reads it.</summary>
     public bool isSettingsEnabled;

@@ -35,6 +35,7 @@ public sealed class AdMediationManager
         _rewardedLoadIn = settings.LoadSeconds;
         var host = runtime.Scenes.PersistentScene.CreateObject("Ad Placeholders");
         View = host.AddComponent(new AdPlaceholderView(this));
+        View.Build();
         Log("manager started with default settings");
     }
 

@@ -1,5 +1,9 @@
 using Worksite.Engine.Kits.Store;
+using System.Numerics;
+using Worksite.Engine.Rendering;
 using Worksite.Engine.Runtime;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
 
 namespace Worksite.Engine.Kits.Rating;
 
@@ -18,7 +22,13 @@ public sealed class RatePrompt
 
     private readonly GameRuntime _runtime;
 
-    private RatePrompt(GameRuntime runtime) => _runtime = runtime;
+    private readonly SceneObject _dialog;
+
+    private RatePrompt(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _dialog = BuildDialog(runtime);
+    }
 
     /// <summary>The runtime's prompt.</summary>
     public static RatePrompt Of(GameRuntime runtime) => runtime.GetService(static r => new RatePrompt(r));
@@ -27,7 +37,16 @@ public sealed class RatePrompt
 
     public bool IsAnswered => _runtime.Settings.GetInt(AnsweredKey) != 0;
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing
+    {
+        get => _dialog.ActiveSelf;
+        private set => _dialog.SetActive(value);
+    }
+
+    /// <summary>The dialog's buttons, for scripted play: rate, later, no thanks.</summary>
+    public Button RateButton { get; private set; } = null!;
+    public Button LaterButton { get; private set; } = null!;
+    public Button NoThanksButton { get; private set; } = null!;
 
     public void AddCustomEvent()
     {
@@ -66,5 +85,20 @@ public sealed class RatePrompt
         IsShowing = false;
         _runtime.Settings.SetInt(AnsweredKey, 1);
         _runtime.Log.Write($"rate: {answer}");
+    }
+
+    private SceneObject BuildDialog(GameRuntime runtime)
+    {
+        var root = KitUi.Canvas(runtime.Scenes.PersistentScene, "Rate Prompt", sortOrder: 900);
+        var shade = KitUi.Blocker(root, "Shade", KitUi.ShadeColor).SceneObject;
+        var box = KitUi.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(760, 380), KitUi.DialogColor).SceneObject;
+        KitUi.Label(box, "Question", Question, UiAnchor.Top, new Vector2(0, -40), new Vector2(700, 90), 56f);
+        KitUi.Label(box, "Note", "Tell other players what you think", UiAnchor.Top, new Vector2(0, -130), new Vector2(700, 50), 30f);
+        RateButton = KitUi.Button(box, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-240, 40), new Vector2(220, 100), Rate);
+        RateButton.NormalColor = Color.FromBytes(230, 150, 20, 240);
+        LaterButton = KitUi.Button(box, "Later", "Later", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(220, 100), Later);
+        NoThanksButton = KitUi.Button(box, "No thanks", "No thanks", UiAnchor.Bottom, new Vector2(240, 40), new Vector2(220, 100), NoThanks);
+        root.SetActive(false);
+        return root;
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Worksite.Engine.Runtime;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
 
 namespace Worksite.Engine.Kits.Store;
 
@@ -11,7 +14,24 @@ public sealed class LinkOpener
 {
     private readonly GameRuntime _runtime;
 
-    private LinkOpener(GameRuntime runtime) => _runtime = runtime;
+    private readonly SceneObject _dialog;
+    private readonly TextLabel _linkText;
+
+    private LinkOpener(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _dialog = KitUi.Canvas(runtime.Scenes.PersistentScene, "Link Dialog", sortOrder: 950);
+        var shade = KitUi.Blocker(_dialog, "Shade", KitUi.ShadeColor).SceneObject;
+        var box = KitUi.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 400), KitUi.DialogColor).SceneObject;
+        KitUi.Label(box, "Title", "This link cannot be opened here", UiAnchor.Top, new Vector2(0, -40), new Vector2(1100, 80), 48f);
+        KitUi.Label(box, "Hint", "Open it on a device with the app store:", UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 50), 30f);
+        _linkText = KitUi.Label(box, "Link", "", UiAnchor.Top, new Vector2(0, -190), new Vector2(1100, 60), 34f);
+        CloseButton = KitUi.Button(box, "OK", "OK", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(240, 100), DismissUnopenedLink);
+        _dialog.SetActive(false);
+    }
+
+    /// <summary>The dialog's OK button.</summary>
+    public Button CloseButton { get; }
 
     /// <summary>The runtime's opener.</summary>
     public static LinkOpener Of(GameRuntime runtime) => runtime.GetService(static r => new LinkOpener(r));
@@ -34,9 +54,15 @@ public sealed class LinkOpener
         }
         _runtime.Log.Write($"link: nothing on this system opens {url}; showing it instead");
         UnopenedLink = url;
+        _linkText.Text = url;
+        _dialog.SetActive(true);
         return false;
     }
 
     /// <summary>The player closed the dialog that showed the link.</summary>
-    public void DismissUnopenedLink() => UnopenedLink = null;
+    public void DismissUnopenedLink()
+    {
+        UnopenedLink = null;
+        _dialog.SetActive(false);
+    }
 }
