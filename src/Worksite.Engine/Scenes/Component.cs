@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Worksite.Engine.Input;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Runtime;
 using Worksite.Engine.Sequences;
 using Worksite.Engine.Storage;
@@ -50,6 +51,9 @@ public abstract class Component
     public IGameLog Log => Runtime.Log;
 
     public IPlatformServices Platform => Runtime.Platform;
+
+    /// <summary>The physics world of the runtime: ray casts and other queries.</summary>
+    public PhysicsWorld Physics => Runtime.Physics;
 
     /// <summary>Whether the component wants to run. Turning it off calls <see cref="OnDisable"/> if it was live.</summary>
     public bool Enabled

@@ -1,0 +1,9 @@
+namespace Worksite.Engine.Physics;
+
+/// <summary>How a joint lets its body move along (or turn about) one axis.</summary>
+public enum JointMotion
+{
+    Locked,
+    Limited,
+    Free,
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Worksite.Engine.Rendering;
+
+namespace Worksite.Engine.Physics;
+
+/// <summary>
+/// A static triangle-mesh collider for ground and other fixed geometry. Triangles are hit and
+/// collide from their front side (counter-clockwise seen from the front).
+/// </summary>
+/// <remarks>
+/// <para>The mesh is split into chunks of about <see cref="TrianglesPerChunk"/> triangles, each on
+/// its own static body. Giving the collider its mesh again (the same mesh after editing its
+/// vertices, or a mesh with the same triangles) rebuilds only the chunks whose vertices changed,
+/// at once, so a small dig costs one or two chunks. A mesh with other triangles rebuilds all.</para>
+/// <para>A mesh collider never joins a rigid body: under one it still acts as static geometry and
+/// its <see cref="Collider.AttachedRigidBody"/> stays null. Kinematic carriers are not tested
+/// against mesh colliders for trigger overlaps (Jitter skips kinematic-static pairs), so a mesh
+/// used as a trigger reports dynamic bodies only.</para>
+/// </remarks>
+public sealed class MeshCollider : Collider
+{
+    /// <summary>Chunk size target; a 16 × 16 cell patch of a grid.</summary>
+    public const int TrianglesPerChunk = 512;
+
+    private Mesh? _mesh;
+    private MeshColliderChunk[] _chunks = Array.Empty<MeshColliderChunk>();
+    private int[]? _builtIndices;
+    private int _builtVertexCount = -1;
+    private Vector3 _builtScale;
+    private PhysicsWorld? _world;
+
+    /// <summary>The collision mesh, in the object's local space. Setting it (again) rebuilds what changed.</summary>
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            if (StaticBodyBuilt && _world is not null && CanRebuildInPlace()) RebuildChangedChunks(_world);
+            else MarkChanged();
+        }
+    }
+
+    /// <summary>How many chunks the last rebuild touched (for diagnostics and tests).</summary>
+    public int LastRebuiltChunkCount { get; private set; }
+
+    public int ChunkCount => _chunks.Length;
+
+    internal override bool CanAttachToBody => false;
+
+    internal override Vector3 LocalCenter => Vector3.Zero;
+
+    private bool StaticBodyBuilt => _chunks.Length > 0 || _builtVertexCount >= 0;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale) => throw new NotSupportedException("A mesh collider builds its own chunk bodies.");
+
+    internal override float Volume(Vector3 scale) => 0f;
+
+    internal int GlobalTriangleIndex(TriangleShape shape)
+    {
+        foreach (var chunk in _chunks)
+            if (chunk.Mesh == shape.Mesh) return chunk.Triangles[shape.Index];
+        return -1;
+    }
+
+    internal override void BuildStatic(PhysicsWorld world)
+    {
+        TeardownStatic(world);
+        _world = world;
+        _builtVertexCount = -1;
+        var mesh = _mesh;
+        if (mesh is null || mesh.Indices.Length < 3) { _builtVertexCount = 0; _builtIndices = mesh?.Indices; return; }
+        var t = Transform;
+        _builtScale = t.LossyScale;
+        _builtIndices = mesh.Indices;
+        _builtVertexCount = mesh.Vertices.Length;
+        _chunks = MeshColliderChunk.Partition(mesh, TrianglesPerChunk);
+        foreach (var chunk in _chunks)
+        {
+            chunk.Body = world.CreateStaticBody(this);
+            chunk.Body.Friction = Friction;
+            chunk.Body.Restitution = Bounciness;
+            chunk.Rebuild(world, this, mesh.Vertices, _builtScale);
+            chunk.Body.Position = t.Position;
+            chunk.Body.Orientation = t.Rotation;
+        }
+        LastRebuiltChunkCount = _chunks.Length;
+        StaticPoseVersion = t.Version;
+    }
+
+    internal override void TeardownStatic(PhysicsWorld world)
+    {
+        foreach (var chunk in _chunks)
+        {
+            chunk.Unmap(world);
+            if (chunk.Body is not null) world.RemoveBody(chunk.Body);
+        }
+        _chunks = Array.Empty<MeshColliderChunk>();
+        _builtVertexCount = -1;
+        _builtIndices = null;
+    }
+
+    internal override void SyncStaticPose()
+    {
+        if (_chunks.Length == 0) return;
+        var t = Transform;
+        long v = t.Version;
+        if (v == StaticPoseVersion) return;
+        StaticPoseVersion = v;
+        if (t.LossyScale != _builtScale) { MarkChanged(); return; }
+        foreach (var chunk in _chunks)
+        {
+            chunk.Body!.Position = t.Position;
+            chunk.Body.Orientation = t.Rotation;
+        }
+    }
+
+    private bool CanRebuildInPlace() =>
+        _mesh is not null && !NeedsRebuild && _builtIndices == _mesh.Indices && _builtVertexCount == _mesh.Vertices.Length && _chunks.Length > 0;
+
+    private void RebuildChangedChunks(PhysicsWorld world)
+    {
+        var vertices = _mesh!.Vertices;
+        int rebuilt = 0;
+        foreach (var chunk in _chunks)
+        {
+            if (!chunk.HasChanged(vertices)) continue;
+            chunk.Rebuild(world, this, vertices, _builtScale);
+            rebuilt++;
+        }
+        LastRebuiltChunkCount = rebuilt;
+    }
+}

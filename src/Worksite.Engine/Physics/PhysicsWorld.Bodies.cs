@@ -1,0 +1,300 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Worksite.Engine.Scenes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Worksite.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // A kinematic body that jumps further than this in one step was placed, not moved: teleport it
+    // instead of sweeping everything in between aside at hundreds of m/s.
+    private const float KinematicTeleportDistance = 2f;
+
+    private readonly List<RigidBodyShape> _solidShapes = new();
+    private readonly List<RigidBodyShape> _triggerShapes = new();
+    private bool _reportedNonFinite;
+
+    /// <summary>Builds what was added or changed since the last step: attachments, body shapes, joints.</summary>
+    internal void SyncTopology()
+    {
+        if (!_topologyDirty) return;
+        _topologyDirty = false;
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var owner = c.CanAttachToBody ? FindBodyAbove(c.SceneObject) : null;
+            if (owner == c.AttachedRigidBody && !c.NeedsRebuild) continue;
+            DetachCollider(c);
+            c.AttachedRigidBody = owner;
+            if (owner is not null)
+            {
+                owner.Colliders.Add(c);
+                owner.ShapesDirty = true;
+            }
+            else
+            {
+                c.BuildStatic(this);
+            }
+            c.NeedsRebuild = false;
+        }
+
+        foreach (var rb in _bodies)
+        {
+            rb.WheelCount = 0;
+            rb.Depth = RigidBody.DepthOf(rb.SceneObject);
+        }
+        foreach (var w in _wheels)
+        {
+            w.Body = FindBodyAbove(w.SceneObject);
+            if (w.Body is not null) w.Body.WheelCount++;
+        }
+        foreach (var rb in _bodies)
+            if (rb.ShapesDirty) BuildBodyShapes(rb);
+
+        // Parents write their poses before their children (insertion sort keeps the order stable).
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var item = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && _bodies[j].Depth > item.Depth) { _bodies[j + 1] = _bodies[j]; j--; }
+            _bodies[j + 1] = item;
+        }
+
+        for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
+    }
+
+    /// <summary>The nearest live rigid body on this object or above it.</summary>
+    internal static RigidBody? FindBodyAbove(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is RigidBody rb && rb.Body is not null) return rb;
+        }
+        return null;
+    }
+
+    private void DetachCollider(Collider c)
+    {
+        if (c.AttachedRigidBody is { } rb)
+        {
+            rb.Colliders.Remove(c);
+            rb.ShapesDirty = true;
+            UnmapShapes(c);
+            _topologyDirty = true;
+        }
+        else
+        {
+            c.TeardownStatic(this);
+        }
+        c.AttachedRigidBody = null;
+    }
+
+    /// <summary>
+    /// Rebuilds the compound shape of a body from its colliders. Jitter puts the centre of mass at
+    /// the body origin, so the shapes are offset by the centre of mass.
+    /// </summary>
+    private void BuildBodyShapes(RigidBody rb)
+    {
+        var body = rb.Body!;
+        foreach (var c in rb.Colliders) UnmapShapes(c);
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var t = rb.Transform;
+        var bodyPos = t.Position;
+        var bodyRot = t.Rotation;
+        var invRot = Quaternion.Inverse(bodyRot);
+
+        Vector3 com;
+        if (rb.ExplicitCenterOfMass is { } explicitCom)
+        {
+            com = explicitCom;
+        }
+        else
+        {
+            com = Vector3.Zero;
+            float volume = 0f;
+            foreach (var c in rb.Colliders)
+            {
+                if (c.IsTrigger) continue;
+                var ct = c.Transform;
+                var scale = ct.LossyScale;
+                var centre = Vector3.Transform(ct.Position + Vector3.Transform(c.LocalCenter * scale, ct.Rotation) - bodyPos, invRot);
+                float v = c.Volume(scale);
+                com += centre * v;
+                volume += v;
+            }
+            com = volume > 0f ? com / volume : Vector3.Zero;
+        }
+        rb.ComLocal = com;
+
+        _solidShapes.Clear();
+        _triggerShapes.Clear();
+        Collider? first = null;
+        foreach (var c in rb.Colliders)
+        {
+            var ct = c.Transform;
+            var scale = ct.LossyScale;
+            var relRot = Quaternion.Normalize(invRot * ct.Rotation);
+            var relPos = Vector3.Transform(ct.Position - bodyPos, invRot);
+            var offset = relPos + Vector3.Transform(c.LocalCenter * scale, relRot) - com;
+            var shape = new TransformedShape(c.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(relRot));
+            c.Shapes.Add(shape);
+            MapShape(shape, c);
+            if (c.IsTrigger) _triggerShapes.Add(shape);
+            else
+            {
+                _solidShapes.Add(shape);
+                first ??= c;
+            }
+        }
+
+        if (_solidShapes.Count > 0)
+        {
+            body.AddShapes(_solidShapes, MassInertiaUpdateMode.Preserve);
+            body.SetMassInertia(rb.Mass);
+        }
+        else
+        {
+            // No solid shape: a small ball's inertia keeps the body well behaved.
+            float k = 0.4f * rb.Mass * 0.25f * 0.25f;
+            body.SetMassInertia(new JSymmetricMatrix(k, 0f, 0f, k, 0f, k), rb.Mass);
+        }
+        if (_triggerShapes.Count > 0) body.AddShapes(_triggerShapes, MassInertiaUpdateMode.Preserve);
+        if (first is not null)
+        {
+            body.Friction = first.Friction;
+            body.Restitution = first.Bounciness;
+        }
+
+        body.Position = bodyPos + Vector3.Transform(com, bodyRot);
+        body.Orientation = bodyRot;
+        rb.ShapesDirty = false;
+        rb.WrittenVersion = t.Version;
+        _solidShapes.Clear();
+        _triggerShapes.Clear();
+    }
+
+    /// <summary>Kinematic bodies take their transforms' poses; forces, drag and game moves of dynamic bodies are applied.</summary>
+    private void PrepareBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.TakeSleepRequest()) SleepBody(rb);
+            var t = rb.Transform;
+            if (body.MotionType == MotionType.Kinematic)
+            {
+                DriveKinematic(rb, body, t, dt);
+            }
+            else
+            {
+                long v = t.Version;
+                if (v != rb.WrittenVersion)
+                {
+                    var rot = t.Rotation;
+                    body.Position = t.Position + Vector3.Transform(rb.ComLocal, rot);
+                    body.Orientation = rot;
+                    rb.WrittenVersion = v;
+                }
+                if (rb.PendingForce != Vector3.Zero) body.ApplyImpulse(rb.PendingForce * dt);
+                if (rb.PendingTorque != Vector3.Zero)
+                {
+                    var dw = JVector.Transform(rb.PendingTorque * dt, body.Data.InverseInertiaWorld);
+                    body.AngularVelocity += dw;
+                    body.SetActivationState(true);
+                }
+                if (body.IsActive)
+                {
+                    if (rb.Drag > 0f) body.Velocity *= 1f / (1f + rb.Drag * dt);
+                    if (rb.AngularDrag > 0f) body.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
+                }
+            }
+            rb.PendingForce = Vector3.Zero;
+            rb.PendingTorque = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Reaches the transform's pose in exactly one step through velocities, so contacts see the motion.</summary>
+    private static void DriveKinematic(RigidBody rb, JBody body, Transform t, float dt)
+    {
+        var rot = t.Rotation;
+        JVector target = t.Position + Vector3.Transform(rb.ComLocal, rot);
+        var delta = target - body.Position;
+        if (delta.LengthSquared() > KinematicTeleportDistance * KinematicTeleportDistance)
+        {
+            body.Position = target;
+            body.Orientation = rot;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        JVector velocity = delta * (1f / dt);
+        JQuaternion targetRot = rot;
+        var dq = JQuaternion.MultiplyConjugate(targetRot, body.Orientation);
+        if (dq.W < 0f) dq = new JQuaternion(-dq.X, -dq.Y, -dq.Z, -dq.W);
+        float sinHalf = MathF.Sqrt(dq.X * dq.X + dq.Y * dq.Y + dq.Z * dq.Z);
+        JVector angular = JVector.Zero;
+        if (sinHalf > 1e-7f)
+        {
+            float angle = 2f * MathF.Atan2(sinHalf, dq.W);
+            angular = new JVector(dq.X, dq.Y, dq.Z) * (angle / (sinHalf * dt));
+        }
+        bool moving = velocity.LengthSquared() > 1e-12f || angular.LengthSquared() > 1e-12f;
+        if (!moving && body.Velocity.LengthSquared() == 0f && body.AngularVelocity.LengthSquared() == 0f) return;
+        body.Velocity = velocity;
+        body.AngularVelocity = angular;
+        if (moving) body.SetActivationState(true);
+    }
+
+    private void SyncStaticPoses()
+    {
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].SyncStaticPose();
+    }
+
+    /// <summary>Dynamic bodies that moved write their poses to their transforms (parents first).</summary>
+    private void WriteBackPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (body.MotionType != MotionType.Dynamic || !body.IsActive) continue;
+            var p = body.Position;
+            var q = body.Orientation;
+            var t = rb.Transform;
+            if (!IsFinite(p) || !IsFinite(q) || !IsFinite(body.Velocity) || !IsFinite(body.AngularVelocity))
+            {
+                // Never let a broken state spread to the scene: put the body back where its transform is.
+                if (!_reportedNonFinite)
+                {
+                    _reportedNonFinite = true;
+                    Runtime.Log.Write($"Physics: {rb} reached a non-finite state and was reset to its last pose.");
+                }
+                body.Position = t.Position + Vector3.Transform(rb.ComLocal, t.Rotation);
+                body.Orientation = t.Rotation;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                continue;
+            }
+            Quaternion rot = q;
+            t.Rotation = rot;
+            t.Position = (Vector3)p - Vector3.Transform(rb.ComLocal, rot);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.Body!.MotionType == MotionType.Dynamic) rb.WrittenVersion = rb.Transform.Version;
+        }
+    }
+
+    private static bool IsFinite(in JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(in JQuaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+}

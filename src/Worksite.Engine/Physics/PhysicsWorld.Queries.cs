@@ -1,0 +1,109 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Worksite.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private const int MaxRaycastAllHits = 64;
+
+    private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
+    private readonly HashSet<Collider> _rayExcluded = new();
+    private bool _rayIgnoreTriggers;
+    private JBody? _rayIgnoreBody;
+
+    /// <summary>
+    /// Casts a ray and reports the nearest collider it hits within <paramref name="maxDistance"/>
+    /// (exclusive). A zero or non-finite direction hits nothing. Rays that start inside a collider
+    /// hit it at distance 0 with a zero normal; mesh faces are hit from their front side only.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false) =>
+        CastRay(origin, direction, maxDistance, ignoreTriggers, null, out hit);
+
+    /// <summary>Casts a ray given as origin and direction, such as a camera ray through a screen point.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false) =>
+        CastRay(ray.Origin, ray.Direction, maxDistance, ignoreTriggers, null, out hit);
+
+    /// <summary>
+    /// Every collider the ray hits, nearest first, one hit per collider, into <paramref name="results"/>
+    /// (cleared first; at most 64 hits). Returns the number of hits.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        _rayExcluded.Clear();
+        try
+        {
+            while (results.Count < MaxRaycastAllHits && CastRay(origin, direction, maxDistance, ignoreTriggers, null, out var hit))
+            {
+                results.Add(hit);
+                _rayExcluded.Add(hit.Collider);
+            }
+        }
+        finally
+        {
+            _rayExcluded.Clear();
+        }
+        return results.Count;
+    }
+
+    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false) =>
+        RaycastAll(ray.Origin, ray.Direction, results, maxDistance, ignoreTriggers);
+
+    internal bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, bool ignoreTriggers, JBody? ignoreBody, out RaycastHit hit)
+    {
+        hit = default;
+        if (!RigidBody.IsFinite(origin) || !RigidBody.IsFinite(direction) || !(maxDistance > 0f)) return false;
+        float length = direction.Length();
+        if (length < 1e-12f) return false;
+        SyncTopology();
+        var dir = TiltOffAxis(direction / length);
+
+        _rayIgnoreTriggers = ignoreTriggers;
+        _rayIgnoreBody = ignoreBody;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        bool ok = float.IsPositiveInfinity(maxDistance)
+            ? _world.DynamicTree.RayCast(origin, dir, _rayPreFilter, null, out proxy, out normal, out lambda)
+            : _world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPreFilter, null, out proxy, out normal, out lambda);
+        _rayIgnoreBody = null;
+        if (!ok || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } owner) return false;
+
+        int triangle = -1;
+        if (shape is TriangleShape tri && owner is MeshCollider mesh) triangle = mesh.GlobalTriangleIndex(tri);
+        Vector3 n = normal;
+        float nl = n.Length();
+        if (nl > 1e-12f) n /= nl;
+        hit = new RaycastHit(owner, origin + dir * lambda, n, lambda, triangle);
+        return true;
+    }
+
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return false;
+        if (_rayIgnoreBody is not null && s.RigidBody == _rayIgnoreBody) return false;
+        var owner = OwnerOf(s);
+        if (owner is null) return false;
+        if (_rayIgnoreTriggers && owner.IsTrigger) return false;
+        return _rayExcluded.Count == 0 || !_rayExcluded.Contains(owner);
+    }
+
+    /// <summary>
+    /// Jitter's shared-edge test misses rays that run exactly along a mesh grid line (vertical rays
+    /// onto a flat grid miss every time); a tilt of 1e-4 rad finds the surface.
+    /// </summary>
+    internal static Vector3 TiltOffAxis(Vector3 d)
+    {
+        const float axis = 1e-5f, tilt = 1e-4f;
+        bool x0 = MathF.Abs(d.X) < axis, y0 = MathF.Abs(d.Y) < axis, z0 = MathF.Abs(d.Z) < axis;
+        if (x0 && z0) return Vector3.Normalize(d + new Vector3(tilt, 0f, tilt));
+        if (y0 && z0) return Vector3.Normalize(d + new Vector3(0f, tilt, tilt));
+        if (x0 && y0) return Vector3.Normalize(d + new Vector3(tilt, tilt, 0f));
+        return d;
+    }
+}

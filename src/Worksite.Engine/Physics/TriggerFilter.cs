@@ -1,0 +1,27 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Worksite.Engine.Physics;
+
+/// <summary>
+/// Sits in front of Jitter's narrow-phase filter: pairs with a trigger are recorded as overlaps and
+/// rejected (so they make no contact and no response); other pairs go to the default filter, which
+/// smooths triangle edges.
+/// </summary>
+internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inner) : INarrowPhaseFilter
+{
+    public void BeginStep() { }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        var a = world.OwnerOf(shapeA);
+        var b = world.OwnerOf(shapeB);
+        if (a is null || b is null) return false;   // shapes of a collider that is being rebuilt
+        if (!a.IsTrigger && !b.IsTrigger)
+            return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        if (penetration >= 0f && (a.AttachedRigidBody is not null || b.AttachedRigidBody is not null))
+            world.RecordTriggerOverlap(a, b);
+        return false;
+    }
+}
