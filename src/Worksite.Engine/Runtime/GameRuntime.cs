@@ -1,5 +1,7 @@
 using Worksite.Engine.Input;
+using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Engine.Storage;
@@ -46,6 +48,8 @@ public sealed partial class GameRuntime
         Sequences = new SequenceRunner(Clock);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Rendering = new RenderWorld(this);
+        Audio = new AudioSystem(this);
         Scenes = new SceneManager(this, options.Scenes);
     }
 
@@ -57,6 +61,8 @@ public sealed partial class GameRuntime
     public SequenceRunner Sequences { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    public RenderWorld Rendering { get; }
+    public AudioSystem Audio { get; }
     public SceneManager Scenes { get; }
 
     /// <summary>The phase the frame loop is in; <see cref="FramePhase.Idle"/> between frames.</summary>
@@ -102,6 +108,8 @@ public sealed partial class GameRuntime
         Phase = FramePhase.LateUpdate;
         RunLate(persistent);
         RunLate(active);
+        // Sound keeps real time: a paused game's engine hum goes on, as players expect.
+        Audio.Advance(Clock.UnscaledDeltaTime);
 
         Phase = FramePhase.Removals;
         ApplyDestroys();

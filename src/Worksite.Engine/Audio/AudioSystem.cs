@@ -1,0 +1,74 @@
+using Worksite.Engine.Runtime;
+
+namespace Worksite.Engine.Audio;
+
+/// <summary>
+/// The sound of one runtime: the live sources, the one-shots in flight, the master volume, and the
+/// mixer that turns them into one stream for the audio device. Without a device nothing is mixed,
+/// but sources still keep time.
+/// </summary>
+public sealed class AudioSystem
+{
+    /// <summary>The most one-shots heard at once; the oldest gives way to a new one.</summary>
+    public const int MaxOneShots = 32;
+
+    private readonly List<AudioSource> _sources = new();
+    private readonly OneShot[] _oneShots = new OneShot[MaxOneShots];
+    private int _oneShotCount;
+    private float _masterVolume = 1f;
+
+    internal struct OneShot
+    {
+        public AudioClip Clip;
+        public float Volume;
+        public float Pitch;
+        public double Cursor;
+    }
+
+    internal AudioSystem(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        Mixer = new AudioMixer(this);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Silences everything (the --mute option); sources still keep time.</summary>
+    public bool Muted { get; set; }
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _masterVolume;
+    }
+
+    public int OneShotCount => _oneShotCount;
+
+    internal Span<OneShot> OneShots => _oneShots.AsSpan(0, _oneShotCount);
+
+    internal void StartOneShot(AudioClip clip, float volume, float pitch)
+    {
+        if (_oneShotCount == MaxOneShots) RemoveOneShot(0);
+        _oneShots[_oneShotCount++] = new OneShot { Clip = clip, Volume = volume, Pitch = pitch, Cursor = 0 };
+    }
+
+    internal void RemoveOneShot(int index)
+    {
+        for (int i = index; i < _oneShotCount - 1; i++) _oneShots[i] = _oneShots[i + 1];
+        _oneShots[--_oneShotCount] = default;
+    }
+
+    /// <summary>Moves every playing source on by a frame of real time.</summary>
+    internal void Advance(float seconds)
+    {
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(seconds);
+    }
+
+    internal void Register(AudioSource s) => _sources.Add(s);
+
+    internal void Unregister(AudioSource s) => _sources.Remove(s);
+}

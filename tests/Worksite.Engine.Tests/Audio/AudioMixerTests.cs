@@ -1,0 +1,125 @@
+using Worksite.Engine.Audio;
+using Worksite.Engine.Scenes;
+using Worksite.Testing;
+
+namespace Worksite.Engine.Tests.Audio;
+
+public sealed class AudioMixerTests
+{
+    private static (GameHarness Game, AudioSource A, AudioSource B) TwoSources()
+    {
+        AudioSource a = null!, b = null!;
+        var game = GameHarness.ForScene(scene =>
+        {
+            a = scene.CreateObject("A").AddComponent<AudioSource>();
+            b = scene.CreateObject("B").AddComponent<AudioSource>();
+        });
+        return (game, a, b);
+    }
+
+    /// <summary>A constant clip: the mix then shows volume and length sample by sample.</summary>
+    private static AudioClip Dc(float value, int samples) => AudioClip.FromPcm("dc", Enumerable.Repeat(value, samples).ToArray(), 44100);
+
+    [Fact]
+    public void PitchTwo_PlaysTheClipInHalfTheSamples_AtItsVolume()
+    {
+        var (game, a, _) = TwoSources();
+        a.Clip = Dc(0.5f, 1000);
+        a.Volume = 0.5f;
+        a.Pitch = 2f;
+        a.Play();
+        var buf = new short[800];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf.Take(499), v => Assert.InRange(v, 8100, 8200)); // 0.25 of full scale
+        Assert.All(buf.Skip(501), v => Assert.Equal(0, v));
+    }
+
+    [Fact]
+    public void LoopingSource_KeepsSounding_StopSilencesIt_PlayRestartsFromTheTop()
+    {
+        var (game, a, _) = TwoSources();
+        var ramp = Enumerable.Range(0, 100).Select(i => i / 200f).ToArray();
+        a.Clip = AudioClip.FromPcm("ramp", ramp);
+        a.Loop = true;
+        a.Play();
+        var buf = new short[250];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.Equal(buf[10], buf[110]);
+        Assert.Equal(buf[10], buf[210]);
+        a.Stop();
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf, v => Assert.Equal(0, v));
+        a.Play();
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.Equal(0, buf[0]);
+        Assert.Equal((short)(10 / 200f * 32767f), buf[10]);
+    }
+
+    [Fact]
+    public void OneShots_LayerOverTheMainClip_AndEnd()
+    {
+        var (game, a, b) = TwoSources();
+        a.Clip = Dc(0.2f, 10_000);
+        a.Loop = true;
+        a.Play();
+        b.PlayOneShot(Dc(0.2f, 100));
+        b.PlayOneShot(Dc(0.2f, 100), 0.5f);
+        var buf = new short[200];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.InRange(buf[50], (short)(0.5f * 32767 - 5), (short)(0.5f * 32767 + 5));
+        Assert.InRange(buf[150], (short)(0.2f * 32767 - 5), (short)(0.2f * 32767 + 5));
+        Assert.Equal(0, game.Runtime.Audio.OneShotCount);
+        Assert.False(b.IsPlaying); // a one-shot is not the source's own clip
+    }
+
+    [Fact]
+    public void ManyLoudSources_AreLimited_NeverWrapAround()
+    {
+        var clips = new List<AudioSource>();
+        var game = GameHarness.ForScene(scene =>
+        {
+            for (int i = 0; i < 10; i++) clips.Add(scene.CreateObject("S" + i).AddComponent<AudioSource>());
+        });
+        foreach (var s in clips) { s.Clip = Dc(0.9f, 500); s.Play(); }
+        var buf = new short[400];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf, v => Assert.InRange(v, (short)30000, short.MaxValue));
+
+        game.Runtime.Audio.Muted = true;
+        foreach (var s in clips) s.Play();
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf, v => Assert.Equal(0, v));
+    }
+
+    [Fact]
+    public void IsPlaying_FollowsTheClipLengthAtItsPitch_WithoutADevice_AndEndsWhenHidden()
+    {
+        var (game, a, b) = TwoSources();
+        a.Clip = Dc(0.1f, 44100); // 1 s
+        a.Pitch = 2f;
+        a.Play();
+        game.RunSeconds(0.4);
+        Assert.True(a.IsPlaying);
+        game.RunSeconds(0.2);
+        Assert.False(a.IsPlaying);
+
+        b.Clip = a.Clip;
+        b.Loop = true;
+        b.Play();
+        game.RunSeconds(3);
+        Assert.True(b.IsPlaying);
+        b.SceneObject.SetActive(false);
+        Assert.False(b.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(100f, AudioSource.MaxPitch)]
+    [InlineData(0f, AudioSource.MinPitch)]
+    public void Pitch_StaysInItsRange(float asked, float expected)
+    {
+        var (_, a, _) = TwoSources();
+        a.Pitch = asked;
+        Assert.Equal(expected, a.Pitch);
+    }
+}

@@ -1,0 +1,83 @@
+using Worksite.Engine.Audio;
+
+namespace Worksite.Engine.Tests.Audio;
+
+public sealed class SoundSynthTests
+{
+    public static TheoryData<string, float, bool> Sounds => new()
+    {
+        { "engine", 1f, true },
+        { "engine", 0.5f, true },
+        { "horn", 0.9f, false },
+        { "hydraulic", 1f, true },
+        { "breaker", 1f, true },
+        { "digging", 0.8f, false },
+        { "coupling", 0.45f, false },
+        { "door", 0.5f, false },
+        { "indicator", 0.8f, true },
+        { "water", 1.5f, true },
+        { "start", 1.2f, false },
+        { "click", 0.06f, false },
+    };
+
+    private static AudioClip Make(string kind, float s) => kind switch
+    {
+        "engine" => SoundSynth.EngineHum(s),
+        "horn" => SoundSynth.Horn(s),
+        "hydraulic" => SoundSynth.HydraulicWhine(s),
+        "breaker" => SoundSynth.BreakerHammer(s),
+        "digging" => SoundSynth.Digging(s),
+        "coupling" => SoundSynth.CouplingClunk(s),
+        "door" => SoundSynth.Door(s),
+        "indicator" => SoundSynth.IndicatorTick(s),
+        "water" => SoundSynth.WaterSpray(s),
+        "start" => SoundSynth.EngineStart(s),
+        "click" => SoundSynth.Click(s),
+        _ => throw new ArgumentException(kind),
+    };
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void SynthesisedSound_HasTheAskedLength_IsAudible_AndDoesNotClip(string kind, float seconds, bool loops)
+    {
+        var clip = Make(kind, seconds);
+        var s = clip.Samples;
+        Assert.Equal((int)MathF.Round(seconds * 44100), s.Length);
+        Assert.Equal(44100, clip.SampleRate);
+
+        double sumSq = 0;
+        float peak = 0, maxStep = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            Assert.True(float.IsFinite(s[i]));
+            sumSq += s[i] * s[i];
+            peak = MathF.Max(peak, MathF.Abs(s[i]));
+            if (i > 0) maxStep = MathF.Max(maxStep, MathF.Abs(s[i] - s[i - 1]));
+        }
+        double rms = Math.Sqrt(sumSq / s.Length);
+        Assert.True(rms > 0.02, $"{kind} is nearly silent (rms {rms:0.0000})");
+        Assert.True(peak <= SoundSynth.Peak + 1e-4f, $"{kind} peaks at {peak}");
+        if (loops)
+        {
+            // Played round, the step from the last sample to the first is no bigger than any step inside the clip.
+            float seam = MathF.Abs(s[0] - s[^1]);
+            Assert.True(seam <= maxStep + 1e-4f, $"{kind} clicks at its loop point: {seam} > {maxStep}");
+        }
+    }
+
+    [Fact]
+    public void SameSound_IsTheSameEveryTime()
+    {
+        Assert.Equal(SoundSynth.Digging().Samples, SoundSynth.Digging().Samples);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(120f)]
+    public void NonsenseLength_IsRefused(float seconds)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.Horn(seconds));
+    }
+}
