@@ -15,7 +15,7 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
 {
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
 
-    private ZoneTint? triggerMaterial;
+    private MeshRenderer? triggerMaterial;
     private Color colorOrange;
     private string itemTag = "";
 
@@ -23,14 +23,14 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
     public bool used;
 
     /// <summary>The zone's tint now.</summary>
-    public Color CurrentColor => triggerMaterial?.Color ?? colorOrange;
+    public Color CurrentColor => triggerMaterial?.Material?.GetColor(Material.ColorProperty) ?? colorOrange;
 
     protected override void Start()
     {
-        triggerMaterial = GetComponent<ZoneTint>();
+        triggerMaterial = GetComponent<MeshRenderer>();
         itemTag = Tags.MissionItem;
         colorOrange = new Color(0.5f, 1.1f, 0f, 0.6f);
-        triggerMaterial?.SetColor(colorOrange);
+        SetColor(colorOrange);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -50,7 +50,7 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
                 MarkUsed(entering);
                 if (record.levelMission <= 0)
                 {
-                    triggerMaterial?.SetColor(Green);
+                    SetColor(Green);
                     Finish(level);
                 }
                 break;
@@ -60,7 +60,8 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
                 {
                     record.levelMission--;
                     MarkUsed(entering);
-                    triggerMaterial?.Hide();
+                    // The zone is no longer drawn.
+                    if (triggerMaterial is not null) triggerMaterial.Enabled = false;
                     used = true;
                     if (record.levelMission == 0) Finish(level);
                 }
@@ -125,16 +126,18 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
             case LevelType.Crane:
                 record.levelMission++;
                 used = false;
-                triggerMaterial?.SetColor(colorOrange);
+                SetColor(colorOrange);
                 break;
             case LevelType.Loader:
                 if (leaving.GetComponent<LevelObject>() is not { isObjectUsed: true }) return;
                 record.levelMission++;
-                triggerMaterial?.SetColor(colorOrange);
+                SetColor(colorOrange);
                 used = false;
                 break;
         }
     }
+
+    private void SetColor(Color color) => triggerMaterial?.Material?.SetColor(Material.ColorProperty, color);
 
     private static void MarkUsed(SceneObject item)
     {
