@@ -42,6 +42,9 @@ public sealed class RigidBody : Component
     internal bool ShapesDirty = true;
     internal int Depth;
     internal int WheelCount;
+    internal bool WheelsIdle;
+    internal Vector3 ParkedAnchor;
+    internal float ParkedSeconds;
     internal readonly List<Collider> Colliders = new();
 
     /// <summary>Mass in kilograms (at least 1e-6).</summary>
