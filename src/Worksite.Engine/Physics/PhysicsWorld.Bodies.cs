@@ -210,16 +210,16 @@ public sealed partial class PhysicsWorld
                     body.AngularVelocity += dw;
                     body.SetActivationState(true);
                 }
-                if (body.IsActive)
-                {
-                    if (rb.Drag > 0f) body.Velocity *= 1f / (1f + rb.Drag * dt);
-                    if (rb.AngularDrag > 0f) body.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
-                }
+                // Jitter's damping is a factor per step; it leaves the sleep timer alone, unlike setting velocities.
+                var damping = (DampingFactor(rb.Drag, dt), DampingFactor(rb.AngularDrag, dt));
+                if (body.Damping != damping) body.Damping = damping;
             }
             rb.PendingForce = Vector3.Zero;
             rb.PendingTorque = Vector3.Zero;
         }
     }
+
+    private static float DampingFactor(float drag, float dt) => drag > 0f ? 1f - 1f / (1f + drag * dt) : 0f;
 
     /// <summary>Reaches the transform's pose in exactly one step through velocities, so contacts see the motion.</summary>
     private static void DriveKinematic(RigidBody rb, JBody body, Transform t, float dt)

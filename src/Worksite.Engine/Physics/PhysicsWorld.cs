@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
         _triggerFilter.BeginStep();
         _world.Step(stepSeconds, multiThread: false);
         WriteBackPoses();
+        SleepParkedVehicles(stepSeconds);
         CollectTriggerPairs();
         CollectContacts();
     }

@@ -42,6 +42,9 @@ public sealed class RigidBody : Component
     internal bool ShapesDirty = true;
     internal int Depth;
     internal int WheelCount;
+    internal bool WheelsIdle;
+    internal Vector3 ParkedAnchor;
+    internal float ParkedSeconds;
     internal readonly List<Collider> Colliders = new();
 
     /// <summary>Mass in kilograms (at least 1e-6).</summary>
@@ -209,6 +212,7 @@ public sealed class RigidBody : Component
         if (!IsFinite(impulse)) return;
         if (Body is null) { _velocity += impulse / _mass; return; }
         if (Body.MotionType != MotionType.Dynamic) return;
+        Runtime.Physics.SyncTopology();   // the mass must be that of the current colliders
         Body.ApplyImpulse(impulse);
     }
 
@@ -218,6 +222,7 @@ public sealed class RigidBody : Component
         if (!IsFinite(impulse) || !IsFinite(worldPoint)) return;
         if (Body is null) { _velocity += impulse / _mass; return; }
         if (Body.MotionType != MotionType.Dynamic) return;
+        Runtime.Physics.SyncTopology();
         Body.ApplyImpulse(impulse, worldPoint);
     }
 
