@@ -1,11 +1,14 @@
 using Worksite.Content.Levels;
 using Worksite.Content.Walkthroughs;
 using Worksite.Engine.Storage;
+using Worksite.Game.Ads;
 using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 using Worksite.Testing;
 
 namespace Worksite.Content.Tests;
+
+// Shared with the game tests, which link this file.
 
 /// <summary>The real game, headless, with the in-memory store and the walkthrough autopilot in front of the scripted input.</summary>
 public sealed class ContentGame
@@ -29,6 +32,21 @@ public sealed class ContentGame
     public GameManager? Game => GameManager.Instance is { } g && g.Runtime == Harness.Runtime && !g.IsDestroyed ? g : null;
 
     public LevelManager? Level => LevelManager.Instance is { } l && l.Runtime == Harness.Runtime && !l.IsDestroyed ? l : null;
+
+    public AdManager? Ads => AdManager.Instance is { } a && a.Runtime == Harness.Runtime && !a.IsDestroyed ? a : null;
+
+    public int InterstitialRequests => Harness.Log.Count("ads: interstitial requested");
+
+    /// <summary>Starts at the menu (so the ad manager is live) and goes straight into a level, as if its button was pressed.</summary>
+    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null)
+    {
+        var game = new ContentGame(GameRules.MenuScene, settings);
+        game.Harness.RunFrames(1);
+        game.Settings.SetInt(SettingsKeys.LastLevel, level);
+        game.Harness.Runtime.Scenes.LoadImmediately(GameRules.LevelScene);
+        game.Harness.RunFrames(1);
+        return game;
+    }
 
     public bool LevelCompletedPanelOpen => Game?.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true };
 }
