@@ -107,9 +107,13 @@ public sealed class AdMediationManager
         FullScreenAd = null;
         _fullScreenLeft = 0f;
         Log($"{Name(kind)} closed");
+        Changed();
     }
 
     internal void Log(string what) => _runtime.Log.Write("ads: " + what);
+
+    /// <summary>Shows a change at once, not only from the next frame on.</summary>
+    internal void Changed() => View.Refresh();
 
     /// <summary>Real time passes: loads finish, the placeholder closes itself.</summary>
     internal void Advance(float realSeconds)
@@ -137,6 +141,7 @@ public sealed class AdMediationManager
         FullScreenAd = kind;
         _fullScreenLeft = Settings.AutoCloseSeconds;
         Log($"{Name(kind)} shown");
+        Changed();
     }
 
     private void AdvanceLoad(ref bool ready, ref float loadIn, float realSeconds, bool interstitial)

@@ -69,7 +69,8 @@ public sealed class AdPlaceholderView : Component, IUpdatable
         Refresh();
     }
 
-    private void Refresh()
+    /// <summary>Brings the placeholders in line with the manager's state (called on every change, and every frame).</summary>
+    internal void Refresh()
     {
         bool show = Manager.Settings.ShowPlaceholders;
         var banner = Manager.VisibleBanner;

@@ -21,17 +21,20 @@ public sealed class BannerView
     {
         IsVisible = true;
         _manager.Log($"banner {Size} shown at {Position}");
+        _manager.Changed();
     }
 
     public void Hide()
     {
         IsVisible = false;
         _manager.Log($"banner {Size} hidden");
+        _manager.Changed();
     }
 
     public void SetPosition(AdPosition position)
     {
         Position = position;
         _manager.Log($"banner {Size} placed at {position}");
+        _manager.Changed();
     }
 }
