@@ -1,0 +1,82 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Worksite.App;
+
+/// <summary>
+/// The executable's options. Parsing and checking live here, apart from running the game, so new
+/// options are one declaration and one line in <see cref="Read"/>.
+/// </summary>
+public sealed class AppCommandLine
+{
+    public readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames, no drawing, no sound." };
+    public readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames." };
+    public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after S seconds of frame time." };
+    public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame drawn as a PNG file (directories are created).", HelpName = "FILE" };
+    public readonly Option<string?> DataDir = new("--data-dir") { Description = "Where progress and the log are kept (default: $XDG_DATA_HOME/worksite).", HelpName = "DIR" };
+    public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => AppOptionsDefaults.Width };
+    public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => AppOptionsDefaults.Height };
+    public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 switches while playing)." };
+    public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
+    public readonly Option<bool> Stats = new("--stats") { Description = "Print frame-time percentiles and bytes allocated per frame at exit." };
+    public readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display between frames (for measuring speed)." };
+    public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
+
+    public AppCommandLine()
+    {
+        Frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() is <= 0) r.AddError("--frames must be a positive number of frames."); });
+        Seconds.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double?>() is { } s && (!double.IsFinite(s) || s <= 0)) r.AddError("--seconds must be a positive number of seconds.");
+        });
+        Width.Validators.Add(r => CheckSize(r, "--width", 320, 16384));
+        Height.Validators.Add(r => CheckSize(r, "--height", 180, 16384));
+        DemoMeshes.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 0 or > 20000) r.AddError("--demo-meshes must be from 0 to 20000."); });
+        Screenshot.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(path)) r.AddError("--screenshot needs a file name.");
+            else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--screenshot writes PNG files: give a name ending in .png.");
+        });
+        DataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a directory."); });
+    }
+
+    /// <summary>The root command, running <paramref name="run"/> with the options when they parse; its result is the exit code.</summary>
+    public RootCommand Build(Func<AppOptions, int> run)
+    {
+        var root = new RootCommand("Worksite: a construction-vehicle simulator.")
+        {
+            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, DemoMeshes,
+        };
+        root.SetAction(result => run(Read(result)));
+        return root;
+    }
+
+    public AppOptions Read(ParseResult r) => new()
+    {
+        Headless = r.GetValue(Headless),
+        Frames = r.GetValue(Frames),
+        Seconds = r.GetValue(Seconds),
+        Screenshot = r.GetValue(Screenshot),
+        DataDir = r.GetValue(DataDir),
+        Width = r.GetValue(Width),
+        Height = r.GetValue(Height),
+        Fullscreen = r.GetValue(Fullscreen),
+        Mute = r.GetValue(Mute),
+        Stats = r.GetValue(Stats),
+        NoVsync = r.GetValue(NoVsync),
+        DemoMeshes = r.GetValue(DemoMeshes),
+    };
+
+    private static void CheckSize(OptionResult r, string name, int min, int max)
+    {
+        int v = r.GetValueOrDefault<int>();
+        if (v < min || v > max) r.AddError($"{name} must be from {min} to {max} pixels.");
+    }
+
+    private static class AppOptionsDefaults
+    {
+        public const int Width = Backend.Raylib.WindowOptions.DefaultWidth;
+        public const int Height = Backend.Raylib.WindowOptions.DefaultHeight;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Worksite.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = Backend.Raylib.WindowOptions.DefaultWidth;
+    public int Height { get; init; } = Backend.Raylib.WindowOptions.DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public bool Stats { get; init; }
+    public bool NoVsync { get; init; }
+
+    /// <summary>Extra lit boxes and cylinders in the demo site (for measuring drawing speed).</summary>
+    public int DemoMeshes { get; init; }
+
+    /// <summary>How long a headless run lasts when neither --frames nor --seconds is given.</summary>
+    public const double DefaultHeadlessSeconds = 10;
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Worksite.Backend.Raylib;
+
+/// <summary>
+/// The one shader every mesh is drawn with: a sun with a soft highlight, sky and ground ambient,
+/// up to eight point or spot lights, the material's colour, texture (with offset and tiling) and
+/// emission, and distance fog toward the sky's horizon colour.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxLights = 8;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main() {
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 uvTransform;
+        uniform vec3 emission;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec4 lightPos[8];
+        uniform vec4 lightColor[8];
+        uniform vec4 lightDir[8];
+        out vec4 finalColor;
+        void main() {
+            vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
+            vec3 base = colDiffuse.rgb * fragColor.rgb * tex.rgb;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float ndl = max(dot(n, -sunDir), 0.0);
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * ndl;
+            vec3 v = normalize(viewPos - fragPos);
+            vec3 h = normalize(v - sunDir);
+            vec3 spec = ndl > 0.0 ? sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.12 : vec3(0.0);
+            for (int i = 0; i < 8; i++) {
+                if (i >= lightCount) break;
+                vec3 l = lightPos[i].xyz - fragPos;
+                float d = length(l);
+                l /= max(d, 0.0001);
+                float att = clamp(1.0 - d / lightPos[i].w, 0.0, 1.0);
+                att *= att;
+                if (lightColor[i].w > 0.5) {
+                    float c = dot(-l, lightDir[i].xyz);
+                    att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.35), c);
+                }
+                light += lightColor[i].rgb * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att;
+            }
+            vec3 col = base * light + spec + emission;
+            float dist = length(viewPos - fragPos);
+            float fog = 1.0 - exp(-(dist * fogDensity) * (dist * fogDensity));
+            finalColor = vec4(mix(col, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * fragColor.a * tex.a);
+        }
+        """;
+
+    private readonly int _locUv, _locEmission, _locSunDir, _locSunColor, _locSky, _locGround, _locView, _locFog, _locFogDensity;
+    private readonly int _locLightCount, _locLightPos, _locLightColor, _locLightDir;
+    private Vector4 _lastUv = new(float.NaN);
+    private Vector3 _lastEmission = new(float.NaN);
+
+    public LitShader()
+    {
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!RL.IsShaderValid(Shader))
+            throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
+        _locUv = Loc("uvTransform");
+        _locEmission = Loc("emission");
+        _locSunDir = Loc("sunDir");
+        _locSunColor = Loc("sunColor");
+        _locSky = Loc("skyAmbient");
+        _locGround = Loc("groundAmbient");
+        _locView = Loc("viewPos");
+        _locFog = Loc("fogColor");
+        _locFogDensity = Loc("fogDensity");
+        _locLightCount = Loc("lightCount");
+        _locLightPos = Loc("lightPos");
+        _locLightColor = Loc("lightColor");
+        _locLightDir = Loc("lightDir");
+        Material = RL.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    public Raylib_cs.Material Material;
+
+    public void SetScene(Vector3 sunDir, Vector3 sunColor, Vector3 sky, Vector3 ground, Vector3 view, Vector3 fog, float fogDensity)
+    {
+        SetVec3(_locSunDir, sunDir);
+        SetVec3(_locSunColor, sunColor);
+        SetVec3(_locSky, sky);
+        SetVec3(_locGround, ground);
+        SetVec3(_locView, view);
+        SetVec3(_locFog, fog);
+        RL.SetShaderValue(Shader, _locFogDensity, &fogDensity, ShaderUniformDataType.Float);
+    }
+
+    public void SetLights(ReadOnlySpan<Vector4> pos, ReadOnlySpan<Vector4> color, ReadOnlySpan<Vector4> dir, int count)
+    {
+        RL.SetShaderValue(Shader, _locLightCount, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* p = pos) RL.SetShaderValueV(Shader, _locLightPos, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* c = color) RL.SetShaderValueV(Shader, _locLightColor, c, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* d = dir) RL.SetShaderValueV(Shader, _locLightDir, d, ShaderUniformDataType.Vec4, count);
+    }
+
+    /// <summary>Per-draw values; uniforms are only sent when they change.</summary>
+    public void SetSurface(Vector4 uvTransform, Vector3 emission)
+    {
+        if (uvTransform != _lastUv)
+        {
+            _lastUv = uvTransform;
+            RL.SetShaderValue(Shader, _locUv, &uvTransform, ShaderUniformDataType.Vec4);
+        }
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            RL.SetShaderValue(Shader, _locEmission, &emission, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    public void Dispose()
+    {
+        // Our textures are owned by the texture cache: point the map back at the default before unloading.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.UnloadMaterial(Material);
+    }
+
+    private int Loc(string name) => RL.GetShaderLocation(Shader, name);
+
+    private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Raylib_cs;
+using Worksite.Engine.Input;
+using Worksite.Engine.Runtime;
+using RL = Raylib_cs.Raylib;
+
+namespace Worksite.Backend.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, reads the devices, draws the scene and the interface after each
+/// frame's game work, feeds the sound card, and saves screenshots. F11 switches between a window
+/// and borderless full screen. A minimised (zero-sized) window keeps the game running without
+/// drawing.
+/// </summary>
+/// <remarks>
+/// Create it with <see cref="TryOpen"/>, which refuses cleanly where opening a window would crash
+/// the process. Everything it loaded is released in <see cref="Dispose"/>, before the window closes.
+/// </remarks>
+public sealed class RaylibBackend : IGameBackend, IDisposable
+{
+    private readonly IGameLog _log;
+    private readonly RaylibInputDevice _input = new();
+    private readonly TextureCache _textures;
+    private readonly GameFont _font;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly RaylibAudioOutput _audio;
+    private string? _screenshotPath;
+    private bool _disposed;
+
+    private RaylibBackend(WindowOptions options, IGameLog log)
+    {
+        _log = log;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window did not open (see the messages above).");
+        // Esc belongs to the game (pause), not to closing the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+
+        _textures = new TextureCache();
+        _font = new GameFont();
+        if (_font.IsDefault) log.Write("render: the game's font could not be loaded; using the built-in one.");
+        _scene = new SceneRenderer(log, _textures);
+        _ui = new UiRenderer(_font, _textures);
+        _audio = new RaylibAudioOutput(log, options.Mute);
+    }
+
+    /// <summary>
+    /// Opens the window, or returns false with the reason when this machine cannot show one (no
+    /// display, no OpenGL, window library missing) instead of crashing.
+    /// </summary>
+    public static bool TryOpen(WindowOptions options, IGameLog log, out RaylibBackend? backend, out string reason)
+    {
+        backend = null;
+        if (!DisplayCheck.CanOpenWindow(out reason)) return false;
+        try
+        {
+            backend = new RaylibBackend(options, log);
+            return true;
+        }
+        catch (DllNotFoundException e)
+        {
+            reason = $"the window library could not be loaded ({e.Message}). This platform may not be supported.";
+            return false;
+        }
+    }
+
+    public IInputDevice InputDevice => _input;
+
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    public bool AudioOpen => _audio.IsOpen;
+
+    /// <summary>Meshes drawn in the last frame, after leaving out those out of view.</summary>
+    public int DrawnMeshes => _scene.DrawnMeshes;
+
+    public float BeginFrame()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (Minimised)
+        {
+            // Nothing is drawn: sleep a little instead of spinning a core.
+            RL.WaitTime(0.05);
+        }
+        float dt = RL.GetFrameTime();
+        return float.IsFinite(dt) ? Math.Clamp(dt, 0f, 0.25f) : 0f;
+    }
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/> (directories are created).</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>True once the last requested screenshot was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    public void Present(GameRuntime runtime)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        RL.BeginDrawing();
+        if (!Minimised && w > 0 && h > 0)
+        {
+            RL.ClearBackground(SceneRenderer.ToRl(runtime.Rendering.SkyColor));
+            _scene.Draw(runtime, w, h);
+            runtime.Ui.Layout(new Vector2(w, h));
+            _ui.Draw(runtime.Ui);
+            if (_screenshotPath is { } path)
+            {
+                _screenshotPath = null;
+                SaveScreenshot(path);
+            }
+        }
+        RL.EndDrawing();
+        _audio.Pump(runtime.Audio.Mixer);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        // GPU resources go before the window: unloading them after it closes crashes.
+        _scene.Dispose();
+        _textures.Dispose();
+        _font.Dispose();
+        _audio.Dispose();
+        RL.CloseWindow();
+    }
+
+    private static bool Minimised => RL.IsWindowMinimized() || RL.GetScreenWidth() <= 0 || RL.GetScreenHeight() <= 0;
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            // Flush what is batched, then read the back buffer before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            var img = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(img, full);
+            RL.UnloadImage(img);
+            ScreenshotSaved = ok;
+            _log.Write(ok ? $"screenshot saved: {full}" : $"screenshot: could not write {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Write($"screenshot: could not write {path} ({e.Message})");
+        }
+    }
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Raylib_cs;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Runtime;
+using EngineCamera = Worksite.Engine.Rendering.Camera;
+using EngineColor = Worksite.Engine.Rendering.Color;
+using EngineMaterial = Worksite.Engine.Rendering.Material;
+using Color = Raylib_cs.Color;
+using Mesh = Raylib_cs.Mesh;
+using RL = Raylib_cs.Raylib;
+
+namespace Worksite.Backend.Raylib;
+
+/// <summary>
+/// Draws the 3D scene of a runtime for its active camera: a sky gradient, every live mesh
+/// renderer in view with the lit shader (opaque first, then see-through ones far to near),
+/// polylines as lit tubes with a hairline that keeps them visible far away, and particle puffs
+/// as soft camera-facing sprites.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader _lit;
+    private readonly GpuMeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly Mesh _tube;
+    private readonly Texture2D _puff;
+    private readonly Texture2D _white;
+    private readonly Light?[] _pickedLights = new Light?[LitShader.MaxLights];
+    private readonly Vector4[] _lightPos = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _lightColor = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _lightDir = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _frustum = new Vector4[6];
+    private MeshRenderer[] _transparent = new MeshRenderer[16];
+    private float[] _transparentKeys = new float[16];
+    private Puff[] _puffs = new Puff[256];
+    private float[] _puffKeys = new float[256];
+
+    private struct Puff
+    {
+        public Vector3 Position;
+        public float Size;
+        public Color Color;
+    }
+
+    public SceneRenderer(IGameLog log, TextureCache textures)
+    {
+        _lit = new LitShader();
+        _meshes = new GpuMeshCache(log);
+        _textures = textures;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _tube = RL.GenMeshCylinder(1f, 1f, 8);
+        var img = RL.GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
+        _puff = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        RL.SetTextureFilter(_puff, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Meshes drawn last frame (after culling), for the stats line.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public void Draw(GameRuntime runtime, int width, int height)
+    {
+        var world = runtime.Rendering;
+        var sky = world.SkyColor;
+        var horizon = EngineColor.Lerp(sky, EngineColor.White, 0.35f);
+        // The sky: deeper blue overhead, pale at the horizon, where the fog takes over.
+        RL.DrawRectangleGradientV(0, 0, width, height, ToRl(EngineColor.Lerp(sky, EngineColor.Black, 0.12f)), ToRl(horizon));
+        _meshes.BeginFrame();
+        DrawnMeshes = 0;
+
+        var cam = world.ActiveCamera;
+        if (cam is null) return;
+        float aspect = (float)width / Math.Max(height, 1);
+        var camPos = cam.Transform.Position;
+        var rlCam = new Camera3D
+        {
+            Position = camPos,
+            Target = camPos + cam.Transform.Forward,
+            Up = cam.Transform.Up,
+            FovY = Math.Clamp(cam.FieldOfViewDegrees, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+        BuildFrustum(cam.ViewMatrix * cam.ProjectionMatrix(aspect));
+        var fog = ToVec3(horizon);
+        _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
+            camPos, fog, MathF.Max(0f, world.FogDensity));
+        SetLights(world, camPos);
+
+        Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
+        RL.BeginMode3D(rlCam);
+        int transparent = DrawOpaque(world);
+        DrawTransparent(transparent, camPos);
+        DrawPolylines(world, fog, world.FogDensity, camPos);
+        DrawParticles(world, rlCam, camPos);
+        RL.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        RL.UnloadMesh(_tube);
+        RL.UnloadTexture(_puff);
+        _lit.Dispose();
+    }
+
+    private int DrawOpaque(RenderWorld world)
+    {
+        int transparent = 0;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null) continue;
+            var mat = r.Material;
+            if (mat is not null && mat.Color.A < 0.995f)
+            {
+                if (transparent == _transparent.Length)
+                {
+                    Array.Resize(ref _transparent, transparent * 2);
+                    Array.Resize(ref _transparentKeys, transparent * 2);
+                }
+                _transparent[transparent++] = r;
+                continue;
+            }
+            DrawRenderer(r);
+        }
+        return transparent;
+    }
+
+    private void DrawTransparent(int count, Vector3 camPos)
+    {
+        if (count == 0) return;
+        for (int i = 0; i < count; i++)
+            _transparentKeys[i] = -Vector3.DistanceSquared(_transparent[i].Transform.Position, camPos);
+        Array.Sort(_transparentKeys, _transparent, 0, count);
+        for (int i = 0; i < count; i++) DrawRenderer(_transparent[i]);
+        Array.Clear(_transparent, 0, count);
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var centre, out var radius)) return;
+        var world = r.Transform.LocalToWorldMatrix;
+        var c = Vector3.Transform(centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                      MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        if (!InFrustum(c, radius * scale)) return;
+        ApplyMaterial(r.Material);
+        RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
+        DrawnMeshes++;
+    }
+
+    private void ApplyMaterial(EngineMaterial? m)
+    {
+        var maps = _lit.Material.Maps;
+        if (m is null)
+        {
+            maps[(int)MaterialMapIndex.Albedo].Color = new Color(200, 200, 200, 255);
+            maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _lit.SetSurface(new Vector4(1, 1, 0, 0), Vector3.Zero);
+            return;
+        }
+        maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+        maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } t ? _textures.Get(t) : _white;
+        var e = m.EmissionEnabled ? ToVec3(m.EmissionColor) : Vector3.Zero;
+        _lit.SetSurface(new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), e);
+    }
+
+    private void SetLights(RenderWorld world, Vector3 camPos)
+    {
+        int n = world.PickLights(camPos, _pickedLights);
+        for (int i = 0; i < n; i++)
+        {
+            var l = _pickedLights[i]!;
+            _lightPos[i] = new Vector4(l.Transform.Position, MathF.Max(l.Range, 0.01f));
+            var c = ToVec3(l.Color) * l.Intensity;
+            _lightColor[i] = new Vector4(c, l.Type == LightType.Spot ? 1f : 0f);
+            float cosHalf = MathF.Cos(Math.Clamp(l.SpotAngleDegrees, 1f, 179f) * (MathF.PI / 360f));
+            _lightDir[i] = new Vector4(l.Transform.Forward, cosHalf);
+            _pickedLights[i] = null;
+        }
+        _lit.SetLights(_lightPos, _lightColor, _lightDir, n);
+    }
+
+    private void DrawPolylines(RenderWorld world, Vector3 fog, float fogDensity, Vector3 camPos)
+    {
+        var lines = world.Polylines;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            int count = line.PointCount;
+            if (count < 2) continue;
+            ApplyMaterial(line.Material);
+            var color = line.Material?.Color ?? new EngineColor(0.15f, 0.15f, 0.15f);
+            for (int i = 0; i < count - 1; i++)
+            {
+                var a = line.WorldPoint(i);
+                var b = line.WorldPoint(i + 1);
+                var d = b - a;
+                float len = d.Length();
+                if (len < 1e-5f) continue;
+                float t = (i + 0.5f) / (count - 1);
+                float width = line.StartWidth + (line.EndWidth - line.StartWidth) * t;
+                var m = SegmentMatrix(a, d / len, len, MathF.Max(width, 0.001f) * 0.5f);
+                RL.DrawMesh(_tube, _lit.Material, Matrix4x4.Transpose(m));
+                // The hairline keeps a thin cable continuous where the tube is smaller than a pixel.
+                var mid = (a + b) * 0.5f;
+                float dist = Vector3.Distance(mid, camPos);
+                float f = 1f - MathF.Exp(-(dist * fogDensity) * (dist * fogDensity));
+                var lc = Vector3.Lerp(ToVec3(color) * 0.8f, fog, Math.Clamp(f, 0f, 1f));
+                RL.DrawLine3D(a, b, new Color(Engine.Rendering.Color.ToByte(lc.X), Engine.Rendering.Color.ToByte(lc.Y), Engine.Rendering.Color.ToByte(lc.Z), (byte)255));
+            }
+        }
+    }
+
+    /// <summary>Places raylib's cylinder (base at 0, height 1, radius 1) along a segment.</summary>
+    private static Matrix4x4 SegmentMatrix(Vector3 from, Vector3 dir, float length, float radius)
+    {
+        var up = Vector3.UnitY;
+        Quaternion q;
+        float dot = Vector3.Dot(up, dir);
+        if (dot > 0.9999f) q = Quaternion.Identity;
+        else if (dot < -0.9999f) q = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        else q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(up, dir)), MathF.Acos(dot));
+        return Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(from);
+    }
+
+    private void DrawParticles(RenderWorld world, Camera3D cam, Vector3 camPos)
+    {
+        int n = 0;
+        var effects = world.ParticleEffects;
+        for (int e = 0; e < effects.Count; e++)
+        {
+            var fx = effects[e];
+            var ps = fx.Particles;
+            var c = fx.Color;
+            for (int i = 0; i < ps.Length; i++)
+            {
+                if (n == _puffs.Length)
+                {
+                    Array.Resize(ref _puffs, n * 2);
+                    Array.Resize(ref _puffKeys, n * 2);
+                }
+                float t = ps[i].Progress;
+                // Fade in quickly, out slowly.
+                float alpha = c.A * MathF.Min(1f, t * 8f) * (1f - t) * (1f - t);
+                _puffs[n] = new Puff { Position = ps[i].Position, Size = fx.SizeAt(t), Color = ToRl(c with { A = alpha }) };
+                _puffKeys[n] = -Vector3.DistanceSquared(ps[i].Position, camPos);
+                n++;
+            }
+        }
+        if (n == 0) return;
+        Array.Sort(_puffKeys, _puffs, 0, n);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < n; i++) RL.DrawBillboard(cam, _puff, _puffs[i].Position, _puffs[i].Size, _puffs[i].Color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The six planes of the view volume (Gribb and Hartmann), for a row-vector view-projection.</summary>
+    private void BuildFrustum(Matrix4x4 m)
+    {
+        _frustum[0] = new Vector4(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41);
+        _frustum[1] = new Vector4(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41);
+        _frustum[2] = new Vector4(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42);
+        _frustum[3] = new Vector4(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42);
+        _frustum[4] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        _frustum[5] = new Vector4(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43);
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _frustum[i];
+            float len = new Vector3(p.X, p.Y, p.Z).Length();
+            if (len > 0f) _frustum[i] = p / len;
+        }
+    }
+
+    private bool InFrustum(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _frustum[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
+
+    internal static Color ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
+
+    private static Vector3 ToVec3(EngineColor c) => new(c.R, c.G, c.B);
+}
