@@ -34,9 +34,9 @@ public sealed class LevelHud
         var canvas = Ui.Canvas(scene, "HUD Canvas", sortOrder: 10);
 
         // Objective panel: top centre, closed by its own button.
-        var objective = Ui.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, -140), new Vector2(1100, 130), Ui.PanelColor).SceneObject;
+        var objective = Ui.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, -130), new Vector2(1560, 120), Ui.PanelColor).SceneObject;
         gp.objectivePanel = objective;
-        gp.objectiveTxt = Ui.KitLabel(objective, "Objective Text", "", UiAnchor.Left, new Vector2(40, 0), new Vector2(940, 110), 40f);
+        gp.objectiveTxt = Ui.KitLabel(objective, "Objective Text", "", UiAnchor.Left, new Vector2(36, 0), new Vector2(1400, 100), 34f);
         gp.objectiveTxt.SceneObject.GetComponent<TextLabel>()!.Alignment = TextAlignment.Left;
         var close = Ui.Button(objective, "Close", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(90, 90), () => objective.SetActive(false));
         close.Icon = Picture.FromShape(PictureShape.Cross);

@@ -20,10 +20,10 @@ public sealed class Level00FirstDrive : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Welcome to the site! Drive to the blue marker ahead. W/S drive, A/D steer, Space brakes.",
+        "Welcome to the site! Drive to the blue marker ahead.",
         "Well done. Follow the track to the next marker.",
         "One more marker, by the stockpile.",
-        "Park the pick-up in the green zone by the site office.",
+        "Park the pick-up in the marked zone by the site office.",
     ];
 
     public override void Build(LevelSite site)

@@ -28,14 +28,14 @@ public sealed class Level01CratePush : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Push the three crates into the orange loading zone with the pick-up's push bar.",
+        "Push the three crates into the loading zone with the pick-up's push bar.",
     ];
 
     public override void Build(LevelSite site)
     {
         // Site
         site.Ground(new Vector2(140f, 140f), Palette.Gravel);
-        SiteBuilder.Strip(site.Root, "Yard", new Vector3(0f, 0f, -14f), new Vector2(26f, 52f), Palette.Concrete);
+        SiteBuilder.Strip(site.Root, "Yard", new Vector3(0f, 0f, -14f), new Vector2(26f, 52f), Palette.Asphalt);
 
         // Props: a berm behind the zone stops crates that are pushed too far.
         site.Block("Back Berm", Zone + new Vector3(0f, 0f, -ZoneSize.Z * 0.5f - 2.5f), new Vector3(20f, 1f, 1.5f), Palette.Dirt);

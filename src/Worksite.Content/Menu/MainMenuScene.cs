@@ -30,8 +30,8 @@ public sealed class MainMenuScene : ISceneBuilder
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
         var canvas = Ui.Canvas(scene, "Menu Canvas");
         Ui.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
-        Ui.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 260), Color.FromBytes(120, 92, 52), 0f);
-        Ui.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 260), new Vector2(4000, 24), Ui.Accent, 0f);
+        Ui.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
+        Ui.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), Ui.Accent, 0f);
 
         var title = Ui.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
         title.Color = Ui.Accent;
@@ -45,7 +45,7 @@ public sealed class MainMenuScene : ISceneBuilder
         menu.levelButtons = new Button[GameRules.LevelCount];
         for (int p = 0; p < pageCount; p++)
         {
-            var page = Ui.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -60), new Vector2(1420, 470), Color.Clear).SceneObject;
+            var page = Ui.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -30), new Vector2(1420, 470), Color.Clear).SceneObject;
             menu.levelPages[p] = page;
             for (int slot = 0; slot < LevelsPerPage; slot++)
             {
@@ -57,8 +57,8 @@ public sealed class MainMenuScene : ISceneBuilder
         }
         yield return 0.7f;
 
-        Ui.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -60), new Vector2(130, 170), menu.PreviousPage).Icon = Picture.ArrowLeft;
-        Ui.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -60), new Vector2(130, 170), menu.NextPage).Icon = Picture.ArrowRight;
+        Ui.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -30), new Vector2(130, 170), menu.PreviousPage).Icon = Picture.ArrowLeft;
+        Ui.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -30), new Vector2(130, 170), menu.NextPage).Icon = Picture.ArrowRight;
         Ui.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
         Ui.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
         Ui.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);
@@ -82,9 +82,9 @@ public sealed class MainMenuScene : ISceneBuilder
         var position = new Vector2((column - (Columns - 1) / 2f) * 280f, (0.5f - row) * 230f);
         var button = Ui.Button(page, $"Level {level + 1}", "", UiAnchor.Center, position, LevelButtonSize, () => menu.LoadScene(level));
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
-        var number = Ui.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 10), new Vector2(200, 120), 84f);
+        var number = Ui.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
         number.Color = Color.White;
-        Ui.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, Vector2.Zero, new Vector2(110, 110), LockedTint);
+        Ui.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -55), new Vector2(56, 56), LockedTint);
         return button;
     }
 }
