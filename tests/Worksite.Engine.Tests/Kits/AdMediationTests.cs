@@ -51,14 +51,17 @@ public sealed class AdMediationTests
     }
 
     [Fact]
-    public void CloseButton_ClosesTheFullScreenAd()
+    public void FullScreenPlaceholder_CoversTheScreen_UntilItsCloseButtonIsPressed()
     {
         var (game, ads) = Start();
         game.RunSeconds(1);
         ads.ShowRewarded();
+        game.RunFrames(1);
         Assert.Equal(AdKind.Rewarded, ads.FullScreenAd);
-        ads.CloseFullScreen();
+        Assert.True(ads.View.FullScreenShown);
+        ads.View.CloseButton.Click();
         Assert.Null(ads.FullScreenAd);
+        Assert.False(ads.View.FullScreenShown);
         Assert.Contains("ads: rewarded ad closed", game.Log.Lines);
     }
 

@@ -24,6 +24,9 @@ public sealed class AdPlaceholderView : Component, IUpdatable
     private SceneObject _fullScreen = null!;
     private TextLabel _fullScreenTitle = null!;
     private TextLabel _countdown = null!;
+    private AdSize? _shownSize;
+    private AdPosition _shownPosition;
+    private int _shownSecondsLeft = -1;
 
     internal AdPlaceholderView(AdMediationManager manager) => Manager = manager;
 
@@ -75,8 +78,11 @@ public sealed class AdPlaceholderView : Component, IUpdatable
         bool show = Manager.Settings.ShowPlaceholders;
         var banner = Manager.VisibleBanner;
         _banner.SceneObject.SetActive(show && banner is not null);
-        if (banner is not null)
+        if (banner is not null && (banner.Size != _shownSize || banner.Position != _shownPosition))
         {
+            // Laid out again only when the banner changes: this runs every frame.
+            _shownSize = banner.Size;
+            _shownPosition = banner.Position;
             var size = banner.Size;
             float width = size.IsFullWidth ? UiSystem.ReferenceWidth : size.Width * UnitsPerDp;
             _banner.Place(banner.Position == AdPosition.TopCenter ? UiAnchor.Top : UiAnchor.Bottom, Vector2.Zero,
@@ -96,7 +102,12 @@ public sealed class AdPlaceholderView : Component, IUpdatable
         if (kind is not null)
         {
             _fullScreenTitle.Text = kind == AdKind.Interstitial ? "INTERSTITIAL AD PLACEHOLDER" : "REWARDED AD PLACEHOLDER";
-            _countdown.Text = "Closes in " + MathF.Ceiling(Manager.FullScreenSecondsLeft).ToString("F0", CultureInfo.InvariantCulture) + " s";
+            int secondsLeft = (int)MathF.Ceiling(Manager.FullScreenSecondsLeft);
+            if (secondsLeft != _shownSecondsLeft)
+            {
+                _shownSecondsLeft = secondsLeft;
+                _countdown.Text = "Closes in " + secondsLeft.ToString(CultureInfo.InvariantCulture) + " s";
+            }
         }
     }
 }
