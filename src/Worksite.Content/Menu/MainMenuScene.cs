@@ -24,8 +24,10 @@ public sealed class MainMenuScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
-        // The ad manager must be live before the first menu button; it keeps itself across scenes.
-        scene.CreateObject("Ad Manager").AddComponent(new AdManager());
+        // The ad manager must be live before the first menu button; it keeps itself across scenes,
+        // so a return to the menu must not add another one (each would keep a banner for ever).
+        if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)
+            scene.CreateObject("Ad Manager").AddComponent(new AdManager());
 
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
         var canvas = Ui.Canvas(scene, "Menu Canvas");

@@ -48,17 +48,22 @@ public sealed class AdManagerTests
     }
 
     [Fact]
-    public void AdManager_SurvivesSceneChanges_WithItsBanner_AndOnlyTheFirstRegisters()
+    public void AdManager_SurvivesSceneChanges_WithItsBanner_AndReturnsToTheMenuAddNoOther()
     {
         var game = StartMenu();
         var ads = game.Ads!;
-        game.Harness.Runtime.Scenes.LoadScene(GameRules.LevelScene);
-        game.Harness.RunFrames(2);
-        game.Harness.Runtime.Scenes.LoadScene(GameRules.MenuScene); // a second menu brings a second ad manager
-        game.Harness.RunFrames(2);
+        for (int i = 0; i < 2; i++)
+        {
+            game.Harness.Runtime.Scenes.LoadScene(GameRules.LevelScene);
+            game.Harness.RunFrames(2);
+            game.Harness.Runtime.Scenes.LoadScene(GameRules.MenuScene);
+            game.Harness.RunFrames(2);
+        }
         Assert.Same(ads, game.Ads);
         Assert.True(ads.IsLive);
         Assert.True(ads.Banner!.IsVisible);
+        Assert.Single(game.Harness.Runtime.Scenes.PersistentScene.Roots, r => r.GetComponent<Worksite.Game.Ads.AdManager>() is not null);
+        Assert.Single(game.Harness.Runtime.Scenes.PersistentScene.Roots, r => r.Name == "Ad Placeholders");
     }
 
     [Fact]

@@ -97,4 +97,25 @@ public sealed class GoalZoneTests
         Assert.True(f.Zone.used);
         Assert.Equal(2, f.Mission);
     }
+
+    [Fact]
+    public void Waypoint_FiresOnceForTheObjectiveCollider_AndShowsItsText()
+    {
+        var f = new GoalZoneFixture(LevelType.FreeDrive, 1);
+        f.Level.levelManagement.levelObjectiveTexts = ["start", "first marker", "second marker"];
+        var panel = f.Game.Scene.CreateObject("Objective Panel");
+        panel.SetActive(false);
+        f.Manager.gamePlay.objectivePanel = panel;
+        f.Manager.gamePlay.objectiveTxt = panel.AddComponent(new Worksite.Engine.Kits.Text.TextKitLabel());
+        var waypoint = f.Game.Scene.CreateObject("Marker").AddComponent(new ObjectiveHelper { myId = 2 });
+
+        waypoint.OnTriggerEnter(f.Colliders["item1"]);
+        Assert.True(waypoint.SceneObject.ActiveSelf); // another tag: still waiting
+        Assert.False(panel.ActiveSelf);
+
+        waypoint.OnTriggerEnter(f.Colliders["vehicle"]);
+        Assert.False(waypoint.SceneObject.ActiveSelf);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("second marker", f.Manager.gamePlay.objectiveTxt.Text);
+    }
 }
