@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -24,6 +25,9 @@ public static class SiteCarTemplate
     private const float ChassisHeight = 0.75f;
 
     public static readonly Template Template = new("Site Pick-up", Build);
+
+    // One synthesised clip for every copy of the car.
+    private static readonly AudioClip EngineHum = SoundSynth.EngineHum();
 
     private static SceneObject Build(Scene scene)
     {
@@ -63,8 +67,10 @@ public static class SiteCarTemplate
             models[i] = model.Transform;
         }
 
+        var engine = car.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.35f });
         car.AddComponent(new CarController
         {
+            EngineSound = engine,
             Wheels = wheels,
             SteeredWheels = [wheels[0], wheels[1]],
             DrivenWheels = wheels,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Audio;
 using Worksite.Engine.Input;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
@@ -30,6 +31,9 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
 
     /// <summary>The visible wheels, one per entry of <see cref="Wheels"/> (or none); posed every frame.</summary>
     public Transform?[] WheelModels { get; set; } = [];
+
+    /// <summary>A looping engine sound whose pitch rises with speed, or null.</summary>
+    public AudioSource? EngineSound { get; set; }
 
     /// <summary>Drive torque per driven wheel at full throttle, N·m.</summary>
     public float MaxMotorTorque { get; set; } = 1200f;
@@ -98,6 +102,8 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
 
     public void LateUpdate()
     {
+        if (EngineSound is not null)
+            EngineSound.Pitch = 0.7f + 1.1f * Math.Clamp(MathF.Abs(ForwardSpeed) / MaxSpeed, 0f, 1f);
         int n = Math.Min(Wheels.Length, WheelModels.Length);
         for (int i = 0; i < n; i++)
         {
