@@ -14,7 +14,7 @@ namespace Worksite.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// <para>Each fixed step (<see cref="Step"/>) runs in this order: bodies, colliders and joints added
-/// or changed since the last step are built; kinematic bodies take their transforms' poses as
+/// or changed since the last step are built (also bodies whose child colliders the game moved); kinematic bodies take their transforms' poses as
 /// velocities, game-moved dynamic bodies and static colliders are teleported, queued forces,
 /// drag, joint limits, constant forces and wheels are applied as impulses; the simulation steps;
 /// dynamic bodies write their poses to their transforms; trigger pairs and contacts are collected.
@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld
     {
         if (!(stepSeconds > 0f) || !float.IsFinite(stepSeconds)) return;
         _stepSeconds = stepSeconds;
+        DetectMovedColliders();
         SyncTopology();
         PrepareBodies(stepSeconds);
         SyncStaticPoses();
