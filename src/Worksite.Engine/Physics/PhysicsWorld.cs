@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(RigidBody rb)
     {
         if (rb.Body is null) return;
+        foreach (var c in rb.Colliders) EndPairsOf(c);   // its colliders turn static (or leave): their pairs end
         foreach (var c in rb.Colliders)
         {
             UnmapShapes(c);
@@ -144,9 +145,9 @@ public sealed partial class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         c.IsRegistered = false;
+        EndPairsOf(c);   // first, while the collider still knows its body: the leave reaches the body's object too
         _colliders.Remove(c);
         DetachCollider(c);
-        EndPairsOf(c);
         _topologyDirty = true;
     }
 
