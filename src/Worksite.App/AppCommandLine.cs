@@ -28,26 +28,26 @@ public sealed class AppCommandLine
 
     public AppCommandLine()
     {
-        Frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() is <= 0) r.AddError("--frames must be a positive number of frames."); });
+        Frames.Validators.Add(r => { if (Value<long?>(r) is <= 0) r.AddError("--frames must be a positive number of frames."); });
         Seconds.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<double?>() is { } s && (!double.IsFinite(s) || s <= 0)) r.AddError("--seconds must be a positive number of seconds.");
+            if (Value<double?>(r) is { } s && (!double.IsFinite(s) || s <= 0)) r.AddError("--seconds must be a positive number of seconds.");
         });
         Width.Validators.Add(r => CheckSize(r, "--width", 320, 16384));
         Height.Validators.Add(r => CheckSize(r, "--height", 180, 16384));
         Level.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is { } n && (n < 0 || n > Worksite.Game.Shared.GameRules.LastLevelIndex))
+            if (Value<int?>(r) is { } n && (n < 0 || n > Worksite.Game.Shared.GameRules.LastLevelIndex))
                 r.AddError($"--level must be from 0 to {Worksite.Game.Shared.GameRules.LastLevelIndex}.");
         });
-        DemoMeshes.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 0 or > 20000) r.AddError("--demo-meshes must be from 0 to 20000."); });
+        DemoMeshes.Validators.Add(r => { if (Value<int>(r) is < 0 or > 20000) r.AddError("--demo-meshes must be from 0 to 20000."); });
         Screenshot.Validators.Add(r =>
         {
-            var path = r.GetValueOrDefault<string?>();
+            var path = Value<string?>(r);
             if (string.IsNullOrWhiteSpace(path)) r.AddError("--screenshot needs a file name.");
             else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--screenshot writes PNG files: give a name ending in .png.");
         });
-        DataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a directory."); });
+        DataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(Value<string?>(r))) r.AddError("--data-dir needs a directory."); });
     }
 
     /// <summary>The root command, running <paramref name="run"/> with the options when they parse; its result is the exit code.</summary>
@@ -82,9 +82,23 @@ public sealed class AppCommandLine
         DemoMeshes = r.GetValue(DemoMeshes),
     };
 
+    /// <summary>The option's value, or its default when the text did not convert (that error is already reported).</summary>
+    private static T? Value<T>(OptionResult r)
+    {
+        try
+        {
+            return r.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
+
     private static void CheckSize(OptionResult r, string name, int min, int max)
     {
-        int v = r.GetValueOrDefault<int>();
+        if (r.Tokens.Count == 0) return;
+        int v = Value<int>(r);
         if (v < min || v > max) r.AddError($"{name} must be from {min} to {max} pixels.");
     }
 

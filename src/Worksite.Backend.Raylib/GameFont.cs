@@ -10,13 +10,19 @@ namespace Worksite.Backend.Raylib;
 /// </summary>
 internal sealed class GameFont : IDisposable
 {
-    /// <summary>Glyph height in the atlas; text is drawn smaller or larger from it.</summary>
+    /// <summary>Glyph height in the atlas at interface scales up to 1; larger windows get a larger atlas.</summary>
     public const int AtlasSize = 96;
+
+    private const int LargeAtlasSize = 176;
 
     private const string ResourceName = "Worksite.Fonts.DejaVuSans-Bold.ttf";
 
     // Latin-1 plus the signs the interface uses (arrows for key hints, degrees, the euro, stars).
     private static readonly string Extra = "°€–—…←↑→↓★☆✓✗•ıİğĞşŞ";
+
+    private readonly byte[] _ttf;
+    private readonly int[] _codepoints;
+    private int _size;
 
     public GameFont()
     {
@@ -24,8 +30,24 @@ internal sealed class GameFont : IDisposable
         for (int c = 32; c < 127; c++) cps.Add(c);
         for (int c = 160; c < 256; c++) cps.Add(c);
         foreach (char c in Extra) cps.Add(c);
-        byte[] ttf = Load();
-        Font = RL.LoadFontFromMemory(".ttf", ttf, AtlasSize, cps.ToArray(), cps.Count);
+        _codepoints = cps.ToArray();
+        _ttf = Load();
+        Rasterise(AtlasSize);
+    }
+
+    /// <summary>Re-rasterises the glyphs when the interface is drawn much larger than the atlas (a 4K window), so text stays sharp.</summary>
+    public void EnsureScale(float uiScale)
+    {
+        int wanted = uiScale > 1.1f ? LargeAtlasSize : AtlasSize;
+        if (wanted == _size || IsDefault) return;
+        RL.UnloadFont(Font);
+        Rasterise(wanted);
+    }
+
+    private void Rasterise(int size)
+    {
+        _size = size;
+        Font = RL.LoadFontFromMemory(".ttf", _ttf, size, _codepoints, _codepoints.Length);
         if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
         {
             Font = RL.GetFontDefault();

@@ -18,6 +18,7 @@ internal sealed class UiRenderer(GameFont font, TextureCache textures)
 
     public void Draw(UiSystem ui)
     {
+        font.EnsureScale(ui.Scale);
         var list = ui.DrawList;
         for (int i = 0; i < list.Count; i++)
         {

@@ -90,8 +90,16 @@ public sealed class DemoSiteScene(int extraMeshes = 0) : ISceneBuilder
             float rim = Math.Clamp((radius - 22f) / 30f, 0f, 1f);
             v[i].Y = rim * rim * (1.5f + 0.8f * MathF.Sin(v[i].X * 0.11f) * MathF.Cos(v[i].Z * 0.09f));
         }
-        mesh.MarkVerticesChanged();
-        mesh.RecalculateNormals();
+        // Patches of packed earth, gravel and dry grass, so the ground reads as ground from above.
+        var colors = new Vector4[v.Length];
+        for (int i = 0; i < v.Length; i++)
+        {
+            float n = 0.5f + 0.25f * MathF.Sin(v[i].X * 0.21f + 1.3f) * MathF.Cos(v[i].Z * 0.17f) + 0.25f * MathF.Sin((v[i].X + v[i].Z) * 0.07f);
+            float grass = Math.Clamp((MathF.Sqrt(v[i].X * v[i].X + v[i].Z * v[i].Z) - 18f) / 25f, 0f, 1f) * n;
+            var earth = Vector4.Lerp(new Vector4(0.80f, 0.72f, 0.60f, 1f), new Vector4(0.70f, 0.66f, 0.60f, 1f), n);
+            colors[i] = Vector4.Lerp(earth, new Vector4(0.55f, 0.66f, 0.38f, 1f), grass);
+        }
+        mesh = new Mesh(v, mesh.Indices, null, mesh.Uvs, colors) { Name = "Ground" };
         var r = ground.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = new Material(Dirt) { MainTexture = Texture.Speckle("Soil", Color.White, 0.22f, seed: 5) };
@@ -107,7 +115,7 @@ public sealed class DemoSiteScene(int extraMeshes = 0) : ISceneBuilder
         lr.Mesh = box;
         lr.Material = new Material(Color.FromBytes(235, 235, 225))
         {
-            MainTexture = Texture.Stripes("Dashes", Color.White, Color.FromBytes(62, 64, 68), 1),
+            MainTexture = Texture.Stripes("Dashes", Color.White, Color.FromBytes(62, 64, 68), 1, alongU: true),
             MainTextureScale = new Vector2(40f, 1f),
         };
     }

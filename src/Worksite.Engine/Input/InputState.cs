@@ -105,7 +105,10 @@ public sealed class InputState
 
     internal void ClaimTouch(int id)
     {
-        if (_claimedTouches.Add(id)) _visibleTouches.RemoveAll(t => t.Id == id);
+        if (!_claimedTouches.Add(id)) return;
+        // A loop, not RemoveAll with a lambda: the interface claims held fingers every frame.
+        for (int i = _visibleTouches.Count - 1; i >= 0; i--)
+            if (_visibleTouches[i].Id == id) _visibleTouches.RemoveAt(i);
     }
 
     internal bool IsTouchClaimed(int id) => _claimedTouches.Contains(id);
@@ -178,8 +181,17 @@ public sealed class InputState
         foreach (var t in _touches)
             if (!_claimedTouches.Contains(t.Id)) _visibleTouches.Add(t);
         // A claimed finger is forgotten once its end has been seen.
-        if (_claimedTouches.Count > 0)
-            _claimedTouches.RemoveWhere(id => !ContainsLiveTouch(id));
+        if (_claimedTouches.Count > 0) ForgetEndedClaims();
+    }
+
+    private readonly List<int> _endedClaims = new();
+
+    private void ForgetEndedClaims()
+    {
+        foreach (int id in _claimedTouches)
+            if (!ContainsLiveTouch(id)) _endedClaims.Add(id);
+        foreach (int id in _endedClaims) _claimedTouches.Remove(id);
+        _endedClaims.Clear();
     }
 
     private bool ContainsLiveTouch(int id)

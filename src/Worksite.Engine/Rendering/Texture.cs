@@ -33,16 +33,20 @@ public sealed class Texture
         return new Texture(name, width, height, rgba.ToArray());
     }
 
-    /// <summary>Horizontal bands of two colours, <paramref name="bands"/> pairs from top to bottom: tread plates, road lines.</summary>
-    public static Texture Stripes(string name, Color a, Color b, int bands, int size = 64)
+    /// <summary>
+    /// Bands of two colours, <paramref name="bands"/> pairs across the texture: horizontal (along V)
+    /// by default, or along U (dashes of a road line, tread plates) when <paramref name="alongU"/>.
+    /// </summary>
+    public static Texture Stripes(string name, Color a, Color b, int bands, int size = 64, bool alongU = false)
     {
         bands = Math.Max(1, bands);
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        {
-            var c = (y * bands * 2 / size) % 2 == 0 ? a : b;
-            for (int x = 0; x < size; x++) Put(px, (y * size + x) * 4, c);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                int t = alongU ? x : y;
+                Put(px, (y * size + x) * 4, (t * bands * 2 / size) % 2 == 0 ? a : b);
+            }
         return new Texture(name, size, size, px);
     }
 

@@ -16,6 +16,7 @@ namespace Worksite.Engine.UI;
 /// (<see cref="InputState.GetPointerButton"/> reads released, <see cref="InputState.Touches"/> leaves it out).
 /// The element under the pointer, or its nearest ancestor that handles pointers, captures it until
 /// it lifts, wherever it lifts.</para>
+/// <para>While the game locks the pointer for mouse-look, mouse presses go to the game, not the interface.</para>
 /// <para><see cref="DrawList"/> is the live elements in draw order (canvases by sort order, then
 /// each canvas's tree depth-first, children after their parent). It stays valid until the next
 /// <see cref="Layout"/>.</para>
@@ -83,8 +84,9 @@ public sealed class UiSystem
             for (int i = 0; i < t.ChildCount; i++)
                 Visit(t.GetChild(i), canvas, rootRect, Matrix3x2.Identity, 0f);
             // Elements on the canvas's own object fill the canvas.
-            foreach (var c in canvas.SceneObject.Components)
-                if (c is UiElement e && e.IsLive && e.LayoutStamp != _layoutStamp)
+            var comps = canvas.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is UiElement e && e.IsLive && e.LayoutStamp != _layoutStamp)
                     Place(e, canvas, rootRect, Matrix3x2.Identity, 0f, out _, out _, out _);
         }
     }
@@ -141,9 +143,9 @@ public sealed class UiSystem
         if (_liveElements == 0 && _captures.Count == 0) return;
         Layout(input.ScreenSize);
 
-        // The mouse: left button only.
+        // The mouse: left button only. While the game has locked the pointer (mouse-look), its clicks are the game's.
         var mouse = ScreenToCanvas(input.PointerPosition);
-        if (input.RawButtonDown(PointerButton.Left)) Down(MousePointerId, input.PointerPosition, mouse, input, isMouse: true);
+        if (input.RawButtonDown(PointerButton.Left) && !input.PointerLocked) Down(MousePointerId, input.PointerPosition, mouse, input, isMouse: true);
         else if (input.RawButton(PointerButton.Left)) Move(MousePointerId, mouse);
         else Up(MousePointerId);
         UpdateHover(input.Focused ? HitTest(input.PointerPosition) : null);

@@ -140,6 +140,18 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void LockedPointer_ClicksGoToTheGame_NotToTheButtonUnderIt()
+    {
+        var f = new UiFixture();
+        f.Game.Runtime.Input.PointerLocked = true;
+        f.Game.Input.SetPointer(f.PixelAt(f.Corner));
+        f.Game.Input.Hold(PointerButton.Left);
+        f.Game.RunFrames(2);
+        Assert.Empty(f.Events);
+        Assert.True(f.Game.Runtime.Input.GetPointerButton(PointerButton.Left));
+    }
+
+    [Fact]
     public void Joystick_ReadByName_FollowsItsFinger_SpringsBackAndReadsZeroWhenHidden()
     {
         var f = new UiFixture();
