@@ -19,6 +19,10 @@ public sealed class GameManager : Component
 
     public GamePlay gamePlay = new();
 
+    // Set once a button asked to leave the level: a second press in the same frame (two fingers,
+    // a click and a key) must not store progress twice or ask for a second ad.
+    private bool leaving;
+
     protected override void Start()
     {
         if (!Singleton.IsLive(Instance, this)) Instance = this;
@@ -39,6 +43,7 @@ public sealed class GameManager : Component
 
     public void NextLevel()
     {
+        if (leaving) return;
         AdManager.Instance?.ShowInterstitial();
         int levelIndex = LevelManager.Instance?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
         if (levelIndex < GameRules.LastLevelIndex)
@@ -61,12 +66,14 @@ public sealed class GameManager : Component
 
     public void PlayAgainSameLevel()
     {
+        if (leaving) return;
         AdManager.Instance?.ShowInterstitial();
         LeaveTo(Scenes.ActiveSceneBuildIndex);
     }
 
     public void MainMenuBtn()
     {
+        if (leaving) return;
         AdManager.Instance?.ShowInterstitial();
         LeaveTo(GameRules.MenuScene);
     }
@@ -83,6 +90,7 @@ public sealed class GameManager : Component
 
     private void LeaveTo(int buildIndex)
     {
+        leaving = true;
         // A level left from the pause state would otherwise start the next scene frozen.
         Clock.TimeScale = 1f;
         Scenes.LoadScene(buildIndex);

@@ -73,6 +73,21 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void SecondLeavingPressInTheSameFrame_IsIgnored()
+    {
+        var game = ContentGame.InLevel(3);
+        game.Settings.SetInt(SettingsKeys.Unlocked, 3);
+        int requests = game.InterstitialRequests;
+        game.Game!.NextLevel();
+        game.Game.NextLevel();
+        game.Game.PlayAgainSameLevel();
+        game.Harness.RunFrames(2);
+        Assert.Equal((4, 4), (game.Settings.GetInt(SettingsKeys.LastLevel), game.Settings.GetInt(SettingsKeys.Unlocked)));
+        Assert.Equal(requests + 1, game.InterstitialRequests);
+        Assert.Equal(4, game.Level!.levelManagement.levelIndex);
+    }
+
+    [Fact]
     public void PauseButton_TogglesTimeScaleAndPicture_AndShowsThePauseScreen()
     {
         var game = ContentGame.InLevel(0);
