@@ -25,6 +25,9 @@ public sealed class LevelHud
     public Button PauseMainMenuButton { get; private init; } = null!;
     public TextLabel CompletedTitle { get; private init; } = null!;
 
+    /// <summary>The level's number and name under the level-complete title.</summary>
+    public TextLabel CompletedLevelName { get; private init; } = null!;
+
     /// <summary>The driving hint, opened by the level set-up.</summary>
     public SceneObject DriveControls { get; private init; } = null!;
 
@@ -67,6 +70,7 @@ public sealed class LevelHud
         var doneBox = Ui.Panel(done, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(900, 640), Ui.PanelColor).SceneObject;
         var doneTitle = Ui.Label(doneBox, "Title", "LEVEL COMPLETE", UiAnchor.Top, new Vector2(0, -40), new Vector2(860, 110), 84f);
         doneTitle.Color = Ui.Accent;
+        var doneName = Ui.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);
         var next = Ui.Button(doneBox, "Next Level", "Next Level", UiAnchor.Center, new Vector2(0, 60), new Vector2(560, 110), game.NextLevel);
         next.NormalColor = Color.FromBytes(230, 150, 20, 240);
         var doneAgain = Ui.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
@@ -88,6 +92,7 @@ public sealed class LevelHud
             PausePlayAgainButton = again,
             PauseMainMenuButton = menu,
             CompletedTitle = doneTitle,
+            CompletedLevelName = doneName,
             DriveControls = drive,
         };
     }
