@@ -69,9 +69,9 @@ public abstract class Collider : Component
     /// <summary>Mesh colliders live on their own static bodies and never join a rigid body.</summary>
     internal virtual bool CanAttachToBody => true;
 
-    protected internal override void OnEnable() => Runtime.Physics.Register(this);
+    protected override void OnEnable() => Runtime.Physics.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Physics.Unregister(this);
+    protected override void OnDisable() => Runtime.Physics.Unregister(this);
 
     /// <summary>Creates the primitive shape, centred on the collider's centre, sized by the object's scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);

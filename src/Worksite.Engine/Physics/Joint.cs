@@ -39,9 +39,9 @@ public abstract class Joint : Component
     /// <summary>True while the constraint exists in the world.</summary>
     public bool IsConnected { get; private set; }
 
-    protected internal override void OnEnable() => Runtime.Physics.Register(this);
+    protected override void OnEnable() => Runtime.Physics.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Physics.Unregister(this);
+    protected override void OnDisable() => Runtime.Physics.Unregister(this);
 
     internal void MarkDirty()
     {

@@ -235,9 +235,9 @@ public sealed class RigidBody : Component
         return ToVector(Body.Velocity) + Vector3.Cross(ToVector(Body.AngularVelocity), worldPoint - ToVector(Body.Position));
     }
 
-    protected internal override void OnEnable() => Runtime.Physics.Register(this);
+    protected override void OnEnable() => Runtime.Physics.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Body is not null)
         {

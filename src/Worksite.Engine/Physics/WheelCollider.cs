@@ -102,9 +102,9 @@ public sealed class WheelCollider : Component
         rotation = t.Rotation * steer * spin;
     }
 
-    protected internal override void OnEnable() => Runtime.Physics.Register(this);
+    protected override void OnEnable() => Runtime.Physics.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _grounded = false;
         Runtime.Physics.Unregister(this);

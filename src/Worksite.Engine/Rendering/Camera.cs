@@ -72,7 +72,7 @@ public sealed class Camera : Component
         return new Vector3(x, y, clip.W);
     }
 
-    protected internal override void OnEnable() => Runtime.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 }

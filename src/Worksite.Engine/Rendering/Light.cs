@@ -22,7 +22,7 @@ public sealed class Light : Component
     /// <summary>Full cone angle of a spot light in degrees.</summary>
     public float SpotAngleDegrees { get; set; } = 50f;
 
-    protected internal override void OnEnable() => Runtime.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 }

@@ -12,7 +12,7 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
-    protected internal override void OnEnable() => Runtime.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 }

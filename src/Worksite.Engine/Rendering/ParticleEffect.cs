@@ -126,13 +126,13 @@ public sealed class ParticleEffect : Component, IAnimationUpdatable
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Runtime.Rendering.Register(this);
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Runtime.Rendering.Unregister(this);
         Clear();

@@ -58,7 +58,7 @@ public sealed class Polyline : Component
     public Vector3 WorldPoint(int index) =>
         UseWorldSpace ? GetPoint(index) : Transform.TransformPoint(GetPoint(index));
 
-    protected internal override void OnEnable() => Runtime.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 }

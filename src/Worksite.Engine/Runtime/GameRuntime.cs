@@ -179,7 +179,7 @@ public sealed partial class GameRuntime
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         c.RefreshLive();
-        c.OnDestroy();
+        c.CallOnDestroy();
         c.SceneObject.RemoveComponent(c);
     }
 
@@ -201,7 +201,7 @@ public sealed partial class GameRuntime
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             c.RefreshLive();
-            c.OnDestroy();
+            c.CallOnDestroy();
         }
         foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
     }

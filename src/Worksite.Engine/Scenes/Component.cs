@@ -77,16 +77,16 @@ public abstract class Component
     internal bool StartQueued { get; set; }
 
     /// <summary>Once, before the first frame in which the component is live.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>When the component becomes live.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>When the component stops being live (disabled, deactivated, destroyed, scene unloaded).</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>When the component or its object is removed at the end of a frame.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first yield.</summary>
     public SequenceHandle StartSequence(IEnumerator routine, string? name = null)
@@ -128,6 +128,10 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 
     internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    internal void CallStart() => Start();
+
+    internal void CallOnDestroy() => OnDestroy();
 
     /// <summary>Brings the live flag in line with the object's state, calling enable / disable hooks.</summary>
     internal void RefreshLive()

@@ -128,7 +128,7 @@ public sealed class Scene
             c.StartQueued = false;
             if (c.IsStarted || !c.IsLive) continue;
             c.IsStarted = true;
-            c.Start();
+            c.CallStart();
         }
         _startQueue.Clear();
         // Members that left before starting are still queued for another try when they come back.

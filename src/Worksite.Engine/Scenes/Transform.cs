@@ -118,19 +118,24 @@ public sealed class Transform
             if (p == this)
                 throw new InvalidOperationException(
                     $"Cannot put '{SceneObject.Name}' under its own descendant '{parent!.SceneObject.Name}'; detach that child first.");
-        if (parent is not null && parent.SceneObject.Scene != SceneObject.Scene)
-            SceneObject.MoveToScene(parent.SceneObject.Scene);
-
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
-        Parent?._children.Remove(this);
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
+        else Parent._children.Remove(this);
         Parent = parent;
-        if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
-        else parent._children.Add(this);
+        if (parent is null)
+        {
+            SceneObject.Scene.AddRoot(SceneObject);
+        }
+        else
+        {
+            parent._children.Add(this);
+            // An object put under a parent of another scene (a persistent one, say) lives there from now on.
+            SceneObject.MoveToScene(parent.SceneObject.Scene);
+        }
 
         if (keepWorldPose)
         {

@@ -19,7 +19,7 @@ public sealed class UiCanvas : Component
 
     internal long Sequence { get; set; }
 
-    protected internal override void OnEnable() => Runtime.Ui.Register(this);
+    protected override void OnEnable() => Runtime.Ui.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Ui.Unregister(this);
+    protected override void OnDisable() => Runtime.Ui.Unregister(this);
 }

@@ -143,9 +143,9 @@ public abstract class UiElement : Component
     /// <summary>Lets go of every pointer, as if each had lifted away from the element.</summary>
     internal virtual void CancelPointers() { }
 
-    protected internal override void OnEnable() => Ui.Register(this);
+    protected override void OnEnable() => Ui.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Ui.Unregister(this);
         CancelPointers();

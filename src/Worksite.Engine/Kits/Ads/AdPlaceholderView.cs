@@ -41,7 +41,7 @@ public sealed class AdPlaceholderView : Component, IUpdatable
     /// <summary>The full-screen placeholder's close button.</summary>
     public Button CloseButton { get; private set; } = null!;
 
-    protected internal override void Start() => Refresh();
+    protected override void Start() => Refresh();
 
     internal void Build()
     {

@@ -53,13 +53,13 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
 
     public bool IsPlayerVehicle => PlayerVehicles.Of(Runtime).Current == this;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _body = GetComponent<RigidBody>();
         PlayerVehicles.Of(Runtime).Enter(this);
     }
 
-    protected internal override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
+    protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
 
     public void FixedUpdate()
     {

@@ -1,0 +1,104 @@
+using Worksite.Engine.Scenes;
+using Worksite.Testing;
+
+namespace Worksite.Engine.Tests.Scenes;
+
+public sealed class SceneLoadingTests
+{
+    private sealed class Marker : Component
+    {
+        public int Destroyed;
+        protected override void OnDestroy() => Destroyed++;
+    }
+
+    /// <summary>A scene that takes one frame per prop to build.</summary>
+    private sealed class SlowScene(string name, int props) : ISceneBuilder
+    {
+        public string Name { get; } = name;
+
+        public IEnumerable<float> Build(Scene scene)
+        {
+            for (int i = 0; i < props; i++)
+            {
+                scene.CreateObject($"{Name} prop {i}").AddComponent<Marker>();
+                yield return (i + 1f) / props;
+            }
+        }
+    }
+
+    private static GameHarness Game() =>
+        new(new SceneCatalogue().Add(0, new SlowScene("menu", 1)).Add(1, new SlowScene("level", 5)));
+
+    [Fact]
+    public void LoadAtOnce_ReplacesTheSceneAtTheEndOfTheFrame()
+    {
+        var game = Game();
+        var oldMarker = game.Find<Marker>();
+        var op = game.Runtime.Scenes.LoadScene(1);
+        Assert.Equal(0, game.Runtime.Scenes.ActiveSceneBuildIndex);
+        game.RunFrames(1);
+        Assert.True(op.IsDone);
+        Assert.Equal(1, game.Runtime.Scenes.ActiveSceneBuildIndex);
+        Assert.Equal(5, game.Scene.Roots.Count);
+        Assert.Equal(1, oldMarker.Destroyed);
+        Assert.True(oldMarker.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void LoadAsync_TakesSeveralFramesWithRisingProgress()
+    {
+        var game = Game();
+        var op = game.Runtime.Scenes.LoadSceneAsync(1);
+        var progress = new List<float>();
+        while (!op.IsDone && progress.Count < 50)
+        {
+            game.RunFrames(1);
+            progress.Add(op.Progress);
+            if (!op.IsDone) Assert.Equal(0, game.Runtime.Scenes.ActiveSceneBuildIndex);
+        }
+        Assert.True(op.IsDone);
+        Assert.True(progress.Count >= 5, $"built in {progress.Count} frames");
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.Equal(1f, progress[^1]);
+        Assert.Equal(1, game.Runtime.Scenes.ActiveSceneBuildIndex);
+    }
+
+    [Fact]
+    public void PersistentObject_SurvivesSceneChangesAndStaysFindable()
+    {
+        var game = Game();
+        var keeper = game.Scene.CreateObject("ads");
+        var marker = keeper.AddComponent<Marker>();
+        game.Runtime.Scenes.DontDestroyOnLoad(keeper);
+        game.Runtime.Scenes.LoadScene(1);
+        game.RunFrames(1);
+        game.Runtime.Scenes.LoadScene(0);
+        game.RunFrames(1);
+
+        Assert.False(keeper.IsDestroyed);
+        Assert.Equal(0, marker.Destroyed);
+        Assert.True(marker.IsLive);
+        Assert.Same(marker, game.Runtime.Scenes.PersistentScene.FindFirst<Marker>());
+        Assert.Equal(2, game.Scene.Roots.Count + game.Runtime.Scenes.PersistentScene.Roots.Count);
+    }
+
+    [Fact]
+    public void ComponentsOfASceneBeingBuilt_StayDormantUntilItIsActive()
+    {
+        var game = Game();
+        var op = game.Runtime.Scenes.LoadSceneAsync(1);
+        game.RunFrames(2);
+        Assert.False(op.IsDone);
+        Assert.Null(game.Runtime.Scenes.ActiveScene.FindByName("level prop 0"));
+        var found = game.Runtime.Scenes.FindFirst<Marker>()!;
+        Assert.StartsWith("menu", found.SceneObject.Name);
+    }
+
+    [Fact]
+    public void UnknownBuildIndex_FailsWithTheFix()
+    {
+        var game = Game();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Scenes.LoadScene(7));
+        Assert.Contains("scene catalogue", e.Message);
+    }
+}
