@@ -14,12 +14,14 @@ public sealed class PushInto(string itemName, Vector3 goal) : WalkthroughStep
     private const float NearPoint = 4f;
     private enum Phase { LineUpFar, LineUpNear, Push }
     private Phase _phase;
+    private Worksite.Engine.Scenes.SceneObject? _item;
 
     public override string Description => $"push {itemName} to {goal} ({_phase})";
 
     public override bool Drive(WalkthroughContext context, ref DriveCommand command)
     {
-        var item = context.Find(itemName);
+        // Looked up once: a search of the scene every frame would cost more than the drive.
+        var item = _item ??= context.Find(itemName);
         if (item is null || item.GetComponent<LevelObject>() is { isObjectUsed: true }) return true;
 
         var at = item.Transform.Position with { Y = 0f };
