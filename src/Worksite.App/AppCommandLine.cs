@@ -20,6 +20,7 @@ public sealed class AppCommandLine
     public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
     public readonly Option<bool> Stats = new("--stats") { Description = "Print frame-time percentiles and bytes allocated per frame at exit." };
     public readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display between frames (for measuring speed)." };
+    public readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling (faster on slow or software graphics)." };
     public readonly Option<int?> Level = new("--level") { Description = "Start level N (0 to 19) as if chosen in the menu, locks ignored.", HelpName = "N" };
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
@@ -55,7 +56,7 @@ public sealed class AppCommandLine
     {
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
-            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync,
+            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
             Level, Autoplay, NoAds, Demo, DemoMeshes,
         };
         root.SetAction(result => run(Read(result)));
@@ -75,6 +76,7 @@ public sealed class AppCommandLine
         Mute = r.GetValue(Mute),
         Stats = r.GetValue(Stats),
         NoVsync = r.GetValue(NoVsync),
+        NoMsaa = r.GetValue(NoMsaa),
         Level = r.GetValue(Level),
         Autoplay = r.GetValue(Autoplay),
         NoAds = r.GetValue(NoAds),

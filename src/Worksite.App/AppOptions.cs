@@ -14,6 +14,7 @@ public sealed record AppOptions
     public bool Mute { get; init; }
     public bool Stats { get; init; }
     public bool NoVsync { get; init; }
+    public bool NoMsaa { get; init; }
 
     /// <summary>Start this level as if chosen in the menu, locks ignored.</summary>
     public int? Level { get; init; }

@@ -27,6 +27,7 @@ public static class GameHost
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
             VSync = !options.NoVsync,
+            Antialiasing = !options.NoMsaa,
         };
         if (!RaylibBackend.TryOpen(window, log, out var backend, out string reason))
         {

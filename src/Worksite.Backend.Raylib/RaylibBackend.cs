@@ -69,6 +69,13 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
             reason = $"the window library could not be loaded ({e.Message}). This platform may not be supported.";
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // The window opened but the graphics are not good enough (no OpenGL 3.3 shaders): close it again.
+            if (RL.IsWindowReady()) RL.CloseWindow();
+            reason = e.Message;
+            return false;
+        }
     }
 
     public IInputDevice InputDevice => _input;

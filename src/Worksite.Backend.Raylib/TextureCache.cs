@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Worksite.Engine.UI;
 using Image = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
@@ -10,9 +9,8 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<object, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
-    public Texture2D Get(Engine.Rendering.Texture texture) => Get(texture, texture.Width, texture.Height, texture.Pixels, repeat: true);
-
-    public Texture2D Get(Picture picture) => Get(picture, picture.Width, picture.Height, picture.Pixels!, repeat: false);
+    /// <summary>The card's copy of a texture; <paramref name="repeat"/> (materials) or clamped edges (pictures) is fixed by the first use.</summary>
+    public Texture2D Get(Engine.Rendering.Texture texture, bool repeat = true) => Get(texture, texture.Width, texture.Height, texture.Pixels, repeat);
 
     public void Dispose()
     {

@@ -64,11 +64,11 @@ internal sealed class UiRenderer(GameFont font, TextureCache textures)
             RL.DrawRectangleRec(q, col);
             return;
         }
-        if (pic.Pixels is not null)
+        if (pic.Texture is { } t)
         {
-            var tex = textures.Get(pic);
-            var dest = img.PreserveAspect ? Fit(q, (float)pic.Width / pic.Height) : q;
-            RL.DrawTexturePro(tex, new Rectangle(0, 0, pic.Width, pic.Height), dest, Vector2.Zero, 0f, col);
+            var tex = textures.Get(t, repeat: false);
+            var dest = img.PreserveAspect ? Fit(q, (float)t.Width / t.Height) : q;
+            RL.DrawTexturePro(tex, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, col);
             return;
         }
         if (pic.Shape == PictureShape.Rectangle)
@@ -102,11 +102,11 @@ internal sealed class UiRenderer(GameFont font, TextureCache textures)
             float side = MathF.Min(q.Width, q.Height) * (hasText ? 0.45f : 0.6f);
             var c = Centre(q);
             if (hasText) c.Y -= q.Height * 0.14f;
-            if (icon.Pixels is not null)
+            if (icon.Texture is { } t)
             {
-                var tex = textures.Get(icon);
-                var dest = Fit(new Rectangle(c.X - side / 2, c.Y - side / 2, side, side), (float)icon.Width / icon.Height);
-                RL.DrawTexturePro(tex, new Rectangle(0, 0, icon.Width, icon.Height), dest, Vector2.Zero, 0f, SceneRenderer.ToRl(iconTint));
+                var tex = textures.Get(t, repeat: false);
+                var dest = Fit(new Rectangle(c.X - side / 2, c.Y - side / 2, side, side), (float)t.Width / t.Height);
+                RL.DrawTexturePro(tex, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, SceneRenderer.ToRl(iconTint));
             }
             else IconPainter.Draw(icon.Shape, c, side, SceneRenderer.ToRl(iconTint), icon.CornerRadius);
             if (hasText)

@@ -8,13 +8,13 @@ public sealed class CommandLineTests
         var cli = new AppCommandLine();
         AppOptions? seen = null;
         int code = cli.Build(o => { seen = o; return 0; })
-            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--headless"])
+            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--headless", "--no-msaa", "--no-vsync", "--demo-meshes", "7"])
             .Invoke();
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions
         {
             Frames = 5, Seconds = 2.5, Screenshot = "out/a.png", DataDir = "d", Width = 800, Height = 600,
-            Fullscreen = true, Mute = true, Stats = true, Headless = true,
+            Fullscreen = true, Mute = true, Stats = true, Headless = true, NoMsaa = true, NoVsync = true, DemoMeshes = 7,
         }, seen);
     }
 

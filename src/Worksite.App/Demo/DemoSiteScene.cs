@@ -9,7 +9,7 @@ namespace Worksite.App.Demo;
 /// <summary>
 /// A small lit building site shown until the game's own scenes exist: ground, a road, containers,
 /// pipes, a tank with smoke, a blinking beacon, a sagging cable, and a HUD whose press-and-hold
-/// button turns the yellow crate. Extra meshes can be asked for to measure drawing speed.
+/// button turns the yellow crate, with a pause button and a sound slider. Extra meshes can be asked for to measure drawing speed.
 /// </summary>
 public sealed class DemoSiteScene(int extraMeshes = 0) : ISceneBuilder
 {
@@ -211,6 +211,31 @@ public sealed class DemoSiteScene(int extraMeshes = 0) : ISceneBuilder
         turn.Text = "TURN";
         turn.CornerRadius = 28f;
         turner.Bind(turn);
+
+        // Top right: pause and continue, and the sound volume with its percentage.
+        var pause = canvas.CreateChild("Pause button").AddComponent<Button>();
+        pause.Place(UiAnchor.TopRight, new Vector2(-32f, -32f), new Vector2(120f, 120f));
+        pause.Icon = Picture.Pause;
+        pause.CornerRadius = 60f;
+        pause.Clicked += () =>
+        {
+            bool paused = scene.Runtime.Clock.TimeScale == 0f;
+            scene.Runtime.Clock.TimeScale = paused ? 1f : 0f;
+            pause.Icon = paused ? Picture.Pause : Picture.Continue;
+        };
+        var volume = canvas.CreateChild("Volume").AddComponent<Slider>();
+        volume.Place(UiAnchor.TopRight, new Vector2(-200f, -62f), new Vector2(300f, 56f));
+        volume.Value = scene.Runtime.Audio.MasterVolume;
+        var volumeText = canvas.CreateChild("Volume value").AddComponent<TextLabel>();
+        volumeText.Place(UiAnchor.TopRight, new Vector2(-200f, -118f), new Vector2(300f, 44f));
+        volumeText.FontSize = 32f;
+        volumeText.Alignment = TextAlignment.Right;
+        volumeText.Text = "Sound 100%";
+        volume.ValueChanged += v =>
+        {
+            scene.Runtime.Audio.MasterVolume = v;
+            volumeText.Text = $"Sound {v * 100f:F0}%";
+        };
 
         var stick = canvas.CreateChild("Camera stick").AddComponent<Joystick>();
         stick.JoystickName = "Camera";

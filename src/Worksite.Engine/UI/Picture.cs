@@ -1,18 +1,18 @@
+using Worksite.Engine.Rendering;
+
 namespace Worksite.Engine.UI;
 
 /// <summary>
-/// What an image shows: a shape drawn in code, or RGBA pixels. Pictures are shared, immutable
-/// descriptions; the backend turns pixel pictures into a texture once, keyed by the instance.
+/// What an image shows: a shape drawn in code, or a texture of RGBA pixels. Pictures are shared,
+/// immutable descriptions; the backend uploads a picture's texture once.
 /// </summary>
 public sealed class Picture
 {
-    private Picture(string name, PictureShape shape, int width, int height, byte[]? pixels, float cornerRadius)
+    private Picture(string name, PictureShape shape, Texture? texture, float cornerRadius)
     {
         Name = name;
         Shape = shape;
-        Width = width;
-        Height = height;
-        Pixels = pixels;
+        Texture = texture;
         CornerRadius = cornerRadius;
     }
 
@@ -20,12 +20,8 @@ public sealed class Picture
 
     public PictureShape Shape { get; }
 
-    /// <summary>RGBA8 pixels, top row first, or null for a shape.</summary>
-    public byte[]? Pixels { get; }
-
-    public int Width { get; }
-
-    public int Height { get; }
+    /// <summary>The pixels, or null for a shape.</summary>
+    public Texture? Texture { get; }
 
     /// <summary>Corner radius of <see cref="PictureShape.Rectangle"/> as a fraction of the shorter side (0 to 0.5).</summary>
     public float CornerRadius { get; }
@@ -39,18 +35,15 @@ public sealed class Picture
     public static readonly Picture ArrowRight = FromShape(PictureShape.ArrowRight);
 
     public static Picture FromShape(PictureShape shape, float cornerRadius = 0f) =>
-        new(shape.ToString(), shape, 0, 0, null, Math.Clamp(cornerRadius, 0f, 0.5f));
+        new(shape.ToString(), shape, null, Math.Clamp(cornerRadius, 0f, 0.5f));
 
     public static Picture RoundedRectangle(float cornerRadius) => FromShape(PictureShape.Rectangle, cornerRadius);
 
     /// <summary>A picture from RGBA8 pixels, top row first; the array is copied.</summary>
-    public static Picture FromPixels(string name, int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive width and height.");
-        if (rgba.Length != width * height * 4)
-            throw new ArgumentException($"A {width}x{height} picture needs {width * height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
-        return new Picture(name, PictureShape.Rectangle, width, height, rgba.ToArray(), 0f);
-    }
+    public static Picture FromPixels(string name, int width, int height, ReadOnlySpan<byte> rgba) =>
+        FromTexture(Texture.FromPixels(name, width, height, rgba));
+
+    public static Picture FromTexture(Texture texture) => new(texture.Name, PictureShape.Rectangle, texture, 0f);
 
     public override string ToString() => $"Picture '{Name}'";
 }

@@ -76,7 +76,7 @@ public sealed class Slider : UiElement
 
     internal override void PointerMove(int pointerId, Vector2 canvasPoint)
     {
-        if (pointerId == _pointer) SetFromPoint(canvasPoint);
+        if (pointerId == _pointer && Interactable) SetFromPoint(canvasPoint);
     }
 
     internal override void PointerUp(int pointerId, bool over)
