@@ -28,6 +28,9 @@ public sealed class LevelHud
     /// <summary>The level's number and name under the level-complete title.</summary>
     public TextLabel CompletedLevelName { get; private init; } = null!;
 
+    /// <summary>The level's number and name in the top-left corner.</summary>
+    public TextLabel LevelName { get; private init; } = null!;
+
     /// <summary>The driving hint, opened by the level set-up.</summary>
     public SceneObject DriveControls { get; private init; } = null!;
 
@@ -35,6 +38,9 @@ public sealed class LevelHud
     {
         var gp = game.gamePlay;
         var canvas = Ui.Canvas(scene, "HUD Canvas", sortOrder: 10);
+
+        var levelName = Ui.Label(canvas, "Level Name", "", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(520, 50), 30f);
+        levelName.Alignment = TextAlignment.Left;
 
         // Objective panel: top centre, closed by its own button.
         var objective = Ui.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, -130), new Vector2(1560, 120), Ui.PanelColor).SceneObject;
@@ -93,6 +99,7 @@ public sealed class LevelHud
             PauseMainMenuButton = menu,
             CompletedTitle = doneTitle,
             CompletedLevelName = doneName,
+            LevelName = levelName,
             DriveControls = drive,
         };
     }

@@ -70,7 +70,7 @@ public sealed class LevelScene : ISceneBuilder
             {
                 var site = new LevelSite(root, manager, hud);
                 content.Build(site);
-                hud.CompletedLevelName.Text = $"Level {i + 1}: {content.Title}";
+                hud.CompletedLevelName.Text = hud.LevelName.Text = $"Level {i + 1}: {content.Title}";
                 // After the last level, next level goes back to the menu.
                 if (i == levels.Count - 1) hud.NextLevelButton.Text = "Finish";
                 // Until the vehicle arrives, look at where it will stand.

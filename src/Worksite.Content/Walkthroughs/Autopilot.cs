@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Runtime;
 using Worksite.Game.Flow;
@@ -53,6 +54,8 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             _nextPressed = true;
+            // A player would answer the rating dialog first; "later" keeps it for another time.
+            RatePrompt.Of(_runtime).Later();
             game.NextLevel();
             return;
         }

@@ -54,7 +54,7 @@ public sealed class GameManager : Component
             if (lastLevel < 0 || lastLevel > GameRules.LastLevelIndex) lastLevel = levelIndex;
             gamePlay.currentPlayingLevel = levelIndex;
             Settings.SetInt(SettingsKeys.LastLevel, lastLevel + 1);
-            int unlocked = Settings.GetInt(SettingsKeys.Unlocked);
+            int unlocked = Math.Max(0, Settings.GetInt(SettingsKeys.Unlocked)); // as the menu reads it
             if (gamePlay.currentPlayingLevel >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, unlocked + 1);
             LeaveTo(Scenes.ActiveSceneBuildIndex);
         }

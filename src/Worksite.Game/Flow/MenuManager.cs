@@ -39,6 +39,12 @@ public sealed class MenuManager : Component
         if (Settings.HasKey(SettingsKeys.Unlocked))
         {
             unlockedLevels = Settings.GetInt(SettingsKeys.Unlocked);
+            if (unlockedLevels < 0)
+            {
+                // A hand-edited or damaged file would lock even the first level.
+                Log.Write($"\"Unlocked\" is {unlockedLevels}; opening level 1 only");
+                unlockedLevels = 0;
+            }
         }
         else
         {

@@ -17,6 +17,7 @@ public sealed class GameManagerTests
         { 0, 0, null, 1, 1, GameRules.LevelScene },    // a first run with "Unlocked" absent
         { 18, 18, 18, 19, 19, GameRules.LevelScene },  // the last unlock: all 20 open
         { 0, 57, 0, 1, 1, GameRules.LevelScene },      // a stored level that names no level played level 0: go on from it
+        { 0, 0, -5, 1, 1, GameRules.LevelScene },      // a damaged "Unlocked" counts as level 0 open
     };
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed class MenuTests
     [InlineData(0, 1)]
     [InlineData(4, 5)]
     [InlineData(19, 20)]
+    [InlineData(-5, 1)] // a damaged value never locks the first level
     public void LockSystem_OpensLevelsUpToUnlocked(int? unlocked, int openLevels)
     {
         var store = new MemorySettingsStore();
@@ -31,7 +32,7 @@ public sealed class MenuTests
         var (_, menu) = StartMenu(store);
 
         Assert.True(store.HasKey(SettingsKeys.Unlocked));
-        Assert.Equal(openLevels - 1, store.GetInt(SettingsKeys.Unlocked));
+        Assert.Equal(unlocked ?? 0, store.GetInt(SettingsKeys.Unlocked));
         Assert.Equal(GameRules.LevelCount, menu.levelButtons.Length);
         for (int i = 0; i < menu.levelButtons.Length; i++)
         {
