@@ -14,16 +14,7 @@ namespace Worksite.Content.Hud;
 public sealed class LevelHud
 {
     public SceneObject Canvas { get; private init; } = null!;
-    public Button PauseButton { get; private init; } = null!;
-    public Button ObjectiveCloseButton { get; private init; } = null!;
     public Button NextLevelButton { get; private init; } = null!;
-    public Button PlayAgainButton { get; private init; } = null!;
-    public Button MainMenuButton { get; private init; } = null!;
-    public Button RateButton { get; private init; } = null!;
-    public Button ContinueButton { get; private init; } = null!;
-    public Button PausePlayAgainButton { get; private init; } = null!;
-    public Button PauseMainMenuButton { get; private init; } = null!;
-    public TextLabel CompletedTitle { get; private init; } = null!;
 
     /// <summary>The level's number and name under the level-complete title.</summary>
     public TextLabel CompletedLevelName { get; private init; } = null!;
@@ -65,9 +56,9 @@ public sealed class LevelHud
         pauseScreen.GetComponent<Panel>()!.RaycastTarget = true;
         var pauseBox = Ui.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 560), Ui.PanelColor).SceneObject;
         Ui.Label(pauseBox, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100), 80f);
-        var resume = Ui.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 40), new Vector2(460, 100), game.PauseGame);
-        var again = Ui.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -80), new Vector2(460, 100), game.PlayAgainSameLevel);
-        var menu = Ui.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -200), new Vector2(460, 100), game.MainMenuBtn);
+        Ui.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 40), new Vector2(460, 100), game.PauseGame);
+        Ui.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -80), new Vector2(460, 100), game.PlayAgainSameLevel);
+        Ui.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -200), new Vector2(460, 100), game.MainMenuBtn);
         pauseScreen.SetActive(false);
         overlay.pausePanel = pauseScreen;
 
@@ -79,25 +70,16 @@ public sealed class LevelHud
         var doneName = Ui.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);
         var next = Ui.Button(doneBox, "Next Level", "Next Level", UiAnchor.Center, new Vector2(0, 60), new Vector2(560, 110), game.NextLevel);
         next.NormalColor = Color.FromBytes(230, 150, 20, 240);
-        var doneAgain = Ui.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
-        var doneMenu = Ui.Button(doneBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(145, -80), new Vector2(270, 100), game.MainMenuBtn);
-        var rate = Ui.Button(doneBox, "Rate", "Rate", UiAnchor.Center, new Vector2(0, -210), new Vector2(560, 100), game.Rate);
+        Ui.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
+        Ui.Button(doneBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(145, -80), new Vector2(270, 100), game.MainMenuBtn);
+        Ui.Button(doneBox, "Rate", "Rate", UiAnchor.Center, new Vector2(0, -210), new Vector2(560, 100), game.Rate);
         gp.levelCompletedPanel = done;
         done.SetActive(false);
 
         return new LevelHud
         {
             Canvas = canvas,
-            PauseButton = pause,
-            ObjectiveCloseButton = close,
             NextLevelButton = next,
-            PlayAgainButton = doneAgain,
-            MainMenuButton = doneMenu,
-            RateButton = rate,
-            ContinueButton = resume,
-            PausePlayAgainButton = again,
-            PauseMainMenuButton = menu,
-            CompletedTitle = doneTitle,
             CompletedLevelName = doneName,
             LevelName = levelName,
             DriveControls = drive,

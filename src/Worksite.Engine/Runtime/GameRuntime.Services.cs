@@ -19,7 +19,4 @@ public sealed partial class GameRuntime
 
     /// <summary>Puts a service in place before anyone asks for it (the executable's options, a test's fixture).</summary>
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
-
-    /// <summary>The service if one was made or set, or null.</summary>
-    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 }

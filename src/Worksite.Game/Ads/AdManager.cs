@@ -24,8 +24,6 @@ public sealed class AdManager : Component
 
     public BannerView? Banner => bannerView;
 
-    public bool AppReturnEnabled => isAppReturnEnable;
-
     protected override void Start()
     {
         if (!Singleton.IsLive(Instance, this)) Instance = this;

@@ -26,13 +26,6 @@ public sealed class MenuManager : Component
     internal int levelPageIndex;
     internal int unlockedLevels;
 
-    /// <summary>The level scene's load while it runs, for the loading screen.</summary>
-    public SceneLoadOperation? Loading { get; private set; }
-
-    public int UnlockedLevels => unlockedLevels;
-
-    public int LevelPageIndex => levelPageIndex;
-
     protected override void Start()
     {
         if (deletePrefsData) Settings.DeleteAll();
@@ -79,7 +72,6 @@ public sealed class MenuManager : Component
     private IEnumerator AsyncOp(int sceneID)
     {
         var operation = Scenes.LoadSceneAsync(sceneID);
-        Loading = operation;
         loadingScreen?.SetActive(true);
         while (!operation.IsDone)
         {

@@ -50,8 +50,6 @@ public sealed class AdMediationManager
 
     public bool IsInterstitialReady => _interstitialReady;
 
-    public bool IsRewardedReady => _rewardedReady;
-
     public bool AppReturnAdsEnabled { get; private set; }
 
     /// <summary>The full-screen ad on show, or null.</summary>
@@ -59,9 +57,6 @@ public sealed class AdMediationManager
 
     /// <summary>Real seconds until the full-screen placeholder closes itself.</summary>
     public float FullScreenSecondsLeft => _fullScreenLeft;
-
-    /// <summary>Every banner view handed out, in order.</summary>
-    public IReadOnlyList<BannerView> Banners => _banners;
 
     /// <summary>A new banner view of the size with this code. An unknown code gives a standard banner (and says so in the log).</summary>
     public BannerView GetBannerView(int sizeCode)
