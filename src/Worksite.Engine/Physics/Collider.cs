@@ -66,6 +66,9 @@ public abstract class Collider : Component
     internal Quaternion BuiltRelativeRotation;
     internal Vector3 BuiltScale;
 
+    /// <summary>The built shape no longer matches the collider's settings.</summary>
+    internal virtual bool ShapeStale => NeedsRebuild;
+
     /// <summary>Mesh colliders live on their own static bodies and never join a rigid body.</summary>
     internal virtual bool CanAttachToBody => true;
 

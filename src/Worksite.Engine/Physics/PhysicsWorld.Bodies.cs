@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             var owner = c.CanAttachToBody ? FindBodyAbove(c.SceneObject) : null;
-            if (owner == c.AttachedRigidBody && !c.NeedsRebuild) continue;
+            if (owner == c.AttachedRigidBody && !c.ShapeStale) continue;
             DetachCollider(c);
             c.AttachedRigidBody = owner;
             if (owner is not null)

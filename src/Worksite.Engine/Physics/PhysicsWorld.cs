@@ -78,7 +78,6 @@ public sealed partial class PhysicsWorld
         SyncStaticPoses();
         for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep();
         ApplyWheels(stepSeconds);
-        _triggerFilter.BeginStep();
         _world.Step(stepSeconds, multiThread: false);
         WriteBackPoses();
         SleepParkedVehicles(stepSeconds);

@@ -30,6 +30,7 @@ public sealed class MeshColliderTests
             if (v.X >= 8.5f && v.X <= 12.5f && v.Z >= 8.5f && v.Z <= 12.5f) mesh.Vertices[i] = v with { Y = -1.5f };
         }
         mesh.MarkVerticesChanged();
+        ground.Mesh = null;   // the usual refresh: clear, then give the mesh again
         ground.Mesh = mesh;
         Assert.InRange(ground.LastRebuiltChunkCount, 1, 2);
 
@@ -54,6 +55,7 @@ public sealed class MeshColliderTests
 
         ground.Mesh = PhysicsSceneKit.GridMesh(8, 1f, (x, z) => 2f);
         game.RunFrames(2);
+        Assert.Equal(1, ground.LastRebuiltChunkCount);
         Assert.Equal(1, ground.ChunkCount);
         Assert.True(game.Runtime.Physics.Raycast(new Vector3(0.3f, 5f, 0.3f), -Vector3.UnitY, out var hit));
         Assert.Equal(3f, hit.Distance, 3);
@@ -73,5 +75,17 @@ public sealed class MeshColliderTests
         var tri = new[] { mesh.Indices[3 * t], mesh.Indices[3 * t + 1], mesh.Indices[3 * t + 2] }.Select(i => mesh.Vertices[i]).ToArray();
         float minX = tri.Min(v => v.X), maxX = tri.Max(v => v.X), minZ = tri.Min(v => v.Z), maxZ = tri.Max(v => v.Z);
         Assert.True(minX <= -0.6f && maxX >= -0.6f && minZ <= -1.6f && maxZ >= -1.6f, "the reported triangle lies under the ray");
+    }
+
+    [Fact]
+    public void ClearedMesh_LeavesNothingToHit()
+    {
+        MeshCollider ground = null!;
+        var game = GameHarness.ForScene(s => ground = PhysicsSceneKit.MeshGround(s, PhysicsSceneKit.GridMesh(8, 1f)));
+        game.RunFrames(2);
+        ground.Mesh = null;
+        game.RunFrames(2);
+        Assert.Equal(0, ground.ChunkCount);
+        Assert.False(game.Runtime.Physics.Raycast(new Vector3(0.3f, 5f, 0.3f), -Vector3.UnitY, out _));
     }
 }
