@@ -16,6 +16,9 @@ public sealed class MainMenuScene : ISceneBuilder
     private const int Columns = 5;
     private static readonly Vector2 LevelButtonSize = new(250, 190);
     private static readonly Color LockedTint = Color.FromBytes(255, 255, 255, 230);
+    private static readonly Color OpenLevelColor = Color.FromBytes(214, 132, 18, 240);
+    private static readonly Color PressedLevelColor = Color.FromBytes(255, 200, 90, 250);
+    private static readonly Color LockedLevelColor = Color.FromBytes(50, 56, 66, 210);
 
     /// <summary>Erase all progress at every menu start (for testing the first-run path by hand).</summary>
     public bool DeletePrefsData { get; init; }
@@ -83,6 +86,10 @@ public sealed class MainMenuScene : ISceneBuilder
         int row = slot / Columns, column = slot % Columns;
         var position = new Vector2((column - (Columns - 1) / 2f) * 280f, (0.5f - row) * 230f);
         var button = Ui.Button(page, $"Level {level + 1}", "", UiAnchor.Center, position, LevelButtonSize, () => menu.LoadScene(level));
+        // Open levels stand out in the site's orange; locked ones sink into the background.
+        button.NormalColor = OpenLevelColor;
+        button.PressedColor = PressedLevelColor;
+        button.DisabledColor = LockedLevelColor;
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
         var number = Ui.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
         number.Color = Color.White;
