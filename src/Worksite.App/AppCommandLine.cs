@@ -21,6 +21,10 @@ public sealed class AppCommandLine
     public readonly Option<bool> Stats = new("--stats") { Description = "Print frame-time percentiles and bytes allocated per frame at exit." };
     public readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display between frames (for measuring speed)." };
     public readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling (faster on slow or software graphics)." };
+    public readonly Option<int?> Level = new("--level") { Description = "Start level N (0 to 19) as if chosen in the menu, locks ignored.", HelpName = "N" };
+    public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done." };
+    public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
+    public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
 
     public AppCommandLine()
@@ -32,6 +36,11 @@ public sealed class AppCommandLine
         });
         Width.Validators.Add(r => CheckSize(r, "--width", 320, 16384));
         Height.Validators.Add(r => CheckSize(r, "--height", 180, 16384));
+        Level.Validators.Add(r =>
+        {
+            if (Value<int?>(r) is { } n && (n < 0 || n > Worksite.Game.Shared.GameRules.LastLevelIndex))
+                r.AddError($"--level must be from 0 to {Worksite.Game.Shared.GameRules.LastLevelIndex}.");
+        });
         DemoMeshes.Validators.Add(r => { if (Value<int>(r) is < 0 or > 20000) r.AddError("--demo-meshes must be from 0 to 20000."); });
         Screenshot.Validators.Add(r =>
         {
@@ -47,7 +56,8 @@ public sealed class AppCommandLine
     {
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
-            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa, DemoMeshes,
+            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
+            Level, Autoplay, NoAds, Demo, DemoMeshes,
         };
         root.SetAction(result => run(Read(result)));
         return root;
@@ -67,6 +77,10 @@ public sealed class AppCommandLine
         Stats = r.GetValue(Stats),
         NoVsync = r.GetValue(NoVsync),
         NoMsaa = r.GetValue(NoMsaa),
+        Level = r.GetValue(Level),
+        Autoplay = r.GetValue(Autoplay),
+        NoAds = r.GetValue(NoAds),
+        Demo = r.GetValue(Demo),
         DemoMeshes = r.GetValue(DemoMeshes),
     };
 

@@ -16,6 +16,18 @@ public sealed record AppOptions
     public bool NoVsync { get; init; }
     public bool NoMsaa { get; init; }
 
+    /// <summary>Start this level as if chosen in the menu, locks ignored.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Play levels by their walkthroughs and press next level when one is done.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Hide the ad placeholders (requests are still logged).</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Start in the demo site instead of the main menu.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Extra lit boxes and cylinders in the demo site (for measuring drawing speed).</summary>
     public int DemoMeshes { get; init; }
 

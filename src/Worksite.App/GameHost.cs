@@ -36,15 +36,17 @@ public static class GameHost
         }
         using (backend)
         {
+            var session = new PlaySession(options);
             var runtime = new GameRuntime(new RuntimeOptions
             {
                 Scenes = scenes,
-                Input = backend!.InputDevice,
+                Input = session.Input(backend!.InputDevice),
                 Settings = settings,
                 Log = log,
                 Platform = new DesktopPlatformServices(log),
             });
             runtime.Audio.Muted = options.Mute;
+            session.Begin(runtime);
             runtime.Scenes.LoadImmediately(startScene);
             var stats = options.Stats ? new FrameStats() : null;
             long frames = 0;
@@ -54,6 +56,7 @@ public static class GameHost
                 stats?.BeginFrame();
                 float dt = backend.BeginFrame();
                 runtime.Tick(dt);
+                session.AfterFrame();
                 frames++;
                 seconds += dt;
                 bool last = options.Frames is { } f && frames >= f || options.Seconds is { } s && seconds >= s - 1e-9;
@@ -82,15 +85,17 @@ public static class GameHost
     private static int RunHeadless(AppOptions options, SceneCatalogue scenes, int startScene, IGameLog log, ISettingsStore settings)
     {
         var backend = new HeadlessBackend();
+        var session = new PlaySession(options);
         var runtime = new GameRuntime(new RuntimeOptions
         {
             Scenes = scenes,
-            Input = backend.InputDevice,
+            Input = session.Input(backend.InputDevice),
             Settings = settings,
             Log = log,
             Platform = new HeadlessPlatformServices(),
         });
         if (options.Screenshot is not null) log.Write("--screenshot needs the window; nothing is drawn with --headless.");
+        session.Begin(runtime);
         runtime.Scenes.LoadImmediately(startScene);
         double? limitSeconds = options.Seconds ?? (options.Frames is null ? AppOptions.DefaultHeadlessSeconds : null);
         var stats = options.Stats ? new FrameStats() : null;
@@ -103,6 +108,7 @@ public static class GameHost
             stats?.BeginFrame();
             float dt = backend.BeginFrame();
             runtime.Tick(dt);
+            session.AfterFrame();
             backend.Present(runtime);
             stats?.EndFrame();
             frames++;

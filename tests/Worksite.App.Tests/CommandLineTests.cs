@@ -34,6 +34,8 @@ public sealed class CommandLineTests
     [InlineData("--width", "10")]
     [InlineData("--screenshot", "shot.bmp")]
     [InlineData("--bogus", "1")]
+    [InlineData("--level", "20")]
+    [InlineData("--level", "-1")]
     public void BadOptions_AreRefusedWithAMessage_AndTheGameDoesNotRun(string option, string value)
     {
         bool ran = false;

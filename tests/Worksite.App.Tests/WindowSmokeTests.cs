@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests
         var dir = AppProcess.TempDir();
         var shot = Path.Combine(dir, "shots", "smoke.png");
 
-        var r = AppProcess.Run(["--frames", "120", "--screenshot", shot, "--width", "1280", "--height", "720", "--mute", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
+        var r = AppProcess.Run(["--demo", "--frames", "120", "--screenshot", shot, "--width", "1280", "--height", "720", "--mute", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
         Skip.If(r.ExitCode == GameHost.ExitNoDisplay, "no usable display: " + r.Stderr.Trim());
         Assert.False(r.TimedOut, "the game did not stop after 120 frames");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
@@ -38,5 +38,33 @@ public sealed class WindowSmokeTests
         // The turn button is in the bottom-right corner, dark on the bright ground.
         var button = img.Pixel(1280 - 40, 720 - 40);
         Assert.True(button.R < 100 && button.G < 100, $"no HUD button at the bottom right: {button}");
+    }
+
+    [SkippableFact]
+    public void Window_StartsALevelFromTheMenu_AndDrawsTheSiteUnderTheHud()
+    {
+        var wrapper = AppProcess.DisplayWrapper(out string why);
+        Skip.If(wrapper is null, why);
+        var dir = AppProcess.TempDir();
+        var shot = Path.Combine(dir, "shots", "level.png");
+
+        var r = AppProcess.Run(["--level", "1", "--no-ads", "--seconds", "4", "--screenshot", shot, "--width", "1280", "--height", "720", "--mute", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
+        Skip.If(r.ExitCode == GameHost.ExitNoDisplay, "no usable display: " + r.Stderr.Trim());
+        Assert.False(r.TimedOut, "the game did not stop after 4 s");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("scene 1 'Level Scene' loaded", File.ReadAllText(Path.Combine(dir, "data", "worksite.log")));
+
+        var img = PngImage.Load(shot);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < img.Height; y += 7)
+            for (int x = 0; x < img.Width; x += 7)
+                colours.Add(img.Pixel(x, y));
+        Assert.True(colours.Count > 50, $"the screenshot has only {colours.Count} colours: nothing was drawn");
+        // The pause button: a dark square in the top-right corner (30 units in, 130 wide, at 2/3 scale).
+        var pause = img.Pixel(1280 - 20 - 8, 20 + 8);
+        Assert.True(pause.R < 90 && pause.G < 90, $"no pause button at the top right: {pause}");
+        // Sky above the site at the top left, where no panel is.
+        var (sr, sg, sb) = img.Pixel(40, 40);
+        Assert.True(sb > sr && sb > 120, $"no sky at the top left: {(sr, sg, sb)}");
     }
 }

@@ -11,9 +11,12 @@ namespace Worksite.Testing;
 /// </summary>
 public sealed class GameHarness
 {
-    public GameHarness(SceneCatalogue scenes, int? startScene = 0, ISettingsStore? settings = null, float frameSeconds = 1f / 60f)
+    /// <param name="wrapInput">Puts a device in front of the scripted one (an autopilot); the runtime polls what it returns.</param>
+    public GameHarness(SceneCatalogue scenes, int? startScene = 0, ISettingsStore? settings = null, float frameSeconds = 1f / 60f,
+        Func<ScriptedInputDevice, IInputDevice>? wrapInput = null)
     {
         Input = new ScriptedInputDevice();
+        var device = wrapInput?.Invoke(Input) ?? Input;
         Log = new MemoryLog();
         Platform = new HeadlessPlatformServices();
         Settings = settings ?? new MemorySettingsStore();
@@ -21,7 +24,7 @@ public sealed class GameHarness
         Runtime = new GameRuntime(new RuntimeOptions
         {
             Scenes = scenes,
-            Input = Input,
+            Input = device,
             Settings = Settings,
             Log = Log,
             Platform = Platform,

@@ -61,6 +61,14 @@ public abstract class Collider : Component
 
     internal bool NeedsRebuild { get; set; } = true;
 
+    /// <summary>Pose relative to the attached body when its shape was built; a change rebuilds the body.</summary>
+    internal Vector3 BuiltRelativePosition;
+    internal Quaternion BuiltRelativeRotation;
+    internal Vector3 BuiltScale;
+
+    /// <summary>The built shape no longer matches the collider's settings.</summary>
+    internal virtual bool ShapeStale => NeedsRebuild;
+
     /// <summary>Mesh colliders live on their own static bodies and never join a rigid body.</summary>
     internal virtual bool CanAttachToBody => true;
 

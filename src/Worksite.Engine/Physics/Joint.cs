@@ -21,6 +21,7 @@ public abstract class Joint : Component
     private JBody? _builtOwn;
     private JBody? _builtOther;
     private bool _dirty = true;
+    private bool _reportedNoBody;
 
     /// <summary>The other body, or null to join this body to the world.</summary>
     public RigidBody? ConnectedBody
@@ -53,6 +54,11 @@ public abstract class Joint : Component
         var own = SceneObject.GetComponent<RigidBody>();
         var ownBody = own?.Body;
         JBody? other = _connectedBody is null ? world.JitterWorld.NullBody : _connectedBody.Body;
+        if (own is null && !_reportedNoBody)
+        {
+            _reportedNoBody = true;
+            Log.Write($"Physics: {this} does nothing until '{SceneObject.Name}' has a rigid body.");
+        }
         if (ownBody is null || other is null || other == ownBody)
         {
             Teardown();

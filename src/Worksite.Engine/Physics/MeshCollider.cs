@@ -30,16 +30,35 @@ public sealed class MeshCollider : Collider
     private int _builtVertexCount = -1;
     private Vector3 _builtScale;
     private PhysicsWorld? _world;
+    private bool _meshCleared;
 
-    /// <summary>The collision mesh, in the object's local space. Setting it (again) rebuilds what changed.</summary>
+    /// <summary>
+    /// The collision mesh, in the object's local space. Setting it (again) rebuilds what changed;
+    /// clearing it and assigning the same mesh within one frame (the usual refresh after an edit)
+    /// also rebuilds only the changed chunks.
+    /// </summary>
     public Mesh? Mesh
     {
         get => _mesh;
         set
         {
             _mesh = value;
-            if (StaticBodyBuilt && _world is not null && CanRebuildInPlace()) RebuildChangedChunks(_world);
-            else MarkChanged();
+            if (value is null)
+            {
+                // Torn down at the next step unless a mesh comes back before it.
+                _meshCleared = true;
+                if (IsRegistered) Runtime.Physics.MarkTopologyDirty();
+                return;
+            }
+            if (StaticBodyBuilt && _world is not null && CanRebuildInPlace())
+            {
+                _meshCleared = false;
+                RebuildChangedChunks(_world);
+            }
+            else
+            {
+                MarkChanged();
+            }
         }
     }
 
@@ -49,6 +68,8 @@ public sealed class MeshCollider : Collider
     public int ChunkCount => _chunks.Length;
 
     internal override bool CanAttachToBody => false;
+
+    internal override bool ShapeStale => NeedsRebuild || _meshCleared;
 
     internal override Vector3 LocalCenter => Vector3.Zero;
 
@@ -69,6 +90,7 @@ public sealed class MeshCollider : Collider
     {
         TeardownStatic(world);
         _world = world;
+        _meshCleared = false;
         _builtVertexCount = -1;
         var mesh = _mesh;
         if (mesh is null || mesh.Indices.Length < 3) { _builtVertexCount = 0; _builtIndices = mesh?.Indices; return; }

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             var owner = c.CanAttachToBody ? FindBodyAbove(c.SceneObject) : null;
-            if (owner == c.AttachedRigidBody && !c.NeedsRebuild) continue;
+            if (owner == c.AttachedRigidBody && !c.ShapeStale) continue;
             DetachCollider(c);
             c.AttachedRigidBody = owner;
             if (owner is not null)
@@ -65,6 +65,38 @@ public sealed partial class PhysicsWorld
         }
 
         for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
+    }
+
+    /// <summary>
+    /// Child colliders moved by the game relative to their body (an arm part, a lifted bed) make the
+    /// body rebuild its compound shape before the step.
+    /// </summary>
+    private void DetectMovedColliders()
+    {
+        const float positionTolerance = 1e-4f, rotationTolerance = 1e-5f;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.ShapesDirty || rb.Colliders.Count == 0) continue;
+            var bt = rb.Transform;
+            var bodyPos = bt.Position;
+            var invRot = Quaternion.Inverse(bt.Rotation);
+            foreach (var c in rb.Colliders)
+            {
+                var ct = c.Transform;
+                if (ct == bt) continue;   // on the body's own object nothing can move relative to it
+                var relPos = Vector3.Transform(ct.Position - bodyPos, invRot);
+                var relRot = invRot * ct.Rotation;
+                float dot = MathF.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation));
+                if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > positionTolerance * positionTolerance
+                    || 1f - dot > rotationTolerance || ct.LossyScale != c.BuiltScale)
+                {
+                    rb.ShapesDirty = true;
+                    _topologyDirty = true;
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>The nearest live rigid body on this object or above it.</summary>
@@ -144,6 +176,9 @@ public sealed partial class PhysicsWorld
             var relPos = Vector3.Transform(ct.Position - bodyPos, invRot);
             var offset = relPos + Vector3.Transform(c.LocalCenter * scale, relRot) - com;
             var shape = new TransformedShape(c.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(relRot));
+            c.BuiltRelativePosition = relPos;
+            c.BuiltRelativeRotation = relRot;
+            c.BuiltScale = scale;
             c.Shapes.Add(shape);
             MapShape(shape, c);
             if (c.IsTrigger) _triggerShapes.Add(shape);

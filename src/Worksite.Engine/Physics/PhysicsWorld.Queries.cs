@@ -12,13 +12,15 @@ public sealed partial class PhysicsWorld
 
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
     private readonly HashSet<Collider> _rayExcluded = new();
+    private readonly HashSet<Collider> _rayInside = new();
     private bool _rayIgnoreTriggers;
     private JBody? _rayIgnoreBody;
 
     /// <summary>
     /// Casts a ray and reports the nearest collider it hits within <paramref name="maxDistance"/>
-    /// (exclusive). A zero or non-finite direction hits nothing. Rays that start inside a collider
-    /// hit it at distance 0 with a zero normal; mesh faces are hit from their front side only.
+    /// (exclusive). A zero or non-finite direction hits nothing. A collider that contains the ray's
+    /// origin is not reported (a ray from a wheel centre or a bucket's tip sees past its own body);
+    /// mesh faces are hit from their front side only.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false) =>
         CastRay(origin, direction, maxDistance, ignoreTriggers, null, out hit);
@@ -65,13 +67,28 @@ public sealed partial class PhysicsWorld
 
         _rayIgnoreTriggers = ignoreTriggers;
         _rayIgnoreBody = ignoreBody;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        bool ok = float.IsPositiveInfinity(maxDistance)
-            ? _world.DynamicTree.RayCast(origin, dir, _rayPreFilter, null, out proxy, out normal, out lambda)
-            : _world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPreFilter, null, out proxy, out normal, out lambda);
-        _rayIgnoreBody = null;
+        IDynamicTreeProxy? proxy = null;
+        JVector normal = JVector.Zero;
+        float lambda = 0f;
+        bool ok = false;
+        try
+        {
+            for (int attempt = 0; attempt < MaxRaycastAllHits; attempt++)
+            {
+                ok = float.IsPositiveInfinity(maxDistance)
+                    ? _world.DynamicTree.RayCast(origin, dir, _rayPreFilter, null, out proxy, out normal, out lambda)
+                    : _world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPreFilter, null, out proxy, out normal, out lambda);
+                // Jitter reports a shape around the origin at distance 0 with no normal: look past it.
+                if (!ok || lambda > 0f || normal.LengthSquared() > 0f || proxy is not RigidBodyShape inside || OwnerOf(inside) is not { } insideOwner) break;
+                _rayInside.Add(insideOwner);
+                ok = false;
+            }
+        }
+        finally
+        {
+            _rayIgnoreBody = null;
+            _rayInside.Clear();
+        }
         if (!ok || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } owner) return false;
 
         int triangle = -1;
@@ -90,6 +107,7 @@ public sealed partial class PhysicsWorld
         var owner = OwnerOf(s);
         if (owner is null) return false;
         if (_rayIgnoreTriggers && owner.IsTrigger) return false;
+        if (_rayInside.Count > 0 && _rayInside.Contains(owner)) return false;
         return _rayExcluded.Count == 0 || !_rayExcluded.Contains(owner);
     }
 

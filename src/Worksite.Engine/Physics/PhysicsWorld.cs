@@ -14,7 +14,7 @@ namespace Worksite.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// <para>Each fixed step (<see cref="Step"/>) runs in this order: bodies, colliders and joints added
-/// or changed since the last step are built; kinematic bodies take their transforms' poses as
+/// or changed since the last step are built (also bodies whose child colliders the game moved); kinematic bodies take their transforms' poses as
 /// velocities, game-moved dynamic bodies and static colliders are teleported, queued forces,
 /// drag, joint limits, constant forces and wheels are applied as impulses; the simulation steps;
 /// dynamic bodies write their poses to their transforms; trigger pairs and contacts are collected.
@@ -72,14 +72,15 @@ public sealed partial class PhysicsWorld
     {
         if (!(stepSeconds > 0f) || !float.IsFinite(stepSeconds)) return;
         _stepSeconds = stepSeconds;
+        DetectMovedColliders();
         SyncTopology();
         PrepareBodies(stepSeconds);
         SyncStaticPoses();
         for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep();
         ApplyWheels(stepSeconds);
-        _triggerFilter.BeginStep();
         _world.Step(stepSeconds, multiThread: false);
         WriteBackPoses();
+        SleepParkedVehicles(stepSeconds);
         CollectTriggerPairs();
         CollectContacts();
     }
@@ -113,6 +114,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(RigidBody rb)
     {
         if (rb.Body is null) return;
+        foreach (var c in rb.Colliders) EndPairsOf(c);   // its colliders turn static (or leave): their pairs end
         foreach (var c in rb.Colliders)
         {
             UnmapShapes(c);
@@ -142,9 +144,9 @@ public sealed partial class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         c.IsRegistered = false;
+        EndPairsOf(c);   // first, while the collider still knows its body: the leave reaches the body's object too
         _colliders.Remove(c);
         DetachCollider(c);
-        EndPairsOf(c);
         _topologyDirty = true;
     }
 

@@ -12,8 +12,10 @@ namespace Worksite.Engine.Physics;
 /// step, through a velocity, so that it pushes dynamic bodies on the way).
 /// </summary>
 /// <remarks>
-/// <para>The body's shape is the union of the colliders on its object and its children. Moving the
-/// transform of a dynamic body from game code teleports it there before the next step.</para>
+/// <para>The body's shape is the union of the colliders on its object and its children (down to the
+/// next rigid body). Moving the transform of a dynamic body from game code (or moving one of its
+/// parents) teleports it there before the next step; a kinematic body that jumps more than 2 m in
+/// one step is teleported too, instead of sweeping everything in between aside.</para>
 /// <para>Forces and torques added with <see cref="AddForce"/> and <see cref="AddTorque"/> act over the
 /// next physics step and are then cleared; impulses change the velocity at once.</para>
 /// <para>Values set before the body is live (velocity, mass, flags) are kept and applied when it
@@ -42,6 +44,9 @@ public sealed class RigidBody : Component
     internal bool ShapesDirty = true;
     internal int Depth;
     internal int WheelCount;
+    internal bool WheelsIdle;
+    internal Vector3 ParkedAnchor;
+    internal float ParkedSeconds;
     internal readonly List<Collider> Colliders = new();
 
     /// <summary>Mass in kilograms (at least 1e-6).</summary>

@@ -11,8 +11,6 @@ namespace Worksite.Engine.Physics;
 /// </summary>
 internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inner) : INarrowPhaseFilter
 {
-    public void BeginStep() { }
-
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         var a = world.OwnerOf(shapeA);

@@ -70,6 +70,9 @@ public sealed class WheelCollider : Component
     /// <summary>Tyre friction coefficient: the largest combined grip as a fraction of the wheel load.</summary>
     public float Friction { get; set; } = 1f;
 
+    /// <summary>Rolling resistance as a fraction of the wheel load; a free-rolling vehicle slowly stops.</summary>
+    public float RollingResistance { get; set; } = 0.01f;
+
     /// <summary>Share of the side slip the tyre removes per step (0 to 1).</summary>
     public float SidewaysStiffness { get; set; } = 0.7f;
 
@@ -159,8 +162,9 @@ public sealed class WheelCollider : Component
 
         float fLat = -vLat * cornerMass / dt * Math.Clamp(SidewaysStiffness, 0f, 1f);
         float fLong = motor / _radius;
-        // Braking stops the wheel's share of the vehicle but never drives it backwards.
-        fLong -= MathF.Sign(vLong) * MathF.Min(brake / _radius, MathF.Abs(vLong) * cornerMass / dt);
+        // Braking and rolling resistance stop the wheel's share of the vehicle but never drive it backwards.
+        float resist = brake / _radius + MathF.Max(0f, RollingResistance) * load;
+        fLong -= MathF.Sign(vLong) * MathF.Min(resist, MathF.Abs(vLong) * cornerMass / dt);
         float fMax = MathF.Max(0f, Friction) * load;
         float fMag = MathF.Sqrt(fLat * fLat + fLong * fLong);
         if (fMag > fMax && fMag > 0f)
@@ -169,7 +173,8 @@ public sealed class WheelCollider : Component
             fLong *= fMax / fMag;
         }
 
-        _pendingImpulse = (up * load + right * fLat + fwd * fLong) * dt;
+        // The ground pushes along its normal: a pitched body on flat ground must not creep.
+        _pendingImpulse = (n * load + right * fLat + fwd * fLong) * dt;
         _pendingPoint = contact;
         _grounded = true;
         Compression = compression;

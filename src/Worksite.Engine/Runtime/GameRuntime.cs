@@ -31,7 +31,7 @@ namespace Worksite.Engine.Runtime;
 /// Drawing follows, by the backend (<see cref="IGameBackend.Present"/>). While the time scale is 0
 /// no physics step runs, the frame time is 0 and timed waits stand still.
 /// </remarks>
-public sealed class GameRuntime
+public sealed partial class GameRuntime
 {
     public const string DefaultApplicationId = "com.worksite.constructionsimulator";
 

@@ -150,4 +150,52 @@ public sealed class JointTests
         Assert.Equal(0f, change.Y, 3);   // the force cancels gravity
         Assert.Equal(2f, change.X, 3);   // 4 N on 2 kg for 1 s
     }
+
+    [Fact]
+    public void Hook_ReleasedOnARope_ThenStowed_AsTheCraneDoesIt()
+    {
+        RigidBody tip = null!, hook = null!;
+        Engine.Scenes.SceneObject stowPoint = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            var tipObj = s.CreateObject("BoomTip", TipPosition);
+            tip = tipObj.AddComponent(new RigidBody { IsKinematic = true });
+            stowPoint = s.CreateObject("OnHookPoint", new Vector3(3f, 2f, 0f));
+            var hookObj = s.CreateObject("Hook", TipPosition - new Vector3(0f, 0.62f, 0f));
+            hookObj.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.6f, 0.3f) });
+            hook = hookObj.AddComponent(new RigidBody { Mass = 300f, IsKinematic = true });
+        });
+        game.RunSeconds(0.5);
+
+        // release: simulated, a joint with x and z locked and y limited, drag 2, a constant force
+        hook.IsKinematic = false;
+        var joint = hook.SceneObject.AddComponent(new ConfigurableJoint
+        {
+            XMotion = JointMotion.Locked, YMotion = JointMotion.Limited, ZMotion = JointMotion.Locked,
+            ConnectedBody = tip, Anchor = new Vector3(0f, 0.62f, 0f),
+        });
+        hook.Drag = 2f;
+        var force = hook.SceneObject.AddComponent(new ConstantForce());
+        game.RunSeconds(1);
+        Assert.True(RopeLength(hook) < 0.01f, "a zero limit keeps the hook at the tip");
+
+        for (int i = 0; i < 120; i++)   // pay out 1.5 m/s for 2 s, as the rope step does
+        {
+            joint.LinearLimit = new SoftJointLimit(joint.LinearLimit.Limit + 1.5f / 60f);
+            force.Force = new Vector3(0f, 0.01f, 0f);
+            game.RunFrames(1);
+        }
+        game.RunSeconds(2);
+        Assert.InRange(RopeLength(hook), 2.97f, 3.03f);
+
+        // stow: remove joint and force, make kinematic, put it on its rest point
+        game.Runtime.Destroy(joint);
+        game.Runtime.Destroy(force);
+        hook.IsKinematic = true;
+        hook.Transform.Position = stowPoint.Transform.Position;
+        hook.Transform.Rotation = stowPoint.Transform.Rotation;
+        game.RunSeconds(1);
+        Assert.True(Vector3.Distance(hook.Transform.Position, stowPoint.Transform.Position) < 1e-4f);
+        Assert.False(joint.IsConnected);
+    }
 }

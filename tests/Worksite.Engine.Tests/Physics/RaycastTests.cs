@@ -54,6 +54,16 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void RayStartingInsideACollider_SeesPastIt()
+    {
+        var game = Site(out var near, out var far, out _);
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(6f, 1f, 0f), Vector3.UnitX, out var hit));
+        Assert.Same(far, hit.Collider);
+        Assert.Equal(3.5f, hit.Distance, 3);
+        Assert.NotSame(near, hit.Collider);
+    }
+
+    [Fact]
     public void RaycastAll_ReturnsEveryColliderNearestFirst()
     {
         var game = Site(out var near, out var far, out var zone);

@@ -151,4 +151,24 @@ public sealed class RigidBodyTests
         Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z));
         Assert.Equal(100f, crate.Mass);
     }
+
+    [Fact]
+    public void ChildColliderMovedByTheGame_MovesWithItsBody()
+    {
+        Engine.Scenes.SceneObject arm = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            var root = s.CreateObject("Excavator", new Vector3(0f, 2f, 0f));
+            root.AddComponent(new RigidBody { IsKinematic = true });
+            arm = root.CreateChild("Bucket", Vector3.Zero);
+            arm.AddComponent(new BoxCollider { Size = new Vector3(1f) });
+        });
+        game.RunSeconds(0.1);
+        arm.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        game.RunSeconds(0.1);
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(5f, 10f, 0.2f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Bucket", hit.SceneObject.Name);
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.False(game.Runtime.Physics.Raycast(new Vector3(0f, 10f, 0.2f), -Vector3.UnitY, out _));
+    }
 }

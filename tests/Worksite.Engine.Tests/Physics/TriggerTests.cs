@@ -169,4 +169,22 @@ public sealed class TriggerTests
         Assert.InRange(crate.Transform.Position.Y, 0.47f, 0.51f);
         Assert.Equal(100f, crate.Mass);
     }
+
+    [Fact]
+    public void DestroyingOnlyTheRigidBody_EndsThePair_AndTheStaticColliderReportsNoMore()
+    {
+        TriggerRecorder zone = null!;
+        RigidBody crate = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            zone = PhysicsSceneKit.Trigger(s, Vector3.Zero, new Vector3(4f)).SceneObject.AddComponent<TriggerRecorder>();
+            crate = PhysicsSceneKit.Crate(s, Vector3.Zero, name: "Box");
+            crate.UseGravity = false;
+        });
+        game.RunSeconds(0.5);
+        game.Runtime.Destroy(crate);
+        game.RunSeconds(1);
+        Assert.Equal(["enter:Box", "exit:Box"], zone.Calls);
+        Assert.Null(crate.SceneObject.GetComponent<BoxCollider>()!.AttachedRigidBody);
+    }
 }

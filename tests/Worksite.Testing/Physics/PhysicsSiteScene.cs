@@ -35,12 +35,14 @@ public sealed class PhysicsSiteScene : ISceneBuilder
         for (int i = 0; i < 20; i++)
         {
             float a = i * MathF.Tau / 20f;
-            var wall = scene.CreateObject("Block" + i, new Vector3(50f * MathF.Cos(a), 1f, 50f * MathF.Sin(a)));
+            var wall = scene.CreateObject("Block" + i, new Vector3(58f * MathF.Cos(a), 1f, 58f * MathF.Sin(a)));
             wall.AddComponent(new BoxCollider { Size = new Vector3(3f, 2f, 1f) });
         }
         for (int i = 0; i < 15; i++)
         {
-            var zone = PhysicsSceneKit.Trigger(scene, new Vector3(-35f + 5f * i, 1.5f, 35f), new Vector3(4f, 3f, 4f), "Zone" + i);
+            // Zone 0 lies 6 m ahead of truck B's start, on its circle.
+            var at = i == 0 ? new Vector3(-26f, 1.5f, 44f) : new Vector3(-35f + 5f * i, 1.5f, 30f);
+            var zone = PhysicsSceneKit.Trigger(scene, at, new Vector3(4f, 3f, 4f), "Zone" + i);
             if (i == 0) DriveThroughZone = zone.SceneObject.AddComponent<TriggerRecorder>();
         }
         yield return 0.5f;
@@ -48,18 +50,19 @@ public sealed class PhysicsSiteScene : ISceneBuilder
         for (int i = 0; i < 60; i++)
         {
             int col = i % 10, row = i / 10;
-            float x = -22f + col * 2.5f, z = -10f + row * 2.5f;
+            float x = -22f + col * 2.5f, z = -14f + row * 2.5f;
             float stack = i % 3 == 0 ? 2.2f : 1.2f;
             Crates.Add(PhysicsSceneKit.Crate(scene, new Vector3(x, Height(x, z) + stack, z), 50f + i * 5f, name: "Crate" + i));
         }
         yield return 0.8f;
 
-        var a1 = PhysicsSceneKit.Truck(scene, new Vector3(20f, 1.8f, 10f), 4000f, "TruckA");
+        // A circles (radius about 20 m) around (30, 10).
+        var a1 = PhysicsSceneKit.Truck(scene, new Vector3(10f, 1.8f, 10f), 4000f, "TruckA");
         a1.Root.AddComponent(new ScriptedDriver { Vehicle = a1 });
-        // B drives a wide circle whose rim runs through zone 0 at (-35, 35).
-        var b1 = PhysicsSceneKit.Truck(scene, new Vector3(-35f, 1.8f, 45f), 6000f, "TruckB");
+        // B heads along -X through zone 0, then circles (radius about 20 m) around (-20, 24).
+        var b1 = PhysicsSceneKit.Truck(scene, new Vector3(-20f, 1.8f, 44f), 6000f, "TruckB");
         b1.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        b1.Root.AddComponent(new ScriptedDriver { Vehicle = b1, SteerDegrees = 6f, MotorTorque = 2500f });
+        b1.Root.AddComponent(new ScriptedDriver { Vehicle = b1, SteerDegrees = 12f, MotorTorque = 2500f });
         Vehicles.Add(a1);
         Vehicles.Add(b1);
 

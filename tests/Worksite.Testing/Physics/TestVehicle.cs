@@ -15,8 +15,9 @@ public sealed record TestVehicle(SceneObject Root, RigidBody Body, WheelCollider
 
     public void Drive(float rearMotorTorque, float brakeTorque = 0f, float steerDegrees = 0f)
     {
-        foreach (var w in Front) w.SteerAngle = steerDegrees;
-        foreach (var w in Rear) w.MotorTorque = rearMotorTorque;
-        foreach (var w in Wheels) w.BrakeTorque = brakeTorque;
+        // Indexed, not through Front / Rear: the benchmark drives every step and must not allocate.
+        Wheels[0].SteerAngle = Wheels[1].SteerAngle = steerDegrees;
+        Wheels[2].MotorTorque = Wheels[3].MotorTorque = rearMotorTorque;
+        for (int i = 0; i < Wheels.Length; i++) Wheels[i].BrakeTorque = brakeTorque;
     }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Content.Walkthroughs;
+using Worksite.Game.Flow;
+
+namespace Worksite.Content.Levels;
+
+/// <summary>Push three crates into the loading zone; a crate pushed back out has to come back in.</summary>
+public sealed class Level01CratePush : LevelContent
+{
+    // Mission data
+    private const float CrateSize = 1.2f;
+    private const float CrateMass = 120f;
+    private static readonly Vector3 Spawn = new(0f, 0f, 8f);
+    private static readonly Vector3 Zone = new(0f, 0f, -34f);
+    private static readonly Vector3 ZoneSize = new(12f, 2.5f, 9f);
+    private static readonly (string Name, Vector3 At, Vector3 Target)[] Crates =
+    [
+        ("Crate 1", new Vector3(0f, 0f, -12f), Zone),
+        ("Crate 2", new Vector3(-4f, 0f, -14f), Zone + new Vector3(-4f, 0f, 0f)),
+        ("Crate 3", new Vector3(4f, 0f, -14f), Zone + new Vector3(4f, 0f, 0f)),
+    ];
+
+    public override int Index => 1;
+    public override string Title => "Crate Push";
+    public override LevelType Type => LevelType.Loader;
+    public override int MissionSteps => Crates.Length;
+
+    public override string[] ObjectiveTexts =>
+    [
+        "Push the three crates into the loading zone with the pick-up's push bar.",
+    ];
+
+    public override void Build(LevelSite site)
+    {
+        // Site
+        site.Ground(new Vector2(140f, 140f), Palette.Gravel);
+        SiteBuilder.Strip(site.Root, "Yard", new Vector3(0f, 0f, -14f), new Vector2(26f, 52f), Palette.Asphalt);
+
+        // Props: a berm behind the zone stops crates that are pushed too far.
+        site.Block("Back Berm", Zone + new Vector3(0f, 0f, -ZoneSize.Z * 0.5f - 2.5f), new Vector3(20f, 1f, 1.5f), Palette.Dirt);
+        site.Block("Pallet Stack", new Vector3(-16f, 0f, -30f), new Vector3(3f, 1.6f, 3f), Palette.Timber);
+        SiteBuilder.Building(site.Root, "Store Shed", new Vector3(18f, 0f, -36f), new Vector3(6f, 3.5f, 9f), Palette.SteelBlue, Palette.Concrete);
+
+        // Goal zones
+        site.GoalZone("Loading Zone", Zone, ZoneSize);
+        foreach (var (name, at, _) in Crates) site.Crate(name, at, CrateSize, CrateMass);
+
+        // Machine
+        site.SpawnPoint(Spawn, 0f);
+        site.FinishViewpoint(new Vector3(10f, 8f, -20f), Zone);
+    }
+
+    // Each crate goes straight ahead into the zone; backing out to the start between crates
+    // keeps the pick-up clear of the crates still waiting.
+    public override Walkthrough Walkthrough => new(
+        new PushInto(Crates[0].Name, Crates[0].Target),
+        new Reverse(32f),
+        new PushInto(Crates[1].Name, Crates[1].Target),
+        new Reverse(32f),
+        new PushInto(Crates[2].Name, Crates[2].Target));
+}

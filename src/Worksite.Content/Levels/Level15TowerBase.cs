@@ -1,0 +1,21 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Engine.Rendering;
+
+namespace Worksite.Content.Levels;
+
+/// <summary>Tower Base: a drive to the goal zone.</summary>
+public sealed class Level15TowerBase : SimpleSiteLevel
+{
+    public override int Index => 15;
+    public override string Title => "Tower Base";
+    protected override Vector3 Goal => new(5f, 0f, -42f);
+    protected override Color GroundColor => Palette.Concrete;
+    protected override string Objective => "Park at the foot of the tower crane.";
+
+    protected override void Props(LevelSite site)
+    {
+        site.Block("Crane Mast", new Vector3(18f, 0f, -45f), new Vector3(2f, 30f, 2f), Palette.MachineYellow);
+        site.Block("Counterweights", new Vector3(-14f, 0f, -30f), new Vector3(4f, 2f, 2f), Palette.Concrete);
+    }
+}

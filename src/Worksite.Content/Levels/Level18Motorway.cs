@@ -1,0 +1,21 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Engine.Rendering;
+
+namespace Worksite.Content.Levels;
+
+/// <summary>Motorway: a drive to the goal zone.</summary>
+public sealed class Level18Motorway : SimpleSiteLevel
+{
+    public override int Index => 18;
+    public override string Title => "Motorway";
+    protected override Vector3 Goal => new(0f, 0f, -80f);
+    protected override Color GroundColor => Palette.Asphalt;
+    protected override string Objective => "Drive down the closed motorway lane to the works area.";
+
+    protected override void Props(LevelSite site)
+    {
+        site.Block("Central Barrier", new Vector3(-8f, 0f, -40f), new Vector3(0.6f, 1f, 90f), Palette.Concrete);
+        site.Block("Sign Gantry", new Vector3(12f, 0f, -50f), new Vector3(1f, 6f, 1f), Palette.SteelBlue);
+    }
+}

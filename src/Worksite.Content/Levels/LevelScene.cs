@@ -1,0 +1,98 @@
+using System.Numerics;
+using Worksite.Content.Hud;
+using Worksite.Content.Vehicles;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Earthworks;
+using Worksite.Game.Flow;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Levels;
+
+/// <summary>
+/// Scene 1: the game controller, the level loader, the soil state, the HUD, the cameras and the
+/// 20 level objects. Only the level that will be played gets its site built; the others are
+/// empty level objects that the loader keeps inactive. Building yields after each level object,
+/// so the menu's loading bar moves honestly.
+/// </summary>
+public sealed class LevelScene : ISceneBuilder
+{
+    public const float DefaultCamDistance = 8f;
+    public const float DefaultCamHeight = 3.2f;
+
+    public string Name => "Level Scene";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var levels = LevelCatalog.All;
+        int steps = levels.Count + 2;
+        int playing = LevelLoader.ResolveLevel(scene.Runtime.Settings.GetInt(SettingsKeys.LastLevel), levels.Count);
+
+        var gameObject = scene.CreateObject("Game Manager");
+        var game = gameObject.AddComponent(new GameManager());
+        var overlay = gameObject.AddComponent(new PauseOverlay());
+        var soil = scene.CreateObject("Soil State").AddComponent(new CollisionDetect());
+        soil.soilObject = Inactive(soil.SceneObject, "Bucket Soil");
+        soil.soilDumpEffect = Inactive(soil.SceneObject, "Dump Effect");
+        soil.soilDiggEffect = Inactive(soil.SceneObject, "Dig Effect");
+        var hud = LevelHud.Build(scene, game, overlay);
+
+        var chase = scene.CreateObject("Chase Camera", new Vector3(0f, DefaultCamHeight, DefaultCamDistance));
+        chase.AddComponent(new Camera());
+        chase.AddComponent(new ChaseCamera { Distance = DefaultCamDistance, Height = DefaultCamHeight });
+        var main = scene.CreateObject("Main Camera");
+        main.Tag = Camera.MainCameraTag;
+        main.AddComponent(new Camera { Depth = 1 });
+        main.SetActive(false);
+        yield return 1f / steps;
+
+        var loader = new LevelLoader { gameLevels = new SceneObject[levels.Count] };
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var content = levels[i];
+            var root = scene.CreateObject($"Level {i:00} {content.Title}");
+            root.SetActive(false);
+            var manager = root.AddComponent(new LevelManager { levelType = content.Type });
+            var record = manager.levelManagement;
+            record.levelIndex = i;
+            record.levelMission = content.MissionSteps;
+            record.levelObjectiveTexts = content.ObjectiveTexts;
+            record.yieldTime = content.FinishSeconds;
+            record.camDist = DefaultCamDistance;
+            record.camHeight = DefaultCamHeight;
+            record.mainCam = main;
+            record.rotateCamera = true;
+            record.levelVehicles = SiteCarTemplate.Template;
+            record.instantiateVehicle = true;
+            record.vehicleControlUI = hud.DriveControls;
+            if (i == playing)
+            {
+                var site = new LevelSite(root, manager, hud);
+                content.Build(site);
+                hud.CompletedLevelName.Text = hud.LevelName.Text = $"Level {i + 1}: {content.Title}";
+                // After the last level, next level goes back to the menu.
+                if (i == levels.Count - 1) hud.NextLevelButton.Text = "Finish";
+                // Until the vehicle arrives, look at where it will stand.
+                if (record.spawnPoint is { } spawn)
+                {
+                    var back = Vector3.Transform(Vector3.UnitZ, spawn.Rotation);
+                    chase.Transform.Position = spawn.Position + back * DefaultCamDistance + Vector3.UnitY * DefaultCamHeight;
+                    chase.Transform.LookAt(spawn.Position + Vector3.UnitY);
+                }
+            }
+            loader.gameLevels[i] = root;
+            yield return (i + 2f) / steps;
+        }
+
+        scene.CreateObject("Level Loader").AddComponent(loader);
+        yield return 1f;
+    }
+
+    private static SceneObject Inactive(SceneObject parent, string name)
+    {
+        var obj = parent.CreateChild(name);
+        obj.SetActive(false);
+        return obj;
+    }
+}

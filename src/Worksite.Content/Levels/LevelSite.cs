@@ -1,0 +1,86 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Content.Hud;
+using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Flow;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Levels;
+
+/// <summary>What a level builds into: its level object and manager, the shared HUD, and the pieces a level lays out.</summary>
+public sealed class LevelSite
+{
+    internal LevelSite(SceneObject root, LevelManager manager, LevelHud hud)
+    {
+        Root = root;
+        Manager = manager;
+        Hud = hud;
+    }
+
+    /// <summary>The level object; everything of the level hangs below it.</summary>
+    public SceneObject Root { get; }
+
+    public LevelManager Manager { get; }
+
+    public LevelManagement Level => Manager.levelManagement;
+
+    public LevelHud Hud { get; }
+
+    public SceneObject Ground(Vector2 size, Color color) => SiteBuilder.Ground(Root, size, color);
+
+    /// <summary>Where the level's vehicle is created, facing <paramref name="yawDegrees"/> (0 faces -Z).</summary>
+    public Transform SpawnPoint(Vector3 position, float yawDegrees)
+    {
+        var point = Root.CreateChild("Spawn Point", position);
+        point.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        Level.spawnPoint = point.Transform;
+        return point.Transform;
+    }
+
+    /// <summary>Where the main camera stands and turns after the level is done, first looking at <paramref name="lookAt"/>.</summary>
+    public Transform FinishViewpoint(Vector3 position, Vector3 lookAt)
+    {
+        var point = Root.CreateChild("Finish Viewpoint", position);
+        Level.rotatePoint = point.Transform;
+        if (Level.mainCam is { } cam)
+        {
+            cam.Transform.Position = position;
+            cam.Transform.LookAt(lookAt);
+        }
+        return point.Transform;
+    }
+
+    /// <summary>A goal zone: a tinted, see-through trigger volume standing on the ground.</summary>
+    public TriggerBehaviour GoalZone(string name, Vector3 groundCentre, Vector3 size)
+    {
+        var zone = Root.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
+        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) });
+        zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        return zone.AddComponent(new TriggerBehaviour());
+    }
+
+    /// <summary>A waypoint marker that shows objective text <paramref name="textId"/> when the vehicle reaches it.</summary>
+    public ObjectiveHelper Waypoint(string name, Vector3 groundPoint, int textId, float radius = 3f)
+    {
+        var marker = Root.CreateChild(name, groundPoint + new Vector3(0f, 1.5f, 0f));
+        marker.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(radius, 3f, 20), Material = new Material(Palette.WaypointBlue, name) });
+        marker.AddComponent(new BoxCollider { Size = new Vector3(radius * 1.6f, 3f, radius * 1.6f), IsTrigger = true });
+        return marker.AddComponent(new ObjectiveHelper { myId = textId });
+    }
+
+    /// <summary>A mission item: a crate the goal zones count, pushed around by the vehicle.</summary>
+    public SceneObject Crate(string name, Vector3 groundPoint, float size, float mass)
+    {
+        var crate = SiteBuilder.Box(Root, name, groundPoint + new Vector3(0f, size * 0.5f, 0f), new Vector3(size), Palette.Timber);
+        SiteBuilder.Box(crate, "Band", Vector3.Zero, new Vector3(size + 0.02f, size * 0.2f, size + 0.02f), Palette.SteelBlue, solid: false);
+        crate.Tag = Tags.MissionItem;
+        crate.AddComponent(new RigidBody { Mass = mass, Drag = 0.2f, AngularDrag = 0.5f });
+        crate.AddComponent(new LevelObject());
+        return crate;
+    }
+
+    public SceneObject Block(string name, Vector3 groundPoint, Vector3 size, Color color, float yawDegrees = 0f) =>
+        SiteBuilder.Box(Root, name, groundPoint + new Vector3(0f, size.Y * 0.5f, 0f), size, color, yawDegrees);
+}

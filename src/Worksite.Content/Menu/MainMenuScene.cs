@@ -1,0 +1,99 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Ads;
+using Worksite.Game.Flow;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Menu;
+
+/// <summary>Scene 0: the title, the paged level select, the loading screen and the ad manager.</summary>
+public sealed class MainMenuScene : ISceneBuilder
+{
+    public const int LevelsPerPage = 10;
+    private const int Columns = 5;
+    private static readonly Vector2 LevelButtonSize = new(250, 190);
+    private static readonly Color LockedTint = Color.FromBytes(255, 255, 255, 230);
+    private static readonly Color OpenLevelColor = Color.FromBytes(214, 132, 18, 240);
+    private static readonly Color PressedLevelColor = Color.FromBytes(255, 200, 90, 250);
+    private static readonly Color LockedLevelColor = Color.FromBytes(50, 56, 66, 210);
+
+    /// <summary>Erase all progress at every menu start (for testing the first-run path by hand).</summary>
+    public bool DeletePrefsData { get; init; }
+
+    public string Name => "Main Menu";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        // The ad manager must be live before the first menu button; it keeps itself across scenes,
+        // so a return to the menu must not add another one (each would keep a banner for ever).
+        if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)
+            scene.CreateObject("Ad Manager").AddComponent(new AdManager());
+
+        var menu = new MenuManager { deletePrefsData = DeletePrefsData };
+        var canvas = Ui.Canvas(scene, "Menu Canvas");
+        Ui.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
+        Ui.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
+        Ui.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), Ui.Accent, 0f);
+
+        var title = Ui.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
+        title.Color = Ui.Accent;
+        Ui.Label(canvas, "Subtitle", "Construction Simulator", UiAnchor.Top, new Vector2(0, -270), new Vector2(1400, 70), 52f);
+        yield return 0.3f;
+
+        var levelSelect = Ui.Stretch(canvas, "Level Select", Color.Clear).SceneObject;
+        menu.levelSelect = levelSelect;
+        int pageCount = (GameRules.LevelCount + LevelsPerPage - 1) / LevelsPerPage;
+        menu.levelPages = new SceneObject[pageCount];
+        menu.levelButtons = new Button[GameRules.LevelCount];
+        for (int p = 0; p < pageCount; p++)
+        {
+            var page = Ui.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -30), new Vector2(1420, 470), Color.Clear).SceneObject;
+            menu.levelPages[p] = page;
+            for (int slot = 0; slot < LevelsPerPage; slot++)
+            {
+                int level = p * LevelsPerPage + slot;
+                if (level >= GameRules.LevelCount) break;
+                menu.levelButtons[level] = LevelButton(page, menu, level, slot);
+            }
+            page.SetActive(p == 0);
+        }
+        yield return 0.7f;
+
+        Ui.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -30), new Vector2(130, 170), menu.PreviousPage).Icon = Picture.ArrowLeft;
+        Ui.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -30), new Vector2(130, 170), menu.NextPage).Icon = Picture.ArrowRight;
+        Ui.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
+        Ui.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
+        Ui.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);
+
+        var loading = Ui.Stretch(canvas, "Loading Screen", Color.FromBytes(20, 24, 30, 250)).SceneObject;
+        Ui.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);
+        var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false });
+        slider.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1000, 44));
+        menu.loadingSlider = slider;
+        menu.loadingValueTxt = Ui.KitLabel(loading, "Percent", "0%", UiAnchor.Center, new Vector2(0, -80), new Vector2(400, 70), 50f);
+        menu.loadingScreen = loading;
+        loading.SetActive(false);
+
+        scene.CreateObject("Menu Manager").AddComponent(menu);
+        yield return 1f;
+    }
+
+    private static Button LevelButton(SceneObject page, MenuManager menu, int level, int slot)
+    {
+        int row = slot / Columns, column = slot % Columns;
+        var position = new Vector2((column - (Columns - 1) / 2f) * 280f, (0.5f - row) * 230f);
+        var button = Ui.Button(page, $"Level {level + 1}", "", UiAnchor.Center, position, LevelButtonSize, () => menu.LoadScene(level));
+        // Open levels stand out in the site's orange; locked ones sink into the background.
+        button.NormalColor = OpenLevelColor;
+        button.PressedColor = PressedLevelColor;
+        button.DisabledColor = LockedLevelColor;
+        // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
+        var number = Ui.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
+        number.Color = Color.White;
+        Ui.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -55), new Vector2(56, 56), LockedTint);
+        return button;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Engine.Audio;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Vehicles;
+
+/// <summary>
+/// The site pick-up: the vehicle kit's car with a chassis, a cab, a load bed, four wheels and the
+/// objective collider that waypoints and goal zones look for. Its origin is on the ground between
+/// the axles; its nose points along -Z.
+/// </summary>
+public static class SiteCarTemplate
+{
+    public const float Mass = 1400f;
+    public const float WheelRadius = 0.42f;
+    public const float TrackHalfWidth = 0.85f;
+    public const float FrontAxleZ = -1.45f;
+    public const float RearAxleZ = 1.35f;
+    private static readonly Vector3 ChassisSize = new(1.9f, 0.55f, 4.4f);
+    private const float ChassisHeight = 0.75f;
+
+    public static readonly Template Template = new("Site Pick-up", Build);
+
+    // One synthesised clip for every copy of the car.
+    private static readonly AudioClip EngineHum = SoundSynth.EngineHum();
+
+    private static SceneObject Build(Scene scene)
+    {
+        var car = scene.CreateObject("Site Pick-up");
+        car.Tag = Tags.Player;
+
+        SiteBuilder.Box(car, "Chassis", new Vector3(0f, ChassisHeight, 0f), ChassisSize, Palette.MachineYellow);
+        SiteBuilder.Box(car, "Cab", new Vector3(0f, 1.45f, -0.55f), new Vector3(1.75f, 0.9f, 1.7f), Palette.MachineYellow);
+        SiteBuilder.Box(car, "Windscreen", new Vector3(0f, 1.5f, -1.41f), new Vector3(1.55f, 0.6f, 0.05f), Palette.Glass, solid: false);
+        SiteBuilder.Box(car, "Bed", new Vector3(0f, 1.15f, 1.35f), new Vector3(1.8f, 0.25f, 1.6f), Palette.Gravel, solid: false);
+        SiteBuilder.Box(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f), Palette.Tyre);
+
+        // The waypoints and goal zones count this collider, not the chassis.
+        var objective = car.CreateChild("Objective Trigger", new Vector3(0f, 0.9f, 0f));
+        objective.Tag = Tags.ObjectiveTrigger;
+        objective.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1f, 3.8f), IsTrigger = true });
+
+        var body = car.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.5f });
+        body.CenterOfMass = new Vector3(0f, 0.45f, 0f);
+
+        var wheels = new WheelCollider[4];
+        var models = new Transform?[4];
+        (string Name, float X, float Z)[] corners =
+        [
+            ("Front Left", -TrackHalfWidth, FrontAxleZ), ("Front Right", TrackHalfWidth, FrontAxleZ),
+            ("Rear Left", -TrackHalfWidth, RearAxleZ), ("Rear Right", TrackHalfWidth, RearAxleZ),
+        ];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (name, x, z) = corners[i];
+            var mount = car.CreateChild("Wheel " + name, new Vector3(x, WheelRadius + 0.3f, z));
+            wheels[i] = mount.AddComponent(new WheelCollider { Radius = WheelRadius, SuspensionDistance = 0.3f, Spring = 30000f, Damper = 4000f });
+            var model = car.CreateChild("Tyre " + name, mount.Transform.LocalPosition);
+            var tyre = model.CreateChild("Tyre Mesh");
+            tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f); // the cylinder's axis along the axle
+            tyre.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(WheelRadius, 0.3f, 14), Material = new Material(Palette.Tyre, "Tyre") });
+            models[i] = model.Transform;
+        }
+
+        var engine = car.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.35f });
+        car.AddComponent(new CarController
+        {
+            EngineSound = engine,
+            Wheels = wheels,
+            SteeredWheels = [wheels[0], wheels[1]],
+            DrivenWheels = wheels,
+            WheelModels = models,
+        });
+        return car;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Rating;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Runtime;
+using Worksite.Game.Flow;
+
+namespace Worksite.Content.Walkthroughs;
+
+/// <summary>
+/// Plays levels by their walkthroughs: an input device that holds the driving keys the current
+/// step asks for, on top of whatever the wrapped device reports. With
+/// <see cref="PressNextLevel"/> it also presses next level once the level-complete panel opens.
+/// </summary>
+/// <remarks>It reads the game between frames, in the input poll, like a player looking at the screen.</remarks>
+public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkthroughFor) : IInputDevice
+{
+    private GameRuntime? _runtime;
+    private LevelManager? _level;
+    private Walkthrough? _walkthrough;
+    private int _step;
+    private double _stepStarted;
+    private Vector3 _lastPosition;
+    private double _lastTime;
+    private bool _nextPressed;
+    private WalkthroughContext? _context;
+
+    /// <summary>Press next level when the level-complete panel opens.</summary>
+    public bool PressNextLevel { get; init; }
+
+    /// <summary>The step being played, or null.</summary>
+    public WalkthroughStep? CurrentStep =>
+        _walkthrough is not null && _step < _walkthrough.Steps.Count ? _walkthrough.Steps[_step] : null;
+
+    /// <summary>Levels whose walkthrough ran to its end.</summary>
+    public List<int> FinishedWalkthroughs { get; } = new();
+
+    public void Attach(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _context = new WalkthroughContext(runtime);
+    }
+
+    public void Poll(InputSnapshot snapshot, bool pointerLocked, bool pointerVisible)
+    {
+        inner.Poll(snapshot, pointerLocked, pointerVisible);
+        if (_runtime is null || _context is null) return;
+
+        var level = LevelManager.Instance;
+        if (level is null || !level.IsLive) return;
+        if (level != _level) Begin(level);
+
+        var game = GameManager.Instance;
+        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
+        {
+            _nextPressed = true;
+            // A player would answer the rating dialog first; "later" keeps it for another time.
+            RatePrompt.Of(_runtime).Later();
+            game.NextLevel();
+            return;
+        }
+
+        var vehicle = PlayerVehicles.Of(_runtime).Current;
+        var step = CurrentStep;
+        if (vehicle is null || step is null) return;
+
+        double now = _runtime.Clock.Time;
+        var position = vehicle.Transform.Position;
+        float dt = (float)(now - _lastTime);
+        if (dt > 0f) _context.Speed = WalkthroughContext.GroundDistance(position, _lastPosition) / dt;
+        _lastPosition = position;
+        _lastTime = now;
+        _context.Vehicle = vehicle.Transform;
+        _context.StepSeconds = (float)(now - _stepStarted);
+
+        var command = new DriveCommand();
+        if (step.Drive(_context, ref command))
+        {
+            _step++;
+            _stepStarted = now;
+            if (CurrentStep is null) FinishedWalkthroughs.Add(level.levelManagement.levelIndex);
+        }
+        // Autoplay drives also while the window is in the background.
+        snapshot.Focused = true;
+        Hold(snapshot, command);
+    }
+
+    private void Begin(LevelManager level)
+    {
+        _level = level;
+        _walkthrough = walkthroughFor(level.levelManagement.levelIndex);
+        _step = 0;
+        _nextPressed = false;
+        _stepStarted = _runtime!.Clock.Time;
+        _lastTime = _stepStarted;
+    }
+
+    private static void Hold(InputSnapshot snapshot, DriveCommand command)
+    {
+        var keys = snapshot.KeysDown;
+        if (command.Throttle > 0.2f) keys[(int)Key.W] = true;
+        else if (command.Throttle < -0.2f) keys[(int)Key.S] = true;
+        if (command.Steer > 0.2f) keys[(int)Key.D] = true;
+        else if (command.Steer < -0.2f) keys[(int)Key.A] = true;
+        if (command.Brake) keys[(int)Key.Space] = true;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Worksite.Engine.Kits.Ads;
+
+/// <summary>
+/// The kit's settings. A manager built with default settings uses the runtime's instance
+/// (<c>runtime.GetService</c>), so the executable can set it once, for example to hide the
+/// placeholders with <c>--no-ads</c>.
+/// </summary>
+public sealed class AdMediationSettings
+{
+    /// <summary>Draw the placeholders; when false, requests are still logged but nothing shows.</summary>
+    public bool ShowPlaceholders { get; init; } = true;
+
+    /// <summary>Real seconds after which a full-screen placeholder closes itself.</summary>
+    public float AutoCloseSeconds { get; init; } = 4f;
+
+    /// <summary>Real seconds a full-screen ad takes to load.</summary>
+    public float LoadSeconds { get; init; } = 0.5f;
+
+    /// <summary>Every load fails (to exercise the failed-to-load path).</summary>
+    public bool FailLoads { get; init; }
+}

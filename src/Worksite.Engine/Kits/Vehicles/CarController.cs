@@ -1,0 +1,116 @@
+using System.Numerics;
+using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
+using Worksite.Engine.Physics;
+using Worksite.Engine.Scenes;
+
+namespace Worksite.Engine.Kits.Vehicles;
+
+/// <summary>
+/// The vehicle kit's drivable car: throttle from the "Vertical" axis, steering from "Horizontal",
+/// the brake on Space, through the wheel colliders of the rigid body on its object. Only the
+/// vehicle the player drives now (<see cref="PlayerVehicles"/>) listens to the controls; the
+/// newest car to come to life takes them over.
+/// </summary>
+/// <remarks>
+/// Pressing against the direction of travel brakes first and drives the other way once the car
+/// has nearly stopped, as players expect of an arcade car. With no pedal pressed a light rolling
+/// brake brings the car to rest.
+/// </remarks>
+public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
+{
+    private RigidBody? _body;
+
+    public WheelCollider[] Wheels { get; set; } = [];
+
+    /// <summary>The wheels that steer (the front ones).</summary>
+    public WheelCollider[] SteeredWheels { get; set; } = [];
+
+    /// <summary>The wheels that drive.</summary>
+    public WheelCollider[] DrivenWheels { get; set; } = [];
+
+    /// <summary>The visible wheels, one per entry of <see cref="Wheels"/> (or none); posed every frame.</summary>
+    public Transform?[] WheelModels { get; set; } = [];
+
+    /// <summary>A looping engine sound whose pitch rises with speed, or null.</summary>
+    public AudioSource? EngineSound { get; set; }
+
+    /// <summary>Drive torque per driven wheel at full throttle, N·m.</summary>
+    public float MaxMotorTorque { get; set; } = 1200f;
+
+    public float MaxBrakeTorque { get; set; } = 4000f;
+
+    public float RollingBrakeTorque { get; set; } = 150f;
+
+    /// <summary>Steering lock at walking pace, degrees; it narrows with speed.</summary>
+    public float MaxSteerAngle { get; set; } = 32f;
+
+    /// <summary>Top speed forward in m/s; reverse is a third of it.</summary>
+    public float MaxSpeed { get; set; } = 16f;
+
+    /// <summary>Forward speed in m/s (negative when reversing).</summary>
+    public float ForwardSpeed => _body is null ? 0f : Vector3.Dot(_body.Velocity, Transform.Forward);
+
+    public bool IsPlayerVehicle => PlayerVehicles.Of(Runtime).Current == this;
+
+    protected override void OnEnable()
+    {
+        _body = GetComponent<RigidBody>();
+        PlayerVehicles.Of(Runtime).Enter(this);
+    }
+
+    protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
+
+    public void FixedUpdate()
+    {
+        float throttle = 0f, steer = 0f;
+        bool brake = false;
+        if (IsPlayerVehicle)
+        {
+            throttle = Input.GetAxis("Vertical");
+            steer = Input.GetAxis("Horizontal");
+            brake = Input.GetKey(Key.Space);
+        }
+
+        float speed = ForwardSpeed;
+        float motor = 0f, brakeTorque = 0f;
+        if (brake)
+        {
+            brakeTorque = MaxBrakeTorque;
+        }
+        else if (MathF.Abs(throttle) > 0.01f)
+        {
+            bool against = MathF.Abs(speed) > 1f && MathF.Sign(throttle) != MathF.Sign(speed);
+            if (against) brakeTorque = MaxBrakeTorque * MathF.Abs(throttle);
+            else
+            {
+                float limit = throttle > 0f ? MaxSpeed : MaxSpeed / 3f;
+                motor = MathF.Abs(speed) < limit ? throttle * MaxMotorTorque : 0f;
+            }
+        }
+        else
+        {
+            brakeTorque = RollingBrakeTorque;
+        }
+
+        // Less lock at speed keeps the car from flipping in a fast turn.
+        float lockAngle = MaxSteerAngle / (1f + MathF.Abs(speed) * 0.06f);
+        foreach (var w in SteeredWheels) w.SteerAngle = steer * lockAngle;
+        foreach (var w in Wheels) w.BrakeTorque = brakeTorque;
+        foreach (var w in DrivenWheels) w.MotorTorque = motor;
+    }
+
+    public void LateUpdate()
+    {
+        if (EngineSound is not null)
+            EngineSound.Pitch = 0.7f + 1.1f * Math.Clamp(MathF.Abs(ForwardSpeed) / MaxSpeed, 0f, 1f);
+        int n = Math.Min(Wheels.Length, WheelModels.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (WheelModels[i] is not { } model) continue;
+            Wheels[i].GetWorldPose(out var position, out var rotation);
+            model.Position = position;
+            model.Rotation = rotation;
+        }
+    }
+}

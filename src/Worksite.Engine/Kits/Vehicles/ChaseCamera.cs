@@ -1,0 +1,57 @@
+using System.Numerics;
+using Worksite.Engine.Scenes;
+
+namespace Worksite.Engine.Kits.Vehicles;
+
+/// <summary>
+/// The vehicle kit's chase camera: it keeps its object a third-person <see cref="Distance"/>
+/// behind and <see cref="Height"/> above the player's vehicle, and follows it smoothly. With no
+/// <see cref="Target"/> set it follows whatever vehicle the player drives now.
+/// </summary>
+public sealed class ChaseCamera : Component, ILateUpdatable
+{
+    private Transform? _following;
+
+    /// <summary>Third-person distance behind the vehicle.</summary>
+    public float Distance { get; set; } = 8f;
+
+    /// <summary>Third-person height above the vehicle.</summary>
+    public float Height { get; set; } = 3f;
+
+    /// <summary>How fast the camera catches up, per second; higher is stiffer.</summary>
+    public float PositionDamping { get; set; } = 4f;
+
+    /// <summary>A fixed target; null follows the player's current vehicle.</summary>
+    public Transform? Target { get; set; }
+
+    /// <summary>What the camera follows this frame.</summary>
+    public Transform? Following => _following;
+
+    public void LateUpdate()
+    {
+        var target = Target ?? PlayerVehicles.Of(Runtime).Current?.Transform;
+        if (target is null) return;
+        var desired = DesiredPosition(target);
+        if (target != _following)
+        {
+            // A new vehicle: cut to it rather than sweep across the site.
+            _following = target;
+            Transform.Position = desired;
+        }
+        else
+        {
+            float k = 1f - MathF.Exp(-PositionDamping * Clock.DeltaTime);
+            Transform.Position = Vector3.Lerp(Transform.Position, desired, k);
+        }
+        var look = target.Position + Vector3.UnitY * (Height * 0.35f);
+        if (Vector3.DistanceSquared(look, Transform.Position) > 1e-6f) Transform.LookAt(look);
+    }
+
+    private Vector3 DesiredPosition(Transform target)
+    {
+        var back = -target.Forward;
+        back.Y = 0f;
+        back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.UnitZ;
+        return target.Position + back * Distance + Vector3.UnitY * Height;
+    }
+}

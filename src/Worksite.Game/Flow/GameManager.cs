@@ -1,0 +1,98 @@
+using System.Collections;
+using Worksite.Engine.Kits.Store;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.Sequences;
+using Worksite.Game.Ads;
+using Worksite.Game.Shared;
+
+namespace Worksite.Game.Flow;
+
+/// <summary>
+/// The level scene's game controller: opens the goal zones 3 s into the level, shows objective
+/// texts, pauses, and serves the next-level, play-again, main-menu and rate buttons.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const float LevelStartDelaySeconds = 3f;
+
+    public static GameManager? Instance { get; private set; }
+
+    public GamePlay gamePlay = new();
+
+    // Set once a button asked to leave the level: a second press in the same frame (two fingers,
+    // a click and a key) must not store progress twice or ask for a second ad.
+    private bool leaving;
+
+    protected override void Start()
+    {
+        if (!Singleton.IsLive(Instance, this)) Instance = this;
+        StartSequence(LevelStart(), nameof(LevelStart));
+    }
+
+    private IEnumerator LevelStart()
+    {
+        yield return new WaitSeconds(LevelStartDelaySeconds);
+        gamePlay.isLevelStarted = true;
+    }
+
+    public void LoadHelpText(string text)
+    {
+        if (gamePlay.objectiveTxt is not null) gamePlay.objectiveTxt.Text = text;
+        gamePlay.objectivePanel?.SetActive(true);
+    }
+
+    public void NextLevel()
+    {
+        if (leaving) return;
+        AdManager.Instance?.ShowInterstitial();
+        int levelIndex = LevelManager.Instance?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
+        if (levelIndex < GameRules.LastLevelIndex)
+        {
+            int lastLevel = Settings.GetInt(SettingsKeys.LastLevel);
+            // A stored value that names no level (a hand-edited file) started level 0 instead;
+            // advancing from it would never get past that level.
+            if (lastLevel < 0 || lastLevel > GameRules.LastLevelIndex) lastLevel = levelIndex;
+            gamePlay.currentPlayingLevel = levelIndex;
+            Settings.SetInt(SettingsKeys.LastLevel, lastLevel + 1);
+            int unlocked = Math.Max(0, Settings.GetInt(SettingsKeys.Unlocked)); // as the menu reads it
+            if (gamePlay.currentPlayingLevel >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, unlocked + 1);
+            LeaveTo(Scenes.ActiveSceneBuildIndex);
+        }
+        else
+        {
+            LeaveTo(GameRules.MenuScene);
+        }
+    }
+
+    public void PlayAgainSameLevel()
+    {
+        if (leaving) return;
+        AdManager.Instance?.ShowInterstitial();
+        LeaveTo(Scenes.ActiveSceneBuildIndex);
+    }
+
+    public void MainMenuBtn()
+    {
+        if (leaving) return;
+        AdManager.Instance?.ShowInterstitial();
+        LeaveTo(GameRules.MenuScene);
+    }
+
+    public void PauseGame()
+    {
+        gamePlay.isGamePaused = !gamePlay.isGamePaused;
+        if (gamePlay.pauseGame is not null)
+            gamePlay.pauseGame.Picture = gamePlay.isGamePaused ? gamePlay.continuePlayImg : gamePlay.pauseImg;
+        Clock.TimeScale = gamePlay.isGamePaused ? 0f : 1f;
+    }
+
+    public void Rate() => LinkOpener.Of(Runtime).Open(StoreLinks.StorePage(Platform.ApplicationId));
+
+    private void LeaveTo(int buildIndex)
+    {
+        leaving = true;
+        // A level left from the pause state would otherwise start the next scene frozen.
+        Clock.TimeScale = 1f;
+        Scenes.LoadScene(buildIndex);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using Worksite.Engine.Kits.Store;
+using Worksite.Engine.Kits.Text;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Ads;
+using Worksite.Game.Shared;
+
+namespace Worksite.Game.Flow;
+
+/// <summary>
+/// The main menu's level select: locks the levels above "Unlocked", turns the pages, and loads
+/// the level scene behind a loading screen when a level is chosen.
+/// </summary>
+public sealed class MenuManager : Component
+{
+    /// <summary>One per level, in level order; child 1 of each is its lock icon.</summary>
+    internal Button[] levelButtons = [];
+    internal SceneObject? loadingScreen;
+    internal Slider? loadingSlider;
+    internal TextKitLabel? loadingValueTxt;
+    internal SceneObject? levelSelect;
+    internal bool deletePrefsData;
+    internal SceneObject[] levelPages = [];
+    internal int levelPageIndex;
+    internal int unlockedLevels;
+
+    protected override void Start()
+    {
+        if (deletePrefsData) Settings.DeleteAll();
+        if (Settings.HasKey(SettingsKeys.Unlocked))
+        {
+            unlockedLevels = Settings.GetInt(SettingsKeys.Unlocked);
+            if (unlockedLevels < 0)
+            {
+                // A hand-edited or damaged file would lock even the first level.
+                Log.Write($"\"Unlocked\" is {unlockedLevels}; opening level 1 only");
+                unlockedLevels = 0;
+            }
+        }
+        else
+        {
+            unlockedLevels = 0;
+            Settings.SetInt(SettingsKeys.Unlocked, 0);
+        }
+        for (int i = 0; i < levelButtons.Length; i++)
+        {
+            var button = levelButtons[i];
+            var lockIcon = button.Transform.ChildCount > 1 ? button.Transform.GetChild(1).SceneObject : null;
+            if (i > unlockedLevels)
+            {
+                lockIcon?.SetActive(true);
+                button.Interactable = false;
+            }
+            else
+            {
+                button.Interactable = true;
+                lockIcon?.SetActive(false);
+            }
+        }
+    }
+
+    public void LoadScene(int levelID)
+    {
+        AdManager.Instance?.ShowInterstitial();
+        Settings.SetInt(SettingsKeys.LastLevel, levelID);
+        levelSelect?.SetActive(false);
+        StartSequence(AsyncOp(GameRules.LevelScene), nameof(AsyncOp));
+    }
+
+    private IEnumerator AsyncOp(int sceneID)
+    {
+        var operation = Scenes.LoadSceneAsync(sceneID);
+        loadingScreen?.SetActive(true);
+        while (!operation.IsDone)
+        {
+            if (loadingSlider is not null) loadingSlider.Value = operation.Progress;
+            if (loadingValueTxt is not null)
+                loadingValueTxt.Text = (operation.Progress * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
+            yield return null;
+        }
+    }
+
+    public void NextPage()
+    {
+        if (levelPageIndex < levelPages.Length - 1) levelPageIndex++;
+        ShowPage();
+    }
+
+    public void PreviousPage()
+    {
+        if (levelPageIndex > 0) levelPageIndex--;
+        ShowPage();
+    }
+
+    private void ShowPage()
+    {
+        for (int i = 0; i < levelPages.Length; i++) levelPages[i].SetActive(i == levelPageIndex);
+    }
+
+    // No page is set up for more games yet: the link is empty and the opener only logs it.
+    public void MoreGamesBtn() => LinkOpener.Of(Runtime).Open("");
+
+    public void RateUsBtn() => LinkOpener.Of(Runtime).Open(StoreLinks.StorePage(Platform.ApplicationId));
+
+    public void QuitBtn()
+    {
+        Settings.DeleteKey(SettingsKeys.FirstEntry);
+        Platform.Quit();
+    }
+}

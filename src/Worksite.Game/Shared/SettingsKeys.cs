@@ -1,0 +1,14 @@
+namespace Worksite.Game.Shared;
+
+/// <summary>The keys of the stored progress.</summary>
+public static class SettingsKeys
+{
+    /// <summary>The level to play, 0 to 19.</summary>
+    public const string LastLevel = "LastLevel";
+
+    /// <summary>The highest level that may be started.</summary>
+    public const string Unlocked = "Unlocked";
+
+    /// <summary>Removed on quit; nothing reads it.</summary>
+    public const string FirstEntry = "FirstEntry";
+}

@@ -1,0 +1,52 @@
+using Worksite.Content.Levels;
+using Worksite.Content.Walkthroughs;
+using Worksite.Engine.Storage;
+using Worksite.Game.Ads;
+using Worksite.Game.Flow;
+using Worksite.Game.Shared;
+using Worksite.Testing;
+
+namespace Worksite.Content.Tests;
+
+// Shared with the game tests, which link this file.
+
+/// <summary>The real game, headless, with the in-memory store and the walkthrough autopilot in front of the scripted input.</summary>
+public sealed class ContentGame
+{
+    public ContentGame(int? startScene = GameRules.MenuScene, MemorySettingsStore? settings = null, bool pressNextLevel = false, int? level = null)
+    {
+        Settings = settings ?? new MemorySettingsStore();
+        if (level is { } l) Settings.SetInt(SettingsKeys.LastLevel, l);
+        Harness = new GameHarness(GameScenes.Catalogue(), startScene, Settings,
+            wrapInput: inner => Autopilot = new Autopilot(inner, LevelCatalog.WalkthroughFor) { PressNextLevel = pressNextLevel });
+        Autopilot.Attach(Harness.Runtime);
+    }
+
+    public GameHarness Harness { get; }
+
+    public Autopilot Autopilot { get; private set; } = null!;
+
+    public MemorySettingsStore Settings { get; }
+
+    /// <summary>This game's controller (the class-wide one may still be a finished test's).</summary>
+    public GameManager? Game => GameManager.Instance is { } g && g.Runtime == Harness.Runtime && !g.IsDestroyed ? g : null;
+
+    public LevelManager? Level => LevelManager.Instance is { } l && l.Runtime == Harness.Runtime && !l.IsDestroyed ? l : null;
+
+    public AdManager? Ads => AdManager.Instance is { } a && a.Runtime == Harness.Runtime && !a.IsDestroyed ? a : null;
+
+    public int InterstitialRequests => Harness.Log.Count("ads: interstitial requested");
+
+    /// <summary>Starts at the menu (so the ad manager is live) and goes straight into a level, as if its button was pressed.</summary>
+    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null)
+    {
+        var game = new ContentGame(GameRules.MenuScene, settings);
+        game.Harness.RunFrames(1);
+        game.Settings.SetInt(SettingsKeys.LastLevel, level);
+        game.Harness.Runtime.Scenes.LoadImmediately(GameRules.LevelScene);
+        game.Harness.RunFrames(1);
+        return game;
+    }
+
+    public bool LevelCompletedPanelOpen => Game?.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,71 @@
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Tests;
+
+/// <summary>The level HUD's buttons, pressed as a player presses them.</summary>
+public sealed class HudTests
+{
+    private static Button ButtonAt(ContentGame game, params string[] path)
+    {
+        var t = game.Harness.Scene.FindByName(path[0])!.Transform;
+        foreach (var name in path.Skip(1)) t = t.Find(name) ?? throw new InvalidOperationException($"no '{name}' under '{t.SceneObject.Name}'");
+        return t.SceneObject.GetComponent<Button>()!;
+    }
+
+    private static SceneObject Find(ContentGame game, string name) => game.Harness.Scene.FindByName(name)!;
+
+    [Fact]
+    public void PauseButton_AndThePauseScreen_PauseContinueAndLeave()
+    {
+        var game = ContentGame.InLevel(0);
+        var clock = game.Harness.Runtime.Clock;
+
+        ButtonAt(game, "Pause Button").Click();
+        game.Harness.RunFrames(1);
+        Assert.Equal(0f, clock.TimeScale);
+        Assert.True(Find(game, "Pause Screen").ActiveSelf);
+
+        ButtonAt(game, "Pause Screen", "Box", "Continue").Click();
+        game.Harness.RunFrames(1);
+        Assert.Equal(1f, clock.TimeScale);
+        Assert.False(Find(game, "Pause Screen").ActiveSelf);
+
+        ButtonAt(game, "Pause Button").Click();
+        game.Harness.RunFrames(1);
+        ButtonAt(game, "Pause Screen", "Box", "Main Menu").Click();
+        game.Harness.RunFrames(2);
+        Assert.Equal(GameRules.MenuScene, game.Harness.Scene.BuildIndex);
+        Assert.Equal(1f, clock.TimeScale);
+    }
+
+    [Fact]
+    public void LevelCompletePanel_ButtonsWorkOnlyOnceThePanelIsOpen()
+    {
+        var game = ContentGame.InLevel(0);
+        var next = ButtonAt(game, "Level Completed Panel", "Box", "Next Level");
+        next.Click();
+        game.Harness.RunFrames(2);
+        Assert.Equal(0, game.Level!.levelManagement.levelIndex); // hidden: nothing happens
+
+        Find(game, "Level Completed Panel").SetActive(true);
+        next.Click();
+        game.Harness.RunFrames(2);
+        Assert.Equal(1, game.Level!.levelManagement.levelIndex);
+        Assert.Equal(1, game.Settings.GetInt(SettingsKeys.Unlocked));
+    }
+
+    [Fact]
+    public void ObjectivePanel_ClosesWithItsButton_AndOpensAgainForTheNextText()
+    {
+        var game = ContentGame.InLevel(0);
+        game.Harness.RunSeconds(2);
+        var panel = Find(game, "Objective Panel");
+        Assert.True(panel.ActiveSelf);
+        ButtonAt(game, "Objective Panel", "Close").Click();
+        Assert.False(panel.ActiveSelf);
+        game.Game!.LoadHelpText("next");
+        Assert.True(panel.ActiveSelf);
+    }
+}

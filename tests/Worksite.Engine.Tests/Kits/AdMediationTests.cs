@@ -1,0 +1,95 @@
+using Worksite.Engine.Kits.Ads;
+using Worksite.Testing;
+
+namespace Worksite.Engine.Tests.Kits;
+
+public sealed class AdMediationTests
+{
+    private static (GameHarness Game, AdMediationManager Ads) Start(AdMediationSettings? settings = null)
+    {
+        var game = GameHarness.ForScene(_ => { });
+        game.RunFrames(1);
+        var ads = settings is null ? new AdMediationManager(game.Runtime) : new AdMediationManager(game.Runtime, settings);
+        return (game, ads);
+    }
+
+    [Theory]
+    [InlineData(1, 320, 50)]
+    [InlineData(4, 728, 90)]
+    [InlineData(5, 300, 250)]
+    [InlineData(3, 0, 50)]
+    [InlineData(99, 320, 50)] // unknown codes fall back to the standard banner
+    public void BannerView_HasTheSizeOfItsCode(int code, int width, int height)
+    {
+        var (_, ads) = Start();
+        var banner = ads.GetBannerView(code);
+        Assert.Equal((width, height), (banner.Size.Width, banner.Size.Height));
+        Assert.False(banner.IsVisible);
+    }
+
+    [Fact]
+    public void Interstitial_LoadsInRealTime_ShowsOnce_AndClosesItselfAlsoWhilePaused()
+    {
+        var (game, ads) = Start(new AdMediationSettings { LoadSeconds = 0.5f, AutoCloseSeconds = 3f });
+        int loaded = 0;
+        ads.InterstitialLoaded += () => loaded++;
+        game.Runtime.Clock.TimeScale = 0f;
+
+        ads.ShowInterstitial(); // not loaded yet
+        Assert.Null(ads.FullScreenAd);
+        game.RunSeconds(0.6);
+        Assert.Equal(1, loaded);
+
+        ads.ShowInterstitial();
+        Assert.Equal(AdKind.Interstitial, ads.FullScreenAd);
+        Assert.False(ads.IsInterstitialReady);
+        game.RunSeconds(3.1);
+        Assert.Null(ads.FullScreenAd);
+        Assert.Equal(2, game.Log.Count("ads: interstitial requested"));
+        Assert.Equal(1, game.Log.Count("ads: interstitial shown"));
+        Assert.Equal(1, game.Log.Count("ads: interstitial not ready; nothing shown"));
+    }
+
+    [Fact]
+    public void FullScreenPlaceholder_CoversTheScreen_UntilItsCloseButtonIsPressed()
+    {
+        var (game, ads) = Start();
+        game.RunSeconds(1);
+        ads.ShowRewarded();
+        game.RunFrames(1);
+        Assert.Equal(AdKind.Rewarded, ads.FullScreenAd);
+        Assert.True(ads.View.FullScreenShown);
+        ads.View.CloseButton.Click();
+        Assert.Null(ads.FullScreenAd);
+        Assert.False(ads.View.FullScreenShown);
+        Assert.Contains("ads: rewarded ad closed", game.Log.Lines);
+    }
+
+    [Fact]
+    public void FailingLoads_RaiseFailedToLoad_AndNeverShow()
+    {
+        var (game, ads) = Start(new AdMediationSettings { FailLoads = true, LoadSeconds = 0.2f });
+        var errors = new List<AdError>();
+        ads.InterstitialFailedToLoad += errors.Add;
+        game.RunSeconds(0.5);
+        ads.ShowInterstitial();
+        Assert.Equal(2, errors.Count);
+        Assert.Null(ads.FullScreenAd);
+    }
+
+    [Fact]
+    public void Manager_SurvivesSceneChanges()
+    {
+        var catalogue = new Worksite.Engine.Scenes.SceneCatalogue()
+            .Add(0, new DelegateSceneBuilder("a", _ => { }))
+            .Add(1, new DelegateSceneBuilder("b", _ => { }));
+        var game = new GameHarness(catalogue);
+        game.RunFrames(1);
+        var ads = new AdMediationManager(game.Runtime);
+        game.Runtime.Scenes.LoadScene(1);
+        game.RunFrames(2);
+        Assert.True(ads.View.IsLive);
+        game.RunSeconds(1);
+        Assert.True(ads.IsInterstitialReady);
+    }
+}
