@@ -10,8 +10,8 @@ namespace Worksite.App;
 public sealed class AppCommandLine
 {
     public readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames, no drawing, no sound." };
-    public readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames." };
-    public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after S seconds of frame time." };
+    public readonly Option<long?> Frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+    public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after S seconds of frame time.", HelpName = "S" };
     public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame drawn as a PNG file (directories are created).", HelpName = "FILE" };
     public readonly Option<string?> DataDir = new("--data-dir") { Description = "Where progress and the log are kept (default: $XDG_DATA_HOME/worksite).", HelpName = "DIR" };
     public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => AppOptionsDefaults.Width };
