@@ -45,7 +45,7 @@ public sealed class RenderWorld
     public Color SunColor { get; set; } = Color.FromBytes(255, 244, 225);
 
     /// <summary>Density of the distance fog (per metre); 0 turns it off.</summary>
-    public float FogDensity { get; set; } = 0.006f;
+    public float FogDensity { get; set; } = 0.012f;
 
     /// <summary>The live camera with the highest depth (the last to become live on a tie), or null.</summary>
     public Camera? ActiveCamera
