@@ -1,5 +1,5 @@
 using System.Numerics;
-using Worksite.Content.Building;
+using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -28,51 +28,51 @@ public sealed class LevelHud
     public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay)
     {
         var gp = game.gamePlay;
-        var canvas = Ui.Canvas(scene, "HUD Canvas", sortOrder: 10);
+        var canvas = UiLayout.Canvas(scene, "HUD Canvas", sortOrder: 10);
 
-        var levelName = Ui.Label(canvas, "Level Name", "", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(520, 50), 30f);
+        var levelName = UiLayout.Label(canvas, "Level Name", "", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(520, 50), 30f);
         levelName.Alignment = TextAlignment.Left;
 
         // Objective panel: top centre, closed by its own button.
-        var objective = Ui.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, -130), new Vector2(1560, 120), Ui.PanelColor).SceneObject;
+        var objective = UiLayout.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, -130), new Vector2(1560, 120), UiLayout.PanelColor).SceneObject;
         gp.objectivePanel = objective;
-        gp.objectiveTxt = Ui.KitLabel(objective, "Objective Text", "", UiAnchor.Left, new Vector2(36, 0), new Vector2(1400, 100), 34f);
+        gp.objectiveTxt = TextKitLabel.On(UiLayout.Label(objective, "Objective Text", "", UiAnchor.Left, new Vector2(36, 0), new Vector2(1400, 100), 34f));
         gp.objectiveTxt.SceneObject.GetComponent<TextLabel>()!.Alignment = TextAlignment.Left;
-        var close = Ui.Button(objective, "Close", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(90, 90), () => objective.SetActive(false));
+        var close = UiLayout.Button(objective, "Close", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(90, 90), () => objective.SetActive(false));
         close.Icon = Picture.FromShape(PictureShape.Cross);
         objective.SetActive(false);
 
-        var drive = Ui.Panel(canvas, "Drive Controls", UiAnchor.BottomLeft, new Vector2(30, 30), new Vector2(620, 90), Ui.PanelColor).SceneObject;
-        Ui.Label(drive, "Hint", "W / S drive   A / D steer   Space brake", UiAnchor.Center, Vector2.Zero, new Vector2(600, 70), 32f);
+        var drive = UiLayout.Panel(canvas, "Drive Controls", UiAnchor.BottomLeft, new Vector2(30, 30), new Vector2(620, 90), UiLayout.PanelColor).SceneObject;
+        UiLayout.Label(drive, "Hint", "W / S drive   A / D steer   Space brake", UiAnchor.Center, Vector2.Zero, new Vector2(600, 70), 32f);
         drive.SetActive(false);
 
         // Pause button: its image shows pause while playing and continue while paused.
-        var pause = Ui.Button(canvas, "Pause Button", "", UiAnchor.TopRight, new Vector2(-30, -30), new Vector2(130, 130), game.PauseGame);
+        var pause = UiLayout.Button(canvas, "Pause Button", "", UiAnchor.TopRight, new Vector2(-30, -30), new Vector2(130, 130), game.PauseGame);
         gp.pauseImg = Picture.Pause;
         gp.continuePlayImg = Picture.Continue;
-        gp.pauseGame = Ui.Icon(pause.SceneObject, "Picture", gp.pauseImg, UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+        gp.pauseGame = UiLayout.Icon(pause.SceneObject, "Picture", gp.pauseImg, UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
 
-        var pauseScreen = Ui.Stretch(canvas, "Pause Screen", Color.FromBytes(0, 0, 0, 150)).SceneObject;
+        var pauseScreen = UiLayout.Stretch(canvas, "Pause Screen", Color.FromBytes(0, 0, 0, 150)).SceneObject;
         pauseScreen.GetComponent<Panel>()!.RaycastTarget = true;
-        var pauseBox = Ui.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 560), Ui.PanelColor).SceneObject;
-        Ui.Label(pauseBox, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100), 80f);
-        Ui.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 40), new Vector2(460, 100), game.PauseGame);
-        Ui.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -80), new Vector2(460, 100), game.PlayAgainSameLevel);
-        Ui.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -200), new Vector2(460, 100), game.MainMenuBtn);
+        var pauseBox = UiLayout.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 560), UiLayout.PanelColor).SceneObject;
+        UiLayout.Label(pauseBox, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100), 80f);
+        UiLayout.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 40), new Vector2(460, 100), game.PauseGame);
+        UiLayout.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -80), new Vector2(460, 100), game.PlayAgainSameLevel);
+        UiLayout.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -200), new Vector2(460, 100), game.MainMenuBtn);
         pauseScreen.SetActive(false);
         overlay.pausePanel = pauseScreen;
 
-        var done = Ui.Stretch(canvas, "Level Completed Panel", Color.FromBytes(0, 0, 0, 120)).SceneObject;
+        var done = UiLayout.Stretch(canvas, "Level Completed Panel", Color.FromBytes(0, 0, 0, 120)).SceneObject;
         done.GetComponent<Panel>()!.RaycastTarget = true;
-        var doneBox = Ui.Panel(done, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(900, 640), Ui.PanelColor).SceneObject;
-        var doneTitle = Ui.Label(doneBox, "Title", "LEVEL COMPLETE", UiAnchor.Top, new Vector2(0, -40), new Vector2(860, 110), 84f);
-        doneTitle.Color = Ui.Accent;
-        var doneName = Ui.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);
-        var next = Ui.Button(doneBox, "Next Level", "Next Level", UiAnchor.Center, new Vector2(0, 60), new Vector2(560, 110), game.NextLevel);
+        var doneBox = UiLayout.Panel(done, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(900, 640), UiLayout.PanelColor).SceneObject;
+        var doneTitle = UiLayout.Label(doneBox, "Title", "LEVEL COMPLETE", UiAnchor.Top, new Vector2(0, -40), new Vector2(860, 110), 84f);
+        doneTitle.Color = UiLayout.Accent;
+        var doneName = UiLayout.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);
+        var next = UiLayout.Button(doneBox, "Next Level", "Next Level", UiAnchor.Center, new Vector2(0, 60), new Vector2(560, 110), game.NextLevel);
         next.NormalColor = Color.FromBytes(230, 150, 20, 240);
-        Ui.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
-        Ui.Button(doneBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(145, -80), new Vector2(270, 100), game.MainMenuBtn);
-        Ui.Button(doneBox, "Rate", "Rate", UiAnchor.Center, new Vector2(0, -210), new Vector2(560, 100), game.Rate);
+        UiLayout.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
+        UiLayout.Button(doneBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(145, -80), new Vector2(270, 100), game.MainMenuBtn);
+        UiLayout.Button(doneBox, "Rate", "Rate", UiAnchor.Center, new Vector2(0, -210), new Vector2(560, 100), game.Rate);
         gp.levelCompletedPanel = done;
         done.SetActive(false);
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Worksite.Content.Building;
+using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -33,24 +33,24 @@ public sealed class MainMenuScene : ISceneBuilder
             scene.CreateObject("Ad Manager").AddComponent(new AdManager());
 
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
-        var canvas = Ui.Canvas(scene, "Menu Canvas");
-        Ui.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
-        Ui.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
-        Ui.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), Ui.Accent, 0f);
+        var canvas = UiLayout.Canvas(scene, "Menu Canvas");
+        UiLayout.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
+        UiLayout.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
+        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), UiLayout.Accent, 0f);
 
-        var title = Ui.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
-        title.Color = Ui.Accent;
-        Ui.Label(canvas, "Subtitle", "Construction Simulator", UiAnchor.Top, new Vector2(0, -270), new Vector2(1400, 70), 52f);
+        var title = UiLayout.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
+        title.Color = UiLayout.Accent;
+        UiLayout.Label(canvas, "Subtitle", "Construction Simulator", UiAnchor.Top, new Vector2(0, -270), new Vector2(1400, 70), 52f);
         yield return 0.3f;
 
-        var levelSelect = Ui.Stretch(canvas, "Level Select", Color.Clear).SceneObject;
+        var levelSelect = UiLayout.Stretch(canvas, "Level Select", Color.Clear).SceneObject;
         menu.levelSelect = levelSelect;
         int pageCount = (GameRules.LevelCount + LevelsPerPage - 1) / LevelsPerPage;
         menu.levelPages = new SceneObject[pageCount];
         menu.levelButtons = new Button[GameRules.LevelCount];
         for (int p = 0; p < pageCount; p++)
         {
-            var page = Ui.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -30), new Vector2(1420, 470), Color.Clear).SceneObject;
+            var page = UiLayout.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -30), new Vector2(1420, 470), Color.Clear).SceneObject;
             menu.levelPages[p] = page;
             for (int slot = 0; slot < LevelsPerPage; slot++)
             {
@@ -62,18 +62,18 @@ public sealed class MainMenuScene : ISceneBuilder
         }
         yield return 0.7f;
 
-        Ui.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -30), new Vector2(130, 170), menu.PreviousPage).Icon = Picture.ArrowLeft;
-        Ui.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -30), new Vector2(130, 170), menu.NextPage).Icon = Picture.ArrowRight;
-        Ui.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
-        Ui.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
-        Ui.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);
+        UiLayout.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -30), new Vector2(130, 170), menu.PreviousPage).Icon = Picture.ArrowLeft;
+        UiLayout.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -30), new Vector2(130, 170), menu.NextPage).Icon = Picture.ArrowRight;
+        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
+        UiLayout.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
+        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);
 
-        var loading = Ui.Stretch(canvas, "Loading Screen", Color.FromBytes(20, 24, 30, 250)).SceneObject;
-        Ui.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);
+        var loading = UiLayout.Stretch(canvas, "Loading Screen", Color.FromBytes(20, 24, 30, 250)).SceneObject;
+        UiLayout.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);
         var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false });
         slider.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1000, 44));
         menu.loadingSlider = slider;
-        menu.loadingValueTxt = Ui.KitLabel(loading, "Percent", "0%", UiAnchor.Center, new Vector2(0, -80), new Vector2(400, 70), 50f);
+        menu.loadingValueTxt = TextKitLabel.On(UiLayout.Label(loading, "Percent", "0%", UiAnchor.Center, new Vector2(0, -80), new Vector2(400, 70), 50f));
         menu.loadingScreen = loading;
         loading.SetActive(false);
 
@@ -85,15 +85,15 @@ public sealed class MainMenuScene : ISceneBuilder
     {
         int row = slot / Columns, column = slot % Columns;
         var position = new Vector2((column - (Columns - 1) / 2f) * 280f, (0.5f - row) * 230f);
-        var button = Ui.Button(page, $"Level {level + 1}", "", UiAnchor.Center, position, LevelButtonSize, () => menu.LoadScene(level));
+        var button = UiLayout.Button(page, $"Level {level + 1}", "", UiAnchor.Center, position, LevelButtonSize, () => menu.LoadScene(level));
         // Open levels stand out in the site's orange; locked ones sink into the background.
         button.NormalColor = OpenLevelColor;
         button.PressedColor = PressedLevelColor;
         button.DisabledColor = LockedLevelColor;
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
-        var number = Ui.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
+        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
         number.Color = Color.White;
-        Ui.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -55), new Vector2(56, 56), LockedTint);
+        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -55), new Vector2(56, 56), LockedTint);
         return button;
     }
 }

@@ -47,21 +47,21 @@ public sealed class AdPlaceholderView : Component, IUpdatable
     {
         var root = SceneObject;
         root.AddComponent(new UiCanvas { SortOrder = SortOrder });
-        _banner = KitUi.Panel(root, "Banner", UiAnchor.Top, Vector2.Zero, new Vector2(640, 100), Color.FromBytes(250, 250, 250, 235));
+        _banner = UiLayout.Panel(root, "Banner", UiAnchor.Top, Vector2.Zero, new Vector2(640, 100), Color.FromBytes(250, 250, 250, 235), corner: 16f);
         _banner.OutlineColor = Color.FromBytes(60, 60, 60);
         _banner.OutlineWidth = 3f;
         _banner.CornerRadius = 0f;
-        _bannerText = KitUi.Label(_banner.SceneObject, "Label", "", UiAnchor.Stretch, default, default, 28f);
+        _bannerText = UiLayout.Label(_banner.SceneObject, "Label", "", UiAnchor.Stretch, default, default, 28f);
         _bannerText.SetAnchor(UiAnchor.Stretch);
         _bannerText.Color = Color.FromBytes(40, 40, 40);
         _bannerText.Shadow = false;
 
-        var shade = KitUi.Blocker(root, "Full-screen ad", Color.FromBytes(16, 18, 24, 250));
+        var shade = UiLayout.Blocker(root, "Full-screen ad", Color.FromBytes(16, 18, 24, 250));
         _fullScreen = shade.SceneObject;
-        _fullScreenTitle = KitUi.Label(_fullScreen, "Title", "", UiAnchor.Center, new Vector2(0, 60), new Vector2(1400, 120), 72f);
-        KitUi.Label(_fullScreen, "Note", "Placeholder: no ad network is contacted", UiAnchor.Center, new Vector2(0, -40), new Vector2(1400, 60), 36f);
-        _countdown = KitUi.Label(_fullScreen, "Countdown", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(800, 50), 30f);
-        CloseButton = KitUi.Button(_fullScreen, "Close", "X", UiAnchor.TopRight, new Vector2(-40, -40), new Vector2(110, 110), Manager.CloseFullScreen);
+        _fullScreenTitle = UiLayout.Label(_fullScreen, "Title", "", UiAnchor.Center, new Vector2(0, 60), new Vector2(1400, 120), 72f);
+        UiLayout.Label(_fullScreen, "Note", "Placeholder: no ad network is contacted", UiAnchor.Center, new Vector2(0, -40), new Vector2(1400, 60), 36f);
+        _countdown = UiLayout.Label(_fullScreen, "Countdown", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(800, 50), 30f);
+        CloseButton = UiLayout.Button(_fullScreen, "Close", "X", UiAnchor.TopRight, new Vector2(-40, -40), new Vector2(110, 110), Manager.CloseFullScreen, fontSize: 34f);
         _fullScreen.SetActive(false);
         _banner.SceneObject.SetActive(false);
     }

@@ -89,15 +89,15 @@ public sealed class RatePrompt
 
     private SceneObject BuildDialog(GameRuntime runtime)
     {
-        var root = KitUi.Canvas(runtime.Scenes.PersistentScene, "Rate Prompt", sortOrder: 900);
-        var shade = KitUi.Blocker(root, "Shade", KitUi.ShadeColor).SceneObject;
-        var box = KitUi.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(760, 380), KitUi.DialogColor).SceneObject;
-        KitUi.Label(box, "Question", Question, UiAnchor.Top, new Vector2(0, -40), new Vector2(700, 90), 56f);
-        KitUi.Label(box, "Note", "Tell other players what you think", UiAnchor.Top, new Vector2(0, -130), new Vector2(700, 50), 30f);
-        RateButton = KitUi.Button(box, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-240, 40), new Vector2(220, 100), Rate);
+        var root = UiLayout.Canvas(runtime.Scenes.PersistentScene, "Rate Prompt", sortOrder: 900);
+        var shade = UiLayout.Blocker(root, "Shade", UiLayout.ShadeColor).SceneObject;
+        var box = UiLayout.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(760, 380), UiLayout.DialogColor, corner: 16f).SceneObject;
+        UiLayout.Label(box, "Question", Question, UiAnchor.Top, new Vector2(0, -40), new Vector2(700, 90), 56f);
+        UiLayout.Label(box, "Note", "Tell other players what you think", UiAnchor.Top, new Vector2(0, -130), new Vector2(700, 50), 30f);
+        RateButton = UiLayout.Button(box, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-240, 40), new Vector2(220, 100), Rate, fontSize: 34f);
         RateButton.NormalColor = Color.FromBytes(230, 150, 20, 240);
-        LaterButton = KitUi.Button(box, "Later", "Later", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(220, 100), Later);
-        NoThanksButton = KitUi.Button(box, "No thanks", "No thanks", UiAnchor.Bottom, new Vector2(240, 40), new Vector2(220, 100), NoThanks);
+        LaterButton = UiLayout.Button(box, "Later", "Later", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(220, 100), Later, fontSize: 34f);
+        NoThanksButton = UiLayout.Button(box, "No thanks", "No thanks", UiAnchor.Bottom, new Vector2(240, 40), new Vector2(220, 100), NoThanks, fontSize: 34f);
         root.SetActive(false);
         return root;
     }

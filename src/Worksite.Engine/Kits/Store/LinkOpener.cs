@@ -20,13 +20,13 @@ public sealed class LinkOpener
     private LinkOpener(GameRuntime runtime)
     {
         _runtime = runtime;
-        _dialog = KitUi.Canvas(runtime.Scenes.PersistentScene, "Link Dialog", sortOrder: 950);
-        var shade = KitUi.Blocker(_dialog, "Shade", KitUi.ShadeColor).SceneObject;
-        var box = KitUi.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 400), KitUi.DialogColor).SceneObject;
-        KitUi.Label(box, "Title", "This link cannot be opened here", UiAnchor.Top, new Vector2(0, -40), new Vector2(1100, 80), 48f);
-        KitUi.Label(box, "Hint", "Open it on a device with the app store:", UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 50), 30f);
-        _linkText = KitUi.Label(box, "Link", "", UiAnchor.Top, new Vector2(0, -190), new Vector2(1100, 60), 34f);
-        CloseButton = KitUi.Button(box, "OK", "OK", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(240, 100), DismissUnopenedLink);
+        _dialog = UiLayout.Canvas(runtime.Scenes.PersistentScene, "Link Dialog", sortOrder: 950);
+        var shade = UiLayout.Blocker(_dialog, "Shade", UiLayout.ShadeColor).SceneObject;
+        var box = UiLayout.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 400), UiLayout.DialogColor, corner: 16f).SceneObject;
+        UiLayout.Label(box, "Title", "This link cannot be opened here", UiAnchor.Top, new Vector2(0, -40), new Vector2(1100, 80), 48f);
+        UiLayout.Label(box, "Hint", "Open it on a device with the app store:", UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 50), 30f);
+        _linkText = UiLayout.Label(box, "Link", "", UiAnchor.Top, new Vector2(0, -190), new Vector2(1100, 60), 34f);
+        CloseButton = UiLayout.Button(box, "OK", "OK", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(240, 100), DismissUnopenedLink, fontSize: 34f);
         _dialog.SetActive(false);
     }
 

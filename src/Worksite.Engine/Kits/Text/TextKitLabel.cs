@@ -20,4 +20,12 @@ public sealed class TextKitLabel : Component
             if (SceneObject?.GetComponent<TextLabel>() is { } label) label.Text = _text;
         }
     }
+
+    /// <summary>Puts a text kit label on the object of <paramref name="label"/>, showing its text.</summary>
+    public static TextKitLabel On(TextLabel label)
+    {
+        var kit = label.SceneObject.AddComponent(new TextKitLabel());
+        kit.Text = label.Text;
+        return kit;
+    }
 }

@@ -1,18 +1,22 @@
 using System.Numerics;
-using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
-using Worksite.Engine.UI;
 
-namespace Worksite.Content.Building;
+namespace Worksite.Engine.UI;
 
-/// <summary>Small helpers for laying out the game's screens.</summary>
-public static class Ui
+/// <summary>
+/// Small helpers for laying out screens from interface elements: the game's menus and HUD and the
+/// kits' own dialogs all build through these, so they share one look.
+/// </summary>
+public static class UiLayout
 {
     public static readonly Color Accent = Color.FromBytes(255, 176, 32);
     public static readonly Color PanelColor = Color.FromBytes(22, 26, 34, 230);
     public static readonly Color DarkText = Color.FromBytes(30, 30, 30);
+    public static readonly Color DialogColor = Color.FromBytes(24, 28, 36, 240);
+    public static readonly Color ShadeColor = Color.FromBytes(0, 0, 0, 150);
 
+    /// <summary>A canvas on its own new object in <paramref name="scene"/>.</summary>
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var obj = scene.CreateObject(name);
@@ -23,14 +27,20 @@ public static class Ui
     public static Panel Panel(SceneObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, float corner = 24f)
     {
         var panel = parent.CreateChild(name).AddComponent(new Panel { Color = color, CornerRadius = corner });
-        panel.Place(anchor, position, size);
+        if (anchor == UiAnchor.Stretch) panel.SetAnchor(UiAnchor.Stretch);
+        else panel.Place(anchor, position, size);
         return panel;
     }
 
-    public static Panel Stretch(SceneObject parent, string name, Color color)
+    /// <summary>A square-cornered panel that fills its parent.</summary>
+    public static Panel Stretch(SceneObject parent, string name, Color color) =>
+        Panel(parent, name, UiAnchor.Stretch, default, default, color, corner: 0f);
+
+    /// <summary>A panel that covers the screen and takes every pointer, so the game behind it cannot be touched.</summary>
+    public static Panel Blocker(SceneObject parent, string name, Color color)
     {
-        var panel = parent.CreateChild(name).AddComponent(new Panel { Color = color });
-        panel.SetAnchor(UiAnchor.Stretch);
+        var panel = Stretch(parent, name, color);
+        panel.RaycastTarget = true;
         return panel;
     }
 
@@ -41,18 +51,9 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A label whose text the game sets through the text kit.</summary>
-    public static TextKitLabel KitLabel(SceneObject parent, string name, string text, UiAnchor anchor, Vector2 position, Vector2 size, float fontSize)
+    public static Button Button(SceneObject parent, string name, string text, UiAnchor anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 38f)
     {
-        var label = Label(parent, name, text, anchor, position, size, fontSize);
-        var kit = label.SceneObject.AddComponent(new TextKitLabel());
-        kit.Text = text;
-        return kit;
-    }
-
-    public static Button Button(SceneObject parent, string name, string text, UiAnchor anchor, Vector2 position, Vector2 size, Action onClick)
-    {
-        var button = parent.CreateChild(name).AddComponent(new Button { Text = text, FontSize = 38f });
+        var button = parent.CreateChild(name).AddComponent(new Button { Text = text, FontSize = fontSize });
         button.Place(anchor, position, size);
         button.Clicked += onClick;
         return button;
