@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Engine.Kits.Text;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -25,6 +26,43 @@ public sealed class LevelHud
     /// <summary>The driving hint, opened by the level set-up.</summary>
     public SceneObject DriveControls { get; private init; } = null!;
 
+    /// <summary>The on-screen pedals and steering buttons, with the keyboard hint between them.</summary>
+    private static SceneObject BuildDriveControls(SceneObject canvas)
+    {
+        // A see-through layer over the whole screen: only its buttons take pointers.
+        var layer = UiLayout.Stretch(canvas, "Drive Controls", Color.FromBytes(0, 0, 0, 0));
+        layer.RaycastTarget = false;
+        var drive = layer.SceneObject;
+        var controls = drive.AddComponent(new OnScreenDriveControls
+        {
+            SteerLeft = DriveButton(drive, "Steer Left", "", PictureShape.ArrowLeft, UiAnchor.BottomLeft, new Vector2(40, 40)),
+            SteerRight = DriveButton(drive, "Steer Right", "", PictureShape.ArrowRight, UiAnchor.BottomLeft, new Vector2(270, 40)),
+            Reverse = DriveButton(drive, "Reverse", "BRAKE", PictureShape.ArrowDown, UiAnchor.BottomRight, new Vector2(-270, 40)),
+            Accelerate = DriveButton(drive, "Accelerate", "DRIVE", PictureShape.ArrowUp, UiAnchor.BottomRight, new Vector2(-40, 40)),
+        });
+        controls.Accelerate!.Size = new Vector2(200, 280);
+
+        var hint = UiLayout.Panel(drive, "Hint", UiAnchor.Bottom, new Vector2(0, 30), new Vector2(640, 70), UiLayout.PanelColor, corner: 20f);
+        hint.RaycastTarget = false;
+        UiLayout.Label(hint.SceneObject, "Keys", "W / S drive   A / D steer   Space brake", UiAnchor.Center, Vector2.Zero, new Vector2(620, 60), 28f);
+        return drive;
+    }
+
+    private static Button DriveButton(SceneObject parent, string name, string caption, PictureShape arrow, UiAnchor anchor, Vector2 position)
+    {
+        var button = parent.CreateChild(name).AddComponent(new Button
+        {
+            Text = caption,
+            FontSize = 28f,
+            Icon = Picture.FromShape(arrow),
+            CornerRadius = 36f,
+            NormalColor = Color.FromBytes(30, 34, 42, 170),
+            PlaysClick = false,
+        });
+        button.Place(anchor, position, new Vector2(200, 200));
+        return button;
+    }
+
     public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay)
     {
         var gp = game.gamePlay;
@@ -42,8 +80,7 @@ public sealed class LevelHud
         close.Icon = Picture.FromShape(PictureShape.Cross);
         objective.SetActive(false);
 
-        var drive = UiLayout.Panel(canvas, "Drive Controls", UiAnchor.BottomLeft, new Vector2(30, 30), new Vector2(620, 90), UiLayout.PanelColor).SceneObject;
-        UiLayout.Label(drive, "Hint", "W / S drive   A / D steer   Space brake", UiAnchor.Center, Vector2.Zero, new Vector2(600, 70), 32f);
+        var drive = BuildDriveControls(canvas);
         drive.SetActive(false);
 
         // Pause button: its image shows pause while playing and continue while paused.

@@ -50,6 +50,16 @@ public sealed class AudioSystem
 
     internal Span<OneShot> OneShots => _oneShots.AsSpan(0, _oneShotCount);
 
+    /// <summary>
+    /// Plays <paramref name="clip"/> once, not placed in the world (interface sounds such as
+    /// button clicks). Nothing starts while the game is muted.
+    /// </summary>
+    public void PlayInterfaceSound(AudioClip? clip, float volume = 1f)
+    {
+        if (clip is null || Muted) return;
+        StartOneShot(clip, Math.Clamp(volume, 0f, 1f), 1f);
+    }
+
     internal void StartOneShot(AudioClip clip, float volume, float pitch)
     {
         if (_oneShotCount == MaxOneShots) RemoveOneShot(0);

@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly List<Touch> _visibleTouches = new();
     private readonly List<Touch> _previousTouches = new();
     private readonly HashSet<int> _claimedTouches = new();
+    private readonly int[] _onScreenHolds = new int[Keys.Count];
     private float _horizontal;
     private float _vertical;
 
@@ -100,6 +101,22 @@ public sealed class InputState
         _ => GetAxis(name),
     };
 
+    /// <summary>
+    /// An on-screen control holds <paramref name="key"/> down, so everything that reads the
+    /// keyboard (keys and the "Horizontal" and "Vertical" axes) sees it held from the next frame
+    /// on. Holds are counted: the key stays down until every hold has been released.
+    /// </summary>
+    public void HoldOnScreenKey(Key key)
+    {
+        if (key != Key.None) _onScreenHolds[(int)key]++;
+    }
+
+    /// <summary>Ends one <see cref="HoldOnScreenKey"/> of <paramref name="key"/>.</summary>
+    public void ReleaseOnScreenKey(Key key)
+    {
+        if (key != Key.None && _onScreenHolds[(int)key] > 0) _onScreenHolds[(int)key]--;
+    }
+
     /// <summary>The interface took this press of a pointer button: game code will not see it until it is released.</summary>
     internal void ClaimButton(PointerButton button) => _buttonsClaimed[(int)button] = true;
 
@@ -128,6 +145,8 @@ public sealed class InputState
         if (Focused)
         {
             Array.Copy(_snapshot.KeysDown, _keys, _keys.Length);
+            for (int k = 0; k < _keys.Length; k++)
+                if (_onScreenHolds[k] > 0) _keys[k] = true;
             Array.Copy(_snapshot.ButtonsDown, _buttons, _buttons.Length);
         }
         else

@@ -68,6 +68,9 @@ public sealed class Button : UiElement
 
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>Whether a press makes the interface's click sound (off for held controls such as pedals).</summary>
+    public bool PlaysClick { get; set; } = true;
+
     public Color TextColor { get; set; } = Color.White;
 
     /// <summary>The background colour for the current state.</summary>
@@ -102,7 +105,9 @@ public sealed class Button : UiElement
     {
         if (!_interactable || _pointers.Contains(pointerId)) return;
         _pointers.Add(pointerId);
-        if (_pointers.Count == 1) Pressed?.Invoke();
+        if (_pointers.Count != 1) return;
+        if (PlaysClick) Ui.PlayClick();
+        Pressed?.Invoke();
     }
 
     internal override void PointerUp(int pointerId, bool over)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Audio;
 using Worksite.Engine.Input;
 using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
@@ -47,6 +48,24 @@ public sealed class UiSystem
     internal UiSystem(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
+
+    private AudioClip? _clickSound;
+    private bool _clickSoundSet;
+
+    /// <summary>What a button plays when a pointer presses it; a short synthesised click unless set (null for none).</summary>
+    public AudioClip? ClickSound
+    {
+        get
+        {
+            if (!_clickSoundSet) { _clickSound = SoundSynth.Click(); _clickSoundSet = true; }
+            return _clickSound;
+        }
+        set { _clickSound = value; _clickSoundSet = true; }
+    }
+
+    public float ClickVolume { get; set; } = 0.5f;
+
+    internal void PlayClick() => Runtime.Audio.PlayInterfaceSound(ClickSound, ClickVolume);
 
     /// <summary>Window pixels per interface unit after the last layout.</summary>
     public float Scale { get; private set; } = 1f;

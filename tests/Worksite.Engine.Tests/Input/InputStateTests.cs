@@ -41,6 +41,35 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void OnScreenHolds_AreCounted_AndDriveTheAxisLikeTheKeyboard()
+    {
+        var (game, p) = Setup();
+        var input = game.Runtime.Input;
+        input.HoldOnScreenKey(Key.D);
+        input.HoldOnScreenKey(Key.D);
+        game.RunFrames(20);
+        Assert.True(p.Horizontal[^1] > 0.9f);
+
+        input.ReleaseOnScreenKey(Key.D);
+        game.RunFrames(1);
+        Assert.True(input.GetKey(Key.D)); // the other hold still has it
+
+        input.ReleaseOnScreenKey(Key.D);
+        input.ReleaseOnScreenKey(Key.D); // one release too many must not bank a release for later
+        game.RunFrames(1);
+        Assert.False(input.GetKey(Key.D));
+        input.HoldOnScreenKey(Key.D);
+        game.RunFrames(1);
+        Assert.True(input.GetKey(Key.D));
+
+        // The keyboard and an on-screen hold of the same key: either keeps it down.
+        game.Input.Hold(Key.D);
+        input.ReleaseOnScreenKey(Key.D);
+        game.RunFrames(1);
+        Assert.True(input.GetKey(Key.D));
+    }
+
+    [Fact]
     public void FocusLoss_ReleasesHeldKeysAndButtonsInTheNextFrame()
     {
         var (game, p) = Setup();

@@ -218,4 +218,33 @@ public sealed class UiPointerTests
         progress.Value = 7f;
         Assert.Equal(1f, progress.Value);
     }
+
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)] // a held control such as a pedal stays quiet
+    [InlineData(true, true, 0)]   // muted
+    public void PressingAButton_PlaysOneClick(bool playsClick, bool muted, int clicks)
+    {
+        var f = new UiFixture();
+        f.Corner.PlaysClick = playsClick;
+        f.Game.Runtime.Audio.Muted = muted;
+        int before = f.Game.Runtime.Audio.OneShotCount;
+        f.Game.Input.PutFinger(1, f.PixelAt(f.Corner));
+        f.Game.RunFrames(10);
+        f.Game.Input.PutFinger(2, f.PixelAt(f.Corner, new Vector2(40, 0))); // a second finger on a held button
+        f.Game.RunFrames(2);
+        f.Game.Input.ReleaseAll();
+        f.Game.RunFrames(2);
+        Assert.Equal(clicks, f.Game.Runtime.Audio.OneShotCount - before);
+    }
+
+    [Fact]
+    public void DisabledButton_MakesNoSound()
+    {
+        var f = new UiFixture();
+        f.Corner.Interactable = false;
+        f.Game.Input.PutFinger(1, f.PixelAt(f.Corner));
+        f.Game.RunFrames(3);
+        Assert.Equal(0, f.Game.Runtime.Audio.OneShotCount);
+    }
 }
