@@ -6,37 +6,46 @@ namespace Worksite.Backend.Raylib;
 /// <summary>
 /// Links and quitting on a desktop. Links open in the desktop's browser; only web links (and store
 /// links, turned into their web page) are accepted, and the address is passed to the opener as one
-/// argument, never through a shell, so a link cannot run a command.
+/// argument, never through a shell, so a link cannot run a command. Whether the opener managed
+/// is learnt from its exit code on later frames (see <see cref="OpenerProcessLaunch"/>).
 /// </summary>
-public sealed class DesktopPlatformServices(IGameLog log, string applicationId = GameRuntime.DefaultApplicationId) : IPlatformServices
+/// <param name="opener">The opener program; by default xdg-open (open on macOS, the shell's file association on Windows).</param>
+public sealed class DesktopPlatformServices(IGameLog log, string applicationId = GameRuntime.DefaultApplicationId, string? opener = null) : IPlatformServices
 {
     public string ApplicationId { get; } = applicationId;
+
+    /// <summary>How long an opener may run before the link counts as opened (it may be the browser itself).</summary>
+    public TimeSpan OpenerGiveUpAfter { get; init; } = TimeSpan.FromSeconds(15);
 
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
 
-    public bool OpenLink(string url)
+    public LinkLaunch OpenLink(string url)
     {
         var target = ToWebAddress(url);
         if (target is null)
         {
             log.Write($"link not opened (only web and store links are): {url}");
-            return false;
+            return LinkLaunch.Failed(url, "not a web or store link");
         }
         try
         {
-            var psi = OperatingSystem.IsWindows()
-                ? new ProcessStartInfo { FileName = target.AbsoluteUri, UseShellExecute = true }
-                : new ProcessStartInfo { FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open", UseShellExecute = false };
-            if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(target.AbsoluteUri);
-            using var p = Process.Start(psi);
-            return p is not null || OperatingSystem.IsWindows();
+            if (opener is null && OperatingSystem.IsWindows())
+            {
+                using var _ = Process.Start(new ProcessStartInfo { FileName = target.AbsoluteUri, UseShellExecute = true });
+                return LinkLaunch.Opened(url);
+            }
+            var psi = new ProcessStartInfo { FileName = opener ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open"), UseShellExecute = false };
+            psi.ArgumentList.Add(target.AbsoluteUri);
+            var process = Process.Start(psi);
+            if (process is null) return LinkLaunch.Failed(url, "the opener did not start");
+            return new OpenerProcessLaunch(url, process, OpenerGiveUpAfter);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"link not opened ({e.Message}): {target.AbsoluteUri}");
-            return false;
+            return LinkLaunch.Failed(url, e.Message);
         }
     }
 

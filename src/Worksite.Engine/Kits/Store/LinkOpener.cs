@@ -8,7 +8,9 @@ namespace Worksite.Engine.Kits.Store;
 /// <summary>
 /// Opens external links for the game through the platform. When nothing can open a link (a
 /// desktop without a store for "market:" links) the link is kept in <see cref="UnopenedLink"/>
-/// so that a small dialog can show it to the player instead of failing silently.
+/// so that a small dialog can show it to the player instead of failing silently. The desktop's
+/// opener may only say so once it has exited: such launches are watched frame by frame and the
+/// dialog opens when one fails.
 /// </summary>
 public sealed class LinkOpener
 {
@@ -16,6 +18,7 @@ public sealed class LinkOpener
 
     private readonly SceneObject _dialog;
     private readonly TextLabel _linkText;
+    private readonly List<LinkLaunch> _opening = new();
 
     private LinkOpener(GameRuntime runtime)
     {
@@ -28,6 +31,7 @@ public sealed class LinkOpener
         _linkText = UiLayout.Label(box, "Link", "", UiAnchor.Top, new Vector2(0, -190), new Vector2(1100, 60), 34f);
         CloseButton = UiLayout.Button(box, "OK", "OK", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(240, 100), DismissUnopenedLink, fontSize: 34f);
         _dialog.SetActive(false);
+        runtime.Scenes.PersistentScene.CreateObject("Link Watcher").AddComponent(new LinkLaunchWatcher(this));
     }
 
     /// <summary>The dialog's OK button.</summary>
@@ -39,7 +43,13 @@ public sealed class LinkOpener
     /// <summary>The link that could not be opened and waits to be shown, or null.</summary>
     public string? UnopenedLink { get; private set; }
 
-    /// <summary>Opens <paramref name="url"/>; an empty link does nothing but say so in the log. Returns whether the platform opened it.</summary>
+    /// <summary>Links handed to the opener that has not said yet whether it managed.</summary>
+    public int OpeningCount => _opening.Count;
+
+    /// <summary>
+    /// Opens <paramref name="url"/>; an empty link does nothing but say so in the log. Returns
+    /// false when it is known at once that the link was not opened (the dialog then shows it).
+    /// </summary>
     public bool Open(string? url)
     {
         if (string.IsNullOrWhiteSpace(url))
@@ -47,14 +57,38 @@ public sealed class LinkOpener
             _runtime.Log.Write("link: empty link, nothing to open");
             return false;
         }
-        if (_runtime.Platform.OpenLink(url))
+        var launch = _runtime.Platform.OpenLink(url);
+        if (!launch.IsSettled)
         {
-            _runtime.Log.Write($"link: opened {url}");
+            _opening.Add(launch);
             return true;
         }
-        _runtime.Log.Write($"link: nothing on this system opens {url}; showing it instead");
-        UnopenedLink = url;
-        _linkText.Text = url;
+        return Report(launch);
+    }
+
+    /// <summary>Looks at the links still being opened (once a frame, from the watcher).</summary>
+    internal void PollOpening()
+    {
+        for (int i = _opening.Count - 1; i >= 0; i--)
+        {
+            var launch = _opening[i];
+            launch.Poll();
+            if (!launch.IsSettled) continue;
+            _opening.RemoveAt(i);
+            Report(launch);
+        }
+    }
+
+    private bool Report(LinkLaunch launch)
+    {
+        if (launch.State == LinkLaunchState.Opened)
+        {
+            _runtime.Log.Write($"link: opened {launch.Url}");
+            return true;
+        }
+        _runtime.Log.Write($"link: nothing on this system opens {launch.Url} ({launch.Failure}); showing it instead");
+        UnopenedLink = launch.Url;
+        _linkText.Text = launch.Url;
         _dialog.SetActive(true);
         return false;
     }
