@@ -68,4 +68,32 @@ public sealed class HudTests
         game.Game!.LoadHelpText("next");
         Assert.True(panel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, new string[0], 4)]       // three waypoints, then the goal
+    [InlineData(1, new[] { "In the zone: 0 / 3", "In the zone: 1 / 3", "In the zone: 2 / 3", "In the zone: 3 / 3" }, 3)] // two crates, then the last one meets the goal
+    public void Feedback_CountsTheLoads_ChimesAtEachStep_AndClearsTheWayForTheCompletePanel(int level, string[] progressSeen, int chimes)
+    {
+        var game = new ContentGame(GameRules.LevelScene, level: level);
+        var progressPanel = Find(game, "Mission Progress");
+        var progress = progressPanel.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!;
+        var banner = Find(game, "Goal Banner");
+        var seen = new List<string>();
+        bool bannerBeforePanel = false;
+        game.Harness.RunUntil(() =>
+        {
+            if (progressPanel.ActiveSelf && (seen.Count == 0 || seen[^1] != progress.Text)) seen.Add(progress.Text);
+            if (banner.ActiveSelf && !game.LevelCompletedPanelOpen) bannerBeforePanel = true;
+            return game.LevelCompletedPanelOpen;
+        }, 180, $"level {level} completed");
+        game.Harness.RunFrames(1);
+
+        Assert.Equal(progressSeen, seen);
+        Assert.True(bannerBeforePanel);
+        Assert.Equal(chimes, game.Harness.Find<Hud.MissionFeedback>().Chimes);
+        // The complete panel stands alone: nothing of the drive is left to press behind it.
+        Assert.False(Find(game, "Drive Controls").ActiveSelf);
+        Assert.False(Find(game, "Objective Panel").ActiveSelf);
+        Assert.False(banner.ActiveSelf);
+    }
 }

@@ -113,6 +113,29 @@ public sealed class LevelHud
         gp.levelCompletedPanel = done;
         done.SetActive(false);
 
+        var progressPanel = UiLayout.Panel(canvas, "Mission Progress", UiAnchor.Top, new Vector2(0, -265), new Vector2(480, 70), UiLayout.PanelColor, corner: 35f);
+        progressPanel.RaycastTarget = false;
+        var progress = UiLayout.Label(progressPanel.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(460, 60), 36f);
+        progress.Color = UiLayout.Accent;
+        progressPanel.SceneObject.SetActive(false);
+
+        var goal = UiLayout.Panel(canvas, "Goal Banner", UiAnchor.Center, new Vector2(0, 140), new Vector2(860, 150), UiLayout.PanelColor, corner: 28f);
+        goal.RaycastTarget = false;
+        var goalText = UiLayout.Label(goal.SceneObject, "Text", "GOAL REACHED!", UiAnchor.Center, Vector2.Zero, new Vector2(840, 130), 80f);
+        goalText.Color = UiLayout.Accent;
+        goal.SceneObject.SetActive(false);
+
+        canvas.AddComponent(new MissionFeedback
+        {
+            Game = game,
+            Progress = progress,
+            ProgressPanel = progressPanel.SceneObject,
+            GoalBanner = goal.SceneObject.AddComponent(new HudPop()),
+            ObjectivePanel = objective.AddComponent(new HudPop()),
+            CompletedBox = doneBox.AddComponent(new HudPop()),
+            DriveControls = drive,
+        });
+
         return new LevelHud
         {
             Canvas = canvas,

@@ -193,6 +193,35 @@ public static class SoundSynth
         return Finish("Click", s, seconds);
     }
 
+    /// <summary>A bright two-note ding: a waypoint or a load reached.</summary>
+    public static AudioClip Chime(float seconds = 0.5f) =>
+        Notes("Chime", seconds, [(0.0, 988.0), (0.09, 1319.0)]);
+
+    /// <summary>A rising three-note flourish with a held last note: a level done.</summary>
+    public static AudioClip Fanfare(float seconds = 1.2f) =>
+        Notes("Fanfare", seconds, [(0.0, 523.3), (0.14, 659.3), (0.28, 784.0), (0.42, 1046.5)]);
+
+    /// <summary>Bell-like notes, each struck at its start time and ringing on under the next.</summary>
+    private static AudioClip Notes(string name, float seconds, (double Start, double Hz)[] notes)
+    {
+        var s = Buffer(seconds, out int n);
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Rate;
+            double v = 0;
+            foreach (var (start, hz) in notes)
+            {
+                if (t < start) continue;
+                double u = t - start;
+                // A soft attack, then a ring that fades; the octave partial gives it a bell's shine.
+                double strike = Math.Min(1.0, u / 0.004) * Math.Exp(-u * 5.5);
+                v += strike * (Math.Sin(Math.Tau * hz * u) + 0.3 * Math.Sin(Math.Tau * 2 * hz * u));
+            }
+            s[i] = (float)(v * Envelope(t, seconds, 0.0005, 0.08));
+        }
+        return Finish(name, s, seconds);
+    }
+
     /// <summary>Room for a sound of <paramref name="seconds"/>, plus the stretch a loop blends away.</summary>
     private static float[] Buffer(float seconds, out int n, float loopFadeSeconds = 0f)
     {

@@ -18,6 +18,8 @@ public sealed class SoundSynthTests
         { "water", 1.5f, true },
         { "start", 1.2f, false },
         { "click", 0.06f, false },
+        { "chime", 0.5f, false },
+        { "fanfare", 1.2f, false },
     };
 
     private static AudioClip Make(string kind, float s) => kind switch
@@ -33,6 +35,8 @@ public sealed class SoundSynthTests
         "water" => SoundSynth.WaterSpray(s),
         "start" => SoundSynth.EngineStart(s),
         "click" => SoundSynth.Click(s),
+        "chime" => SoundSynth.Chime(s),
+        "fanfare" => SoundSynth.Fanfare(s),
         _ => throw new ArgumentException(kind),
     };
 
