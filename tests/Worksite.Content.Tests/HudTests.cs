@@ -1,3 +1,4 @@
+using Worksite.Engine.Input;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Shared;
@@ -38,6 +39,33 @@ public sealed class HudTests
         game.Harness.RunFrames(2);
         Assert.Equal(GameRules.MenuScene, game.Harness.Scene.BuildIndex);
         Assert.Equal(1f, clock.TimeScale);
+    }
+
+    [Fact]
+    public void Keyboard_EscapePausesWhilePlaying_EnterIsNextLevelOnceComplete()
+    {
+        var game = ContentGame.InLevel(0);
+        var clock = game.Harness.Runtime.Clock;
+        var keys = game.Harness.Input;
+        long f = game.Harness.Frame;
+        keys.PressKey(Key.Enter, f + 1);  // nothing to confirm yet
+        keys.PressKey(Key.Escape, f + 2);
+        game.Harness.RunFrames(3);
+        Assert.Equal(0f, clock.TimeScale);
+        Assert.Equal(0, game.Level!.levelManagement.levelIndex);
+        keys.PressKey(Key.Escape, f + 4);
+        game.Harness.RunFrames(2);
+        Assert.Equal(1f, clock.TimeScale);
+
+        Find(game, "Level Completed Panel").SetActive(true);
+        f = game.Harness.Frame;
+        keys.PressKey(Key.Escape, f + 1); // the level is over: no pause on top of the panel
+        game.Harness.RunFrames(2);
+        Assert.Equal(1f, clock.TimeScale);
+        Assert.False(Find(game, "Pause Screen").ActiveSelf);
+        keys.PressKey(Key.Enter, f + 3);
+        game.Harness.RunFrames(4);
+        Assert.Equal(1, game.Level!.levelManagement.levelIndex);
     }
 
     [Fact]

@@ -4,8 +4,9 @@ using Worksite.Engine.Scenes;
 namespace Worksite.Game.Flow;
 
 /// <summary>
-/// Shows the pause screen while the game controller is paused, and lets Escape work the pause
-/// button from the keyboard. Runs every frame, also at time scale 0.
+/// Shows the pause screen while the game controller is paused, and works the HUD from the
+/// keyboard: Escape is the pause button, and once the level is complete Enter is next level.
+/// Runs every frame, also at time scale 0.
 /// </summary>
 public sealed class PauseOverlay : Component, IUpdatable
 {
@@ -16,8 +17,18 @@ public sealed class PauseOverlay : Component, IUpdatable
     {
         var game = GameManager.Instance;
         if (game is null || !game.IsLive) return;
-        if (Input.GetKeyDown(Key.Escape)) game.PauseGame();
-        bool paused = game.gamePlay.isGamePaused;
+        var gp = game.gamePlay;
+        if (gp.levelCompletedPanel is { ActiveInHierarchy: true })
+        {
+            // The level is over: there is nothing left to pause, and the panel's own shade
+            // already keeps the pause button from being pressed.
+            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) game.NextLevel();
+        }
+        else if (Input.GetKeyDown(Key.Escape))
+        {
+            game.PauseGame();
+        }
+        bool paused = gp.isGamePaused;
         if (pausePanel is not null && pausePanel.ActiveSelf != paused) pausePanel.SetActive(paused);
     }
 }
