@@ -62,8 +62,19 @@ public sealed class MainMenuScene : ISceneBuilder
         }
         yield return 0.7f;
 
-        UiLayout.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -30), new Vector2(130, 170), menu.PreviousPage).Icon = Picture.ArrowLeft;
-        UiLayout.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -30), new Vector2(130, 170), menu.NextPage).Icon = Picture.ArrowRight;
+        menu.previousPageButton = UiLayout.Button(levelSelect, "Previous Page", "", UiAnchor.Left, new Vector2(60, -30), new Vector2(130, 170), menu.PreviousPage);
+        menu.previousPageButton.Icon = Picture.ArrowLeft;
+        menu.nextPageButton = UiLayout.Button(levelSelect, "Next Page", "", UiAnchor.Right, new Vector2(-60, -30), new Vector2(130, 170), menu.NextPage);
+        menu.nextPageButton.Icon = Picture.ArrowRight;
+        menu.pageLabel = UiLayout.Label(levelSelect, "Page Number", "", UiAnchor.Bottom, new Vector2(0, 232), new Vector2(400, 44), 32f);
+
+        // Pressing a locked level says how to open it.
+        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Center, new Vector2(0, -30), new Vector2(1100, 130), UiLayout.DialogColor, corner: 28f);
+        hint.RaycastTarget = false;
+        menu.lockedHintTxt = UiLayout.Label(hint.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1060, 110), 40f);
+        menu.lockedHintTxt.RaycastTarget = false;
+        menu.lockedHint = hint.SceneObject;
+        hint.SceneObject.SetActive(false);
         UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
         UiLayout.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
         UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);

@@ -29,6 +29,9 @@ public sealed class Button : UiElement
 
     public event Action? Clicked;
 
+    /// <summary>A pointer went down on the button while it was not interactable (a locked level, say), so the game can say why.</summary>
+    public event Action? PressRefused;
+
     public bool Interactable
     {
         get => _interactable;
@@ -103,7 +106,12 @@ public sealed class Button : UiElement
 
     internal override void PointerDown(int pointerId, Vector2 canvasPoint)
     {
-        if (!_interactable || _pointers.Contains(pointerId)) return;
+        if (!_interactable)
+        {
+            PressRefused?.Invoke();
+            return;
+        }
+        if (_pointers.Contains(pointerId)) return;
         _pointers.Add(pointerId);
         if (_pointers.Count != 1) return;
         if (PlaysClick) Ui.PlayClick();

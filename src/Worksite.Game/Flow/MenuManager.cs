@@ -3,6 +3,7 @@ using System.Globalization;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Scenes;
+using Worksite.Engine.Sequences;
 using Worksite.Engine.UI;
 using Worksite.Game.Ads;
 using Worksite.Game.Shared;
@@ -25,6 +26,14 @@ public sealed class MenuManager : Component
     internal SceneObject[] levelPages = [];
     internal int levelPageIndex;
     internal int unlockedLevels;
+    internal Button? previousPageButton;
+    internal Button? nextPageButton;
+    internal TextLabel? pageLabel;
+    internal SceneObject? lockedHint;
+    internal TextLabel? lockedHintTxt;
+
+    /// <summary>How long the note on a locked level stays up, in seconds.</summary>
+    public const float LockedHintSeconds = 2.5f;
 
     protected override void Start()
     {
@@ -44,6 +53,7 @@ public sealed class MenuManager : Component
             unlockedLevels = 0;
             Settings.SetInt(SettingsKeys.Unlocked, 0);
         }
+        ShowPage();
         for (int i = 0; i < levelButtons.Length; i++)
         {
             var button = levelButtons[i];
@@ -52,6 +62,8 @@ public sealed class MenuManager : Component
             {
                 lockIcon?.SetActive(true);
                 button.Interactable = false;
+                int level = i;
+                button.PressRefused += () => LockedLevelPressed(level);
             }
             else
             {
@@ -59,6 +71,22 @@ public sealed class MenuManager : Component
                 lockIcon?.SetActive(false);
             }
         }
+    }
+
+    /// <summary>A locked level was pressed: say how it opens, for a moment.</summary>
+    public void LockedLevelPressed(int levelID)
+    {
+        if (lockedHint is null) return;
+        if (lockedHintTxt is not null) lockedHintTxt.Text = $"Level {levelID + 1} is locked: finish the levels before it first.";
+        lockedHint.SetActive(true);
+        StopSequence(nameof(HideLockedHint));
+        StartSequence(HideLockedHint(), nameof(HideLockedHint));
+    }
+
+    private IEnumerator HideLockedHint()
+    {
+        yield return new WaitSeconds(LockedHintSeconds);
+        lockedHint?.SetActive(false);
     }
 
     public void LoadScene(int levelID)
@@ -97,6 +125,10 @@ public sealed class MenuManager : Component
     private void ShowPage()
     {
         for (int i = 0; i < levelPages.Length; i++) levelPages[i].SetActive(i == levelPageIndex);
+        // The arrows go dim at the ends, and the label says where the player is.
+        if (previousPageButton is not null) previousPageButton.Interactable = levelPageIndex > 0;
+        if (nextPageButton is not null) nextPageButton.Interactable = levelPageIndex < levelPages.Length - 1;
+        if (pageLabel is not null) pageLabel.Text = $"Page {levelPageIndex + 1} / {Math.Max(1, levelPages.Length)}";
     }
 
     // No page is set up for more games yet: the link is empty and the opener only logs it.

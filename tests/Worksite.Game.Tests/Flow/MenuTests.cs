@@ -80,6 +80,52 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void PageArrows_GoDimAtTheEnds_AndTheLabelSaysWhichPage()
+    {
+        var (_, menu) = StartMenu();
+        var state = () => (menu.previousPageButton!.Interactable, menu.nextPageButton!.Interactable, menu.pageLabel!.Text);
+        Assert.Equal((false, true, "Page 1 / 2"), state());
+        menu.NextPage();
+        Assert.Equal((true, false, "Page 2 / 2"), state());
+        menu.PreviousPage();
+        Assert.Equal((false, true, "Page 1 / 2"), state());
+    }
+
+    [Fact]
+    public void PressingALockedLevel_SaysHowItOpens_ForAMoment()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.Unlocked, 4);
+        var (game, menu) = StartMenu(store);
+        var ui = game.Harness.Runtime.Ui;
+        var locked = menu.levelButtons[6];
+        var at = ui.CanvasToScreen(System.Numerics.Vector2.Transform(locked.LocalRect.Center, locked.LocalToCanvas));
+        game.Harness.Input.PutFinger(1, at);
+        game.Harness.RunFrames(2);
+        game.Harness.Input.LiftFinger(1);
+        game.Harness.RunFrames(1);
+        Assert.True(menu.lockedHint!.ActiveSelf);
+        Assert.Equal("Level 7 is locked: finish the levels before it first.", menu.lockedHintTxt!.Text);
+        Assert.False(game.Settings.HasKey(SettingsKeys.LastLevel));
+
+        game.Harness.RunSeconds(MenuManager.LockedHintSeconds + 0.1);
+        Assert.False(menu.lockedHint.ActiveSelf);
+
+        // The note over the grid does not keep the open level under it from being pressed.
+        menu.LockedLevelPressed(6);
+        game.Harness.RunFrames(1);
+        var open = menu.levelButtons[2];
+        var underTheNote = ui.CanvasToScreen(System.Numerics.Vector2.Transform(open.LocalRect.Center - new System.Numerics.Vector2(0, 80), open.LocalToCanvas));
+        Assert.True(menu.lockedHint.GetComponent<Panel>()!.ContainsCanvasPoint(ui.ScreenToCanvas(underTheNote)));
+        game.Harness.Input.PutFinger(2, underTheNote);
+        game.Harness.RunFrames(2);
+        game.Harness.Input.LiftFinger(2);
+        game.Harness.RunFrames(2);
+        Assert.True(game.Settings.HasKey(SettingsKeys.LastLevel));
+        Assert.Equal(2, game.Settings.GetInt(SettingsKeys.LastLevel));
+    }
+
+    [Fact]
     public void LevelButton_StoresTheLevel_AndLoadsTheLevelSceneOverSeveralFramesWithHonestProgress()
     {
         var store = new MemorySettingsStore();
