@@ -69,6 +69,32 @@ public sealed class DesktopLinkOpenerTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "pwned")));
     }
 
+    [SkippableFact]
+    public void OpenerThatStartsButCannotOpen_ShowsTheLinkDialogFramesLater()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "fake openers are shell scripts");
+        var log = new MemoryLog();
+        var runtime = new GameRuntime(new RuntimeOptions
+        {
+            Log = log,
+            Platform = new DesktopPlatformServices(log, opener: FakeOpener("sleep 0.2; exit 3")),
+        });
+        var opener = Worksite.Engine.Kits.Store.LinkOpener.Of(runtime);
+        const string link = "market://details?id=com.example.game";
+
+        Assert.True(opener.Open(link));
+        runtime.Tick(1f / 60f);
+        Assert.Null(opener.UnopenedLink);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (opener.UnopenedLink is null && DateTime.UtcNow < deadline)
+        {
+            runtime.Tick(1f / 60f);
+            Thread.Sleep(16);
+        }
+        Assert.Equal(link, opener.UnopenedLink);
+        Assert.Contains(log.Lines, l => l.Contains("the opener exited with code 3"));
+    }
+
     [Fact]
     public void MissingOpener_FailsAtOnce()
     {
