@@ -66,7 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * ndl;
             vec3 v = normalize(viewPos - fragPos);
             vec3 h = normalize(v - sunDir);
-            vec3 spec = ndl > 0.0 ? sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.12 : vec3(0.0);
+            vec3 specular = ndl > 0.0 ? sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.12 : vec3(0.0);
             for (int i = 0; i < 8; i++) {
                 if (i >= lightCount) break;
                 vec3 l = lightPos[i].xyz - fragPos;
@@ -80,7 +80,7 @@ internal sealed unsafe class LitShader : IDisposable
                 }
                 light += lightColor[i].rgb * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att;
             }
-            vec3 col = base * light + spec + emission;
+            vec3 col = base * light + specular + emission;
             float dist = length(viewPos - fragPos);
             float fog = 1.0 - exp(-(dist * fogDensity) * (dist * fogDensity));
             finalColor = vec4(mix(col, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * fragColor.a * tex.a);
