@@ -76,9 +76,10 @@ public sealed partial class PhysicsWorld
         SyncTopology();
         PrepareBodies(stepSeconds);
         SyncStaticPoses();
-        for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep();
+        for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep(stepSeconds);
         ApplyWheels(stepSeconds);
         _world.Step(stepSeconds, multiThread: false);
+        for (int i = 0; i < _joints.Count; i++) _joints[i].AfterStep();
         WriteBackPoses();
         SleepParkedVehicles(stepSeconds);
         CollectTriggerPairs();
