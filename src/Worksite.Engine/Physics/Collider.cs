@@ -14,8 +14,8 @@ namespace Worksite.Engine.Physics;
 /// <remarks>
 /// A collider takes part while it is live. Its shape follows its object's local pose relative to
 /// its body when the body is built; changing a shape property rebuilds the body before the next
-/// physics step. Friction and bounciness act per body: a compound body uses those of its first
-/// solid collider.
+/// physics step. Friction and bounciness belong to the collider: where two colliders touch, the
+/// larger friction and the larger bounciness of the two act.
 /// </remarks>
 public abstract class Collider : Component
 {
