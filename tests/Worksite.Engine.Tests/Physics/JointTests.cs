@@ -52,6 +52,27 @@ public sealed class JointTests
         Assert.InRange(RopeLength(hook), 7.98f, 8.02f);
     }
 
+    [Fact]
+    public void Hook_FollowsItsMovingBoomTip_AndSettlesUnderIt()
+    {
+        RigidBody tip = null!, hook = null!;
+        var game = GameHarness.ForScene(s => (tip, hook, _) = PhysicsSceneKit.HookOnRope(s, TipPosition, 4f));
+        game.RunSeconds(3);
+        for (int i = 0; i < 180; i++)   // the boom slews 3 m sideways and lifts 1 m over 3 s
+        {
+            tip.Transform.Position += new Vector3(3f, 1f, 0f) / 180f;
+            game.RunFrames(1);
+        }
+        hook.Drag = 1f;   // let the swing die out
+        game.RunSeconds(15);
+        var tipNow = tip.Transform.Position;
+        var anchor = hook.Transform.TransformPoint(new Vector3(0f, 0.62f, 0f));
+        Assert.InRange(Vector3.Distance(tipNow, anchor), 3.99f, 4.01f);
+        Assert.True(MathF.Abs(anchor.X - tipNow.X) < 0.05f && MathF.Abs(anchor.Z - tipNow.Z) < 0.05f, $"hangs under the tip: {anchor} vs {tipNow}");
+        var local = hook.Transform.InverseTransformPoint(tipNow);
+        Assert.True(MathF.Abs(local.X) < 0.02f && MathF.Abs(local.Z) < 0.02f, $"in line with the rope: {local}");
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.75f)]   // falls 3 m, arrives at 7.7 m/s, leaves at half that: rises 3 m × 0.5²
@@ -172,14 +193,14 @@ public sealed class JointTests
         });
         var offset = load.Transform.Position - hook.Transform.Position;
         game.RunSeconds(4);   // the pair drops 4 m and is caught by the rope
-        Assert.InRange(RopeLength(hook), 3.97f, 4.03f);
+        Assert.InRange(RopeLength(hook), 3.99f, 4.01f);   // under a centimetre of stretch
         Assert.True(Vector3.Distance(load.Transform.Position - hook.Transform.Position, offset) < 0.02f, "the weld holds");
 
         load.AddImpulse(new Vector3(5000f * 1.5f, 0f, 0f));   // swing it
         for (int i = 0; i < 300; i++)
         {
             game.RunFrames(1);
-            Assert.InRange(RopeLength(hook), 0f, 4.05f);
+            Assert.InRange(RopeLength(hook), 0f, 4.01f);
             Assert.True(load.Velocity.Length() < 10f, "no explosion");
         }
     }
