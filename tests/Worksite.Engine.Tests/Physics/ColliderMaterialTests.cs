@@ -41,6 +41,31 @@ public sealed class ColliderMaterialTests
         else Assert.InRange(sled.Velocity.X, -0.05f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 1f, 4.9f)]   // only the grippy runner brakes: it carries half the weight, so half of g
+    [InlineData(1f, 1f, 9.81f)]
+    public void TwoRunnersOnTheGround_EachBrakesWithItsOwnFriction(float leftFriction, float rightFriction, float deceleration)
+    {
+        RigidBody sled = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            PhysicsSceneKit.BoxGround(s).Friction = 0f;
+            var root = s.CreateObject("Sled", new Vector3(0f, 0.25f, 0f));
+            root.CreateChild("Left", new Vector3(0f, 0f, -0.75f))
+                .AddComponent(new BoxCollider { Size = new Vector3(2f, 0.5f, 0.5f), Friction = leftFriction });
+            root.CreateChild("Right", new Vector3(0f, 0f, 0.75f))
+                .AddComponent(new BoxCollider { Size = new Vector3(2f, 0.5f, 0.5f), Friction = rightFriction });
+            sled = root.AddComponent(new RigidBody { Mass = 200f });
+        });
+        game.RunSeconds(0.5);
+        sled.Velocity = new Vector3(3f, 0f, 0f);
+        double start = game.Time;
+        game.RunSeconds(0.2);
+        float measured = (3f - sled.Velocity.X) / (float)(game.Time - start);
+        Assert.InRange(measured, deceleration * 0.75f - 0.1f, deceleration * 1.25f + 0.1f);
+    }
+
     [Fact]
     public void Bounciness_IsThatOfTheColliderInContact()
     {
