@@ -124,6 +124,39 @@ public sealed class JointTests
 
     [Theory]
     [InlineData(JointMotion.Free, JointMotion.Free, JointMotion.Free)]
+    [InlineData(JointMotion.Locked, JointMotion.Free, JointMotion.Free)]       // on a plane
+    [InlineData(JointMotion.Free, JointMotion.Locked, JointMotion.Locked)]     // on a line along x
+    [InlineData(JointMotion.Locked, JointMotion.Locked, JointMotion.Locked)]   // a ball joint
+    [InlineData(JointMotion.Locked, JointMotion.Limited, JointMotion.Locked)]  // a 0.5 m rope along y
+    public void LinearAxes_HoldTheBodyAlongLockedAxes_OfItsOwnFrame(JointMotion x, JointMotion y, JointMotion z)
+    {
+        RigidBody body = null!;
+        // Turned 30° about y, so the joint's axes are not the world's.
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6f);
+        var game = GameHarness.ForScene(s =>
+        {
+            var obj = s.CreateObject("Slider", new Vector3(0f, 5f, 0f));
+            obj.Transform.Rotation = rotation;
+            obj.AddComponent(new BoxCollider { Size = Vector3.One });
+            body = obj.AddComponent(new RigidBody { Mass = 50f, UseGravity = false });
+            obj.AddComponent(new ConfigurableJoint { XMotion = x, YMotion = y, ZMotion = z, LinearLimit = new SoftJointLimit(0.5f) });
+        });
+        game.RunFrames(2);
+        body.Velocity = Vector3.Transform(new Vector3(1f, 1f, 1f), rotation);
+        game.RunSeconds(1);
+        var moved = Vector3.Transform(body.Transform.Position - new Vector3(0f, 5f, 0f), Quaternion.Inverse(rotation));
+        JointMotion[] motions = [x, y, z];
+        float[] along = [moved.X, moved.Y, moved.Z];
+        for (int i = 0; i < 3; i++)
+        {
+            if (motions[i] == JointMotion.Locked) Assert.True(MathF.Abs(along[i]) < 0.01f, $"axis {i} is locked, yet moved {along[i]} m");
+            else if (motions[i] == JointMotion.Limited) Assert.InRange(along[i], 0.49f, 0.51f);
+            else Assert.InRange(along[i], 0.9f, 1.05f);
+        }
+    }
+
+    [Theory]
+    [InlineData(JointMotion.Free, JointMotion.Free, JointMotion.Free)]
     [InlineData(JointMotion.Free, JointMotion.Locked, JointMotion.Locked)]     // hinge about x
     [InlineData(JointMotion.Locked, JointMotion.Free, JointMotion.Locked)]     // hinge about y
     [InlineData(JointMotion.Locked, JointMotion.Locked, JointMotion.Free)]     // hinge about z
