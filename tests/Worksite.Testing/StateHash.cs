@@ -3,7 +3,10 @@ using Worksite.Engine.Scenes;
 
 namespace Worksite.Testing;
 
-/// <summary>A hash of the raw bits of every object's world pose in the loaded scenes: equal hashes mean bit-identical states.</summary>
+/// <summary>
+/// A hash of the raw bits of every object's world pose in the loaded scenes: equal hashes mean
+/// bit-identical states, also when compared across processes.
+/// </summary>
 public static class StateHash
 {
     public static ulong Of(SceneManager scenes) => Mix(Of(scenes.ActiveScene), Of(scenes.PersistentScene));
@@ -13,7 +16,7 @@ public static class StateHash
         ulong h = 14695981039346656037UL;
         foreach (var obj in scene.AllObjects())
         {
-            h = Mix(h, (ulong)obj.Name.GetHashCode(StringComparison.Ordinal));
+            foreach (char c in obj.Name) h = Mix(h, c);   // string.GetHashCode differs between processes
             h = Mix(h, obj.ActiveInHierarchy ? 1UL : 0UL);
             Add(ref h, obj.Transform.Position);
             var q = obj.Transform.Rotation;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Jitter2.Dynamics;
 using Worksite.Engine.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -14,8 +16,8 @@ namespace Worksite.Engine.Physics;
 /// <remarks>
 /// A collider takes part while it is live. Its shape follows its object's local pose relative to
 /// its body when the body is built; changing a shape property rebuilds the body before the next
-/// physics step. Friction and bounciness act per body: a compound body uses those of its first
-/// solid collider.
+/// physics step. Friction and bounciness belong to the collider: where two colliders touch, the
+/// larger friction and the larger bounciness of the two act.
 /// </remarks>
 public abstract class Collider : Component
 {
@@ -84,6 +86,22 @@ public abstract class Collider : Component
 
     /// <summary>Volume at the given scale, used to weigh the centre of mass of a compound body.</summary>
     internal abstract float Volume(Vector3 scale);
+
+    /// <summary>Whether one of this collider's shapes overlaps <paramref name="shape"/> of <paramref name="body"/>.</summary>
+    internal virtual bool Overlaps(RigidBodyShape shape, JBody body) => AnyOverlap(Shapes, shape, body);
+
+    internal static bool AnyOverlap(IReadOnlyList<RigidBodyShape> shapes, RigidBodyShape shape, JBody body)
+    {
+        var box = shape.WorldBoundingBox;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var other = shapes[i];
+            if (JBoundingBox.Disjoint(box, other.WorldBoundingBox)) continue;
+            var ob = other.RigidBody!;
+            if (NarrowPhase.Overlap(shape, other, body.Orientation, ob.Orientation, body.Position, ob.Position)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Gives a collider without a rigid body its own static body at the object's pose.</summary>
     internal virtual void BuildStatic(PhysicsWorld world)

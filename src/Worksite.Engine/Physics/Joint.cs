@@ -99,7 +99,10 @@ public abstract class Joint : Component
     internal virtual void OnJointConnectedBodyChanged() { }
 
     /// <summary>Per-step work before the solver, such as a limit that changed.</summary>
-    internal virtual void PrepareStep() { }
+    internal virtual void PrepareStep(float dt) { }
+
+    /// <summary>Per-step work after the solver, such as a bounce off a limit.</summary>
+    internal virtual void AfterStep() { }
 
     private protected abstract void Build(World world, RigidBody own, JBody ownBody, RigidBody? connected, JBody other);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Engine.Physics;
@@ -15,9 +16,8 @@ namespace Worksite.Engine.Physics;
 /// vertices, or a mesh with the same triangles) rebuilds only the chunks whose vertices changed,
 /// at once, so a small dig costs one or two chunks. A mesh with other triangles rebuilds all.</para>
 /// <para>A mesh collider never joins a rigid body: under one it still acts as static geometry and
-/// its <see cref="Collider.AttachedRigidBody"/> stays null. Kinematic carriers are not tested
-/// against mesh colliders for trigger overlaps (Jitter skips kinematic-static pairs), so a mesh
-/// used as a trigger reports dynamic bodies only.</para>
+/// its <see cref="Collider.AttachedRigidBody"/> stays null. A mesh used as a trigger reports
+/// dynamic bodies and kinematic carriers alike.</para>
 /// </remarks>
 public sealed class MeshCollider : Collider
 {
@@ -84,6 +84,14 @@ public sealed class MeshCollider : Collider
         foreach (var chunk in _chunks)
             if (chunk.Mesh == shape.Mesh) return chunk.Triangles[shape.Index];
         return -1;
+    }
+
+    /// <summary>Only asked for mesh triggers (a kinematic carrier against static geometry); ground meshes are skipped.</summary>
+    internal override bool Overlaps(RigidBodyShape shape, JBody body)
+    {
+        foreach (var chunk in _chunks)
+            if (AnyOverlap(chunk.Shapes, shape, body)) return true;
+        return false;
     }
 
     internal override void BuildStatic(PhysicsWorld world)

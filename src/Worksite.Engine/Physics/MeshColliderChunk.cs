@@ -36,6 +36,9 @@ internal sealed class MeshColliderChunk
 
     public TriangleMesh? Mesh { get; private set; }
 
+    /// <summary>The triangle shapes on <see cref="Body"/>.</summary>
+    public IReadOnlyList<RigidBodyShape> Shapes => _shapes;
+
     public JBody? Body { get; set; }
 
     /// <summary>Sorts triangles into a grid of chunks over the mesh's ground plane (x, z) by their centres.</summary>

@@ -201,6 +201,7 @@ public sealed partial class PhysicsWorld
             body.SetMassInertia(new JSymmetricMatrix(k, 0f, 0f, k, 0f, k), rb.Mass);
         }
         if (_triggerShapes.Count > 0) body.AddShapes(_triggerShapes, MassInertiaUpdateMode.Preserve);
+        // Until the first contact; from then on the trigger filter gives each contact its colliders' values.
         if (first is not null)
         {
             body.Friction = first.Friction;

@@ -68,22 +68,9 @@ public sealed partial class PhysicsWorld
             if (other is MeshCollider && !other.IsTrigger) continue;   // ground: thousands of triangles, not a trigger target
             foreach (var s in c.Shapes)
             {
-                bool hit = false;
-                foreach (var os in other.Shapes)
-                {
-                    if (JBoundingBox.Disjoint(s.WorldBoundingBox, os.WorldBoundingBox)) continue;
-                    var ob = os.RigidBody!;
-                    if (NarrowPhase.Overlap(s, os, body.Orientation, ob.Orientation, body.Position, ob.Position))
-                    {
-                        hit = true;
-                        break;
-                    }
-                }
-                if (hit)
-                {
-                    RecordTriggerOverlap(c, other);
-                    break;
-                }
+                if (!other.Overlaps(s, body)) continue;
+                RecordTriggerOverlap(c, other);
+                break;
             }
         }
     }

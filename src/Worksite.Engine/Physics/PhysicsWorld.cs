@@ -17,7 +17,7 @@ namespace Worksite.Engine.Physics;
 /// or changed since the last step are built (also bodies whose child colliders the game moved); kinematic bodies take their transforms' poses as
 /// velocities, game-moved dynamic bodies and static colliders are teleported, queued forces,
 /// drag, joint limits, constant forces and wheels are applied as impulses; the simulation steps;
-/// dynamic bodies write their poses to their transforms; trigger pairs and contacts are collected.
+/// joints bounce off their limits; dynamic bodies write their poses to their transforms; trigger pairs and contacts are collected.
 /// <see cref="DispatchEvents"/> then calls the trigger and collision-stay handlers.</para>
 /// <para>Queries (<see cref="Raycast(Vector3, Vector3, out RaycastHit, float, bool)"/>) see the
 /// world as of the last step, plus colliders added since.</para>
@@ -76,9 +76,10 @@ public sealed partial class PhysicsWorld
         SyncTopology();
         PrepareBodies(stepSeconds);
         SyncStaticPoses();
-        for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep();
+        for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep(stepSeconds);
         ApplyWheels(stepSeconds);
         _world.Step(stepSeconds, multiThread: false);
+        for (int i = 0; i < _joints.Count; i++) _joints[i].AfterStep();
         WriteBackPoses();
         SleepParkedVehicles(stepSeconds);
         CollectTriggerPairs();

@@ -9,6 +9,11 @@ namespace Worksite.Engine.Physics;
 /// rejected (so they make no contact and no response); other pairs go to the default filter, which
 /// smooths triangle edges.
 /// </summary>
+/// <remarks>
+/// Jitter gives a new contact the friction and bounciness of its two bodies (the larger of each
+/// pair). A compound body's parts differ (a steel bed, rubber tyres), so before Jitter makes or
+/// updates the contact of a solid pair, each body takes the values of the collider touching.
+/// </remarks>
 internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inner) : INarrowPhaseFilter
 {
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
@@ -17,9 +22,20 @@ internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inne
         var b = world.OwnerOf(shapeB);
         if (a is null || b is null) return false;   // shapes of a collider that is being rebuilt
         if (!a.IsTrigger && !b.IsTrigger)
+        {
+            TakeMaterial(shapeA, a);
+            TakeMaterial(shapeB, b);
             return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        }
         if (penetration >= 0f && (a.AttachedRigidBody is not null || b.AttachedRigidBody is not null))
             world.RecordTriggerOverlap(a, b);
         return false;
+    }
+
+    private static void TakeMaterial(RigidBodyShape shape, Collider owner)
+    {
+        var body = shape.RigidBody!;
+        if (body.Friction != owner.Friction) body.Friction = owner.Friction;
+        if (body.Restitution != owner.Bounciness) body.Restitution = owner.Bounciness;
     }
 }

@@ -12,8 +12,11 @@ public sealed class JointTests
     /// <summary>Distance from the boom tip to the hook's rope anchor.</summary>
     private static float RopeLength(RigidBody hook) => Vector3.Distance(TipPosition, hook.Transform.TransformPoint(new Vector3(0f, 0.62f, 0f)));
 
+    /// <summary>Where the boom tip lies in the hook's own frame: on its y axis while x and z are locked.</summary>
+    private static Vector3 TipInHookFrame(RigidBody hook) => hook.Transform.InverseTransformPoint(TipPosition);
+
     [Fact]
-    public void Hook_HangsAtItsLimit_SwingsAndDropsWhenTheLimitGrows()
+    public void Hook_HangsAtItsLimit_SwingsInLineWithTheRope_AndDropsWhenTheLimitGrows()
     {
         RigidBody hook = null!;
         ConfigurableJoint rope = null!;
@@ -23,19 +26,175 @@ public sealed class JointTests
         Assert.True(MathF.Abs(hook.Transform.Position.X) < 0.01f, "hangs straight down");
 
         hook.AddImpulse(new Vector3(300f * 2f, 0f, 0f));   // 2 m/s sideways
-        float maxX = 0f, minX = 0f;
-        for (int i = 0; i < 300; i++)
+        float maxX = 0f, minX = 0f, lateral = 0f;
+        var upCrossings = new List<double>();
+        float previousX = 0f;
+        for (int i = 0; i < 720; i++)
         {
             game.RunFrames(1);
-            maxX = MathF.Max(maxX, hook.Transform.Position.X);
-            minX = MathF.Min(minX, hook.Transform.Position.X);
+            float x = hook.Transform.Position.X;
+            maxX = MathF.Max(maxX, x);
+            minX = MathF.Min(minX, x);
+            if (previousX < 0f && x >= 0f) upCrossings.Add(game.Time);
+            previousX = x;
             Assert.InRange(RopeLength(hook), 0f, 5.02f);
+            var tip = TipInHookFrame(hook);
+            lateral = MathF.Max(lateral, MathF.Max(MathF.Abs(tip.X), MathF.Abs(tip.Z)));
         }
         Assert.True(maxX > 0.8f && minX < -0.8f, $"swings both ways ({minX} .. {maxX})");
+        Assert.True(lateral < 0.02f, $"the hook turns with the rope: the tip leaves its y axis by {lateral} m");
+        // A pendulum about the tip: the hook's centre hangs 5.62 m below it, period 2π√(5.62/9.81) = 4.76 s.
+        Assert.True(upCrossings.Count >= 2, "completes a full swing");
+        Assert.InRange(upCrossings[1] - upCrossings[0], 4.6, 4.9);
 
         rope.LinearLimit = new SoftJointLimit(8f);
         game.RunSeconds(10);
         Assert.InRange(RopeLength(hook), 7.98f, 8.02f);
+    }
+
+    [Fact]
+    public void Hook_FollowsItsMovingBoomTip_AndSettlesUnderIt()
+    {
+        RigidBody tip = null!, hook = null!;
+        var game = GameHarness.ForScene(s => (tip, hook, _) = PhysicsSceneKit.HookOnRope(s, TipPosition, 4f));
+        game.RunSeconds(3);
+        for (int i = 0; i < 180; i++)   // the boom slews 3 m sideways and lifts 1 m over 3 s
+        {
+            tip.Transform.Position += new Vector3(3f, 1f, 0f) / 180f;
+            game.RunFrames(1);
+        }
+        hook.Drag = 1f;   // let the swing die out
+        game.RunSeconds(15);
+        var tipNow = tip.Transform.Position;
+        var anchor = hook.Transform.TransformPoint(new Vector3(0f, 0.62f, 0f));
+        Assert.InRange(Vector3.Distance(tipNow, anchor), 3.99f, 4.01f);
+        Assert.True(MathF.Abs(anchor.X - tipNow.X) < 0.05f && MathF.Abs(anchor.Z - tipNow.Z) < 0.05f, $"hangs under the tip: {anchor} vs {tipNow}");
+        var local = hook.Transform.InverseTransformPoint(tipNow);
+        Assert.True(MathF.Abs(local.X) < 0.02f && MathF.Abs(local.Z) < 0.02f, $"in line with the rope: {local}");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.75f)]   // falls 3 m, arrives at 7.7 m/s, leaves at half that: rises 3 m × 0.5²
+    [InlineData(0.8f, 1.92f)]
+    public void RopeLimitBounciness_SendsTheHookBackUp(float bounciness, float expectedRise)
+    {
+        RigidBody hook = null!;
+        ConfigurableJoint rope = null!;
+        var game = GameHarness.ForScene(s => (_, hook, rope) = PhysicsSceneKit.HookOnRope(s, TipPosition, 3f));
+        rope.LinearLimit = new SoftJointLimit(3f, bounciness);
+        game.RunUntil(() => RopeLength(hook) > 2.99f, 2, "the hook reaches its limit");
+        float shortest = float.MaxValue;
+        for (int i = 0; i < 90; i++)
+        {
+            game.RunFrames(1);
+            shortest = MathF.Min(shortest, RopeLength(hook));
+        }
+        Assert.InRange(3f - shortest, expectedRise * 0.85f - 0.02f, expectedRise * 1.15f + 0.02f);
+
+        game.RunSeconds(20);   // bounces die out below the threshold: it comes to rest on its limit
+        Assert.InRange(RopeLength(hook), 2.99f, 3.01f);
+        Assert.True(hook.Velocity.Length() < 0.05f, $"at rest, not chattering ({hook.Velocity})");
+    }
+
+    [Fact]
+    public void RopeLimitContactDistance_StopsAFastHookAtTheLimit_InsteadOfOvershooting()
+    {
+        float Overshoot(float contactDistance)
+        {
+            RigidBody hook = null!;
+            ConfigurableJoint rope = null!;
+            var game = GameHarness.ForScene(s => (_, hook, rope) = PhysicsSceneKit.HookOnRope(s, TipPosition, 3f));
+            rope.LinearLimit = new SoftJointLimit(3f, 0f, contactDistance);
+            game.RunFrames(1);
+            hook.Velocity = new Vector3(0f, -20f, 0f);
+            float longest = 0f;
+            for (int i = 0; i < 60; i++)
+            {
+                game.RunFrames(1);
+                longest = MathF.Max(longest, RopeLength(hook));
+            }
+            Assert.InRange(RopeLength(hook), 2.99f, 3.01f);
+            return longest - 3f;
+        }
+
+        Assert.True(Overshoot(0f) > 0.03f, "without a contact distance the step carries the hook past its limit");
+        Assert.True(Overshoot(0.5f) < 0.01f, "with one it stops at the limit");
+    }
+
+    [Theory]
+    [InlineData(JointMotion.Free, JointMotion.Free, JointMotion.Free)]
+    [InlineData(JointMotion.Locked, JointMotion.Free, JointMotion.Free)]       // on a plane
+    [InlineData(JointMotion.Free, JointMotion.Locked, JointMotion.Locked)]     // on a line along x
+    [InlineData(JointMotion.Locked, JointMotion.Locked, JointMotion.Locked)]   // a ball joint
+    [InlineData(JointMotion.Locked, JointMotion.Limited, JointMotion.Locked)]  // a 0.5 m rope along y
+    public void LinearAxes_HoldTheBodyAlongLockedAxes_OfItsOwnFrame(JointMotion x, JointMotion y, JointMotion z)
+    {
+        RigidBody body = null!;
+        // Turned 30° about y, so the joint's axes are not the world's.
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6f);
+        var game = GameHarness.ForScene(s =>
+        {
+            var obj = s.CreateObject("Slider", new Vector3(0f, 5f, 0f));
+            obj.Transform.Rotation = rotation;
+            obj.AddComponent(new BoxCollider { Size = Vector3.One });
+            body = obj.AddComponent(new RigidBody { Mass = 50f, UseGravity = false });
+            obj.AddComponent(new ConfigurableJoint { XMotion = x, YMotion = y, ZMotion = z, LinearLimit = new SoftJointLimit(0.5f) });
+        });
+        game.RunFrames(2);
+        body.Velocity = Vector3.Transform(new Vector3(1f, 1f, 1f), rotation);
+        game.RunSeconds(1);
+        var moved = Vector3.Transform(body.Transform.Position - new Vector3(0f, 5f, 0f), Quaternion.Inverse(rotation));
+        JointMotion[] motions = [x, y, z];
+        float[] along = [moved.X, moved.Y, moved.Z];
+        for (int i = 0; i < 3; i++)
+        {
+            if (motions[i] == JointMotion.Locked) Assert.True(MathF.Abs(along[i]) < 0.01f, $"axis {i} is locked, yet moved {along[i]} m");
+            else if (motions[i] == JointMotion.Limited) Assert.InRange(along[i], 0.49f, 0.51f);
+            else Assert.InRange(along[i], 0.9f, 1.05f);
+        }
+    }
+
+    [Theory]
+    [InlineData(JointMotion.Free, JointMotion.Free, JointMotion.Free)]
+    [InlineData(JointMotion.Free, JointMotion.Locked, JointMotion.Locked)]     // hinge about x
+    [InlineData(JointMotion.Locked, JointMotion.Free, JointMotion.Locked)]     // hinge about y
+    [InlineData(JointMotion.Locked, JointMotion.Locked, JointMotion.Free)]     // hinge about z
+    [InlineData(JointMotion.Locked, JointMotion.Free, JointMotion.Free)]       // no twist about x
+    [InlineData(JointMotion.Free, JointMotion.Limited, JointMotion.Free)]      // limited counts as locked
+    [InlineData(JointMotion.Locked, JointMotion.Locked, JointMotion.Locked)]
+    public void AngularAxes_LockedOnesStopTurning_FreeOnesKeepTurning(JointMotion x, JointMotion y, JointMotion z)
+    {
+        RigidBody body = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            // A cube held at its centre: gravity gives no torque and a cube's spin does not precess.
+            var obj = s.CreateObject("Cube", new Vector3(0f, 5f, 0f));
+            obj.AddComponent(new BoxCollider { Size = Vector3.One });
+            body = obj.AddComponent(new RigidBody { Mass = 50f });
+            obj.AddComponent(new ConfigurableJoint
+            {
+                XMotion = JointMotion.Locked, YMotion = JointMotion.Locked, ZMotion = JointMotion.Locked,
+                AngularXMotion = x, AngularYMotion = y, AngularZMotion = z,
+            });
+        });
+        game.RunFrames(2);
+        body.AngularVelocity = new Vector3(1f, 1f, 1f);
+        game.RunFrames(3);
+        var spin = Vector3.Transform(body.AngularVelocity, Quaternion.Inverse(body.Transform.Rotation));
+        JointMotion[] motions = [x, y, z];
+        float[] local = [spin.X, spin.Y, spin.Z];
+        int free = motions.Count(m => m == JointMotion.Free);
+        for (int i = 0; i < 3; i++)
+        {
+            if (motions[i] != JointMotion.Free)
+                Assert.True(MathF.Abs(local[i]) < 0.05f, $"axis {i} is held, yet spins at {local[i]} rad/s");
+            else if (free < 3 && free > 0 && motions.Count(m => m != JointMotion.Free) == 2)
+                Assert.InRange(local[i], 0.9f, 1.1f);   // a hinge keeps its own spin
+            else
+                Assert.True(MathF.Abs(local[i]) > 0.3f, $"axis {i} is free, yet spins at {local[i]} rad/s");
+        }
+        Assert.InRange(Vector3.Distance(body.Transform.Position, new Vector3(0f, 5f, 0f)), 0f, 0.01f);
     }
 
     [Fact]
@@ -67,14 +226,14 @@ public sealed class JointTests
         });
         var offset = load.Transform.Position - hook.Transform.Position;
         game.RunSeconds(4);   // the pair drops 4 m and is caught by the rope
-        Assert.InRange(RopeLength(hook), 3.97f, 4.03f);
+        Assert.InRange(RopeLength(hook), 3.99f, 4.01f);   // under a centimetre of stretch
         Assert.True(Vector3.Distance(load.Transform.Position - hook.Transform.Position, offset) < 0.02f, "the weld holds");
 
         load.AddImpulse(new Vector3(5000f * 1.5f, 0f, 0f));   // swing it
         for (int i = 0; i < 300; i++)
         {
             game.RunFrames(1);
-            Assert.InRange(RopeLength(hook), 0f, 4.05f);
+            Assert.InRange(RopeLength(hook), 0f, 4.01f);
             Assert.True(load.Velocity.Length() < 10f, "no explosion");
         }
     }

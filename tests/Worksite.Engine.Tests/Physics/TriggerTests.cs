@@ -53,6 +53,33 @@ public sealed class TriggerTests
         Assert.Equal(["enter:Bucket", "exit:Bucket"], zone.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]    // a bucket lowered through a mesh-shaped zone by its arm
+    [InlineData(false)]   // a crate falling through it
+    public void MeshTrigger_ReportsKinematicCarriersAndDynamicBodies(bool kinematic)
+    {
+        TriggerRecorder zone = null!;
+        RigidBody carrier = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            var mesh = PhysicsSceneKit.MeshGround(s, PhysicsSceneKit.GridMesh(4, 1f));
+            mesh.IsTrigger = true;
+            zone = mesh.SceneObject.AddComponent<TriggerRecorder>();
+            var obj = s.CreateObject("Bucket", new Vector3(0.3f, 2f, 0.3f));
+            obj.AddComponent(new BoxCollider { Size = new Vector3(0.5f) });
+            carrier = obj.AddComponent(new RigidBody { IsKinematic = kinematic, Mass = 100f });
+        });
+        game.RunSeconds(0.2);
+        Assert.Empty(zone.Calls);
+        for (int i = 0; i < 90; i++)
+        {
+            if (kinematic) carrier.Transform.Position -= new Vector3(0f, 4f / 60f, 0f);   // 4 m/s down
+            game.RunFrames(1);
+        }
+        Assert.True(carrier.Transform.Position.Y < -1f, "passes through: a trigger makes no response");
+        Assert.Equal(["enter:Bucket", "exit:Bucket"], zone.Calls);
+    }
+
     [Fact]
     public void KinematicCarrierResting_InsideTrigger_StaysInside()
     {
