@@ -59,6 +59,12 @@ public sealed class AppCommandLine
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
             Level, Autoplay, NoAds, Demo, DemoMeshes,
         };
+        // Headless draws nothing, so a screenshot asked for there would silently never be written.
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(Headless) && r.GetResult(Screenshot) is not null)
+                r.AddError("--screenshot needs the window: it cannot be used with --headless, which draws nothing.");
+        });
         root.SetAction(result => run(Read(result)));
         return root;
     }
