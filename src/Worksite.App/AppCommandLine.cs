@@ -22,7 +22,7 @@ public sealed class AppCommandLine
     public readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display between frames (for measuring speed)." };
     public readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling (faster on slow or software graphics)." };
     public readonly Option<int?> Level = new("--level") { Description = "Start level N (0 to 19) as if chosen in the menu, locks ignored.", HelpName = "N" };
-    public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done." };
+    public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
     public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
@@ -59,6 +59,12 @@ public sealed class AppCommandLine
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
             Level, Autoplay, NoAds, Demo, DemoMeshes,
         };
+        // Headless draws nothing, so a screenshot asked for there would silently never be written.
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(Headless) && r.GetResult(Screenshot) is not null)
+                r.AddError("--screenshot needs the window: it cannot be used with --headless, which draws nothing.");
+        });
         root.SetAction(result => run(Read(result)));
         return root;
     }

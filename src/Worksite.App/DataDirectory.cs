@@ -13,4 +13,20 @@ public static class DataDirectory
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "worksite");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "worksite");
     }
+
+    /// <summary>Creates <paramref name="path"/> if needed; false, with the reason, when it cannot hold the game's files (a file is in the way, no permission).</summary>
+    public static bool TryCreate(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
 }

@@ -11,10 +11,17 @@ public static class GameHost
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 2;
     public const int ExitScreenshotFailed = 3;
+    public const int ExitDataDirUnusable = 4;
 
     public static int Run(AppOptions options, SceneCatalogue scenes, int startScene = 0)
     {
         string dataDir = DataDirectory.Resolve(options.DataDir);
+        // Without it progress would be lost without a word: say so in one line, before anything runs.
+        if (!DataDirectory.TryCreate(dataDir, out string problem))
+        {
+            Console.Error.WriteLine($"worksite: cannot keep progress in {dataDir} ({problem}); pass --data-dir with a directory that can be written.");
+            return ExitDataDirUnusable;
+        }
         using var log = new ConsoleFileLog(dataDir);
         var settings = new FileSettingsStore(dataDir, log.Write);
 

@@ -8,13 +8,13 @@ public sealed class CommandLineTests
         var cli = new AppCommandLine();
         AppOptions? seen = null;
         int code = cli.Build(o => { seen = o; return 0; })
-            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--headless", "--no-msaa", "--no-vsync", "--demo-meshes", "7"])
+            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--no-msaa", "--no-vsync", "--demo-meshes", "7"])
             .Invoke();
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions
         {
             Frames = 5, Seconds = 2.5, Screenshot = "out/a.png", DataDir = "d", Width = 800, Height = 600,
-            Fullscreen = true, Mute = true, Stats = true, Headless = true, NoMsaa = true, NoVsync = true, DemoMeshes = 7,
+            Fullscreen = true, Mute = true, Stats = true, NoMsaa = true, NoVsync = true, DemoMeshes = 7,
         }, seen);
     }
 
@@ -36,11 +36,12 @@ public sealed class CommandLineTests
     [InlineData("--bogus", "1")]
     [InlineData("--level", "20")]
     [InlineData("--level", "-1")]
-    public void BadOptions_AreRefusedWithAMessage_AndTheGameDoesNotRun(string option, string value)
+    [InlineData("--headless", "--screenshot", "shot.png")] // nothing is drawn headless: the picture would never come
+    public void BadOptions_AreRefusedWithAMessage_AndTheGameDoesNotRun(params string[] args)
     {
         bool ran = false;
         var output = new StringWriter();
-        var parse = new AppCommandLine().Build(_ => { ran = true; return 0; }).Parse([option, value]);
+        var parse = new AppCommandLine().Build(_ => { ran = true; return 0; }).Parse(args);
         int code = parse.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
         Assert.False(ran);
         Assert.NotEqual(0, code);
@@ -59,6 +60,21 @@ public sealed class CommandLineTests
         Assert.Single(lines);
         Assert.Contains("DISPLAY", lines[0]);
         Assert.Contains("xvfb-run", lines[0]);
+        Assert.DoesNotContain("   at ", r.Stderr + r.Stdout);
+    }
+
+    [Fact]
+    public void ADataDirectoryThatCannotBeMade_IsSaidInOneLine_AndTheGameDoesNotRun()
+    {
+        var dir = AppProcess.TempDir();
+        var inTheWay = Path.Combine(dir, "a-file");
+        File.WriteAllText(inTheWay, "not a directory");
+        var r = AppProcess.Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(inTheWay, "data")], timeoutSeconds: 60);
+        Assert.False(r.TimedOut);
+        Assert.Equal(GameHost.ExitDataDirUnusable, r.ExitCode);
+        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("--data-dir", lines[0]);
         Assert.DoesNotContain("   at ", r.Stderr + r.Stdout);
     }
 

@@ -1,4 +1,6 @@
 using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Rating;
+using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Shared;
@@ -64,6 +66,41 @@ public sealed class HudTests
         Assert.Equal(1f, clock.TimeScale);
         Assert.False(Find(game, "Pause Screen").ActiveSelf);
         keys.PressKey(Key.Enter, f + 3);
+        game.Harness.RunFrames(4);
+        Assert.Equal(1, game.Level!.levelManagement.levelIndex);
+    }
+
+    [Theory]
+    [InlineData("rating")]
+    [InlineData("link")]
+    public void Keyboard_EnterDoesNotGoOnBehindADialogOverTheCompletePanel(string dialog)
+    {
+        var game = ContentGame.InLevel(0);
+        var runtime = game.Harness.Runtime;
+        var keys = game.Harness.Input;
+        Find(game, "Level Completed Panel").SetActive(true);
+        if (dialog == "rating")
+        {
+            var prompt = RatePrompt.Of(runtime);
+            for (int i = 0; i < RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();
+            Assert.True(prompt.ShowRatePopup());
+        }
+        else
+        {
+            game.Harness.Platform.LinksOpen = false;
+            game.Game!.Rate();
+            Assert.NotNull(LinkOpener.Of(runtime).UnopenedLink);
+        }
+        int requests = game.InterstitialRequests;
+
+        keys.PressKey(Key.Enter, game.Harness.Frame + 1);
+        game.Harness.RunFrames(4);
+        Assert.Equal(0, game.Level!.levelManagement.levelIndex); // the dialog keeps the panel, as it does from its buttons
+        Assert.Equal(requests, game.InterstitialRequests);
+
+        if (dialog == "rating") RatePrompt.Of(runtime).Later();
+        else LinkOpener.Of(runtime).DismissUnopenedLink();
+        keys.PressKey(Key.Enter, game.Harness.Frame + 1);
         game.Harness.RunFrames(4);
         Assert.Equal(1, game.Level!.levelManagement.levelIndex);
     }

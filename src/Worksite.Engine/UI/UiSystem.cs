@@ -166,7 +166,7 @@ public sealed class UiSystem
         var mouse = ScreenToCanvas(input.PointerPosition);
         if (input.RawButtonDown(PointerButton.Left) && !input.PointerLocked) Down(MousePointerId, input.PointerPosition, mouse, input, isMouse: true);
         else if (input.RawButton(PointerButton.Left)) Move(MousePointerId, mouse);
-        else Up(MousePointerId);
+        else Up(MousePointerId, mouse);
         UpdateHover(input.Focused ? HitTest(input.PointerPosition) : null);
 
         var touches = input.AllTouches;
@@ -181,7 +181,7 @@ public sealed class UiSystem
                 case TouchPhase.Stationary:
                     if (IndexOf(t.Id) >= 0) { input.ClaimTouch(t.Id); Move(t.Id, p); }
                     break;
-                case TouchPhase.Ended: Up(t.Id); break;
+                case TouchPhase.Ended: Up(t.Id, p); break;
             }
         }
         // A finger that vanished without an end (device reset) must not hold a button for ever.
@@ -276,7 +276,8 @@ public sealed class UiSystem
         c.Target?.PointerMove(id, point);
     }
 
-    private void Up(int id)
+    /// <param name="liftedAt">Where the pointer lifted, when known: a flick off the button and up within one frame lands outside it.</param>
+    private void Up(int id, Vector2? liftedAt = null)
     {
         int i = IndexOf(id);
         if (i < 0) return;
@@ -284,7 +285,8 @@ public sealed class UiSystem
         _captures.RemoveAt(i);
         if (c.Target is { } target)
         {
-            bool over = target.IsLive && target.LayoutStamp == _layoutStamp && target.ContainsCanvasPoint(c.LastPoint);
+            var point = liftedAt ?? c.LastPoint;
+            bool over = target.IsLive && target.LayoutStamp == _layoutStamp && target.ContainsCanvasPoint(point);
             target.PointerUp(id, over);
         }
     }

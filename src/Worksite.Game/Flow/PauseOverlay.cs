@@ -1,11 +1,14 @@
 using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Rating;
+using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Game.Flow;
 
 /// <summary>
 /// Shows the pause screen while the game controller is paused, and works the HUD from the
-/// keyboard: Escape is the pause button, and once the level is complete Enter is next level.
+/// keyboard: Escape is the pause button, and once the level is complete Enter is next level
+/// (unless a dialog stands over the panel).
 /// Runs every frame, also at time scale 0.
 /// </summary>
 public sealed class PauseOverlay : Component, IUpdatable
@@ -21,8 +24,10 @@ public sealed class PauseOverlay : Component, IUpdatable
         if (gp.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             // The level is over: there is nothing left to pause, and the panel's own shade
-            // already keeps the pause button from being pressed.
-            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) game.NextLevel();
+            // already keeps the pause button from being pressed. A dialog over the panel (the
+            // rating prompt, a link that could not be opened) keeps Enter from it too, as it
+            // keeps the pointer from its buttons.
+            if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && !DialogOpen()) game.NextLevel();
         }
         else if (Input.GetKeyDown(Key.Escape))
         {
@@ -31,4 +36,6 @@ public sealed class PauseOverlay : Component, IUpdatable
         bool paused = gp.isGamePaused;
         if (pausePanel is not null && pausePanel.ActiveSelf != paused) pausePanel.SetActive(paused);
     }
+
+    private bool DialogOpen() => RatePrompt.Of(Runtime).IsShowing || LinkOpener.Of(Runtime).UnopenedLink is not null;
 }

@@ -72,6 +72,19 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void DraggedOffAndLiftedInOneFrame_ReleasesWithoutAClick()
+    {
+        var f = new UiFixture();
+        f.Game.Input.SetPointer(f.PixelAt(f.Corner));
+        f.Game.Input.Hold(PointerButton.Left);
+        f.Game.RunFrames(3);
+        f.Game.Input.SetPointer(new Vector2(960, 540)); // a quick flick: off the button and up before the next frame
+        f.Game.Input.Release(PointerButton.Left);
+        f.Game.RunFrames(2);
+        Assert.Equal(["corner press", "corner release"], f.Events);
+    }
+
+    [Fact]
     public void NotInteractableButton_IgnoresPresses_ButStillKeepsThePointerFromTheGame()
     {
         var f = new UiFixture();
