@@ -28,6 +28,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private bool _live;
+    private bool _startedSequences;
 
     /// <summary>The object this component sits on; set when it is added.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
@@ -94,6 +95,7 @@ public abstract class Component
         if (!_live)
             throw new InvalidOperationException(
                 $"{GetType().Name} on '{SceneObject.Name}' is not live, so it cannot start a timed sequence; activate the object and enable the component first.");
+        _startedSequences = true;
         return Runtime.Sequences.Start(this, routine, name);
     }
 
@@ -137,7 +139,12 @@ public abstract class Component
     internal void RefreshLive()
     {
         bool should = _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy && SceneObject.Scene.IsRunning;
-        if (should == _live) return;
+        if (should == _live)
+        {
+            // A disabled component's sequences go on, but not once its object is deactivated or destroyed.
+            if (!should && _startedSequences && OwnerStopped()) StopAllSequences();
+            return;
+        }
         _live = should;
         var scene = SceneObject.Scene;
         if (should)
@@ -148,10 +155,12 @@ public abstract class Component
         else
         {
             scene.Unregister(this);
-            if (!SceneObject.ActiveInHierarchy || IsDestroyed || !scene.IsRunning) StopAllSequences();
+            if (_startedSequences && OwnerStopped()) StopAllSequences();
             OnDisable();
         }
     }
+
+    private bool OwnerStopped() => !SceneObject.ActiveInHierarchy || IsDestroyed || !SceneObject.Scene.IsRunning;
 
     /// <summary>Leaves the old scene's phase lists before the object moves to another scene, without hooks.</summary>
     internal void SetLiveFalseForMove()
