@@ -75,7 +75,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
-    internal bool StartQueued { get; set; }
+    /// <summary>The scene whose start queue holds this component, or null.</summary>
+    internal Scene? StartQueue { get; set; }
 
     /// <summary>Once, before the first frame in which the component is live.</summary>
     protected virtual void Start() { }

@@ -100,9 +100,11 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
-        if (!c.IsStarted && !c.StartQueued)
+        // A component queued by another scene (it moved here before starting) is queued here too:
+        // the other scene may be gone before its start phase comes.
+        if (!c.IsStarted && c.StartQueue != this)
         {
-            c.StartQueued = true;
+            c.StartQueue = this;
             _startQueue.Add(c);
         }
         if (c is IUpdatable u) Updaters.Add(u);
@@ -125,7 +127,8 @@ public sealed class Scene
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var c = _startQueue[i];
-            c.StartQueued = false;
+            if (c.StartQueue != this) continue;   // moved to another scene, which starts it
+            c.StartQueue = null;
             if (c.IsStarted || !c.IsLive) continue;
             c.IsStarted = true;
             c.CallStart();
