@@ -163,11 +163,16 @@ public abstract class Component
 
     private bool OwnerStopped() => !SceneObject.ActiveInHierarchy || IsDestroyed || !SceneObject.Scene.IsRunning;
 
-    /// <summary>Leaves the old scene's phase lists before the object moves to another scene, without hooks.</summary>
-    internal void SetLiveFalseForMove()
+    /// <summary>Leaves the old scene's phase lists before the object moves to another scene; a live component stays live, without hooks.</summary>
+    internal void LeaveSceneForMove()
     {
-        if (!_live) return;
-        _live = false;
-        SceneObject.Scene.Unregister(this);
+        if (_live) SceneObject.Scene.Unregister(this);
+    }
+
+    /// <summary>Joins the new scene's phase lists after a move; the hooks run only if the move changes whether it is live.</summary>
+    internal void JoinSceneAfterMove()
+    {
+        if (_live) SceneObject.Scene.Register(this);
+        RefreshLive();
     }
 }

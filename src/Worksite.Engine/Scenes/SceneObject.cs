@@ -143,9 +143,9 @@ public sealed class SceneObject
     internal void MoveToScene(Scene scene)
     {
         if (scene == Scene) return;
-        foreach (var c in _components) c.SetLiveFalseForMove();
+        foreach (var c in _components) c.LeaveSceneForMove();
         Scene = scene;
-        foreach (var c in _components) c.RefreshLive();
+        foreach (var c in _components) c.JoinSceneAfterMove();
         foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
     }
 

@@ -118,6 +118,31 @@ public sealed class SceneLoadingTests
         Assert.Equal(0, maker.Made.UpdatesBeforeStart);
     }
 
+    private sealed class EnableCounter : Component, IUpdatable
+    {
+        public int Enables, Disables, Updates;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() => Disables++;
+        public void Update() => Updates++;
+    }
+
+    [Fact]
+    public void MovingALiveObjectToSurviveSceneChanges_KeepsItLiveWithoutAnotherEnable()
+    {
+        var game = Game();
+        var keeper = game.Scene.CreateObject("music");
+        var counter = keeper.AddComponent<EnableCounter>();
+        game.RunFrames(1);
+        game.Runtime.Scenes.DontDestroyOnLoad(keeper);
+        game.Runtime.Scenes.LoadScene(1);
+        game.RunFrames(2);
+
+        Assert.True(counter.IsLive);
+        Assert.Equal(1, counter.Enables);
+        Assert.Equal(0, counter.Disables);
+        Assert.Equal(3, counter.Updates);
+    }
+
     [Fact]
     public void ComponentsOfASceneBeingBuilt_StayDormantUntilItIsActive()
     {
