@@ -158,11 +158,14 @@ public sealed class Scene
     private static T? FindFirstIn<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        foreach (var c in obj.Components)
-            if (c is T t && c.IsLive) return t;
-        foreach (var child in obj.Transform.Children)
+        // Index loops: a foreach over the read-only list interfaces would allocate at every object.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && components[i].IsLive) return t;
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            var found = FindFirstIn<T>(child.SceneObject);
+            var found = FindFirstIn<T>(transform.GetChild(i).SceneObject);
             if (found is not null) return found;
         }
         return null;
@@ -172,9 +175,9 @@ public sealed class Scene
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Tag == tag && !obj.IsDestroyed) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindTagIn(child.SceneObject, tag);
+            var found = FindTagIn(obj.Transform.GetChild(i).SceneObject, tag);
             if (found is not null) return found;
         }
         return null;
@@ -183,9 +186,9 @@ public sealed class Scene
     private static SceneObject? FindNameIn(SceneObject obj, string name)
     {
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindNameIn(child.SceneObject, name);
+            var found = FindNameIn(obj.Transform.GetChild(i).SceneObject, name);
             if (found is not null) return found;
         }
         return null;
