@@ -28,6 +28,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private bool _live;
+    private bool _startedSequences;
 
     /// <summary>The object this component sits on; set when it is added.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
@@ -74,7 +75,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
-    internal bool StartQueued { get; set; }
+    /// <summary>The scene whose start queue holds this component, or null.</summary>
+    internal Scene? StartQueue { get; set; }
 
     /// <summary>Once, before the first frame in which the component is live.</summary>
     protected virtual void Start() { }
@@ -94,6 +96,7 @@ public abstract class Component
         if (!_live)
             throw new InvalidOperationException(
                 $"{GetType().Name} on '{SceneObject.Name}' is not live, so it cannot start a timed sequence; activate the object and enable the component first.");
+        _startedSequences = true;
         return Runtime.Sequences.Start(this, routine, name);
     }
 
@@ -137,7 +140,12 @@ public abstract class Component
     internal void RefreshLive()
     {
         bool should = _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy && SceneObject.Scene.IsRunning;
-        if (should == _live) return;
+        if (should == _live)
+        {
+            // A disabled component's sequences go on, but not once its object is deactivated or destroyed.
+            if (!should && _startedSequences && OwnerStopped()) StopAllSequences();
+            return;
+        }
         _live = should;
         var scene = SceneObject.Scene;
         if (should)
@@ -148,16 +156,23 @@ public abstract class Component
         else
         {
             scene.Unregister(this);
-            if (!SceneObject.ActiveInHierarchy || IsDestroyed || !scene.IsRunning) StopAllSequences();
+            if (_startedSequences && OwnerStopped()) StopAllSequences();
             OnDisable();
         }
     }
 
-    /// <summary>Leaves the old scene's phase lists before the object moves to another scene, without hooks.</summary>
-    internal void SetLiveFalseForMove()
+    private bool OwnerStopped() => !SceneObject.ActiveInHierarchy || IsDestroyed || !SceneObject.Scene.IsRunning;
+
+    /// <summary>Leaves the old scene's phase lists before the object moves to another scene; a live component stays live, without hooks.</summary>
+    internal void LeaveSceneForMove()
     {
-        if (!_live) return;
-        _live = false;
-        SceneObject.Scene.Unregister(this);
+        if (_live) SceneObject.Scene.Unregister(this);
+    }
+
+    /// <summary>Joins the new scene's phase lists after a move; the hooks run only if the move changes whether it is live.</summary>
+    internal void JoinSceneAfterMove()
+    {
+        if (_live) SceneObject.Scene.Register(this);
+        RefreshLive();
     }
 }

@@ -14,27 +14,35 @@ public static class EulerMath
     public static Quaternion FromEulerDegrees(float x, float y, float z) => FromEulerDegrees(new Vector3(x, y, z));
 
     /// <summary>Euler angles of a rotation, each in [0, 360); feeding them back gives the same rotation.</summary>
+    /// <remarks>
+    /// The angles are taken off one after the other (y, then x, then z from what is left), so each
+    /// one makes up for the rounding of those before it and the round trip holds even next to the
+    /// straight up or down pose, where y and z turn about almost the same axis.
+    /// </remarks>
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Matrix entries of R = Ry * Rx * Rz, as columns of the rotated basis.
-        var ex = Vector3.Transform(Vector3.UnitX, q);
-        var ey = Vector3.Transform(Vector3.UnitY, q);
+        // R = Ry * Rx * Rz: R maps +Z to (cos x sin y, -sin x, cos x cos y).
         var ez = Vector3.Transform(Vector3.UnitZ, q);
-        float sinX = Math.Clamp(-ez.Y, -1f, 1f);
-        float x = MathF.Asin(sinX);
-        float y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        float y;
+        if (ez.X * ez.X + ez.Z * ez.Z > 1e-12f)
         {
             y = MathF.Atan2(ez.X, ez.Z);
-            z = MathF.Atan2(ex.Y, ey.Y);
         }
         else
         {
             // Looking straight up or down: z and y turn about the same axis, so fold z into y.
+            var ex = Vector3.Transform(Vector3.UnitX, q);
             y = MathF.Atan2(-ex.Z, ex.X);
-            z = 0f;
         }
+        // What is left after y is Rx * Rz, which maps +Z to (0, -sin x, cos x).
+        var rest = Quaternion.Concatenate(q, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -y));
+        var ez1 = Vector3.Transform(Vector3.UnitZ, rest);
+        float x = MathF.Atan2(-ez1.Y, ez1.Z);
+        // What is left after x is Rz, which maps +X to (cos z, sin z, 0).
+        rest = Quaternion.Concatenate(rest, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -x));
+        var ex2 = Vector3.Transform(Vector3.UnitX, rest);
+        float z = MathF.Atan2(ex2.Y, ex2.X);
         return new Vector3(Wrap(x * RadToDeg), Wrap(y * RadToDeg), Wrap(z * RadToDeg));
     }
 

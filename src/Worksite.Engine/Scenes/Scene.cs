@@ -100,9 +100,11 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
-        if (!c.IsStarted && !c.StartQueued)
+        // A component queued by another scene (it moved here before starting) is queued here too:
+        // the other scene may be gone before its start phase comes.
+        if (!c.IsStarted && c.StartQueue != this)
         {
-            c.StartQueued = true;
+            c.StartQueue = this;
             _startQueue.Add(c);
         }
         if (c is IUpdatable u) Updaters.Add(u);
@@ -125,7 +127,8 @@ public sealed class Scene
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var c = _startQueue[i];
-            c.StartQueued = false;
+            if (c.StartQueue != this) continue;   // moved to another scene, which starts it
+            c.StartQueue = null;
             if (c.IsStarted || !c.IsLive) continue;
             c.IsStarted = true;
             c.CallStart();
@@ -155,11 +158,14 @@ public sealed class Scene
     private static T? FindFirstIn<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        foreach (var c in obj.Components)
-            if (c is T t && c.IsLive) return t;
-        foreach (var child in obj.Transform.Children)
+        // Index loops: a foreach over the read-only list interfaces would allocate at every object.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && components[i].IsLive) return t;
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            var found = FindFirstIn<T>(child.SceneObject);
+            var found = FindFirstIn<T>(transform.GetChild(i).SceneObject);
             if (found is not null) return found;
         }
         return null;
@@ -169,9 +175,9 @@ public sealed class Scene
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Tag == tag && !obj.IsDestroyed) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindTagIn(child.SceneObject, tag);
+            var found = FindTagIn(obj.Transform.GetChild(i).SceneObject, tag);
             if (found is not null) return found;
         }
         return null;
@@ -180,9 +186,9 @@ public sealed class Scene
     private static SceneObject? FindNameIn(SceneObject obj, string name)
     {
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindNameIn(child.SceneObject, name);
+            var found = FindNameIn(obj.Transform.GetChild(i).SceneObject, name);
             if (found is not null) return found;
         }
         return null;

@@ -110,9 +110,10 @@ public sealed class SceneObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Index loops: a foreach over the read-only list interface would allocate at every object.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -123,8 +124,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Creates a child object at a local position.</summary>
@@ -143,9 +144,9 @@ public sealed class SceneObject
     internal void MoveToScene(Scene scene)
     {
         if (scene == Scene) return;
-        foreach (var c in _components) c.SetLiveFalseForMove();
+        foreach (var c in _components) c.LeaveSceneForMove();
         Scene = scene;
-        foreach (var c in _components) c.RefreshLive();
+        foreach (var c in _components) c.JoinSceneAfterMove();
         foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
     }
 

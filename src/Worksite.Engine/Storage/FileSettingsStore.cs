@@ -17,6 +17,7 @@ public sealed class FileSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
     private const string TempSuffix = ".tmp";
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
@@ -96,9 +97,12 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>Reads the JSON object; returns what is wrong with it, or null.</summary>
     private string? Parse(byte[] bytes)
     {
+        // A file saved by hand in an editor that writes a UTF-8 byte order mark is still good JSON.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
             foreach (var p in doc.RootElement.EnumerateObject())
             {

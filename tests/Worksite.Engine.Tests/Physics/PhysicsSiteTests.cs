@@ -34,6 +34,8 @@ public sealed class PhysicsSiteTests
             }
         }
 
+        // The engine puts a body that went non-finite back to its last pose, which would hide it above.
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("non-finite", StringComparison.Ordinal));
         // Crates came to rest on the hills, none fell through.
         foreach (var c in site.Crates)
             Assert.True(c.Transform.Position.Y > PhysicsSiteScene.Height(c.Transform.Position.X, c.Transform.Position.Z) - 0.1f, $"{c} sank");

@@ -13,9 +13,10 @@ public sealed class RaycastTests
         var game = GameHarness.ForScene(s =>
         {
             PhysicsSceneKit.BoxGround(s);
-            z = PhysicsSceneKit.Trigger(s, new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 2f));
-            n = s.CreateObject("Near", new Vector3(6f, 1f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 2f) });
+            // Made farthest first, so that nearest-first cannot come from the order of creation.
             f = s.CreateObject("Far", new Vector3(10f, 1f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 2f) });
+            n = s.CreateObject("Near", new Vector3(6f, 1f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 2f) });
+            z = PhysicsSceneKit.Trigger(s, new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 2f));
         });
         game.RunFrames(2);
         near = n; far = f; zone = z;

@@ -82,6 +82,67 @@ public sealed class SceneLoadingTests
         Assert.Equal(2, game.Scene.Roots.Count + game.Runtime.Scenes.PersistentScene.Roots.Count);
     }
 
+    private sealed class Counter : Component, IUpdatable
+    {
+        public int Starts, UpdatesBeforeStart;
+        protected override void Start() => Starts++;
+        public void Update() { if (Starts == 0) UpdatesBeforeStart++; }
+    }
+
+    /// <summary>Makes a keeper that survives scene changes and leaves the scene, all in one per-frame call.</summary>
+    private sealed class KeeperMaker : Component, IUpdatable
+    {
+        public Counter? Made;
+
+        public void Update()
+        {
+            if (Made is not null) return;
+            var keeper = Scene.CreateObject("keeper");
+            Made = keeper.AddComponent<Counter>();
+            Scenes.DontDestroyOnLoad(keeper);
+            Scenes.LoadScene(1);
+        }
+    }
+
+    [Fact]
+    public void ObjectMadePersistentInTheFrameItsSceneIsLeft_StillGetsItsStartFirst()
+    {
+        KeeperMaker maker = null!;
+        var game = new GameHarness(new SceneCatalogue()
+            .Add(0, new DelegateSceneBuilder("menu", s => maker = s.CreateObject("maker").AddComponent<KeeperMaker>()))
+            .Add(1, new SlowScene("level", 1)));
+        game.RunFrames(4);
+
+        Assert.Equal(1, game.Runtime.Scenes.ActiveSceneBuildIndex);
+        Assert.Equal(1, maker.Made!.Starts);
+        Assert.Equal(0, maker.Made.UpdatesBeforeStart);
+    }
+
+    private sealed class EnableCounter : Component, IUpdatable
+    {
+        public int Enables, Disables, Updates;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() => Disables++;
+        public void Update() => Updates++;
+    }
+
+    [Fact]
+    public void MovingALiveObjectToSurviveSceneChanges_KeepsItLiveWithoutAnotherEnable()
+    {
+        var game = Game();
+        var keeper = game.Scene.CreateObject("music");
+        var counter = keeper.AddComponent<EnableCounter>();
+        game.RunFrames(1);
+        game.Runtime.Scenes.DontDestroyOnLoad(keeper);
+        game.Runtime.Scenes.LoadScene(1);
+        game.RunFrames(2);
+
+        Assert.True(counter.IsLive);
+        Assert.Equal(1, counter.Enables);
+        Assert.Equal(0, counter.Disables);
+        Assert.Equal(3, counter.Updates);
+    }
+
     [Fact]
     public void ComponentsOfASceneBeingBuilt_StayDormantUntilItIsActive()
     {

@@ -39,6 +39,24 @@ public sealed class TransformTests
         AssertSameRotation(first, t.Rotation);
     }
 
+    /// <summary>Next to looking straight up or down, y and z turn about almost the same axis.</summary>
+    [Theory]
+    [InlineData(89.75f, 252f, 170f)]
+    [InlineData(89.9f, 30f, 300f)]
+    [InlineData(90.2f, 100f, 45f)]
+    [InlineData(269.8f, 12f, 250f)]
+    [InlineData(270.25f, 200f, 99f)]
+    public void EulerAngles_RoundTripNextToStraightUpOrDown_KeepsTheRotation(float x, float y, float z)
+    {
+        var t = NewObject(out _).Transform;
+        t.EulerAngles = new Vector3(x, y, z);
+        var first = t.Rotation;
+        t.EulerAngles = t.EulerAngles;
+        var dq = Quaternion.Conjugate(first) * t.Rotation;
+        float errorDegrees = 2f * MathF.Asin(MathF.Min(1f, new Vector3(dq.X, dq.Y, dq.Z).Length())) * EulerMath.RadToDeg;
+        Assert.True(errorDegrees < 0.01f, $"the round trip turned the rotation by {errorDegrees} degrees");
+    }
+
     [Fact]
     public void EulerAngles_ApplyZThenXThenY()
     {

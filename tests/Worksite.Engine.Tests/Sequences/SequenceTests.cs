@@ -133,6 +133,21 @@ public sealed class SequenceTests
         Assert.Equal(3, r.Marks.Count);
     }
 
+    [Theory]
+    [InlineData(StopBy.Deactivate)]
+    [InlineData(StopBy.Destroy)]
+    public void DisabledComponent_StillLosesItsSequencesWithItsObject(StopBy how)
+    {
+        var (game, r) = Setup();
+        var handle = r.StartSequence(Waits(r, 0.1f));
+        r.Enabled = false;
+        if (how == StopBy.Deactivate) r.SceneObject.SetActive(false);
+        else r.Destroy(r.SceneObject);
+        game.RunSeconds(0.3);
+        Assert.True(handle.IsDone);
+        Assert.Equal(["begin"], r.Marks);
+    }
+
     [Fact]
     public void StartingOnAnInactiveObject_FailsWithTheFix()
     {

@@ -84,6 +84,16 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void FileSavedWithAByteOrderMark_IsReadAsIs()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SettingsPath, "{\"Unlocked\": 4}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(4, Open().GetInt("Unlocked"));
+        Assert.Empty(Directory.GetFiles(_dir, "settings.corrupt-*.json"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
     public void TheFile_IsOneFlatJsonObjectOfIntegers()
     {
         var store = Open();
