@@ -39,4 +39,34 @@ public sealed class SitePickupDrivingTests
         Assert.True(car.Transform.Up.Y > 0.9f, $"the car came to rest on its side: up {car.Transform.Up}");
         Assert.InRange(car.ForwardSpeed, -1f, 1f);
     }
+
+    [Theory]
+    [InlineData(Key.W, 15f, 17f)]
+    [InlineData(Key.S, -5.8f, -4.8f)] // reverse is held to a third of the top speed
+    public void FlatOut_HoldsTheCarToItsTopSpeed(Key pedal, float low, float high)
+    {
+        var game = OnSite(2, out var car);
+        game.Input.Hold(pedal);
+        game.RunSeconds(5);
+        Assert.InRange(car.ForwardSpeed, low, high);
+        Assert.True(car.Transform.Up.Y > 0.98f);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.S)] // brakes before it reverses
+    public void FromTopSpeed_TheBrakeOrReverse_StopsTheCarWithinAFewCarLengths(Key pedal)
+    {
+        var game = OnSite(2, out var car);
+        game.Input.Hold(Key.W);
+        game.RunSeconds(4);
+        game.Input.Release(Key.W);
+        float speed = car.ForwardSpeed;
+        var from = car.Transform.Position;
+        game.Input.Hold(pedal);
+        game.RunUntil(() => car.ForwardSpeed < 0.1f, 3, "the car stopping");
+        Assert.True(speed > 15f, $"speed {speed}");
+        Assert.InRange(Vector3.Distance(from, car.Transform.Position), 5f, 20f);
+        Assert.InRange(car.Transform.Position.X, -0.5f, 0.5f); // it brakes in a straight line
+    }
 }
