@@ -104,6 +104,21 @@ public sealed class VehicleKitTests
     }
 
     [Fact]
+    public void DisabledCar_LetsGoOfThePedalAndTheWheel_AndRollsToAStop()
+    {
+        var game = Site(out var car, out _);
+        var controller = car.GetComponent<CarController>()!;
+        game.Input.Hold(Key.W);
+        game.Input.Hold(Key.D);
+        game.RunSeconds(1.5);
+        controller.Enabled = false; // the keys stay down: only the controller was switched off
+        game.RunSeconds(12);
+        Assert.All(controller.Wheels, w => Assert.Equal(0f, w.MotorTorque));
+        Assert.All(controller.SteeredWheels, w => Assert.Equal(0f, w.SteerAngle));
+        Assert.InRange(car.GetComponent<RigidBody>()!.Velocity.Length(), 0f, 0.3f);
+    }
+
+    [Fact]
     public void ChaseCamera_WithAWallBehindTheCar_StaysOnTheCarsSideOfIt_AndBacksOutOnceClear()
     {
         var game = Site(out var car, out var camera);

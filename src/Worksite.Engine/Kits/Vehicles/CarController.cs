@@ -59,7 +59,15 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
         PlayerVehicles.Of(Runtime).Enter(this);
     }
 
-    protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
+    protected override void OnDisable()
+    {
+        PlayerVehicles.Of(Runtime).Leave(this);
+        // The wheels keep the last torques they were given: switched off mid-drive, the car would
+        // drive on by itself. Let go of the pedal and the wheel, as with no key pressed.
+        foreach (var w in SteeredWheels) w.SteerAngle = 0f;
+        foreach (var w in Wheels) w.BrakeTorque = RollingBrakeTorque;
+        foreach (var w in DrivenWheels) w.MotorTorque = 0f;
+    }
 
     public void FixedUpdate()
     {
