@@ -69,4 +69,23 @@ public sealed class SitePickupDrivingTests
         Assert.InRange(Vector3.Distance(from, car.Transform.Position), 5f, 20f);
         Assert.InRange(car.Transform.Position.X, -0.5f, 0.5f); // it brakes in a straight line
     }
+
+    [Fact]
+    public void AtTopSpeed_EveryWheelIsDrawnUnderItsMount_NotAStepBehindIt()
+    {
+        var game = OnSite(2, out var car);
+        game.Input.Hold(Key.W);
+        game.RunSeconds(4);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            game.RunFrames(1);
+            for (int i = 0; i < car.Wheels.Length; i++)
+            {
+                var mount = car.Transform.InverseTransformPoint(car.Wheels[i].Transform.Position);
+                var drawn = car.Transform.InverseTransformPoint(car.WheelModels[i]!.Position);
+                Assert.True(MathF.Abs(drawn.Z - mount.Z) < 0.05f, $"wheel {i} drawn {drawn.Z - mount.Z:F2} m along the car from its mount at {car.ForwardSpeed:F1} m/s");
+                Assert.InRange(mount.Y - drawn.Y, 0f, 0.3f); // on its suspension
+            }
+        }
+    }
 }

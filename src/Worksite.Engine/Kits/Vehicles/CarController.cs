@@ -116,9 +116,20 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
         for (int i = 0; i < n; i++)
         {
             if (WheelModels[i] is not { } model) continue;
-            Wheels[i].GetWorldPose(out var position, out var rotation);
-            model.Position = position;
+            Wheels[i].GetWorldPose(out _, out var rotation);
+            model.Position = WheelCentre(Wheels[i]);
             model.Rotation = rotation;
         }
+    }
+
+    /// <summary>
+    /// The wheel's centre on its suspension, from the body where it stands now. The pose the wheel
+    /// reports is where its centre was before the last physics step, which at speed draws the
+    /// wheel a visible step behind the car.
+    /// </summary>
+    private static Vector3 WheelCentre(WheelCollider wheel)
+    {
+        var t = wheel.Transform;
+        return t.TransformPoint(wheel.Center) - t.Up * (wheel.SuspensionDistance - wheel.Compression);
     }
 }
