@@ -88,4 +88,16 @@ public sealed class SitePickupDrivingTests
             }
         }
     }
+
+    [Fact]
+    public void ParkedByTheGoalZone_TheWheelsStayOnTheGround()
+    {
+        var game = new ContentGame(Worksite.Game.Shared.GameRules.LevelScene, level: 2);
+        var h = game.Harness;
+        h.RunUntil(() => PlayerVehicles.Of(h.Runtime).Current is CarController c && c.GetComponent<Worksite.Engine.Physics.RigidBody>()!.IsKinematic, 60, "the goal zone parking the car");
+        var car = (CarController)PlayerVehicles.Of(h.Runtime).Current!;
+        h.RunSeconds(1);
+        foreach (var model in car.WheelModels)
+            Assert.InRange(model!.Position.Y, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius - 0.04f, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius + 0.04f);
+    }
 }

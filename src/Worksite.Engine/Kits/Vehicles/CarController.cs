@@ -20,6 +20,7 @@ namespace Worksite.Engine.Kits.Vehicles;
 public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
 {
     private RigidBody? _body;
+    private float[] _drawnCompression = [];
 
     public WheelCollider[] Wheels { get; set; } = [];
 
@@ -113,11 +114,16 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
         if (EngineSound is not null)
             EngineSound.Pitch = 0.7f + 1.1f * Math.Clamp(MathF.Abs(ForwardSpeed) / MaxSpeed, 0f, 1f);
         int n = Math.Min(Wheels.Length, WheelModels.Length);
+        if (_drawnCompression.Length != n) _drawnCompression = new float[n];
+        // A kinematic car is held where it stands (a goal zone parks it that way); its wheels feel
+        // no ground then and would drop to full travel, into the ground.
+        bool held = _body is { IsKinematic: true };
         for (int i = 0; i < n; i++)
         {
             if (WheelModels[i] is not { } model) continue;
+            if (!held) _drawnCompression[i] = Wheels[i].Compression;
             Wheels[i].GetWorldPose(out _, out var rotation);
-            model.Position = WheelCentre(Wheels[i]);
+            model.Position = WheelCentre(Wheels[i], _drawnCompression[i]);
             model.Rotation = rotation;
         }
     }
@@ -127,9 +133,9 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
     /// reports is where its centre was before the last physics step, which at speed draws the
     /// wheel a visible step behind the car.
     /// </summary>
-    private static Vector3 WheelCentre(WheelCollider wheel)
+    private static Vector3 WheelCentre(WheelCollider wheel, float compression)
     {
         var t = wheel.Transform;
-        return t.TransformPoint(wheel.Center) - t.Up * (wheel.SuspensionDistance - wheel.Compression);
+        return t.TransformPoint(wheel.Center) - t.Up * (wheel.SuspensionDistance - compression);
     }
 }
