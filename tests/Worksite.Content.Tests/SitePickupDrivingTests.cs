@@ -96,7 +96,9 @@ public sealed class SitePickupDrivingTests
         var h = game.Harness;
         h.RunUntil(() => PlayerVehicles.Of(h.Runtime).Current is CarController c && c.GetComponent<Worksite.Engine.Physics.RigidBody>()!.IsKinematic, 60, "the goal zone parking the car");
         var car = (CarController)PlayerVehicles.Of(h.Runtime).Current!;
+        h.Input.Hold(Key.W); // the player keeps the pedal down
         h.RunSeconds(1);
+        Assert.All(car.Wheels, w => Assert.Equal(0f, w.Rpm)); // no wheel spins up in the air
         foreach (var model in car.WheelModels)
             Assert.InRange(model!.Position.Y, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius - 0.04f, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius + 0.04f);
     }

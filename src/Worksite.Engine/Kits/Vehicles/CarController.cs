@@ -74,7 +74,9 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
     {
         float throttle = 0f, steer = 0f;
         bool brake = false;
-        if (IsPlayerVehicle)
+        // A car held kinematic does not drive; its wheels, off the ground for the physics, would
+        // only spin up in the air.
+        if (IsPlayerVehicle && _body is not { IsKinematic: true })
         {
             throttle = Input.GetAxis("Vertical");
             steer = Input.GetAxis("Horizontal");
