@@ -18,9 +18,23 @@ public static class SiteBuilder
         return obj;
     }
 
-    /// <summary>Flat ground whose top is at height 0.</summary>
-    public static SceneObject Ground(SceneObject parent, Vector2 size, Color color) =>
-        Box(parent, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color);
+    private const float BankHeight = 1.6f;
+    private const float BankThickness = 2f;
+
+    /// <summary>
+    /// Flat ground whose top is at height 0, ringed by a bank along its edges: without it a car
+    /// driven straight on, or a crate pushed too far, drops off the site and falls for ever.
+    /// </summary>
+    public static SceneObject Ground(SceneObject parent, Vector2 size, Color color)
+    {
+        var ground = Box(parent, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color);
+        float x = (size.X - BankThickness) * 0.5f, z = (size.Y - BankThickness) * 0.5f, y = BankHeight * 0.5f;
+        Box(parent, "Bank North", new Vector3(0f, y, -z), new Vector3(size.X, BankHeight, BankThickness), Palette.Dirt);
+        Box(parent, "Bank South", new Vector3(0f, y, z), new Vector3(size.X, BankHeight, BankThickness), Palette.Dirt);
+        Box(parent, "Bank West", new Vector3(-x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness), Palette.Dirt);
+        Box(parent, "Bank East", new Vector3(x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness), Palette.Dirt);
+        return ground;
+    }
 
     /// <summary>A strip painted on the ground (a road, a yard), drawn a little above it and not solid.</summary>
     public static SceneObject Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float yawDegrees = 0f) =>

@@ -14,6 +14,7 @@ public sealed class Level01CratePush : LevelContent
     private static readonly Vector3 Spawn = new(0f, 0f, 8f);
     private static readonly Vector3 Zone = new(0f, 0f, -34f);
     private static readonly Vector3 ZoneSize = new(12f, 2.5f, 9f);
+    private const float BermThickness = 1.5f;
     private static readonly (string Name, Vector3 At, Vector3 Target)[] Crates =
     [
         ("Crate 1", new Vector3(0f, 0f, -12f), Zone),
@@ -37,8 +38,9 @@ public sealed class Level01CratePush : LevelContent
         site.Ground(new Vector2(140f, 140f), Palette.Gravel);
         SiteBuilder.Strip(site.Root, "Yard", new Vector3(0f, 0f, -14f), new Vector2(26f, 52f), Palette.Asphalt);
 
-        // Props: a berm behind the zone stops crates that are pushed too far.
-        site.Block("Back Berm", Zone + new Vector3(0f, 0f, -ZoneSize.Z * 0.5f - 2.5f), new Vector3(20f, 1f, 1.5f), Palette.Dirt);
+        // Props: a berm along the back edge of the zone stops crates that are pushed too far
+        // while they still stand in the zone; a gap behind the zone would let them leave it.
+        site.Block("Back Berm", Zone + new Vector3(0f, 0f, -ZoneSize.Z * 0.5f - BermThickness * 0.5f), new Vector3(20f, 1f, BermThickness), Palette.Dirt);
         site.Block("Pallet Stack", new Vector3(-16f, 0f, -30f), new Vector3(3f, 1.6f, 3f), Palette.Timber);
         SiteBuilder.Building(site.Root, "Store Shed", new Vector3(18f, 0f, -36f), new Vector3(6f, 3.5f, 9f), Palette.SteelBlue, Palette.Concrete);
 

@@ -1,5 +1,11 @@
 using System.Numerics;
+using Worksite.Content.Levels;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Storage;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
+using Worksite.Testing;
 
 namespace Worksite.Content.Tests.Walkthroughs;
 
@@ -29,5 +35,30 @@ public sealed class CratePushTests
         h.RunSeconds(0.5);
         Assert.Equal(2, record.levelMission);
         Assert.False(game.LevelCompletedPanelOpen);
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(6f)]
+    public void CratePushedStraightOnUntilItStops_AtTheBackBerm_StillCounts(float pushSpeed)
+    {
+        // Played by hand, without the walkthrough: the first crate lies straight ahead of the pick-up.
+        var settings = new MemorySettingsStore();
+        settings.SetInt(SettingsKeys.LastLevel, 1);
+        var h = new GameHarness(GameScenes.Catalogue(), GameRules.LevelScene, settings);
+        h.RunSeconds(3.5);
+        var car = (CarController)PlayerVehicles.Of(h.Runtime).Current!;
+        var crate = h.Scene.FindByName("Crate 1")!;
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            if (car.ForwardSpeed < pushSpeed) h.Input.Hold(Key.W);
+            else h.Input.Release(Key.W);
+            h.RunFrames(1);
+        }
+        h.Input.Release(Key.W);
+        h.RunSeconds(1);
+
+        Assert.True(crate.Transform.Position.Z < -36f, $"the crate stopped short at {crate.Transform.Position}");
+        Assert.Equal(2, LevelManager.Instance!.levelManagement.levelMission);
     }
 }

@@ -1,13 +1,14 @@
-using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Tests.Walkthroughs;
 
 public sealed class WalkthroughTests
 {
+    public static TheoryData<int> Levels => new(Enumerable.Range(0, GameRules.LevelCount));
+
+    /// <summary>Every level can be driven to its end: no goal zone in a wall or out of reach, no spawn inside a prop.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
+    [MemberData(nameof(Levels))]
     public void Walkthrough_FinishesTheLevel(int level)
     {
         var game = new ContentGame(GameRules.LevelScene, level: level);

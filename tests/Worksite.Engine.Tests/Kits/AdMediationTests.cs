@@ -27,6 +27,29 @@ public sealed class AdMediationTests
         Assert.False(banner.IsVisible);
     }
 
+    [Theory]
+    [InlineData(1, 640f, 100f)]
+    [InlineData(5, 600f, 500f)]
+    [InlineData(6, 2340f, 120f)] // full width: the whole of a wide phone screen
+    [InlineData(3, 2340f, 100f)]
+    public void BannerPlaceholder_StandsAtTheTopCentre_AtTheSizeOfItsCode(int code, float width, float height)
+    {
+        var (game, ads) = Start();
+        game.Input.ScreenSize = new System.Numerics.Vector2(2340, 1080);
+        ads.GetBannerView(code).Show();
+        game.RunFrames(2);
+
+        var banner = ads.View.Transform.Find("Banner")!.SceneObject.GetComponent<Worksite.Engine.UI.Panel>()!;
+        Assert.True(ads.View.BannerShown);
+        var canvas = game.Runtime.Ui.CanvasSize;
+        var min = System.Numerics.Vector2.Transform(banner.LocalRect.Min, banner.LocalToCanvas);
+        var max = System.Numerics.Vector2.Transform(banner.LocalRect.Max, banner.LocalToCanvas);
+        Assert.Equal(width, max.X - min.X, 1);
+        Assert.Equal(height, max.Y - min.Y, 1);
+        Assert.Equal(canvas.X / 2f, (min.X + max.X) / 2f, 1);
+        Assert.Equal(canvas.Y, max.Y, 1);
+    }
+
     [Fact]
     public void Interstitial_LoadsInRealTime_ShowsOnce_AndClosesItselfAlsoWhilePaused()
     {

@@ -59,10 +59,14 @@ public sealed class TweenTests
         game.RunFrames(1);
         var first = Tween.Scale(box, new Vector3(5f), 1f, Ease.Linear);
         game.RunSeconds(0.5);
+        float reached = box.Transform.LocalScale.X;
+        Assert.InRange(reached, 2.8f, 3.2f);
         var second = Tween.Scale(box, new Vector3(0.5f), 0.5f, Ease.Linear);
         var second2 = Tween.Scale(box, new Vector3(0.5f), 0.5f, Ease.Linear);
         Assert.True(first.IsComplete);
         Assert.True(second.IsComplete);
+        game.RunSeconds(0.25);
+        Assert.Equal((reached + 0.5f) / 2f, box.Transform.LocalScale.X, 1); // half way from where the first one stopped
         game.RunSeconds(1);
         Assert.Equal(new Vector3(0.5f), box.Transform.LocalScale);
         Assert.True(second2.IsComplete);

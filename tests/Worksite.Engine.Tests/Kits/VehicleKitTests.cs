@@ -104,6 +104,38 @@ public sealed class VehicleKitTests
     }
 
     [Fact]
+    public void DisabledCar_LetsGoOfThePedalAndTheWheel_AndRollsToAStop()
+    {
+        var game = Site(out var car, out _);
+        var controller = car.GetComponent<CarController>()!;
+        game.Input.Hold(Key.W);
+        game.Input.Hold(Key.D);
+        game.RunSeconds(1.5);
+        controller.Enabled = false; // the keys stay down: only the controller was switched off
+        game.RunSeconds(12);
+        Assert.All(controller.Wheels, w => Assert.Equal(0f, w.MotorTorque));
+        Assert.All(controller.SteeredWheels, w => Assert.Equal(0f, w.SteerAngle));
+        Assert.InRange(car.GetComponent<RigidBody>()!.Velocity.Length(), 0f, 0.3f);
+    }
+
+    [Fact]
+    public void ChaseCamera_WithAWallBehindTheCar_StaysOnTheCarsSideOfIt_AndBacksOutOnceClear()
+    {
+        var game = Site(out var car, out var camera);
+        // A wall across the car's back, 3 m behind it: the 6 m chase position lies beyond it.
+        var wall = game.Scene.CreateObject("wall", new Vector3(0f, 2f, 4f));
+        wall.AddComponent(new BoxCollider { Size = new Vector3(30f, 4f, 1f) });
+        game.RunSeconds(2);
+        Assert.True(camera.Transform.Position.Z < 3.5f, $"the camera stands in or behind the wall at {camera.Transform.Position}");
+        Assert.True(camera.Transform.Position.Y > 0.5f, $"the camera sank to {camera.Transform.Position}");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, car.Transform.Position - camera.Transform.Position) > 0f, "it looks at the car");
+
+        game.Runtime.Destroy(wall);
+        game.RunSeconds(3);
+        Assert.InRange(camera.Transform.Position.Z, 5.5f, 6.5f);
+    }
+
+    [Fact]
     public void TextKitLabel_ShowsItsTextOnTheLabel()
     {
         TextKitLabel kit = null!;

@@ -20,6 +20,7 @@ namespace Worksite.Engine.Kits.Vehicles;
 public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
 {
     private RigidBody? _body;
+    private float[] _drawnCompression = [];
 
     public WheelCollider[] Wheels { get; set; } = [];
 
@@ -59,13 +60,23 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
         PlayerVehicles.Of(Runtime).Enter(this);
     }
 
-    protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
+    protected override void OnDisable()
+    {
+        PlayerVehicles.Of(Runtime).Leave(this);
+        // The wheels keep the last torques they were given: switched off mid-drive, the car would
+        // drive on by itself. Let go of the pedal and the wheel, as with no key pressed.
+        foreach (var w in SteeredWheels) w.SteerAngle = 0f;
+        foreach (var w in Wheels) w.BrakeTorque = RollingBrakeTorque;
+        foreach (var w in DrivenWheels) w.MotorTorque = 0f;
+    }
 
     public void FixedUpdate()
     {
         float throttle = 0f, steer = 0f;
         bool brake = false;
-        if (IsPlayerVehicle)
+        // A car held kinematic does not drive; its wheels, off the ground for the physics, would
+        // only spin up in the air.
+        if (IsPlayerVehicle && _body is not { IsKinematic: true })
         {
             throttle = Input.GetAxis("Vertical");
             steer = Input.GetAxis("Horizontal");
@@ -105,12 +116,28 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
         if (EngineSound is not null)
             EngineSound.Pitch = 0.7f + 1.1f * Math.Clamp(MathF.Abs(ForwardSpeed) / MaxSpeed, 0f, 1f);
         int n = Math.Min(Wheels.Length, WheelModels.Length);
+        if (_drawnCompression.Length != n) _drawnCompression = new float[n];
+        // A kinematic car is held where it stands (a goal zone parks it that way); its wheels feel
+        // no ground then and would drop to full travel, into the ground.
+        bool held = _body is { IsKinematic: true };
         for (int i = 0; i < n; i++)
         {
             if (WheelModels[i] is not { } model) continue;
-            Wheels[i].GetWorldPose(out var position, out var rotation);
-            model.Position = position;
+            if (!held) _drawnCompression[i] = Wheels[i].Compression;
+            Wheels[i].GetWorldPose(out _, out var rotation);
+            model.Position = WheelCentre(Wheels[i], _drawnCompression[i]);
             model.Rotation = rotation;
         }
+    }
+
+    /// <summary>
+    /// The wheel's centre on its suspension, from the body where it stands now. The pose the wheel
+    /// reports is where its centre was before the last physics step, which at speed draws the
+    /// wheel a visible step behind the car.
+    /// </summary>
+    private static Vector3 WheelCentre(WheelCollider wheel, float compression)
+    {
+        var t = wheel.Transform;
+        return t.TransformPoint(wheel.Center) - t.Up * (wheel.SuspensionDistance - compression);
     }
 }

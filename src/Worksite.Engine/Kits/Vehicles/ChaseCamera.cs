@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Engine.Kits.Vehicles;
@@ -6,10 +7,12 @@ namespace Worksite.Engine.Kits.Vehicles;
 /// <summary>
 /// The vehicle kit's chase camera: it keeps its object a third-person <see cref="Distance"/>
 /// behind and <see cref="Height"/> above the player's vehicle, and follows it smoothly. With no
-/// <see cref="Target"/> set it follows whatever vehicle the player drives now.
+/// <see cref="Target"/> set it follows whatever vehicle the player drives now. A wall, a
+/// building or the ground between the vehicle and the camera pulls the camera in front of it.
 /// </summary>
 public sealed class ChaseCamera : Component, ILateUpdatable
 {
+    private readonly List<RaycastHit> _hits = new();
     private Transform? _following;
 
     /// <summary>Third-person distance behind the vehicle.</summary>
@@ -20,6 +23,9 @@ public sealed class ChaseCamera : Component, ILateUpdatable
 
     /// <summary>How fast the camera catches up, per second; higher is stiffer.</summary>
     public float PositionDamping { get; set; } = 4f;
+
+    /// <summary>How far the camera keeps from a wall that would hide the vehicle.</summary>
+    public float WallClearance { get; set; } = 0.4f;
 
     /// <summary>A fixed target; null follows the player's current vehicle.</summary>
     public Transform? Target { get; set; }
@@ -44,7 +50,25 @@ public sealed class ChaseCamera : Component, ILateUpdatable
             Transform.Position = Vector3.Lerp(Transform.Position, desired, k);
         }
         var look = target.Position + Vector3.UnitY * (Height * 0.35f);
+        // Checked after the easing: an eased camera would sweep through the wall first.
+        Transform.Position = InFrontOfWalls(look, Transform.Position);
         if (Vector3.DistanceSquared(look, Transform.Position) > 1e-6f) Transform.LookAt(look);
+    }
+
+    private Vector3 InFrontOfWalls(Vector3 look, Vector3 wanted)
+    {
+        var to = wanted - look;
+        float distance = to.Length();
+        if (distance < 1e-3f) return wanted;
+        var direction = to / distance;
+        int n = Physics.RaycastAll(look, direction, _hits, distance + WallClearance, ignoreTriggers: true);
+        for (int i = 0; i < n; i++)
+        {
+            // Bodies (the vehicle itself, crates, cones) never push the camera about; the site does.
+            if (_hits[i].RigidBody is not null) continue;
+            return look + direction * MathF.Max(0f, _hits[i].Distance - WallClearance);
+        }
+        return wanted;
     }
 
     private Vector3 DesiredPosition(Transform target)
