@@ -76,7 +76,8 @@ public sealed class LevelSite
         var crate = SiteBuilder.Box(Root, name, groundPoint + new Vector3(0f, size * 0.5f, 0f), new Vector3(size), Palette.Timber);
         SiteBuilder.Box(crate, "Band", Vector3.Zero, new Vector3(size + 0.02f, size * 0.2f, size + 0.02f), Palette.SteelBlue, solid: false);
         crate.Tag = Tags.MissionItem;
-        crate.AddComponent(new RigidBody { Mass = mass, Drag = 0.2f, AngularDrag = 0.5f });
+        // Pushed in front of the chase camera, so drawn as smoothly as the car.
+        crate.AddComponent(new RigidBody { Mass = mass, Drag = 0.2f, AngularDrag = 0.5f, Interpolate = true });
         crate.AddComponent(new LevelObject());
         return crate;
     }

@@ -45,7 +45,8 @@ public static class SiteCarTemplate
         objective.Tag = Tags.ObjectiveTrigger;
         objective.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 1f, 3.8f), IsTrigger = true });
 
-        var body = car.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.5f });
+        // The chase camera follows this body: it must move smoothly between physics steps.
+        var body = car.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.5f, Interpolate = true });
         body.CenterOfMass = new Vector3(0f, 0.45f, 0f);
 
         var wheels = new WheelCollider[4];

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     {
         if (!_topologyDirty) return;
         _topologyDirty = false;
+        ShowSimulatedPoses();   // shapes are built around where the bodies really are
 
         for (int i = 0; i < _colliders.Count; i++)
         {

@@ -75,12 +75,14 @@ public sealed partial class PhysicsWorld
         DetectMovedColliders();
         SyncTopology();
         PrepareBodies(stepSeconds);
+        RecordStepStarts();
         SyncStaticPoses();
         for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep(stepSeconds);
         ApplyWheels(stepSeconds);
         _world.Step(stepSeconds, multiThread: false);
         for (int i = 0; i < _joints.Count; i++) _joints[i].AfterStep();
         WriteBackPoses();
+        RecordStepEnds();
         SleepParkedVehicles(stepSeconds);
         CollectTriggerPairs();
         CollectContacts();
@@ -109,12 +111,15 @@ public sealed partial class PhysicsWorld
         body.Position = t.Position + Vector3.Transform(rb.CenterOfMass, t.Rotation);
         body.Orientation = t.Rotation;
         _bodies.Add(rb);
+        if (rb.Interpolate) _interpolatedCount++;
+        rb.HasStepPoses = false;
         _topologyDirty = true;
     }
 
     internal void Unregister(RigidBody rb)
     {
         if (rb.Body is null) return;
+        StopInterpolating(rb);
         foreach (var c in rb.Colliders) EndPairsOf(c);   // its colliders turn static (or leave): their pairs end
         foreach (var c in rb.Colliders)
         {

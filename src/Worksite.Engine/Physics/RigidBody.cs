@@ -32,6 +32,7 @@ public sealed class RigidBody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private bool _sleepRequested;
+    private bool _interpolate;
 
     internal JBody? Body { get; set; }
 
@@ -48,6 +49,14 @@ public sealed class RigidBody : Component
     internal Vector3 ParkedAnchor;
     internal float ParkedSeconds;
     internal readonly List<Collider> Colliders = new();
+
+    // Interpolation: the transform's pose at the start and at the end of the last step, and whether
+    // the transform shows a pose between them rather than the simulated one.
+    internal Vector3 StepStartPosition, StepEndPosition;
+    internal Quaternion StepStartRotation = Quaternion.Identity, StepEndRotation = Quaternion.Identity;
+    internal bool HasStepPoses;
+    internal bool ShowsInterpolatedPose;
+    internal bool CleanBeforeInterpolation;
 
     /// <summary>Mass in kilograms (at least 1e-6).</summary>
     public float Mass
@@ -100,6 +109,25 @@ public sealed class RigidBody : Component
                 Body.SetActivationState(true);
             }
             WrittenVersion = -1;
+        }
+    }
+
+    /// <summary>
+    /// Smooths what is seen of a dynamic body between physics steps. The simulation steps at 50 Hz
+    /// and the screen draws at its own rate, so a moving body's transform would jump once per step
+    /// and stand still in frames without one; with this on, the transform shows the body's motion
+    /// over the last step, up to one step behind the simulation, the way players expect a chase
+    /// camera's car to move. Physics-step calls and the simulation itself still see the simulated
+    /// pose. Off by default; turn it on for the bodies the camera follows.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set
+        {
+            if (_interpolate == value) return;
+            _interpolate = value;
+            if (Body is not null) Runtime.Physics.InterpolationChanged(this);
         }
     }
 

@@ -86,6 +86,7 @@ public sealed partial class GameRuntime
         active.RunStarts();
 
         Phase = FramePhase.Physics;
+        if (steps > 0) Physics.ShowSimulatedPoses();
         for (int i = 0; i < steps; i++)
         {
             RunFixed(persistent);
@@ -93,6 +94,7 @@ public sealed partial class GameRuntime
             Physics.Step(GameClock.PhysicsStepSeconds);
             Physics.DispatchEvents();
         }
+        Physics.ShowInterpolatedPoses(Clock.StepFraction);
 
         Phase = FramePhase.Update;
         RunUpdate(persistent);

@@ -28,6 +28,9 @@ public sealed class GameClock
     /// <summary>Physics step time, <see cref="PhysicsStepSeconds"/>. Inside a physics-step call this is the step being taken.</summary>
     public float FixedDeltaTime => PhysicsStepSeconds;
 
+    /// <summary>How far game time has gone into the next physics step, from 0 to 1: what is drawn of interpolated bodies.</summary>
+    public float StepFraction => Math.Clamp(_accumulator / PhysicsStepSeconds, 0f, 1f);
+
     /// <summary>Scaled game time since the runtime started, in seconds.</summary>
     public double Time { get; private set; }
 
