@@ -112,6 +112,21 @@ public sealed class AudioMixerTests
         Assert.False(b.IsPlaying);
     }
 
+    [Fact]
+    public void OneShotWithANaNVolume_AddsNothing_AndTheRestStillSounds()
+    {
+        const float volume = float.NaN; // a volume worked out from a speed that went wrong
+        var (game, a, b) = TwoSources();
+        a.Clip = Dc(0.3f, 10_000);
+        a.Loop = true;
+        a.Play();
+        b.PlayOneShot(Dc(0.5f, 100), volume);
+        game.Runtime.Audio.PlayInterfaceSound(Dc(0.5f, 100), volume);
+        var buf = new short[200];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf, v => Assert.InRange(v, (short)(0.3f * 32767 - 5), (short)(0.3f * 32767 + 5)));
+    }
+
     [Theory]
     [InlineData(float.NaN, 1f)]
     [InlineData(100f, AudioSource.MaxPitch)]
