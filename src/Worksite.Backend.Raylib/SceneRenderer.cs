@@ -194,6 +194,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (count < 2) continue;
             ApplyMaterial(line.Material);
             var color = line.Material?.Color ?? new EngineColor(0.15f, 0.15f, 0.15f);
+            // A cable without a material is dark rope: the tube up close and the hairline far away alike.
+            if (line.Material is null) _lit.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
             for (int i = 0; i < count - 1; i++)
             {
                 var a = line.WorldPoint(i);
