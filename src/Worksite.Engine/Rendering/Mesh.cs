@@ -18,6 +18,9 @@ public sealed class Mesh
     public Mesh(Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Vector4[]? colors = null)
     {
         if (indices.Length % 3 != 0) throw new ArgumentException("Triangle indices must come in threes.", nameof(indices));
+        // Checked here, where the content is built, not at the first draw deep in the renderer.
+        if (normals is not null && normals.Length != vertices.Length)
+            throw new ArgumentException($"A mesh of {vertices.Length} vertices needs as many normals, not {normals.Length}; pass null to have them worked out.", nameof(normals));
         Vertices = vertices;
         Indices = indices;
         Uvs = uvs;
