@@ -8,9 +8,10 @@ namespace Worksite.Engine.Rendering;
 /// seen from the front).
 /// </summary>
 /// <remarks>
-/// Arrays are owned by the mesh. After editing <see cref="Vertices"/> in place call
-/// <see cref="MarkVerticesChanged"/> (optionally with the changed index range) so that the renderer
-/// uploads the mesh again and colliders built from it know they are stale. <see cref="Version"/>
+/// Arrays are owned by the mesh. After editing <see cref="Vertices"/>, <see cref="Normals"/> or
+/// <see cref="Colors"/> in place call <see cref="MarkVerticesChanged"/> (optionally with the changed
+/// index range) so that the renderer uploads the mesh again and colliders built from it know they
+/// are stale. <see cref="Version"/>
 /// grows with every change.
 /// </remarks>
 public sealed class Mesh
