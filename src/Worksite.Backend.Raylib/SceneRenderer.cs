@@ -92,6 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.BeginMode3D(rlCam);
         int transparent = DrawOpaque(world);
         DrawTransparent(transparent, camPos);
+        _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
         RL.EndMode3D();
@@ -148,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                       MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         if (!InFrustum(c, radius * scale)) return;
         ApplyMaterial(r.Material);
+        _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
     }
