@@ -19,8 +19,9 @@ public static class SoundSynth
         var s = Buffer(seconds, out int n, 0.05f);
         var rng = new Noise(11);
         var rumble = new OnePole(0.02f);
-        // Harmonics of 37.5 Hz fit whole periods into any length of quarter seconds, keeping the loop smooth.
-        const double f = 37.5;
+        // Harmonics of 40 Hz fit whole periods into any length of quarter seconds, so the hum runs on
+        // in step across the loop point (37.5 Hz turned its fundamental upside down there).
+        const double f = 40.0;
         for (int i = 0; i < n; i++)
         {
             double t = (double)i / Rate;
