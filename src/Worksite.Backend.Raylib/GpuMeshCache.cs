@@ -8,9 +8,9 @@ namespace Worksite.Backend.Raylib;
 
 /// <summary>
 /// The meshes on the graphics card. A mesh is uploaded the first time it is drawn and again only
-/// when its version changes: then just the edited vertex range of the positions (the ground being
-/// dug), and the normals, which a local edit changes around it too. Meshes not drawn for a few
-/// seconds (a scene that was left) are freed.
+/// when its version changes: then just the edited vertex range of the positions and colours (the
+/// ground being dug), and the normals, which a local edit changes around it too. Meshes not drawn
+/// for a few seconds (a scene that was left) are freed.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -138,6 +138,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var nrm = e.Gpu.NormalsAs<Vector3>();
         src.Normals.AsSpan().CopyTo(nrm);
         fixed (Vector3* n = nrm) RL.UpdateMeshBuffer(e.Gpu, 2, n, vc * sizeof(Vector3), 0);
+        // Vertex colours of the edited range too: dug soil darkens where the bucket went.
+        if (src.Colors is { } colors && colors.Length == vc)
+        {
+            var col = e.Gpu.ColorsAs<Color>();
+            for (int i = first; i <= last; i++) col[i] = ToColor(colors[i]);
+            fixed (Color* c = &col[first]) RL.UpdateMeshBuffer(e.Gpu, 3, c, count * sizeof(Color), first * sizeof(Color));
+        }
         src.ClearDirtyRange();
     }
 

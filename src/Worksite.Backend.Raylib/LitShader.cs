@@ -56,12 +56,14 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 lightPos[8];
         uniform vec4 lightColor[8];
         uniform vec4 lightDir[8];
+        uniform int mirrored;
         out vec4 finalColor;
         void main() {
             vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
             vec3 base = colDiffuse.rgb * fragColor.rgb * tex.rgb;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // A mirrored draw shows its faces from the other winding, outward all the same.
+            if (gl_FrontFacing == (mirrored != 0)) n = -n;
             float ndl = max(dot(n, -sunDir), 0.0);
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * ndl;
             vec3 v = normalize(viewPos - fragPos);
@@ -88,9 +90,10 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly int _locUv, _locEmission, _locSunDir, _locSunColor, _locSky, _locGround, _locView, _locFog, _locFogDensity;
-    private readonly int _locLightCount, _locLightPos, _locLightColor, _locLightDir;
+    private readonly int _locLightCount, _locLightPos, _locLightColor, _locLightDir, _locMirrored;
     private Vector4 _lastUv = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
+    private bool _mirrored;
 
     public LitShader()
     {
@@ -110,6 +113,7 @@ internal sealed unsafe class LitShader : IDisposable
         _locLightPos = Loc("lightPos");
         _locLightColor = Loc("lightColor");
         _locLightDir = Loc("lightDir");
+        _locMirrored = Loc("mirrored");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -151,6 +155,21 @@ internal sealed unsafe class LitShader : IDisposable
             _lastEmission = emission;
             RL.SetShaderValue(Shader, _locEmission, &emission, ShaderUniformDataType.Vec3);
         }
+    }
+
+    /// <summary>
+    /// For a transform that mirrors (an odd number of negative scales) the triangles come out wound
+    /// the other way: cull the other side, or the object is drawn inside out. Set back to false
+    /// before anything else is drawn.
+    /// </summary>
+    public void SetMirrored(bool mirrored)
+    {
+        if (mirrored == _mirrored) return;
+        _mirrored = mirrored;
+        const int cullFront = 0, cullBack = 1;
+        Rlgl.SetCullFace(mirrored ? cullFront : cullBack);
+        int m = mirrored ? 1 : 0;
+        RL.SetShaderValue(Shader, _locMirrored, &m, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

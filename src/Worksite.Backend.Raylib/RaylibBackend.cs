@@ -116,6 +116,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         if (!Minimised && w > 0 && h > 0)
         {
             RL.ClearBackground(SceneRenderer.ToRl(SceneRenderer.HorizonColor(runtime.Rendering)));
+            _textures.BeginFrame();
             _scene.Draw(runtime, w, h);
             runtime.Ui.Layout(new Vector2(w, h));
             _ui.Draw(runtime.Ui);

@@ -92,6 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.BeginMode3D(rlCam);
         int transparent = DrawOpaque(world);
         DrawTransparent(transparent, camPos);
+        _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
         RL.EndMode3D();
@@ -148,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                       MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         if (!InFrustum(c, radius * scale)) return;
         ApplyMaterial(r.Material);
+        _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
     }
@@ -194,6 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (count < 2) continue;
             ApplyMaterial(line.Material);
             var color = line.Material?.Color ?? new EngineColor(0.15f, 0.15f, 0.15f);
+            // A cable without a material is dark rope: the tube up close and the hairline far away alike.
+            if (line.Material is null) _lit.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
             for (int i = 0; i < count - 1; i++)
             {
                 var a = line.WorldPoint(i);

@@ -67,4 +67,20 @@ public sealed class WindowSmokeTests
         var (sr, sg, sb) = img.Pixel(40, 40);
         Assert.True(sb > sr && sb > 120, $"no sky at the top left: {(sr, sg, sb)}");
     }
+
+    [SkippableFact]
+    public void Window_WithoutASoundCard_RunsSilent_AndSaysSoInOneLine()
+    {
+        var wrapper = AppProcess.DisplayWrapper(out string why);
+        Skip.If(wrapper is null, why);
+        var dir = AppProcess.TempDir();
+
+        var r = AppProcess.Run(["--demo", "--frames", "30", "--width", "640", "--height", "360", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
+        Skip.If(r.ExitCode == GameHost.ExitNoDisplay, "no usable display: " + r.Stderr.Trim());
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var output = (r.Stdout + r.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Skip.IfNot(output.Any(l => l.Contains("No audio device")), "this machine has a sound card, so the silent start cannot be seen");
+        // The sound libraries' own complaints (a dozen lines from ALSA, raylib's warnings) are not passed on.
+        Assert.Equal(["No audio device found: the game runs silent."], output.Where(l => l.Contains("ALSA") || l.Contains("AUDIO") || l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
+    }
 }

@@ -9,6 +9,9 @@ namespace Worksite.Engine.Audio;
 /// compress instead of cracking.</remarks>
 public sealed class AudioMixer
 {
+    /// <summary>How long a stopped source takes to fall silent (about 3 ms): a cut mid-wave would click.</summary>
+    public const int StopFadeSamples = 128;
+
     private readonly AudioSystem _audio;
     private float[] _bus = new float[4096];
 
@@ -33,8 +36,16 @@ public sealed class AudioMixer
                 s.MixGeneration = s.PlayGeneration;
                 s.MixCursor = 0;
             }
-            if (!s.IsPlaying) continue;
             double step = s.Pitch * clip.SampleRate / sampleRate;
+            if (!s.IsPlaying)
+            {
+                if (!s.MixSounding) continue;
+                s.MixSounding = true;
+                var tail = bus[..Math.Min(StopFadeSamples, bus.Length)];
+                s.MixCursor = Accumulate(tail, clip.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
+                continue;
+            }
+            s.MixSounding = true;
             s.MixCursor = Accumulate(bus, clip.Samples, s.MixCursor, step, s.Volume, s.Loop);
         }
 
@@ -52,8 +63,11 @@ public sealed class AudioMixer
             output[i] = (short)(Limit(bus[i] * gain) * 32767f);
     }
 
-    /// <summary>Adds a clip into the bus from <paramref name="cursor"/>; returns the cursor after (past the end when finished).</summary>
-    private static double Accumulate(Span<float> bus, float[] samples, double cursor, double step, float volume, bool loop)
+    /// <summary>
+    /// Adds a clip into the bus from <paramref name="cursor"/>, its volume changing by
+    /// <paramref name="volumeStep"/> a sample; returns the cursor after (past the end when finished).
+    /// </summary>
+    private static double Accumulate(Span<float> bus, float[] samples, double cursor, double step, float volume, bool loop, float volumeStep = 0f)
     {
         int n = samples.Length;
         if (n == 0) return cursor;
@@ -68,6 +82,7 @@ public sealed class AudioMixer
             float t = (float)(cursor - a);
             int b = a + 1 < n ? a + 1 : (loop ? 0 : a);
             bus[i] += (samples[a] + (samples[b] - samples[a]) * t) * volume;
+            volume += volumeStep;
             cursor += step;
         }
         return cursor;

@@ -55,6 +55,9 @@ public sealed class AudioSource : Component
 
     internal long MixGeneration { get; set; } = -1;
 
+    /// <summary>Whether the mixer last heard the source playing, so a stop fades it out once.</summary>
+    internal bool MixSounding { get; set; }
+
     public void Play()
     {
         if (Clip is null || Clip.SampleCount == 0 || !IsLive) return;

@@ -62,6 +62,8 @@ public sealed class AudioSystem
 
     internal void StartOneShot(AudioClip clip, float volume, float pitch)
     {
+        // A NaN volume would turn the whole mix silent while the sound lasts; nothing to hear is nothing to start.
+        if (!(volume > 0f)) return;
         if (_oneShotCount == MaxOneShots) RemoveOneShot(0);
         _oneShots[_oneShotCount++] = new OneShot { Clip = clip, Volume = volume, Pitch = pitch, Cursor = 0 };
     }

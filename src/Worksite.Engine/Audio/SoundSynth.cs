@@ -19,8 +19,9 @@ public static class SoundSynth
         var s = Buffer(seconds, out int n, 0.05f);
         var rng = new Noise(11);
         var rumble = new OnePole(0.02f);
-        // Harmonics of 37.5 Hz fit whole periods into any length of quarter seconds, keeping the loop smooth.
-        const double f = 37.5;
+        // Harmonics of 40 Hz fit whole periods into any length of quarter seconds, so the hum runs on
+        // in step across the loop point (37.5 Hz turned its fundamental upside down there).
+        const double f = 40.0;
         for (int i = 0; i < n; i++)
         {
             double t = (double)i / Rate;
@@ -243,13 +244,25 @@ public static class SoundSynth
         int fade = s.Length - Math.Max(1, (int)MathF.Round(seconds * Rate));
         if (fade > 1)
         {
-            // Equal-power crossfade: sample i of the head takes over from the tail sample that would follow the clip's end.
+            // Sample i of the head takes over from the tail sample that would follow the clip's end.
+            // Noise adds by power, a repeating tone adds in step: an equal-power fade keeps noise level
+            // but swells a tone by half again mid-fade (a whine that pulses once a loop). The gains are
+            // evened out by how alike the two stretches are, which holds the level for either.
+            int tailStart = s.Length - fade;
+            double ht = 0, hh = 0, tt = 0;
+            for (int i = 0; i < fade; i++)
+            {
+                ht += s[i] * s[tailStart + i];
+                hh += s[i] * s[i];
+                tt += s[tailStart + i] * s[tailStart + i];
+            }
+            float alike = hh > 0 && tt > 0 ? (float)Math.Clamp(ht / Math.Sqrt(hh * tt), 0, 1) : 0f;
             var head = new float[fade];
             for (int i = 0; i < fade; i++)
             {
                 float w = (float)i / fade;
-                float tail = s[s.Length - fade + i];
-                head[i] = s[i] * MathF.Sin(w * MathF.PI / 2) + tail * MathF.Cos(w * MathF.PI / 2);
+                float a = MathF.Sin(w * MathF.PI / 2), b = MathF.Cos(w * MathF.PI / 2);
+                head[i] = (s[i] * a + s[tailStart + i] * b) / MathF.Sqrt(1f + 2f * a * b * alike);
             }
             var looped = new float[s.Length - fade];
             Array.Copy(s, fade, looped, fade, looped.Length - fade);

@@ -8,9 +8,10 @@ namespace Worksite.Engine.Rendering;
 /// seen from the front).
 /// </summary>
 /// <remarks>
-/// Arrays are owned by the mesh. After editing <see cref="Vertices"/> in place call
-/// <see cref="MarkVerticesChanged"/> (optionally with the changed index range) so that the renderer
-/// uploads the mesh again and colliders built from it know they are stale. <see cref="Version"/>
+/// Arrays are owned by the mesh. After editing <see cref="Vertices"/>, <see cref="Normals"/> or
+/// <see cref="Colors"/> in place call <see cref="MarkVerticesChanged"/> (optionally with the changed
+/// index range) so that the renderer uploads the mesh again and colliders built from it know they
+/// are stale. <see cref="Version"/>
 /// grows with every change.
 /// </remarks>
 public sealed class Mesh
@@ -18,6 +19,9 @@ public sealed class Mesh
     public Mesh(Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Vector4[]? colors = null)
     {
         if (indices.Length % 3 != 0) throw new ArgumentException("Triangle indices must come in threes.", nameof(indices));
+        // Checked here, where the content is built, not at the first draw deep in the renderer.
+        if (normals is not null && normals.Length != vertices.Length)
+            throw new ArgumentException($"A mesh of {vertices.Length} vertices needs as many normals, not {normals.Length}; pass null to have them worked out.", nameof(normals));
         Vertices = vertices;
         Indices = indices;
         Uvs = uvs;

@@ -72,7 +72,8 @@ public sealed class RenderWorld
 
     /// <summary>
     /// Fills <paramref name="result"/> with up to <see cref="MaxLights"/> live lights, the nearest
-    /// to <paramref name="viewPoint"/> first, skipping lights whose range does not reach it by far.
+    /// to <paramref name="viewPoint"/> first, skipping lights that give no light (no intensity or no
+    /// range). Lights past the eighth are left out of the frame.
     /// </summary>
     public int PickLights(Vector3 viewPoint, Span<Light?> result)
     {

@@ -48,11 +48,29 @@ public sealed class AudioMixerTests
         Assert.Equal(buf[10], buf[210]);
         a.Stop();
         game.Runtime.Audio.Mixer.Mix(buf, 44100);
-        Assert.All(buf, v => Assert.Equal(0, v));
+        Assert.All(buf.Skip(AudioMixer.StopFadeSamples), v => Assert.Equal(0, v)); // after its short fade
         a.Play();
         game.Runtime.Audio.Mixer.Mix(buf, 44100);
         Assert.Equal(0, buf[0]);
         Assert.Equal((short)(10 / 200f * 32767f), buf[10]);
+    }
+
+    [Fact]
+    public void Stop_FadesTheSoundOutInAFewMilliseconds_InsteadOfCuttingItWithAClick()
+    {
+        var (game, a, _) = TwoSources();
+        a.Clip = Dc(0.8f, 10_000);
+        a.Loop = true;
+        a.Play();
+        var buf = new short[400];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        a.Stop();
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        int fade = AudioMixer.StopFadeSamples;
+        Assert.InRange(fade, 32, 441); // about 1 to 10 ms
+        for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1] && buf[i - 1] - buf[i] < 2000, $"a jump at sample {i}: {buf[i - 1]} to {buf[i]}");
+        Assert.True(buf[0] > 25000, "the fade starts from where the sound was");
+        Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
     }
 
     [Fact]
@@ -110,6 +128,21 @@ public sealed class AudioMixerTests
         Assert.True(b.IsPlaying);
         b.SceneObject.SetActive(false);
         Assert.False(b.IsPlaying);
+    }
+
+    [Fact]
+    public void OneShotWithANaNVolume_AddsNothing_AndTheRestStillSounds()
+    {
+        const float volume = float.NaN; // a volume worked out from a speed that went wrong
+        var (game, a, b) = TwoSources();
+        a.Clip = Dc(0.3f, 10_000);
+        a.Loop = true;
+        a.Play();
+        b.PlayOneShot(Dc(0.5f, 100), volume);
+        game.Runtime.Audio.PlayInterfaceSound(Dc(0.5f, 100), volume);
+        var buf = new short[200];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf, v => Assert.InRange(v, (short)(0.3f * 32767 - 5), (short)(0.3f * 32767 + 5)));
     }
 
     [Theory]

@@ -69,6 +69,33 @@ public sealed class SoundSynthTests
         }
     }
 
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("hydraulic")]
+    [InlineData("breaker")]
+    [InlineData("indicator")]
+    [InlineData("water")]
+    public void LoopingSound_HoldsItsLevelAcrossTheLoopPoint(string kind)
+    {
+        // Loudness over 40 ms stretches of the clip played round: those that take in the first 0.1 s
+        // (where the end is blended into the start) stay within the range of all the others.
+        var s = Make(kind, 1f).Samples;
+        int n = s.Length, w = 1764, seam = 4410;
+        double sum = 0;
+        for (int k = 0; k < w; k++) sum += s[k] * s[k];
+        double seamMin = double.MaxValue, seamMax = 0, restMin = double.MaxValue, restMax = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double rms = Math.Sqrt(Math.Max(sum, 0) / w);
+            if (i > n - w || i < seam) { seamMin = Math.Min(seamMin, rms); seamMax = Math.Max(seamMax, rms); }
+            else { restMin = Math.Min(restMin, rms); restMax = Math.Max(restMax, rms); }
+            float leaving = s[i], entering = s[(i + w) % n];
+            sum += entering * entering - leaving * leaving;
+        }
+        Assert.True(seamMax <= restMax * 1.1, $"{kind} swells at its loop point: {seamMax:0.000} against at most {restMax:0.000} elsewhere");
+        Assert.True(seamMin >= restMin * 0.9, $"{kind} dips at its loop point: {seamMin:0.000} against at least {restMin:0.000} elsewhere");
+    }
+
     [Fact]
     public void SameSound_IsTheSameEveryTime()
     {

@@ -62,4 +62,13 @@ public sealed class PrimitiveMeshesTests
         PrimitiveMeshes.Grid(100, 100, 255, 255);
         Assert.Throws<ArgumentOutOfRangeException>(() => PrimitiveMeshes.Grid(100, 100, 256, 256));
     }
+
+    [Fact]
+    public void Mesh_WithAnotherCountOfNormalsThanVertices_IsRefusedWhenBuilt()
+    {
+        var box = PrimitiveMeshes.Box(Vector3.One);
+        var e = Assert.Throws<ArgumentException>(() => new Mesh(box.Vertices, box.Indices, box.Normals[..20]));
+        Assert.Contains("24 vertices", e.Message);
+        Assert.Equal(box.Normals, new Mesh(box.Vertices, box.Indices, box.Normals).Normals);
+    }
 }
