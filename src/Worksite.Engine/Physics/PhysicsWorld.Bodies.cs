@@ -69,8 +69,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Child colliders moved by the game relative to their body (an arm part, a lifted bed) make the
-    /// body rebuild its compound shape before the step.
+    /// Child colliders moved by the game relative to their body (an arm part, a lifted bed): a move
+    /// or a turn shifts their shapes in place, keeping the body's contacts; a new scale rebuilds the
+    /// compound shape.
     /// </summary>
     private void DetectMovedColliders()
     {
@@ -82,22 +83,76 @@ public sealed partial class PhysicsWorld
             var bt = rb.Transform;
             var bodyPos = bt.Position;
             var invRot = Quaternion.Inverse(bt.Rotation);
+            bool moved = false;
             foreach (var c in rb.Colliders)
             {
                 var ct = c.Transform;
                 if (ct == bt) continue;   // on the body's own object nothing can move relative to it
-                var relPos = Vector3.Transform(ct.Position - bodyPos, invRot);
-                var relRot = invRot * ct.Rotation;
-                float dot = MathF.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation));
-                if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > positionTolerance * positionTolerance
-                    || 1f - dot > rotationTolerance || ct.LossyScale != c.BuiltScale)
+                if (ct.LossyScale != c.BuiltScale)
                 {
                     rb.ShapesDirty = true;
                     _topologyDirty = true;
                     break;
                 }
+                var relPos = Vector3.Transform(ct.Position - bodyPos, invRot);
+                var relRot = invRot * ct.Rotation;
+                float dot = MathF.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation));
+                moved |= Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > positionTolerance * positionTolerance
+                    || 1f - dot > rotationTolerance;
             }
+            if (moved && !rb.ShapesDirty) MoveBodyShapes(rb);
         }
+    }
+
+    /// <summary>
+    /// Places the shapes of a body's colliders where the colliders now stand relative to it, with
+    /// the centre of mass and inertia that follow from them. Allocation-free, unlike a rebuild.
+    /// </summary>
+    private static void MoveBodyShapes(RigidBody rb)
+    {
+        var body = rb.Body!;
+        var t = rb.Transform;
+        var bodyPos = t.Position;
+        var bodyRot = t.Rotation;
+        var invRot = Quaternion.Inverse(bodyRot);
+        var com = rb.ExplicitCenterOfMass ?? CentreOfSolids(rb, bodyPos, invRot);
+        foreach (var c in rb.Colliders)
+        {
+            var ct = c.Transform;
+            var relRot = Quaternion.Normalize(invRot * ct.Rotation);
+            var relPos = Vector3.Transform(ct.Position - bodyPos, invRot);
+            var shape = (TransformedShape)c.Shapes[0];
+            shape.Translation = relPos + Vector3.Transform(c.LocalCenter * c.BuiltScale, relRot) - com;
+            shape.Transformation = JMatrix.CreateFromQuaternion(relRot);
+            c.BuiltRelativePosition = relPos;
+            c.BuiltRelativeRotation = relRot;
+        }
+        if (com != rb.ComLocal)
+        {
+            // The transform stays put; the body origin (its centre of mass) moves under it.
+            rb.ComLocal = com;
+            body.Position = bodyPos + Vector3.Transform(com, bodyRot);
+        }
+        if (rb.HasSolidShapes) body.SetMassInertia(rb.Mass);
+        body.SetActivationState(true);
+    }
+
+    /// <summary>The volume-weighted centre of a body's solid colliders, in the body's space.</summary>
+    private static Vector3 CentreOfSolids(RigidBody rb, Vector3 bodyPos, Quaternion invRot)
+    {
+        var com = Vector3.Zero;
+        float volume = 0f;
+        foreach (var c in rb.Colliders)
+        {
+            if (c.IsTrigger) continue;
+            var ct = c.Transform;
+            var scale = ct.LossyScale;
+            var centre = Vector3.Transform(ct.Position + Vector3.Transform(c.LocalCenter * scale, ct.Rotation) - bodyPos, invRot);
+            float v = c.Volume(scale);
+            com += centre * v;
+            volume += v;
+        }
+        return volume > 0f ? com / volume : Vector3.Zero;
     }
 
     /// <summary>The nearest live rigid body on this object or above it.</summary>
@@ -143,27 +198,7 @@ public sealed partial class PhysicsWorld
         var bodyRot = t.Rotation;
         var invRot = Quaternion.Inverse(bodyRot);
 
-        Vector3 com;
-        if (rb.ExplicitCenterOfMass is { } explicitCom)
-        {
-            com = explicitCom;
-        }
-        else
-        {
-            com = Vector3.Zero;
-            float volume = 0f;
-            foreach (var c in rb.Colliders)
-            {
-                if (c.IsTrigger) continue;
-                var ct = c.Transform;
-                var scale = ct.LossyScale;
-                var centre = Vector3.Transform(ct.Position + Vector3.Transform(c.LocalCenter * scale, ct.Rotation) - bodyPos, invRot);
-                float v = c.Volume(scale);
-                com += centre * v;
-                volume += v;
-            }
-            com = volume > 0f ? com / volume : Vector3.Zero;
-        }
+        var com = rb.ExplicitCenterOfMass ?? CentreOfSolids(rb, bodyPos, invRot);
         rb.ComLocal = com;
 
         _solidShapes.Clear();
@@ -190,7 +225,8 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (_solidShapes.Count > 0)
+        rb.HasSolidShapes = _solidShapes.Count > 0;
+        if (rb.HasSolidShapes)
         {
             body.AddShapes(_solidShapes, MassInertiaUpdateMode.Preserve);
             body.SetMassInertia(rb.Mass);

@@ -43,6 +43,7 @@ public sealed class RigidBody : Component
     internal Vector3 PendingTorque;
     internal long WrittenVersion = -1;
     internal bool ShapesDirty = true;
+    internal bool HasSolidShapes;
     internal int Depth;
     internal int WheelCount;
     internal bool WheelsIdle;

@@ -171,4 +171,55 @@ public sealed class RigidBodyTests
         Assert.Equal(7.5f, hit.Distance, 3);
         Assert.False(game.Runtime.Physics.Raycast(new Vector3(0f, 10f, 0.2f), -Vector3.UnitY, out _));
     }
+    [Fact]
+    public void ChildColliderMovedOnADynamicBody_MovesItsCentreOfMass_NotItsTransform()
+    {
+        RigidBody beam = null!;
+        Engine.Scenes.SceneObject weight = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            var obj = s.CreateObject("Beam", new Vector3(0f, 10f, 0f));
+            obj.AddComponent(new BoxCollider { Size = new Vector3(4f, 0.2f, 0.5f) });
+            weight = obj.CreateChild("Weight", new Vector3(2f, 0f, 0f));
+            weight.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.6f, 1f) });
+            beam = obj.AddComponent(new RigidBody { Mass = 200f, UseGravity = false });
+        });
+        game.RunSeconds(0.1);
+        Assert.Equal(1.2f, beam.CenterOfMass.X, 2);
+
+        weight.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
+        game.RunSeconds(0.1);
+        Assert.Equal(-1.2f, beam.CenterOfMass.X, 2);
+        Assert.Equal(-1.2f, beam.WorldCenterOfMass.X, 2);
+        Assert.Equal(0f, beam.Transform.Position.X, 3);   // the beam stays where it floats
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(-2f, 20f, 0.2f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Weight", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void CrateOnABedRaisedStepByStep_RisesWithIt()
+    {
+        Engine.Scenes.SceneObject bed = null!;
+        RigidBody crate = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            PhysicsSceneKit.BoxGround(s);
+            var truck = s.CreateObject("Truck", new Vector3(0f, 0.5f, 0f));
+            truck.AddComponent(new RigidBody { IsKinematic = true });
+            bed = truck.CreateChild("Bed", Vector3.Zero);
+            bed.AddComponent(new BoxCollider { Size = new Vector3(4f, 0.2f, 4f) });
+            crate = PhysicsSceneKit.Crate(s, new Vector3(0f, 1.2f, 0f), mass: 500f);
+        });
+        game.RunSeconds(1);
+        Assert.InRange(crate.Transform.Position.Y, 1.08f, 1.11f);   // resting on the bed's top at 0.6
+
+        for (int i = 0; i < 120; i++)   // 1.5 m in 2 s
+        {
+            bed.Transform.LocalPosition += new Vector3(0f, 1.5f / 120f, 0f);
+            game.RunFrames(1);
+        }
+        game.RunSeconds(0.5);
+        Assert.InRange(crate.Transform.Position.Y, 2.58f, 2.61f);
+        Assert.InRange(crate.Transform.Position.X, -0.05f, 0.05f);
+    }
 }
