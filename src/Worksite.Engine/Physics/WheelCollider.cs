@@ -25,7 +25,6 @@ public sealed class WheelCollider : Component
     private float _angularSpeed;
     private bool _grounded;
     private WheelHit _hit;
-    private Vector3 _wheelCenter;
     private Vector3 _pendingImpulse;
     private Vector3 _pendingPoint;
 
@@ -96,7 +95,9 @@ public sealed class WheelCollider : Component
     public void GetWorldPose(out Vector3 position, out Quaternion rotation)
     {
         var t = Transform;
-        position = IsLive && Body is not null ? _wheelCenter : t.TransformPoint(_center) - t.Up * _suspensionDistance;
+        // From the body as it stands now: the centre found by the last step's ray lies a step behind.
+        float travel = IsLive && Body is not null ? _suspensionDistance - Compression : _suspensionDistance;
+        position = t.TransformPoint(_center) - t.Up * travel;
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * MathF.PI / 180f);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -_spin);
         rotation = t.Rotation * steer * spin;
@@ -179,7 +180,6 @@ public sealed class WheelCollider : Component
         _grounded = true;
         Compression = compression;
         _hit = new WheelHit(contact, n, ray.Collider, load, vLong, vLat);
-        _wheelCenter = mount + rayDir * (ray.Distance - _radius);
         _angularSpeed = vLong / _radius;
         _spin = WrapAngle(_spin + _angularSpeed * dt);
     }
@@ -196,7 +196,6 @@ public sealed class WheelCollider : Component
         _grounded = false;
         Compression = 0f;
         _hit = default;
-        _wheelCenter = mount - up * _suspensionDistance;
         _angularSpeed += motor / inertia * dt;
         float stop = brake / inertia * dt;
         _angularSpeed = MathF.Abs(_angularSpeed) <= stop ? 0f : _angularSpeed - MathF.Sign(_angularSpeed) * stop;

@@ -131,6 +131,22 @@ public sealed class WheelColliderTests
     }
 
     [Fact]
+    public void WheelWorldPose_AtSpeed_StaysUnderItsMount()
+    {
+        var game = TruckOnGround(out var truck);
+        truck.Drive(DriveTorque);
+        game.RunSeconds(5);
+        Assert.True(truck.ForwardSpeed > 6f);
+        var wheel = truck.Wheels[0];
+        wheel.GetWorldPose(out var pos, out _);
+        var mount = wheel.Transform.TransformPoint(wheel.Center);
+        var offset = pos - mount;
+        // Straight below the mount by the suspension's travel, not where the mount was a step ago.
+        Assert.True(Vector3.Cross(offset, wheel.Transform.Up).Length() < 0.01f, $"wheel {offset} off its mount's axis");
+        Assert.InRange(offset.Length(), 0.4f - wheel.Compression - 0.01f, 0.4f - wheel.Compression + 0.01f);
+    }
+
+    [Fact]
     public void AirborneWheel_SpinsUpUnderMotor_AndHasNoGroundHit()
     {
         TestVehicle truck = null!;

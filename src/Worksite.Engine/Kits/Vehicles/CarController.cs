@@ -131,9 +131,8 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
     }
 
     /// <summary>
-    /// The wheel's centre on its suspension, from the body where it stands now. The pose the wheel
-    /// reports is where its centre was before the last physics step, which at speed draws the
-    /// wheel a visible step behind the car.
+    /// The wheel's centre on its suspension at the given compression, from the body where it stands
+    /// now (a held car keeps the compression it had when it was stopped).
     /// </summary>
     private static Vector3 WheelCentre(WheelCollider wheel, float compression)
     {
