@@ -9,24 +9,15 @@ public sealed partial class PhysicsWorld
 
     internal void InterpolationChanged(RigidBody rb)
     {
-        if (rb.Interpolate)
-        {
-            _interpolatedCount++;
-            rb.HasStepPoses = false;
-        }
-        else
-        {
-            _interpolatedCount--;
-            StopInterpolating(rb, wasInterpolated: true);
-        }
+        _interpolatedCount += rb.Interpolate ? 1 : -1;
+        ForgetStepPoses(rb);
     }
 
-    private void StopInterpolating(RigidBody rb, bool wasInterpolated = false)
+    /// <summary>Leaves the body where it really is, not a fraction of a step behind, and starts its interpolation afresh.</summary>
+    private void ForgetStepPoses(RigidBody rb)
     {
-        if (rb.Interpolate && !wasInterpolated) _interpolatedCount--;
         if (rb.ShowsInterpolatedPose)
         {
-            // Leave the body where it really is, not a fraction of a step behind.
             MarkCleanBodies();
             PutBack(rb);
             RestampCleanBodies();

@@ -119,7 +119,8 @@ public sealed partial class PhysicsWorld
     internal void Unregister(RigidBody rb)
     {
         if (rb.Body is null) return;
-        StopInterpolating(rb);
+        if (rb.Interpolate) _interpolatedCount--;
+        ForgetStepPoses(rb);
         foreach (var c in rb.Colliders) EndPairsOf(c);   // its colliders turn static (or leave): their pairs end
         foreach (var c in rb.Colliders)
         {
