@@ -30,18 +30,19 @@ public sealed class AudioMixer
             var s = sources[i];
             var clip = s.Clip;
             if (clip is null) continue;
+            double step = s.Pitch * clip.SampleRate / sampleRate;
+            var tail = bus[..Math.Min(StopFadeSamples, bus.Length)];
             if (s.MixGeneration != s.PlayGeneration)
             {
-                // A new Play: start from the top.
+                // A new Play: start from the top, letting a sound that was still going fade under it.
                 s.MixGeneration = s.PlayGeneration;
+                if (s.MixSounding) Accumulate(tail, clip.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
                 s.MixCursor = 0;
             }
-            double step = s.Pitch * clip.SampleRate / sampleRate;
             if (!s.IsPlaying)
             {
                 if (!s.MixSounding) continue;
-                s.MixSounding = true;
-                var tail = bus[..Math.Min(StopFadeSamples, bus.Length)];
+                s.MixSounding = false;   // faded once; silent from here on
                 s.MixCursor = Accumulate(tail, clip.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
                 continue;
             }

@@ -71,6 +71,27 @@ public sealed class AudioMixerTests
         for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1] && buf[i - 1] - buf[i] < 2000, $"a jump at sample {i}: {buf[i - 1]} to {buf[i]}");
         Assert.True(buf[0] > 25000, "the fade starts from where the sound was");
         Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.All(buf, v => Assert.Equal(0, v));   // faded once, then silent: no blip at every buffer
+    }
+
+    [Fact]
+    public void PlayAgainWhilePlaying_FadesTheOldSoundUnderTheNewStart()
+    {
+        var (game, a, _) = TwoSources();
+        var ramp = new float[10_000];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = 0.8f * i / ramp.Length;   // loud late in the clip, silent at its start
+        a.Clip = AudioClip.FromPcm("ramp", ramp, 44100);
+        a.Play();
+        var buf = new short[8000];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        short before = buf[^1];
+        a.Play();
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.True(Math.Abs(before - buf[0]) < 2000, $"a jump from {before} to {buf[0]} at the restart");
+        int fade = AudioMixer.StopFadeSamples;
+        // Past the fade only the new start is heard.
+        Assert.InRange(buf[fade + 10], (short)(0.8f * 32767 * (fade + 10) / 10_000 - 5), (short)(0.8f * 32767 * (fade + 10) / 10_000 + 5));
     }
 
     [Fact]
