@@ -55,6 +55,15 @@ public sealed class AudioMixer
         {
             ref var o = ref shots[i];
             double step = o.Pitch * o.Clip.SampleRate / sampleRate;
+            if (o.FadeLeft > 0)
+            {
+                int n = Math.Min(o.FadeLeft, bus.Length);
+                o.Cursor = Accumulate(bus[..n], o.Clip.Samples, o.Cursor, step, o.Volume, o.Loop, o.FadeStep);
+                o.Volume += o.FadeStep * n;
+                o.FadeLeft -= n;
+                if (o.FadeLeft == 0 || (!o.Loop && o.Cursor >= o.Clip.SampleCount)) _audio.RemoveOneShot(i);
+                continue;
+            }
             o.Cursor = Accumulate(bus, o.Clip.Samples, o.Cursor, step, o.Volume, loop: false);
             if (o.Cursor >= o.Clip.SampleCount) _audio.RemoveOneShot(i);
         }

@@ -23,6 +23,10 @@ public sealed class AudioSystem
         public float Volume;
         public float Pitch;
         public double Cursor;
+        public bool Loop;
+        /// <summary>Samples left of a fade-out (the tail of a source that went away); 0 plays the clip to its end.</summary>
+        public int FadeLeft;
+        public float FadeStep;
     }
 
     internal AudioSystem(GameRuntime runtime)
@@ -82,5 +86,18 @@ public sealed class AudioSystem
 
     internal void Register(AudioSource s) => _sources.Add(s);
 
-    internal void Unregister(AudioSource s) => _sources.Remove(s);
+    internal void Unregister(AudioSource s)
+    {
+        _sources.Remove(s);
+        // A source that goes away mid-sound (its object switched off, its scene left) fades out
+        // over a few milliseconds from where the mixer was, like a stop, instead of clicking.
+        if (!s.MixSounding || s.Clip is not { } clip || !(s.Volume > 0f)) return;
+        s.MixSounding = false;
+        if (_oneShotCount == MaxOneShots) RemoveOneShot(0);
+        _oneShots[_oneShotCount++] = new OneShot
+        {
+            Clip = clip, Volume = s.Volume, Pitch = s.Pitch, Cursor = s.MixCursor, Loop = s.Loop,
+            FadeLeft = AudioMixer.StopFadeSamples, FadeStep = -s.Volume / AudioMixer.StopFadeSamples,
+        };
+    }
 }

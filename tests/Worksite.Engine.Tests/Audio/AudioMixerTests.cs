@@ -75,6 +75,34 @@ public sealed class AudioMixerTests
         Assert.All(buf, v => Assert.Equal(0, v));   // faded once, then silent: no blip at every buffer
     }
 
+    [Theory]
+    [InlineData(false)]   // its object switched off
+    [InlineData(true)]    // its scene left
+    public void SourceGoingAwayMidSound_FadesOutInsteadOfCutting(bool leaveScene)
+    {
+        var (game, a, _) = TwoSources();
+        a.Clip = Dc(0.8f, 10_000);
+        a.Loop = true;
+        a.Play();
+        var buf = new short[400];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        if (leaveScene)
+        {
+            game.Runtime.Scenes.LoadScene(0);   // the same scene again: this one is unloaded
+            game.RunFrames(1);
+        }
+        else
+        {
+            a.SceneObject.SetActive(false);
+        }
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        int fade = AudioMixer.StopFadeSamples;
+        Assert.True(buf[0] > 25000, "the fade starts from where the sound was");
+        for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1] && buf[i - 1] - buf[i] < 2000, $"a jump at sample {i}: {buf[i - 1]} to {buf[i]}");
+        Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
+        Assert.Equal(0, game.Runtime.Audio.OneShotCount);
+    }
+
     [Fact]
     public void PlayAgainWhilePlaying_FadesTheOldSoundUnderTheNewStart()
     {
