@@ -51,8 +51,10 @@ public sealed partial class PhysicsWorld
             var rb = _bodies[i];
             if (!rb.Interpolate || !rb.HasStepPoses || !rb.CleanBeforeInterpolation) continue;
             if (rb.Body!.MotionType != MotionType.Dynamic) continue;
-            if (!rb.ShowsInterpolatedPose && rb.StepStartPosition == rb.StepEndPosition && rb.StepStartRotation == rb.StepEndRotation) continue;
             var t = rb.Transform;
+            // A body at rest already shows its pose, unless a body above it was just moved here.
+            if (!rb.ShowsInterpolatedPose && rb.StepStartPosition == rb.StepEndPosition && rb.StepStartRotation == rb.StepEndRotation
+                && t.Version == rb.WrittenVersion) continue;
             t.Rotation = Quaternion.Slerp(rb.StepStartRotation, rb.StepEndRotation, fraction);
             t.Position = Vector3.Lerp(rb.StepStartPosition, rb.StepEndPosition, fraction);
             rb.ShowsInterpolatedPose = true;

@@ -71,6 +71,27 @@ public sealed class InterpolationTests
     }
 
     [Fact]
+    public void BodyAtRestUnderAMovingInterpolatedBody_IsShownWhereItStands()
+    {
+        RigidBody rider = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            var carrier = s.CreateObject("Carrier", Vector3.Zero);
+            carrier.AddComponent(new SphereCollider { Radius = 0.5f });
+            carrier.AddComponent(new RigidBody { UseGravity = false, Interpolate = true, Velocity = new Vector3(Speed, 0f, 0f) });
+            var child = s.CreateObject("Rider", new Vector3(0f, 5f, 0f));
+            child.Transform.SetParent(carrier.Transform);
+            child.AddComponent(new SphereCollider { Radius = 0.5f });
+            rider = child.AddComponent(new RigidBody { UseGravity = false, Interpolate = true });
+        });
+        for (int i = 0; i < 10; i++)
+        {
+            game.RunFrames(1);
+            Assert.Equal(0f, rider.Transform.Position.X, 4);   // its parent's in-between poses do not drag it along
+        }
+    }
+
+    [Fact]
     public void GameMovingAnInterpolatedBody_TeleportsIt_WithNoBlendFromWhereItWas()
     {
         var (game, body, _) = Glider(interpolate: true);
