@@ -92,6 +92,20 @@ public sealed class InterpolationTests
     }
 
     [Fact]
+    public void RayCastAfterAColliderWasAdded_LeavesInterpolatedBodiesWhereTheyAreShown()
+    {
+        var (game, body, _) = Glider(interpolate: true);
+        game.RunFrames(7);   // a frame that lands between steps
+        var shown = body.Transform.Position;
+        Assert.NotEqual(body.WorldCenterOfMass.X, shown.X);
+        // Something switched on mid-frame, then a ray (a chase camera's) before the frame is drawn.
+        game.Scene.CreateObject("Post", new Vector3(0f, 0f, 20f)).AddComponent(new BoxCollider());
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(0f, 0f, 30f), -Vector3.UnitZ, out var hit));
+        Assert.Equal("Post", hit.SceneObject.Name);
+        Assert.Equal(shown, body.Transform.Position);
+    }
+
+    [Fact]
     public void GameMovingAnInterpolatedBody_TeleportsIt_WithNoBlendFromWhereItWas()
     {
         var (game, body, _) = Glider(interpolate: true);
