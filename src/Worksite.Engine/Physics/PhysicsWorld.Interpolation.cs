@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Leaves the body where it really is, not a fraction of a step behind, and starts its interpolation afresh.</summary>
-    private void ForgetStepPoses(RigidBody rb)
+    internal void ForgetStepPoses(RigidBody rb)
     {
         if (rb.ShowsInterpolatedPose)
         {

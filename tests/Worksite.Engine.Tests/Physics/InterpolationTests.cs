@@ -106,6 +106,19 @@ public sealed class InterpolationTests
     }
 
     [Fact]
+    public void HoldingAnInterpolatedBodyKinematic_HoldsItWhereItWasSimulated_NotBackWhereItWasShown()
+    {
+        var (game, body, _) = Glider(interpolate: true);
+        game.RunFrames(7);   // a frame that lands between steps
+        float simulated = body.WorldCenterOfMass.X;
+        Assert.NotEqual(simulated, body.Transform.Position.X);
+        body.IsKinematic = true;   // parked where it stands, as a goal zone does
+        game.RunFrames(6);
+        Assert.Equal(simulated, body.WorldCenterOfMass.X, 4);
+        Assert.Equal(simulated, body.Transform.Position.X, 4);
+    }
+
+    [Fact]
     public void GameMovingAnInterpolatedBody_TeleportsIt_WithNoBlendFromWhereItWas()
     {
         var (game, body, _) = Glider(interpolate: true);
