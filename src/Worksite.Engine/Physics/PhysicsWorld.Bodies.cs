@@ -197,6 +197,8 @@ public sealed partial class PhysicsWorld
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var t = rb.Transform;
+        // A game move taken in here is a teleport: no in-between pose leads up to it.
+        if (t.Version != rb.WrittenVersion) rb.HasStepPoses = false;
         var bodyPos = t.Position;
         var bodyRot = t.Rotation;
         var invRot = Quaternion.Inverse(bodyRot);

@@ -119,6 +119,22 @@ public sealed class InterpolationTests
     }
 
     [Fact]
+    public void GameMovingAnInterpolatedBodyAsItsShapeIsRebuiltByARayCast_StillTeleportsIt()
+    {
+        var (game, body, _) = Glider(interpolate: true);
+        game.RunFrames(7);   // a frame that lands between steps
+        body.Transform.Position = new Vector3(100f, 0f, 0f);
+        body.GetComponent<SphereCollider>()!.Radius = 0.6f;   // the body is built again at the next query
+        game.Runtime.Physics.Raycast(new Vector3(100f, 10f, 0f), -Vector3.UnitY, out _);
+        Assert.Equal(100f, body.Transform.Position.X);
+        for (int i = 0; i < 6; i++)
+        {
+            game.RunFrames(1);
+            Assert.InRange(body.Transform.Position.X, 100f, 100f + Speed * (i + 2) / 60f);
+        }
+    }
+
+    [Fact]
     public void GameMovingAnInterpolatedBody_TeleportsIt_WithNoBlendFromWhereItWas()
     {
         var (game, body, _) = Glider(interpolate: true);
