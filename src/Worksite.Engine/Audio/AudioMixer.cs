@@ -36,17 +36,19 @@ public sealed class AudioMixer
             {
                 // A new Play: start from the top, letting a sound that was still going fade under it.
                 s.MixGeneration = s.PlayGeneration;
-                if (s.MixSounding) Accumulate(tail, clip.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
+                if (s.MixSounding) FadeOut(tail, s, sampleRate);
+                s.MixSounding = false;   // the old sound is done with; a stop before this buffer has nothing more to fade
                 s.MixCursor = 0;
             }
             if (!s.IsPlaying)
             {
                 if (!s.MixSounding) continue;
                 s.MixSounding = false;   // faded once; silent from here on
-                s.MixCursor = Accumulate(tail, clip.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
+                s.MixCursor = FadeOut(tail, s, sampleRate);
                 continue;
             }
             s.MixSounding = true;
+            s.MixClip = clip;
             s.MixCursor = Accumulate(bus, clip.Samples, s.MixCursor, step, s.Volume, s.Loop);
         }
 
@@ -71,6 +73,14 @@ public sealed class AudioMixer
         float gain = _audio.Muted ? 0f : _audio.MasterVolume;
         for (int i = 0; i < output.Length; i++)
             output[i] = (short)(Limit(bus[i] * gain) * 32767f);
+    }
+
+    /// <summary>The sound last heard of a source, fading to nothing over the span: the clip it played, which a new one put in since does not replace.</summary>
+    private static double FadeOut(Span<float> span, AudioSource s, int sampleRate)
+    {
+        var heard = s.MixClip!;
+        double step = s.Pitch * heard.SampleRate / sampleRate;
+        return Accumulate(span, heard.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
     }
 
     /// <summary>

@@ -58,6 +58,9 @@ public sealed class AudioSource : Component
     /// <summary>Whether the mixer last heard the source playing, so a stop fades it out once.</summary>
     internal bool MixSounding { get; set; }
 
+    /// <summary>The clip the mixer last played, which a stop or a restart fades out.</summary>
+    internal AudioClip? MixClip { get; set; }
+
     public void Play()
     {
         if (Clip is null || Clip.SampleCount == 0 || !IsLive) return;

@@ -91,7 +91,7 @@ public sealed class AudioSystem
         _sources.Remove(s);
         // A source that goes away mid-sound (its object switched off, its scene left) fades out
         // over a few milliseconds from where the mixer was, like a stop, instead of clicking.
-        if (!s.MixSounding || s.Clip is not { } clip || !(s.Volume > 0f)) return;
+        if (!s.MixSounding || s.MixClip is not { } clip || !(s.Volume > 0f)) return;
         s.MixSounding = false;
         if (_oneShotCount == MaxOneShots) RemoveOneShot(0);
         _oneShots[_oneShotCount++] = new OneShot

@@ -22,7 +22,9 @@ public sealed partial class PhysicsWorld
     {
         if (!_topologyDirty) return;
         _topologyDirty = false;
-        ShowSimulatedPoses();   // shapes are built around where the bodies really are
+        // Shapes are built around where the bodies really are; a build between steps (a query's)
+        // shows the in-between poses again after, or the frame would draw bodies a step ahead.
+        bool wasInterpolated = ShowSimulatedPoses();
 
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -66,6 +68,7 @@ public sealed partial class PhysicsWorld
         }
 
         for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
+        if (wasInterpolated) ShowInterpolatedPoses(_shownFraction);
     }
 
     /// <summary>
@@ -194,6 +197,8 @@ public sealed partial class PhysicsWorld
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var t = rb.Transform;
+        // A game move taken in here is a teleport: no in-between pose leads up to it.
+        if (t.Version != rb.WrittenVersion) rb.HasStepPoses = false;
         var bodyPos = t.Position;
         var bodyRot = t.Rotation;
         var invRot = Quaternion.Inverse(bodyRot);

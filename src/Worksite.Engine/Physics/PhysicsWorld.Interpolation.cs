@@ -6,6 +6,7 @@ namespace Worksite.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private int _interpolatedCount;
+    private float _shownFraction;   // of the poses shown now, for a build between steps to show them again
 
     internal void InterpolationChanged(RigidBody rb)
     {
@@ -14,7 +15,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Leaves the body where it really is, not a fraction of a step behind, and starts its interpolation afresh.</summary>
-    private void ForgetStepPoses(RigidBody rb)
+    internal void ForgetStepPoses(RigidBody rb)
     {
         if (rb.ShowsInterpolatedPose)
         {
@@ -25,17 +26,18 @@ public sealed partial class PhysicsWorld
         rb.HasStepPoses = false;
     }
 
-    /// <summary>Before anything reads or moves bodies for a step: transforms go back to the simulated poses.</summary>
-    internal void ShowSimulatedPoses()
+    /// <summary>Before anything reads or moves bodies for a step: transforms go back to the simulated poses. True if any had to.</summary>
+    internal bool ShowSimulatedPoses()
     {
-        if (_interpolatedCount == 0) return;
+        if (_interpolatedCount == 0) return false;
         bool any = false;
         for (int i = 0; i < _bodies.Count && !any; i++) any = _bodies[i].ShowsInterpolatedPose;
-        if (!any) return;
+        if (!any) return false;
         MarkCleanBodies();
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].ShowsInterpolatedPose) PutBack(_bodies[i]);
         RestampCleanBodies();
+        return true;
     }
 
     /// <summary>
@@ -45,14 +47,17 @@ public sealed partial class PhysicsWorld
     internal void ShowInterpolatedPoses(float fraction)
     {
         if (_interpolatedCount == 0) return;
+        _shownFraction = fraction;
         MarkCleanBodies();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             if (!rb.Interpolate || !rb.HasStepPoses || !rb.CleanBeforeInterpolation) continue;
             if (rb.Body!.MotionType != MotionType.Dynamic) continue;
-            if (!rb.ShowsInterpolatedPose && rb.StepStartPosition == rb.StepEndPosition && rb.StepStartRotation == rb.StepEndRotation) continue;
             var t = rb.Transform;
+            // A body at rest already shows its pose, unless a body above it was just moved here.
+            if (!rb.ShowsInterpolatedPose && rb.StepStartPosition == rb.StepEndPosition && rb.StepStartRotation == rb.StepEndRotation
+                && t.Version == rb.WrittenVersion) continue;
             t.Rotation = Quaternion.Slerp(rb.StepStartRotation, rb.StepEndRotation, fraction);
             t.Position = Vector3.Lerp(rb.StepStartPosition, rb.StepEndPosition, fraction);
             rb.ShowsInterpolatedPose = true;

@@ -95,6 +95,8 @@ public sealed class RigidBody : Component
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (Body is null) return;
+            // Held or let go from its simulated pose, not from an in-between one a step behind it.
+            if (_interpolate) Runtime.Physics.ForgetStepPoses(this);
             if (value)
             {
                 Body.MotionType = MotionType.Kinematic;

@@ -122,6 +122,29 @@ public sealed class AudioMixerTests
         Assert.InRange(buf[fade + 10], (short)(0.8f * 32767 * (fade + 10) / 10_000 - 5), (short)(0.8f * 32767 * (fade + 10) / 10_000 + 5));
     }
 
+    [Theory]
+    [InlineData(false, true)]    // played again and stopped before the next buffer
+    [InlineData(true, false)]    // another clip put in and played
+    [InlineData(true, true)]     // another clip put in, played and stopped
+    public void RestartBeforeTheNextBuffer_FadesOnlyTheSoundThatWasHeard(bool otherClip, bool stopAgain)
+    {
+        var (game, a, _) = TwoSources();
+        a.Clip = Dc(0.4f, 10_000);
+        a.Loop = true;
+        a.Play();
+        var buf = new short[400];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        short before = buf[^1];
+        if (otherClip) a.Clip = Dc(0f, 10_000);
+        a.Play();
+        if (stopAgain) a.Stop();
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        Assert.True(Math.Abs(before - buf[0]) < 500, $"a jump from {before} to {buf[0]} at the restart");
+        int fade = AudioMixer.StopFadeSamples;
+        for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1], $"a rise at sample {i}: {buf[i - 1]} to {buf[i]}");
+        if (otherClip || stopAgain) Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
+    }
+
     [Fact]
     public void OneShots_LayerOverTheMainClip_AndEnd()
     {

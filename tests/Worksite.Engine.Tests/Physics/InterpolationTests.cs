@@ -71,6 +71,70 @@ public sealed class InterpolationTests
     }
 
     [Fact]
+    public void BodyAtRestUnderAMovingInterpolatedBody_IsShownWhereItStands()
+    {
+        RigidBody rider = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            var carrier = s.CreateObject("Carrier", Vector3.Zero);
+            carrier.AddComponent(new SphereCollider { Radius = 0.5f });
+            carrier.AddComponent(new RigidBody { UseGravity = false, Interpolate = true, Velocity = new Vector3(Speed, 0f, 0f) });
+            var child = s.CreateObject("Rider", new Vector3(0f, 5f, 0f));
+            child.Transform.SetParent(carrier.Transform);
+            child.AddComponent(new SphereCollider { Radius = 0.5f });
+            rider = child.AddComponent(new RigidBody { UseGravity = false, Interpolate = true });
+        });
+        for (int i = 0; i < 10; i++)
+        {
+            game.RunFrames(1);
+            Assert.Equal(0f, rider.Transform.Position.X, 4);   // its parent's in-between poses do not drag it along
+        }
+    }
+
+    [Fact]
+    public void RayCastAfterAColliderWasAdded_LeavesInterpolatedBodiesWhereTheyAreShown()
+    {
+        var (game, body, _) = Glider(interpolate: true);
+        game.RunFrames(7);   // a frame that lands between steps
+        var shown = body.Transform.Position;
+        Assert.NotEqual(body.WorldCenterOfMass.X, shown.X);
+        // Something switched on mid-frame, then a ray (a chase camera's) before the frame is drawn.
+        game.Scene.CreateObject("Post", new Vector3(0f, 0f, 20f)).AddComponent(new BoxCollider());
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(0f, 0f, 30f), -Vector3.UnitZ, out var hit));
+        Assert.Equal("Post", hit.SceneObject.Name);
+        Assert.Equal(shown, body.Transform.Position);
+    }
+
+    [Fact]
+    public void HoldingAnInterpolatedBodyKinematic_HoldsItWhereItWasSimulated_NotBackWhereItWasShown()
+    {
+        var (game, body, _) = Glider(interpolate: true);
+        game.RunFrames(7);   // a frame that lands between steps
+        float simulated = body.WorldCenterOfMass.X;
+        Assert.NotEqual(simulated, body.Transform.Position.X);
+        body.IsKinematic = true;   // parked where it stands, as a goal zone does
+        game.RunFrames(6);
+        Assert.Equal(simulated, body.WorldCenterOfMass.X, 4);
+        Assert.Equal(simulated, body.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void GameMovingAnInterpolatedBodyAsItsShapeIsRebuiltByARayCast_StillTeleportsIt()
+    {
+        var (game, body, _) = Glider(interpolate: true);
+        game.RunFrames(7);   // a frame that lands between steps
+        body.Transform.Position = new Vector3(100f, 0f, 0f);
+        body.GetComponent<SphereCollider>()!.Radius = 0.6f;   // the body is built again at the next query
+        game.Runtime.Physics.Raycast(new Vector3(100f, 10f, 0f), -Vector3.UnitY, out _);
+        Assert.Equal(100f, body.Transform.Position.X);
+        for (int i = 0; i < 6; i++)
+        {
+            game.RunFrames(1);
+            Assert.InRange(body.Transform.Position.X, 100f, 100f + Speed * (i + 2) / 60f);
+        }
+    }
+
+    [Fact]
     public void GameMovingAnInterpolatedBody_TeleportsIt_WithNoBlendFromWhereItWas()
     {
         var (game, body, _) = Glider(interpolate: true);
