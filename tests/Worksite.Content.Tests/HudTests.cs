@@ -105,6 +105,38 @@ public sealed class HudTests
         Assert.Equal(1, game.Level!.levelManagement.levelIndex);
     }
 
+    [Theory]
+    [InlineData("rating")]
+    [InlineData("link")]
+    public void Keyboard_EscapeClosesADialog_WithoutPausingBehindIt(string dialog)
+    {
+        var game = ContentGame.InLevel(0);
+        var runtime = game.Harness.Runtime;
+        if (dialog == "rating")
+        {
+            var prompt = RatePrompt.Of(runtime);
+            for (int i = 0; i < RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();
+            Assert.True(prompt.ShowRatePopup());
+        }
+        else
+        {
+            game.Harness.Platform.LinksOpen = false;
+            game.Game!.Rate();
+            Assert.NotNull(LinkOpener.Of(runtime).UnopenedLink);
+        }
+
+        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
+        game.Harness.RunFrames(4);
+        Assert.False(RatePrompt.Of(runtime).IsShowing);
+        Assert.Null(LinkOpener.Of(runtime).UnopenedLink);
+        Assert.Equal(1f, runtime.Clock.TimeScale);
+        Assert.False(Find(game, "Pause Screen").ActiveSelf);
+
+        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);   // with the dialog gone, Escape pauses again
+        game.Harness.RunFrames(2);
+        Assert.Equal(0f, runtime.Clock.TimeScale);
+    }
+
     [Fact]
     public void LevelCompletePanel_ButtonsWorkOnlyOnceThePanelIsOpen()
     {

@@ -21,6 +21,9 @@ public sealed class PauseOverlay : Component, IUpdatable
         var game = GameManager.Instance;
         if (game is null || !game.IsLive) return;
         var gp = game.gamePlay;
+        // Escape closes a dialog first (the rating prompt, a link that could not be opened), as
+        // players expect of a desktop game, and does nothing behind it.
+        bool escape = Input.GetKeyDown(Key.Escape) && !CloseDialog();
         if (gp.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             // The level is over: there is nothing left to pause, and the panel's own shade
@@ -29,7 +32,7 @@ public sealed class PauseOverlay : Component, IUpdatable
             // keeps the pointer from its buttons.
             if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && !DialogOpen()) game.NextLevel();
         }
-        else if (Input.GetKeyDown(Key.Escape))
+        else if (escape)
         {
             game.PauseGame();
         }
@@ -38,4 +41,18 @@ public sealed class PauseOverlay : Component, IUpdatable
     }
 
     private bool DialogOpen() => RatePrompt.Of(Runtime).IsShowing || LinkOpener.Of(Runtime).UnopenedLink is not null;
+
+    private bool CloseDialog()
+    {
+        var prompt = RatePrompt.Of(Runtime);
+        if (prompt.IsShowing)
+        {
+            prompt.Later();
+            return true;
+        }
+        var links = LinkOpener.Of(Runtime);
+        if (links.UnopenedLink is null) return false;
+        links.DismissUnopenedLink();
+        return true;
+    }
 }
