@@ -79,18 +79,7 @@ public sealed class HudTests
         var runtime = game.Harness.Runtime;
         var keys = game.Harness.Input;
         Find(game, "Level Completed Panel").SetActive(true);
-        if (dialog == "rating")
-        {
-            var prompt = RatePrompt.Of(runtime);
-            for (int i = 0; i < RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();
-            Assert.True(prompt.ShowRatePopup());
-        }
-        else
-        {
-            game.Harness.Platform.LinksOpen = false;
-            game.Game!.Rate();
-            Assert.NotNull(LinkOpener.Of(runtime).UnopenedLink);
-        }
+        OpenDialog(game, dialog);
         int requests = game.InterstitialRequests;
 
         keys.PressKey(Key.Enter, game.Harness.Frame + 1);
@@ -112,6 +101,24 @@ public sealed class HudTests
     {
         var game = ContentGame.InLevel(0);
         var runtime = game.Harness.Runtime;
+        OpenDialog(game, dialog);
+
+        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
+        game.Harness.RunFrames(4);
+        Assert.False(RatePrompt.Of(runtime).IsShowing);
+        Assert.Null(LinkOpener.Of(runtime).UnopenedLink);
+        Assert.Equal(1f, runtime.Clock.TimeScale);
+        Assert.False(Find(game, "Pause Screen").ActiveSelf);
+
+        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);   // with the dialog gone, Escape pauses again
+        game.Harness.RunFrames(2);
+        Assert.Equal(0f, runtime.Clock.TimeScale);
+    }
+
+    /// <summary>Opens the rating prompt ("rating") or, with no opener for the store link, the link dialog ("link").</summary>
+    private static void OpenDialog(ContentGame game, string dialog)
+    {
+        var runtime = game.Harness.Runtime;
         if (dialog == "rating")
         {
             var prompt = RatePrompt.Of(runtime);
@@ -124,17 +131,6 @@ public sealed class HudTests
             game.Game!.Rate();
             Assert.NotNull(LinkOpener.Of(runtime).UnopenedLink);
         }
-
-        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
-        game.Harness.RunFrames(4);
-        Assert.False(RatePrompt.Of(runtime).IsShowing);
-        Assert.Null(LinkOpener.Of(runtime).UnopenedLink);
-        Assert.Equal(1f, runtime.Clock.TimeScale);
-        Assert.False(Find(game, "Pause Screen").ActiveSelf);
-
-        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);   // with the dialog gone, Escape pauses again
-        game.Harness.RunFrames(2);
-        Assert.Equal(0f, runtime.Clock.TimeScale);
     }
 
     [Fact]

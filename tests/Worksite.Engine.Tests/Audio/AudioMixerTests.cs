@@ -20,6 +20,27 @@ public sealed class AudioMixerTests
     /// <summary>A constant clip: the mix then shows volume and length sample by sample.</summary>
     private static AudioClip Dc(float value, int samples) => AudioClip.FromPcm("dc", Enumerable.Repeat(value, samples).ToArray(), 44100);
 
+    /// <summary>A looping clip at 0.8 of full scale, playing, with one buffer mixed.</summary>
+    private static (GameHarness Game, AudioSource Source, short[] Buffer) LoudLoopMixedOnce()
+    {
+        var (game, a, _) = TwoSources();
+        a.Clip = Dc(0.8f, 10_000);
+        a.Loop = true;
+        a.Play();
+        var buf = new short[400];
+        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        return (game, a, buf);
+    }
+
+    /// <summary>The buffer starts where the loud sound was, falls without a jump, and is silent after the fade.</summary>
+    private static void AssertFadesOutSmoothly(short[] buf)
+    {
+        int fade = AudioMixer.StopFadeSamples;
+        Assert.True(buf[0] > 25000, "the fade starts from where the sound was");
+        for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1] && buf[i - 1] - buf[i] < 2000, $"a jump at sample {i}: {buf[i - 1]} to {buf[i]}");
+        Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
+    }
+
     [Fact]
     public void PitchTwo_PlaysTheClipInHalfTheSamples_AtItsVolume()
     {
@@ -58,19 +79,11 @@ public sealed class AudioMixerTests
     [Fact]
     public void Stop_FadesTheSoundOutInAFewMilliseconds_InsteadOfCuttingItWithAClick()
     {
-        var (game, a, _) = TwoSources();
-        a.Clip = Dc(0.8f, 10_000);
-        a.Loop = true;
-        a.Play();
-        var buf = new short[400];
-        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        var (game, a, buf) = LoudLoopMixedOnce();
         a.Stop();
         game.Runtime.Audio.Mixer.Mix(buf, 44100);
-        int fade = AudioMixer.StopFadeSamples;
-        Assert.InRange(fade, 32, 441); // about 1 to 10 ms
-        for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1] && buf[i - 1] - buf[i] < 2000, $"a jump at sample {i}: {buf[i - 1]} to {buf[i]}");
-        Assert.True(buf[0] > 25000, "the fade starts from where the sound was");
-        Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
+        Assert.InRange(AudioMixer.StopFadeSamples, 32, 441); // about 1 to 10 ms
+        AssertFadesOutSmoothly(buf);
         game.Runtime.Audio.Mixer.Mix(buf, 44100);
         Assert.All(buf, v => Assert.Equal(0, v));   // faded once, then silent: no blip at every buffer
     }
@@ -80,12 +93,7 @@ public sealed class AudioMixerTests
     [InlineData(true)]    // its scene left
     public void SourceGoingAwayMidSound_FadesOutInsteadOfCutting(bool leaveScene)
     {
-        var (game, a, _) = TwoSources();
-        a.Clip = Dc(0.8f, 10_000);
-        a.Loop = true;
-        a.Play();
-        var buf = new short[400];
-        game.Runtime.Audio.Mixer.Mix(buf, 44100);
+        var (game, a, buf) = LoudLoopMixedOnce();
         if (leaveScene)
         {
             game.Runtime.Scenes.LoadScene(0);   // the same scene again: this one is unloaded
@@ -96,10 +104,7 @@ public sealed class AudioMixerTests
             a.SceneObject.SetActive(false);
         }
         game.Runtime.Audio.Mixer.Mix(buf, 44100);
-        int fade = AudioMixer.StopFadeSamples;
-        Assert.True(buf[0] > 25000, "the fade starts from where the sound was");
-        for (int i = 1; i < fade; i++) Assert.True(buf[i] <= buf[i - 1] && buf[i - 1] - buf[i] < 2000, $"a jump at sample {i}: {buf[i - 1]} to {buf[i]}");
-        Assert.All(buf.Skip(fade), v => Assert.Equal(0, v));
+        AssertFadesOutSmoothly(buf);
         Assert.Equal(0, game.Runtime.Audio.OneShotCount);
     }
 
