@@ -56,7 +56,7 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
     public float maxLimitHook = 24f;
 
     /// <summary>Linear drag on the hanging hook, per second: enough to calm a swing over several seconds, not to kill it.</summary>
-    public float hookDrag = 0.6f;
+    public float hookDrag = 0.15f;
 
     // Outriggers: racks, then supports, front-left, front-right, back-left, back-right.
     public Transform? rackFL;
