@@ -39,6 +39,7 @@ public sealed class CraneFixture
     public Transform[] Sections = null!;
     public SceneObject ConnectButton = null!, DisconnectButton = null!;
     public TextLabel Letter = null!;
+    public AudioSource EngineSound = null!;
     private Scene _scene = null!;
 
     public CraneFixture(bool levelRig = true)
@@ -96,7 +97,12 @@ public sealed class CraneFixture
         var dash = scene.CreateObject("Dashboard");
         Letter = dash.AddComponent(new TextLabel { Text = "-" });
         Panel = dash.AddComponent(new InfoPanelCrane { textStartCrane = Letter, speesRotation = 12f });
-        Switch = carrier.AddComponent(new ONOFFTruckCrane { keyControllerScript = Keys, carControllerCrane = Carrier, InfoPanelCraneScript = Panel });
+        EngineSound = carrier.AddComponent(new AudioSource { Loop = true, Clip = AudioClip.FromPcm("hum", new float[1000]) });
+        Switch = carrier.AddComponent(new ONOFFTruckCrane
+        {
+            keyControllerScript = Keys, carControllerCrane = Carrier, InfoPanelCraneScript = Panel, sound_Crane = EngineSound,
+            switchSound = carrier.AddComponent(new AudioSource()),
+        });
 
         Crane = carrier.AddComponent(new CraneController
         {
@@ -155,6 +161,33 @@ public sealed class CraneFixture
         press();
         Game.RunSeconds(seconds);
         release();
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void Tap(Engine.Input.Key key)
+    {
+        Game.Input.Hold(key);
+        Game.RunFrames(1);
+        Game.Input.Release(key);
+        Game.RunFrames(1);
+    }
+
+    /// <summary>Holds keys together for some seconds.</summary>
+    public void HoldKeys(double seconds, params Engine.Input.Key[] keys)
+    {
+        foreach (var k in keys) Game.Input.Hold(k);
+        Game.RunSeconds(seconds);
+        foreach (var k in keys) Game.Input.Release(k);
+        Game.RunFrames(1);
+    }
+
+    /// <summary>Engine on, superstructure on, hook released by key: what a keyboard player does first.</summary>
+    public void StartWorkingByKey()
+    {
+        Switch.StartCrane();
+        Game.RunFrames(1);
+        Tap(Keys.onOffCrane);
+        Tap(Keys.onOffHook);
     }
 
     /// <summary>Runs past the bridge's lookup and the cargo list so that every button works.</summary>

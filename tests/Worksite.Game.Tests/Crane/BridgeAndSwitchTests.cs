@@ -1,0 +1,93 @@
+using System.Numerics;
+using Worksite.Game.Controls;
+using Worksite.Game.Crane;
+using Worksite.Game.Flow;
+using Worksite.Testing;
+
+namespace Worksite.Game.Tests.Crane;
+
+public sealed class BridgeAndSwitchTests
+{
+    [Fact]
+    public void ButtonsBeforeTheLookup_DoNothing_AndTheirLaterReleaseOnlyReleases()
+    {
+        var f = new CraneFixture();
+        f.Bridge.ArmUp();
+        f.Bridge.HookStart();
+        f.Bridge.WorkSound();
+        f.RunPastLookup();
+        Assert.Equal(0f, f.Crane.BoomAngle);
+        Assert.False(f.Crane.HookHanging);
+        f.Bridge.ArmUpStop();
+        f.Game.RunSeconds(1);
+        Assert.Equal(0f, f.Crane.BoomAngle);
+
+        f.Bridge.ArmUp();
+        f.Game.RunSeconds(1);
+        f.Bridge.ArmUpStop();
+        Assert.True(f.Crane.BoomAngle < -5f);
+    }
+
+    [Fact]
+    public void InALevelWithoutACrane_TheCraneButtonsDoNothing()
+    {
+        var game = GameHarness.ForScene(s => s.CreateObject("Bridge").AddComponent(new InputManager()));
+        game.RunSeconds(3);
+        var bridge = game.Find<InputManager>();
+        bridge.ArmUp(); bridge.HookStart(); bridge.RopeClose(); bridge.CraneConnectBtn(); bridge.CraneDisconnectBtn(); bridge.FootClose();
+        game.RunFrames(5);
+        Assert.Null(bridge.craneController);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 0, 1, 2, 3 })]
+    [InlineData(false, new[] { 1 })]
+    [InlineData(false, new[] { 2, 0, 1 })]
+    public void CargoList_PutsEachItemAtItsNumber_ForAnyCount(bool multiple, int[] numbers)
+    {
+        var f = new CraneFixture();
+        var items = numbers.Select((n, i) => f.AddCargo(new Vector3(i * 5f, -30f, 20f), 100f, n)).ToArray();
+        f.Level.levelManagement.isCraneMultipleMission = multiple;
+        f.Level.levelManagement.craneMultiObjects = items.Select(p => p.SceneObject).ToArray();
+        f.Game.RunSeconds(LevelManager.SetUpDelaySeconds + LevelManager.CranePropsDelaySeconds + 0.1);
+        foreach (var item in items) Assert.Same(item, f.Bridge.ItemAt(item.itemID));
+    }
+
+    [Fact]
+    public void QuickStopAndStart_StillSoundsTheEngine()
+    {
+        var f = new CraneFixture();
+        f.Switch.StartCrane();
+        f.Game.RunSeconds(0.2);
+        f.Switch.StartCrane();   // stopped before the engine sound came in
+        f.Switch.StartCrane();
+        f.Game.RunSeconds(ONOFFDelay + 0.1);
+        Assert.True(f.EngineSound.IsPlaying);
+    }
+
+    private const float ONOFFDelay = Worksite.Game.Carrier.ONOFFTruckCrane.EngineSoundDelaySeconds;
+
+    [Fact]
+    public void SuperstructureKey_NeedsTheEngine_AndAStowedHook_AndTheLetterFollowsTheState()
+    {
+        var f = new CraneFixture();
+        f.Tap(f.Keys.onOffCrane);
+        Assert.False(f.Crane.onOffCrane_Bool, "engine off: the key does nothing");
+        f.Switch.StartCrane();
+        f.Tap(f.Keys.onOffCrane);
+        Assert.True(f.Crane.onOffCrane_Bool);
+        Assert.False(f.Carrier.blockCarController, "the carrier does not drive while the crane works");
+        Assert.Equal("D", f.Letter.Text);
+        f.Tap(f.Keys.onOffHook);
+        f.Tap(f.Keys.onOffCrane);
+        Assert.True(f.Crane.onOffCrane_Bool, "the hook hangs: the superstructure stays on");
+
+        f.Switch.vincaktif();
+        Assert.Equal("D", f.Letter.Text);
+        f.Tap(f.Keys.onOffHook);
+        f.Tap(f.Keys.onOffCrane);
+        Assert.False(f.Crane.onOffCrane_Bool);
+        Assert.True(f.Carrier.blockCarController);
+        Assert.Equal("P", f.Letter.Text);
+    }
+}
