@@ -10,7 +10,7 @@ namespace Worksite.Content.Vehicles.Parts;
 /// mesh and material, and sometimes children of its own) to <c>parent</c> at a local position and
 /// returns it. Parts draw only: add colliders where a part must be solid.
 /// </summary>
-public static class Parts
+public static class PartKit
 {
     /// <summary>A box with bevelled edges. Rotation is in degrees (x, y, z), as a transform's Euler angles.</summary>
     public static SceneObject BevelBox(SceneObject parent, string name, Vector3 position, Vector3 size, Material material, float bevel = 0.04f, Vector3 rotation = default) =>

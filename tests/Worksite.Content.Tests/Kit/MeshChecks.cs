@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Rendering;
 
-namespace Worksite.Content.Tests.PartKit;
+namespace Worksite.Content.Tests.Kit;
 
 /// <summary>Geometry checks on meshes that need no graphics card.</summary>
 internal static class MeshChecks

@@ -4,7 +4,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Testing;
 
-namespace Worksite.Content.Tests.PartKit;
+namespace Worksite.Content.Tests.Kit;
 
 public class PartKitTests
 {
@@ -75,7 +75,7 @@ public class PartKitTests
             var machine = scene.CreateObject("Machine");
             arm = machine.CreateChild("Arm", new Vector3(0f, 1f, -2f));
             var pin = arm.CreateChild("Pin", new Vector3(0f, 0.5f, 0f));
-            ram = Parts.Ram(machine, "Lift Ram", new Vector3(0f, 0.5f, 0f), pin.Transform, 0.08f, 1.2f, 1.2f);
+            ram = PartKit.Ram(machine, "Lift Ram", new Vector3(0f, 0.5f, 0f), pin.Transform, 0.08f, 1.2f, 1.2f);
         });
         game.RunFrames(1);
         var pinT = arm!.Transform.GetChild(0);
