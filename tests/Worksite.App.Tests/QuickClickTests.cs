@@ -5,8 +5,9 @@ namespace Worksite.App.Tests;
 /// <summary>
 /// A click whose press and release reach the window in the same frame, as a touch screen's quick
 /// tap or a fast click does, must still press the button under it. Sent to the real window through
-/// the X server's test extension.
+/// the X server's test extension, alone: another test's window over this one would take the click.
 /// </summary>
+[Collection(AloneOnTheDisplay.Name)]
 public sealed class QuickClickTests
 {
     [SkippableFact]
