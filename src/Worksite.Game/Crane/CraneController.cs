@@ -27,8 +27,8 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
 
     // Main boom.
     public Transform? arrow0;
-    public float minValueArrow0 = -75f;
-    public float maxValueArrow0;
+    public float minValueArrow0;
+    public float maxValueArrow0 = 75f;
     public float speedArrow0 = 6f;
     private Vector3 myRotationArrow0;
     public Transform? pisA;

@@ -12,20 +12,20 @@ public sealed class BridgeAndSwitchTests
     public void ButtonsBeforeTheLookup_DoNothing_AndTheirLaterReleaseOnlyReleases()
     {
         var f = new CraneFixture();
-        f.Bridge.ArmUp();
+        f.Bridge.ArmDown();   // raises the boom in our model
         f.Bridge.HookStart();
         f.Bridge.WorkSound();
         f.RunPastLookup();
         Assert.Equal(0f, f.Crane.BoomAngle);
         Assert.False(f.Crane.HookHanging);
-        f.Bridge.ArmUpStop();
+        f.Bridge.ArmDownStop();
         f.Game.RunSeconds(1);
         Assert.Equal(0f, f.Crane.BoomAngle);
 
-        f.Bridge.ArmUp();
+        f.Bridge.ArmDown();
         f.Game.RunSeconds(1);
-        f.Bridge.ArmUpStop();
-        Assert.True(f.Crane.BoomAngle < -5f);
+        f.Bridge.ArmDownStop();
+        Assert.True(f.Crane.BoomAngle > 5f);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Worksite.Game.Tests.Crane;
 
 /// <summary>
 /// A bare crane on a fixed carrier, high above a far ground so that any rope length hangs free:
-/// turret, a boom that luffs from 0 (flat, pointing -Z) to -75 degrees (steep), four nested sections
+/// turret, a boom that luffs from 0 (flat, pointing -Z) up to 75 degrees, four nested sections
 /// of 2 m each, a kinematic boom tip, a 500 kg hook, the dashboard, the engine switch, the control
 /// bridge and a crane level. Cargo items are added with <see cref="AddCargo"/>.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class CraneFixture
     public const float SectionTravel = 2f;
     public const float BoomLength = 8f;
     public const float HookMass = 500f;
+    public static readonly Vector3 Out = new(0f, 0f, -SectionTravel);
 
     public readonly GameHarness Game;
     public CraneController Crane = null!;
@@ -67,23 +68,21 @@ public sealed class CraneFixture
     {
         scene.CreateObject("Ground", new Vector3(0f, -60.5f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(400f, 1f, 400f) });
         var carrier = scene.CreateObject("Carrier", new Vector3(0f, 10f, 0f));
-        Keys = carrier.AddComponent(new KeyController());
+        Keys = carrier.AddComponent(new KeyController().UseDesktopKeys());
         var engine = carrier.AddComponent(new AudioSource { Loop = true });
         Carrier = carrier.AddComponent(new CarControllerCrane { audioSourceCar = engine });
         Carrier.Enabled = false;
 
         Turret = carrier.CreateChild("Turret", new Vector3(0f, 1f, 0f)).Transform;
-        var mount = Turret.SceneObject.CreateChild("Boom Mount", new Vector3(0f, 1f, 0f));
-        mount.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);   // boom along +Z turns to the front
-        var boom = mount.CreateChild("Boom");
+        var boom = Turret.SceneObject.CreateChild("Boom", new Vector3(0f, 1f, 0f));
         Sections = new Transform[4];
         var parent = boom;
         for (int n = 0; n < 4; n++)
         {
-            parent = parent.CreateChild($"Section {n}", n == 0 ? new Vector3(0f, 0f, BoomLength * 0.5f) : Vector3.Zero);
+            parent = parent.CreateChild($"Section {n}", n == 0 ? new Vector3(0f, 0f, -BoomLength * 0.5f) : Vector3.Zero);
             Sections[n] = parent.Transform;
         }
-        var tipObj = Sections[3].SceneObject.CreateChild("Boom Tip", new Vector3(0f, 0f, BoomLength * 0.5f));
+        var tipObj = Sections[3].SceneObject.CreateChild("Boom Tip", new Vector3(0f, 0f, -BoomLength * 0.5f));
         Tip = tipObj.AddComponent(new RigidBody { IsKinematic = true, Mass = 1000f });
         var rest = tipObj.CreateChild("Hook Rest", new Vector3(0f, -0.62f, 0f)).Transform;
 
@@ -113,14 +112,14 @@ public sealed class CraneFixture
             rotationCrane = Turret,
             speedRotationCrane = 12f,
             arrow0 = boom.Transform,
-            minValueArrow0 = -75f,
-            maxValueArrow0 = 0f,
+            minValueArrow0 = 0f,
+            maxValueArrow0 = 75f,
             speedArrow0 = 6f,
             arrowFor = Sections,
-            forArrow_0 = Sections[0].LocalPosition, backArrow_0 = Sections[0].LocalPosition + new Vector3(0f, 0f, SectionTravel),
-            backArrow_1 = new Vector3(0f, 0f, SectionTravel),
-            backArrow_2 = new Vector3(0f, 0f, SectionTravel),
-            backArrow_3 = new Vector3(0f, 0f, SectionTravel),
+            forArrow_0 = Sections[0].LocalPosition, backArrow_0 = Sections[0].LocalPosition + Out,
+            backArrow_1 = Out,
+            backArrow_2 = Out,
+            backArrow_3 = Out,
             speedArrowFor = 0.5f,
             arrowToHook = Tip,
             hook = hookObj,
@@ -205,8 +204,8 @@ public sealed class CraneFixture
         if (!Crane.HookHanging) Crane.hokac();
         float dt = Game.FrameSeconds;
         float angleTol = Crane.speedArrow0 * dt * 0.6f, extTol = Crane.speedArrowFor * dt / SectionTravel * 0.6f, ropeTol = Crane.speedHoock * dt * 0.6f;
+        while (Crane.BoomAngle < boomAngle - angleTol) Step(Crane.koluindir, Crane.kolindirdur);   // raises: the angle grows
         while (Crane.BoomAngle > boomAngle + angleTol) Step(Crane.kolukaldir, Crane.kolkaldirdur);
-        while (Crane.BoomAngle < boomAngle - angleTol) Step(Crane.koluindir, Crane.kolindirdur);
         while (Crane.TelescopeExtension < extension - extTol) Step(Crane.koluzatac, Crane.koluzaltdur);
         while (Crane.TelescopeExtension > extension + extTol) Step(Crane.kolkisaltac, Crane.kolkisaltdur);
         while (Crane.limitHook < rope - ropeTol) Step(Crane.halatindirac, Crane.halatindiracdur);

@@ -15,8 +15,8 @@ public sealed class CraneMotionTests
         Assert.Equal(Quaternion.Identity, f.Turret.LocalRotation);
 
         f.Hold(f.Crane.kabinsagac, f.Crane.kabinsagacdur, 1);
-        f.Hold(f.Crane.kolukaldir, f.Crane.kolkaldirdur, 1);
-        Assert.True(f.Crane.BoomAngle < -5f, "the raise button luffs the boom up");
+        f.Hold(f.Crane.koluindir, f.Crane.kolindirdur, 1);
+        Assert.True(f.Crane.BoomAngle > 5f, "the button luffs the boom up");
         Assert.NotEqual(Quaternion.Identity, f.Turret.LocalRotation);
 
         f.Switch.StartCrane();
@@ -27,6 +27,8 @@ public sealed class CraneMotionTests
         f.Tap(k.onOffHook);
         f.HoldKeys(1, k.arrowDown);
         Assert.True(f.Crane.BoomAngle < before - 5f, "with the hook released the boom keys work");
+        f.HoldKeys(1, k.arrowUp);
+        Assert.True(f.Crane.BoomAngle > 5f, "the up key raises the boom");
     }
 
     [Fact]
@@ -52,12 +54,12 @@ public sealed class CraneMotionTests
     public void Boom_StaysWithinItsLimits_AndTheTelescopeSectionsStopOnTheirEnds()
     {
         var f = new CraneFixture();
-        f.Hold(f.Crane.kolukaldir, f.Crane.kolkaldirdur, 20);
-        Assert.Equal(-75f, f.Crane.BoomAngle);
         f.Hold(f.Crane.koluindir, f.Crane.kolindirdur, 20);
+        Assert.Equal(75f, f.Crane.BoomAngle);
+        f.Hold(f.Crane.kolukaldir, f.Crane.kolkaldirdur, 20);
         Assert.Equal(0f, f.Crane.BoomAngle);
         f.Hold(f.Crane.koluzatac, f.Crane.koluzaltdur, 10);
-        Assert.All(f.Sections.Skip(1), s => Assert.Equal(new Vector3(0f, 0f, CraneFixture.SectionTravel), s.LocalPosition));
+        Assert.All(f.Sections.Skip(1), s => Assert.Equal(CraneFixture.Out, s.LocalPosition));
         Assert.Equal(1f, f.Crane.TelescopeExtension);
     }
 
@@ -69,7 +71,7 @@ public sealed class CraneMotionTests
         f.StartWorkingByKey();
         Assert.True(f.Panel.OnOffHoohIndicator_Bool, "nothing has moved: the hook may be stowed");
 
-        f.Crane.kolukaldir();
+        f.Crane.koluindir();
         f.Game.RunSeconds(1);
         int counted = f.Panel.meterArrowPos2;
         Assert.InRange(counted, 130, 145);   // 6° of 75° of travel, of 1720
@@ -78,7 +80,7 @@ public sealed class CraneMotionTests
         Assert.Equal(counted, f.Panel.meterArrowPos2);
         f.Game.Runtime.Clock.TimeScale = 1f;
         f.Game.RunSeconds(20);
-        f.Crane.kolkaldirdur();
+        f.Crane.kolindirdur();
         Assert.Equal(InfoPanelCraneMax, f.Panel.meterArrowPos2);
         Assert.False(f.Panel.OnOffHoohIndicator_Bool);
 
@@ -86,7 +88,7 @@ public sealed class CraneMotionTests
         Assert.True(f.Crane.HookHanging, "the stow is refused while the boom is up");
         Assert.NotNull(f.Crane.StowRefusal);
 
-        f.Hold(f.Crane.koluindir, f.Crane.kolindirdur, 20);
+        f.Hold(f.Crane.kolukaldir, f.Crane.kolkaldirdur, 20);
         Assert.Equal(0, f.Panel.meterArrowPos2);
         f.Tap(f.Keys.onOffHook);
         Assert.False(f.Crane.HookHanging, "boom home: the key stows the hook");
@@ -134,10 +136,10 @@ public sealed class CraneMotionTests
     {
         var f = new CraneFixture();
         var ramA = f.Turret.SceneObject.CreateChild("Ram A", new Vector3(0f, 0.2f, -1f)).Transform;
-        var ramB = f.Crane.arrow0!.SceneObject.CreateChild("Ram B", new Vector3(0f, -0.2f, 3f)).Transform;
+        var ramB = f.Crane.arrow0!.SceneObject.CreateChild("Ram B", new Vector3(0f, -0.2f, -3f)).Transform;
         f.Crane.pisA = ramA;
         f.Crane.pisB = ramB;
-        f.Hold(f.Crane.kolukaldir, f.Crane.kolkaldirdur, 5);
+        f.Hold(f.Crane.koluindir, f.Crane.kolindirdur, 5);
         var along = Vector3.Normalize(ramB.Position - ramA.Position);
         Assert.True(Vector3.Dot(ramA.Forward, along) > 0.999f);
         Assert.True(Vector3.Dot(ramB.Forward, -along) > 0.999f);

@@ -4,7 +4,7 @@ namespace Worksite.Game.Tests.Crane;
 
 public sealed class CraneRopePhysicsTests
 {
-    private static (float Angle, float Extension)[] Poses => [(0f, 0f), (-40f, 0f), (-40f, 1f), (-75f, 1f), (-75f, 0f), (0f, 1f)];
+    private static (float Angle, float Extension)[] Poses => [(0f, 0f), (40f, 0f), (40f, 1f), (75f, 1f), (75f, 0f), (0f, 1f)];
 
     private static CraneFixture HangingLoad(float load, float rope)
     {
@@ -53,12 +53,12 @@ public sealed class CraneRopePhysicsTests
     public void RatedLoad_AtFullExtensionAndFullPayOut_StretchesTheRopeUnderACentimetre_AndRestsStill()
     {
         var f = new CraneFixture();
-        f.Pose(-40f, 1f, 1f);
+        f.Pose(40f, 1f, 1f);
         f.Game.RunSeconds(20);   // the swing from the moves dies out
         var crate = f.AddCargo(f.Hook.Transform.Position - new Vector3(0f, 0.85f, 0f), 2000f);
         f.Game.RunSeconds(0.6);
         crate.bagla();
-        f.Pose(-40f, 1f, f.Crane.maxLimitHook);   // straight down: no swing
+        f.Pose(40f, 1f, f.Crane.maxLimitHook);   // straight down: no swing
         f.Game.RunSeconds(10);
         float worstStretch = 0f, worstKick = 0f;
         var before = f.Hook.Velocity;

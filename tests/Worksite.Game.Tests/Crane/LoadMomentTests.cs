@@ -47,8 +47,8 @@ public sealed class LoadMomentTests
         int beeps = readout.Beeps;
         Assert.True(beeps >= 1, "over the chart it beeps");
 
-        f.Hold(f.Crane.kolukaldir, f.Crane.kolkaldirdur, 8);
-        Assert.True(f.Crane.BoomAngle < -40f, "the crane still answers its controls over the chart");
+        f.Hold(f.Crane.koluindir, f.Crane.kolindirdur, 8);
+        Assert.True(f.Crane.BoomAngle > 40f, "the crane still answers its controls over the chart");
         Assert.True(readout.RadiusMetres < 6.5f, $"a steeper boom brings the load in: {readout.RadiusMetres} m");
         Assert.True(readout.Beeps > beeps + 5, "and keeps beeping while over it");
     }
