@@ -68,6 +68,24 @@ public sealed partial class ONOFFTruckCrane : Component, IUpdatable
 
     public bool IndicatorsOn => !keyTurnIndicator_Bool;
 
+    protected override void Start()
+    {
+        // A carrier made from a template at run time finds the level's dashboard and key record itself.
+        InfoPanelCraneScript ??= FindFirst<InfoPanelCrane>();
+        keyControllerScript ??= FindFirst<KeyController>();
+    }
+
+    /// <summary>
+    /// The crane button: switches the superstructure on or off under the key's rules (engine
+    /// running, hook stowed), so a touch player cannot drive off with the hook swinging.
+    /// </summary>
+    public void ToggleCrane()
+    {
+        if (startCrane_Bool || !checkOoOffCraneTruck) return;
+        if (keyOnCrane_Bool) vincaktif();
+        else vinckapali();
+    }
+
     private AudioSource? SwitchSource => switchSound ?? cameraCranTruck?.GetComponent<AudioSource>();
 
     public void StartTruck()

@@ -53,7 +53,7 @@ public sealed partial class InputManager : Component
     /// The crane the buttons act on. After the first lookup, a crane that is gone (a vehicle swapped
     /// in later, a level that builds its crane late) is looked up again when a button needs it.
     /// </summary>
-    private CraneController? Crane
+    public CraneController? Crane
     {
         get
         {

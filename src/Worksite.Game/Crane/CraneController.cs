@@ -89,6 +89,9 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
     // Switch.
     public bool onOffCrane_Bool;
 
+    /// <summary>The carrier's rated loads by radius, for the dashboard's load-moment readout.</summary>
+    public RatedLoadChart? loadChart;
+
     // Cables.
     public Polyline? cableArrow1;
     public Polyline? cableHook1, cableHook2, cableHook3, cableHook4;
@@ -101,6 +104,9 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
 
     protected override void Start()
     {
+        // A crane made from a template at run time finds the level's dashboard and key record itself.
+        InfoPanelCraneScript ??= FindFirst<InfoPanelCrane>();
+        keyControllerScript ??= FindFirst<KeyController>();
         if (arrow0 is not null)
         {
             // Euler angles come back in [0, 360); the boom's limits sit around zero.

@@ -47,7 +47,10 @@ public sealed class InfoPanelCrane : Component, IUpdatable
     /// Where the layout's indicator coordinates have their origin in the panel: indicators are
     /// placed relative to the panel, so they sit right at any window size.
     /// </summary>
-    public Vector2 layoutOrigin = new(190f, 55f);
+    public Vector2 layoutOrigin = new(161f, 55.6f);
+
+    /// <summary>Panel pixels per layout unit.</summary>
+    public float layoutScale = 1f;
 
     private int _shownRotation = int.MinValue, _shownPos1 = int.MinValue, _shownPos2 = int.MinValue;
 
@@ -150,7 +153,7 @@ public sealed class InfoPanelCrane : Component, IUpdatable
         startCraneText_Bool = !craneOn;
     }
 
-    private Vector2 ToPanel(float x, float y) => new(x - layoutOrigin.X, layoutOrigin.Y - y);
+    private Vector2 ToPanel(float x, float y) => (new Vector2(x, y) - layoutOrigin) * layoutScale;
 
     private static void SetShown(Component? c, bool shown)
     {

@@ -46,10 +46,18 @@ public sealed class LoadMomentReadout : Component, IUpdatable
 
     public static Color ColorFor(float percent) => percent >= RedPercent ? Red : percent >= AmberPercent ? Amber : Normal;
 
+    /// <summary>The dashboard the readout belongs to: it shows and hides with it.</summary>
+    public InfoPanelCrane? dashboard;
+
+    private bool _shown = true;
+
     public void Update()
     {
+        if (craneController is null || craneController.IsDestroyed) craneController = FindFirst<CraneController>();
         var crane = craneController;
+        ShowWithDashboard();
         if (crane is null) return;
+        chart ??= crane.loadChart;
         var hung = LevelManager.Instance?.levelManagement.connectedCraneProps;
         LoadKg = hung is { IsDestroyed: false } && hung.GetComponent<RigidBody>() is { } body ? body.Mass : 0f;
         var point = crane.hook is { } h && crane.HookHanging ? h.Transform.Position : crane.arrowToHook?.Transform.Position;
@@ -80,6 +88,17 @@ public sealed class LoadMomentReadout : Component, IUpdatable
         {
             _nextBeep = 0f;
         }
+    }
+
+    private void ShowWithDashboard()
+    {
+        bool shown = dashboard?.IsShown ?? true;
+        if (shown == _shown) return;
+        _shown = shown;
+        if (textLoad is not null) textLoad.Enabled = shown;
+        if (textRadius is not null) textRadius.Enabled = shown;
+        if (textPercent is not null) textPercent.Enabled = shown;
+        if (bar is not null) bar.Enabled = shown;
     }
 
     private static void Show(TextLabel? label, int value, ref int shown, Func<int, string> text)

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Controls;
+
+namespace Worksite.Content.Hud.Panels;
+
+/// <summary>
+/// The crane's control bridge on screen, right side: press-and-hold buttons grouped the way an
+/// operator thinks (slew, boom, telescope, hook, outriggers), each labelled by what it does, and
+/// the hook's release, stow, connect and release-load buttons. The buttons act through the level's
+/// <see cref="InputManager"/>, which this panel brings.
+/// </summary>
+public sealed class CraneControlsPanel : HudPanel
+{
+    public static readonly Vector2 ButtonSize = new(150, 96);
+    private const float Gap = 10f;
+
+    public override string Name => "Crane Controls";
+
+    public override SceneObject Build(HudPanelContext context)
+    {
+        var root = context.Layer.CreateChild(Name);
+        var bridge = root.AddComponent(new InputManager());
+
+        // Columns from the right edge, rows from the bottom; each group is a column of two.
+        Group(root, "Slew", 0, ("SLEW LEFT", bridge.RightMovement, bridge.RightMovementStop), ("SLEW RIGHT", bridge.LeftMovement, bridge.LeftMovementStop));
+        Group(root, "Boom", 1, ("BOOM UP", bridge.ArmDown, bridge.ArmDownStop), ("BOOM DOWN", bridge.ArmUp, bridge.ArmUpStop));
+        Group(root, "Telescope", 2, ("BOOM OUT", bridge.RopeArmOpen, bridge.RopeArmOpenStop), ("BOOM IN", bridge.RopeArmShort, bridge.RopeArmShortStop));
+        Group(root, "Hook", 3, ("HOOK UP", bridge.RopeOpen, bridge.RopeOpenStop), ("HOOK DOWN", bridge.RopeClose, bridge.RopeCloseStop));
+        Group(root, "Outrigger Legs", 4, ("LEGS OUT", bridge.FootBigOpen, bridge.FootBigOpenStop), ("LEGS IN", bridge.FootShortOpen, bridge.FootShortOpenStop));
+        Group(root, "Outrigger Pads", 5, ("PADS DOWN", bridge.FootClose, bridge.FootCloseStop), ("PADS UP", bridge.FootOpen, bridge.FootOpenStop));
+
+        // The hook's taps along the top of the block.
+        float top = 30f + 2f * (ButtonSize.Y + Gap) + 24f;
+        Tap(root, "RELEASE HOOK", 0, top, bridge.HookStart);
+        Tap(root, "STOW HOOK", 1, top, () => bridge.Crane?.hokkapat());
+        var connect = Tap(root, "CONNECT", 2, top, bridge.CraneConnectBtn, UiLayout.Accent);
+        var release = Tap(root, "RELEASE LOAD", 3, top, bridge.CraneDisconnectBtn, Color.FromBytes(220, 80, 50));
+        bridge.craneConnetBtn = connect.SceneObject;
+        bridge.craneConnectFinishBtn = release.SceneObject;
+        connect.SceneObject.SetActive(false);
+        release.SceneObject.SetActive(false);
+        return root;
+    }
+
+    private static void Group(SceneObject root, string name, int column, params (string Text, Action Press, Action Release)[] buttons)
+    {
+        var group = root.CreateChild(name);
+        for (int row = 0; row < buttons.Length; row++)
+        {
+            var (text, press, release) = buttons[row];
+            var position = new Vector2(-30f - column * (ButtonSize.X + Gap), 30f + (buttons.Length - 1 - row) * (ButtonSize.Y + Gap));
+            var button = UiLayout.Button(group, text, text, UiAnchor.BottomRight, position, ButtonSize, () => { }, 28f);
+            button.Pressed += press;
+            button.Released += release;
+        }
+    }
+
+    private static Button Tap(SceneObject root, string text, int column, float y, Action click, Color? color = null)
+    {
+        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - column * (ButtonSize.X + Gap), y), ButtonSize with { Y = 80 }, click, 26f);
+        if (color is { } c) button.NormalColor = c with { A = 0.9f };
+        return button;
+    }
+
+    public override void AddControlHelp(List<ControlHelp> entries)
+    {
+        entries.Add(new("RELEASE HOOK / STOW HOOK", "let the hook hang on its rope / put it back on its rest"));
+        entries.Add(new("SLEW, BOOM, HOOK buttons (hold)", "turn the turret, luff the boom, lower and raise the hook"));
+        entries.Add(new("BOOM OUT / IN (hold)", "telescope the boom's four sections"));
+        entries.Add(new("LEGS OUT, PADS DOWN (hold)", "set the outriggers before a heavy lift"));
+        entries.Add(new("CONNECT / RELEASE LOAD", "hook on the load under the hook / set it free"));
+    }
+}
