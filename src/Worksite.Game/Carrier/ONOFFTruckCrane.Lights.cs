@@ -15,6 +15,11 @@ public sealed partial class ONOFFTruckCrane
     {
         var k = keyControllerScript;
         if (k is null) return;
+        if (Pressed(k.ignition))
+        {
+            if (carControllerCrane is not null) StartCrane();
+            else if (carControllerTruck is not null) StartTruck();
+        }
         if (Pressed(k.cameraCraneA_B))
         {
             if (onCameraCabine_Bool && onBlockTruck_Bool)

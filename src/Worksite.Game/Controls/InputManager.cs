@@ -12,7 +12,7 @@ namespace Worksite.Game.Controls;
 /// finds the parts the level's vehicle carries and from then on forwards each press and release to
 /// them. Split per machine (crane here).
 /// </summary>
-public sealed partial class InputManager : Component
+public sealed partial class InputManager : Component, IUpdatable
 {
     public const float LookupDelaySeconds = 2.5f;
 
@@ -43,8 +43,20 @@ public sealed partial class InputManager : Component
         LookupDone = true;
     }
 
+    /// <summary>The level's key record, for the cargo key; found with the vehicles.</summary>
+    public Carrier.KeyController? keyControllerScript;
+
+    /// <summary>The cargo key connects the load under the hook, or lets the hanging one go: keyboard play needs no mouse.</summary>
+    public void Update()
+    {
+        if (!LookupDone || keyControllerScript is not { } keys || !Input.GetKeyDown(keys.cargoCapture)) return;
+        if (Flow.LevelManager.Instance?.levelManagement.connectedCraneProps is { IsDestroyed: false }) CraneDisconnectBtn();
+        else CraneConnectBtn();
+    }
+
     private void FindVehicles()
     {
+        keyControllerScript ??= FindFirst<Carrier.KeyController>();
         carVehicle = FindFirst<CarController>();
         craneController = FindFirst<CraneController>();
     }

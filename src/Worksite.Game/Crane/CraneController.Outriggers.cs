@@ -16,9 +16,13 @@ public sealed partial class CraneController
     public void SupportBR() => MoveSupport(supportBR, supportBR_Bool ? forSupportBR : backSupportBR);
 
     /// <summary>True when all four racks stand on their down ends and all four supports are out: the crane is on its outriggers.</summary>
-    public bool OutriggersSet =>
-        At(rackFL, downRackFL) && At(rackFR, downRackFR) && At(rackBL, downRackBL) && At(rackBR, downRackBR)
-        && At(supportFL, forSupportFL) && At(supportFR, forSupportFR) && At(supportBL, forSupportBL) && At(supportBR, forSupportBR);
+    public bool OutriggersSet => PadsDown && SupportsOut;
+
+    /// <summary>All four supports are out.</summary>
+    public bool SupportsOut => At(supportFL, forSupportFL) && At(supportFR, forSupportFR) && At(supportBL, forSupportBL) && At(supportBR, forSupportBR);
+
+    /// <summary>All four pads are down.</summary>
+    public bool PadsDown => At(rackFL, downRackFL) && At(rackFR, downRackFR) && At(rackBL, downRackBL) && At(rackBR, downRackBR);
 
     private static bool At(Transform? part, Vector3 end) => part is not null && Vector3.DistanceSquared(part.LocalPosition, end) < 1e-4f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -101,6 +102,12 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
     // Motion flags, set by a button's press and cleared by its release.
     private bool kolindir, kolkaldir, kabinsag, kabinsol, halatindir, halatkaldir, koluzat, kolkisalt,
         ayaklarac, ayaklarkapat, ayakgenislet, ayakdaralt;
+
+    // The crane is the player's machine from the moment it arrives, engine running or not; its
+    // drive takes over once the engine starts.
+    protected override void OnEnable() => PlayerVehicles.Of(Runtime).Enter(this);
+
+    protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
 
     protected override void Start()
     {

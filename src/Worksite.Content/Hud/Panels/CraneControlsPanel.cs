@@ -15,8 +15,11 @@ namespace Worksite.Content.Hud.Panels;
 /// </summary>
 public sealed class CraneControlsPanel : HudPanel
 {
-    public static readonly Vector2 ButtonSize = new(150, 96);
+    public static readonly Vector2 ButtonSize = new(150, 94);
     private const float Gap = 10f;
+    private const int Rows = 6;
+    // Above the drive pedals in the bottom-right corner.
+    private const float Bottom = 250f;
 
     public override string Name => "Crane Controls";
 
@@ -25,7 +28,8 @@ public sealed class CraneControlsPanel : HudPanel
         var root = context.Layer.CreateChild(Name);
         var bridge = root.AddComponent(new InputManager());
 
-        // Columns from the right edge, rows from the bottom; each group is a column of two.
+        // Six rows on the right edge above the pedals, one group each: the left button of a row
+        // moves one way, the right one the other; the hook's taps stand beside them.
         Group(root, "Slew", 0, ("SLEW LEFT", bridge.RightMovement, bridge.RightMovementStop), ("SLEW RIGHT", bridge.LeftMovement, bridge.LeftMovementStop));
         Group(root, "Boom", 1, ("BOOM UP", bridge.ArmDown, bridge.ArmDownStop), ("BOOM DOWN", bridge.ArmUp, bridge.ArmUpStop));
         Group(root, "Telescope", 2, ("BOOM OUT", bridge.RopeArmOpen, bridge.RopeArmOpenStop), ("BOOM IN", bridge.RopeArmShort, bridge.RopeArmShortStop));
@@ -33,12 +37,10 @@ public sealed class CraneControlsPanel : HudPanel
         Group(root, "Outrigger Legs", 4, ("LEGS OUT", bridge.FootBigOpen, bridge.FootBigOpenStop), ("LEGS IN", bridge.FootShortOpen, bridge.FootShortOpenStop));
         Group(root, "Outrigger Pads", 5, ("PADS DOWN", bridge.FootClose, bridge.FootCloseStop), ("PADS UP", bridge.FootOpen, bridge.FootOpenStop));
 
-        // The hook's taps along the top of the block.
-        float top = 30f + 2f * (ButtonSize.Y + Gap) + 24f;
-        Tap(root, "RELEASE HOOK", 0, top, bridge.HookStart);
-        Tap(root, "STOW HOOK", 1, top, () => bridge.Crane?.hokkapat());
-        var connect = Tap(root, "CONNECT", 2, top, bridge.CraneConnectBtn, UiLayout.Accent);
-        var release = Tap(root, "RELEASE LOAD", 3, top, bridge.CraneDisconnectBtn, Color.FromBytes(220, 80, 50));
+        Tap(root, "RELEASE HOOK", 0, bridge.HookStart);
+        Tap(root, "STOW HOOK", 1, () => bridge.Crane?.hokkapat());
+        var connect = Tap(root, "CONNECT", 2, bridge.CraneConnectBtn, UiLayout.Accent);
+        var release = Tap(root, "RELEASE LOAD", 3, bridge.CraneDisconnectBtn, Color.FromBytes(220, 80, 50));
         bridge.craneConnetBtn = connect.SceneObject;
         bridge.craneConnectFinishBtn = release.SceneObject;
         connect.SceneObject.SetActive(false);
@@ -46,22 +48,25 @@ public sealed class CraneControlsPanel : HudPanel
         return root;
     }
 
-    private static void Group(SceneObject root, string name, int column, params (string Text, Action Press, Action Release)[] buttons)
+    /// <summary>Rows count down from the top of the block; row 0 is the highest.</summary>
+    private static float RowY(int row) => Bottom + (Rows - 1 - row) * (ButtonSize.Y + Gap);
+
+    private static void Group(SceneObject root, string name, int row, params (string Text, Action Press, Action Release)[] buttons)
     {
         var group = root.CreateChild(name);
-        for (int row = 0; row < buttons.Length; row++)
+        for (int col = 0; col < buttons.Length; col++)
         {
-            var (text, press, release) = buttons[row];
-            var position = new Vector2(-30f - column * (ButtonSize.X + Gap), 30f + (buttons.Length - 1 - row) * (ButtonSize.Y + Gap));
+            var (text, press, release) = buttons[col];
+            var position = new Vector2(-30f - (buttons.Length - 1 - col) * (ButtonSize.X + Gap), RowY(row));
             var button = UiLayout.Button(group, text, text, UiAnchor.BottomRight, position, ButtonSize, () => { }, 28f);
             button.Pressed += press;
             button.Released += release;
         }
     }
 
-    private static Button Tap(SceneObject root, string text, int column, float y, Action click, Color? color = null)
+    private static Button Tap(SceneObject root, string text, int row, Action click, Color? color = null)
     {
-        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - column * (ButtonSize.X + Gap), y), ButtonSize with { Y = 80 }, click, 26f);
+        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 26f);
         if (color is { } c) button.NormalColor = c with { A = 0.9f };
         return button;
     }

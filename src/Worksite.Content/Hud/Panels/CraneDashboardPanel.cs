@@ -20,7 +20,7 @@ public sealed class CraneDashboardPanel : HudPanel
 
     public override SceneObject Build(HudPanelContext context)
     {
-        var back = UiLayout.Panel(context.Layer, Name, UiAnchor.TopLeft, new Vector2(30, -150), new Vector2(560, 330), UiLayout.PanelColor, corner: 22f);
+        var back = UiLayout.Panel(context.Layer, Name, UiAnchor.TopLeft, new Vector2(30, -290), new Vector2(560, 330), UiLayout.PanelColor, corner: 22f);
         var root = back.SceneObject;
         var image = root.AddComponent(new Image { Picture = Picture.RoundedRectangle(22f), Color = Color.FromBytes(30, 34, 44, 200), RaycastTarget = false });
         image.Place(UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);

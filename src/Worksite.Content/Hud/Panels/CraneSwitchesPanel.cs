@@ -7,7 +7,7 @@ using Worksite.Game.Carrier;
 namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
-/// The carrier's switches, bottom left above the pedals: engine, crane on and off, headlights,
+/// The carrier's switches, left, above the steering buttons: engine, crane on and off, headlights,
 /// indicators. They act on the level's engine and mode switch, found when pressed (the carrier
 /// arrives after the HUD is built).
 /// </summary>
@@ -22,15 +22,16 @@ public sealed class CraneSwitchesPanel : HudPanel
         var root = context.Layer.CreateChild(Name);
         var scene = context.Scene;
         ONOFFTruckCrane? Switch() => scene.Runtime.Scenes.FindFirst<ONOFFTruckCrane>();
-        (string Text, Action Click)[] buttons =
+        (string Name, string Text, Action Click)[] buttons =
         [
-            ("ENGINE", () => Switch()?.StartCrane()),
-            ("CRANE ON/OFF", () => Switch()?.ToggleCrane()),
-            ("LIGHTS", () => Switch()?.ToggleHeadlights()),
-            ("INDICATORS", () => Switch()?.ToggleIndicators()),
+            ("ENGINE", "ENGINE", () => Switch()?.StartCrane()),
+            ("CRANE", "CRANE ON/OFF", () => Switch()?.ToggleCrane()),
+            ("LIGHTS", "LIGHTS", () => Switch()?.ToggleHeadlights()),
+            ("INDICATORS", "INDICATORS", () => Switch()?.ToggleIndicators()),
         ];
         for (int i = 0; i < buttons.Length; i++)
-            UiLayout.Button(root, buttons[i].Text, buttons[i].Text, UiAnchor.TopRight, new Vector2(-30f - i * (ButtonSize.X + 10f), -30f), ButtonSize, buttons[i].Click, 26f);
+            UiLayout.Button(root, buttons[i].Name, buttons[i].Text, UiAnchor.BottomLeft,
+                new Vector2(30f + (i % 2) * (ButtonSize.X + 10f), 350f - (i / 2) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 24f);
         return root;
     }
 
