@@ -15,11 +15,11 @@ namespace Worksite.Content.Hud.Panels;
 /// </summary>
 public sealed class CraneControlsPanel : HudPanel
 {
-    public static readonly Vector2 ButtonSize = new(150, 94);
+    public static readonly Vector2 ButtonSize = new(176, 80);
     private const float Gap = 10f;
     private const int Rows = 6;
     // Above the drive pedals in the bottom-right corner.
-    private const float Bottom = 250f;
+    private const float Bottom = 300f;
 
     public override string Name => "Crane Controls";
 
@@ -58,7 +58,7 @@ public sealed class CraneControlsPanel : HudPanel
         {
             var (text, press, release) = buttons[col];
             var position = new Vector2(-30f - (buttons.Length - 1 - col) * (ButtonSize.X + Gap), RowY(row));
-            var button = UiLayout.Button(group, text, text, UiAnchor.BottomRight, position, ButtonSize, () => { }, 28f);
+            var button = UiLayout.Button(group, text, text, UiAnchor.BottomRight, position, ButtonSize, () => { }, 23f);
             button.Pressed += press;
             button.Released += release;
         }
@@ -66,7 +66,7 @@ public sealed class CraneControlsPanel : HudPanel
 
     private static Button Tap(SceneObject root, string text, int row, Action click, Color? color = null)
     {
-        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 26f);
+        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 22f);
         if (color is { } c) button.NormalColor = c with { A = 0.9f };
         return button;
     }

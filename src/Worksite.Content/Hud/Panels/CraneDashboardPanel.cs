@@ -22,15 +22,15 @@ public sealed class CraneDashboardPanel : HudPanel
     {
         var back = UiLayout.Panel(context.Layer, Name, UiAnchor.TopLeft, new Vector2(30, -290), new Vector2(560, 330), UiLayout.PanelColor, corner: 22f);
         var root = back.SceneObject;
-        var image = root.AddComponent(new Image { Picture = Picture.RoundedRectangle(22f), Color = Color.FromBytes(30, 34, 44, 200), RaycastTarget = false });
+        var image = root.CreateChild("Background").AddComponent(new Image { Picture = Picture.RoundedRectangle(22f), Color = Color.FromBytes(24, 28, 36, 215), RaycastTarget = false });
         image.Place(UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
 
         // Turret dial on the left: a ring with a pointer that turns with the turret.
-        var dialCentre = new Vector2(-170, 40);
-        UiLayout.Icon(root, "Dial Ring", Picture.FromShape(PictureShape.Ring), UiAnchor.Center, dialCentre, new Vector2(150, 150), Track);
-        var dial = UiLayout.Icon(root, "Turret Dial", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, dialCentre, new Vector2(110, 110));
-        var rotation = UiLayout.Label(root, "Turret Angle", "0", UiAnchor.Center, dialCentre + new Vector2(0, -105), new Vector2(140, 40), 32f);
-        UiLayout.Label(root, "Turret Caption", "SLEW °", UiAnchor.Center, dialCentre + new Vector2(0, 95), new Vector2(160, 30), 22f);
+        var dialCentre = new Vector2(-185, 62);
+        UiLayout.Icon(root, "Dial Ring", Picture.FromShape(PictureShape.Ring), UiAnchor.Center, dialCentre, new Vector2(130, 130), Track);
+        var dial = UiLayout.Icon(root, "Turret Dial", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, dialCentre, new Vector2(92, 92));
+        var rotation = UiLayout.Label(root, "Turret Angle", "0", UiAnchor.Center, dialCentre + new Vector2(0, -86), new Vector2(140, 36), 30f);
+        UiLayout.Label(root, "Turret Caption", "SLEW °", UiAnchor.Center, dialCentre + new Vector2(0, 84), new Vector2(160, 28), 20f);
 
         // Telescope: a horizontal track and its marker; boom: a vertical one.
         float telMid = (InfoPanelCrane.TelescopeIndicatorMin + InfoPanelCrane.TelescopeIndicatorMax) * 0.5f;
@@ -44,8 +44,8 @@ public sealed class CraneDashboardPanel : HudPanel
         UiLayout.Icon(root, "Boom Track", Picture.RoundedRectangle(4f), UiAnchor.Center, boomTrackCentre, new Vector2(10, boomLength + 20), Track);
         var telescope = UiLayout.Icon(root, "Telescope Indicator", Picture.RoundedRectangle(6f), UiAnchor.Center, telTrackCentre, new Vector2(22, 34));
         var boom = UiLayout.Icon(root, "Boom Indicator", Picture.RoundedRectangle(6f), UiAnchor.Center, boomTrackCentre, new Vector2(34, 22));
-        var tel = UiLayout.Label(root, "Telescope Counter", "0", UiAnchor.Center, telTrackCentre + new Vector2(0, -40), new Vector2(180, 36), 30f);
-        UiLayout.Label(root, "Telescope Caption", "TELESCOPE", UiAnchor.Center, telTrackCentre + new Vector2(0, 32), new Vector2(200, 28), 20f);
+        var tel = UiLayout.Label(root, "Telescope Counter", "0", UiAnchor.Center, telTrackCentre + new Vector2(0, 62), new Vector2(180, 36), 30f);
+        UiLayout.Label(root, "Telescope Caption", "TELESCOPE", UiAnchor.Center, telTrackCentre + new Vector2(0, 30), new Vector2(200, 28), 20f);
         var boomText = UiLayout.Label(root, "Boom Counter", "0", UiAnchor.Center, boomTrackCentre + new Vector2(-70, 0), new Vector2(120, 36), 30f);
         UiLayout.Label(root, "Boom Caption", "BOOM", UiAnchor.Center, boomTrackCentre + new Vector2(-70, -34), new Vector2(120, 28), 20f);
 
@@ -55,9 +55,9 @@ public sealed class CraneDashboardPanel : HudPanel
         letter.Color = UiLayout.Accent;
 
         // Load moment along the bottom: load, radius, share of the rated load and its bar.
-        var load = UiLayout.Label(root, "Load", "0.0 t", UiAnchor.BottomLeft, new Vector2(24, 56), new Vector2(150, 40), 32f);
-        var radius = UiLayout.Label(root, "Radius", "0.0 m", UiAnchor.BottomLeft, new Vector2(180, 56), new Vector2(150, 40), 32f);
-        var percent = UiLayout.Label(root, "Load Moment", "0 %", UiAnchor.BottomLeft, new Vector2(340, 56), new Vector2(190, 40), 34f);
+        var load = UiLayout.Label(root, "Load", "0.0 t", UiAnchor.BottomLeft, new Vector2(24, 44), new Vector2(150, 40), 32f);
+        var radius = UiLayout.Label(root, "Radius", "0.0 m", UiAnchor.BottomLeft, new Vector2(180, 44), new Vector2(150, 40), 32f);
+        var percent = UiLayout.Label(root, "Load Moment", "0 %", UiAnchor.BottomLeft, new Vector2(340, 44), new Vector2(190, 40), 34f);
         UiLayout.Icon(root, "Load Moment Track", Picture.RoundedRectangle(5f), UiAnchor.BottomLeft, new Vector2(24, 22), new Vector2(500, 16), Track);
         var bar = UiLayout.Icon(root, "Load Moment Bar", Picture.RoundedRectangle(5f), UiAnchor.BottomLeft, new Vector2(24, 22), new Vector2(0, 16), LoadMomentReadout.Normal);
 

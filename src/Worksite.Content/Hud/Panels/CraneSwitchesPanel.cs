@@ -13,7 +13,7 @@ namespace Worksite.Content.Hud.Panels;
 /// </summary>
 public sealed class CraneSwitchesPanel : HudPanel
 {
-    public static readonly Vector2 ButtonSize = new(150, 80);
+    public static readonly Vector2 ButtonSize = new(176, 80);
 
     public override string Name => "Crane Switches";
 
@@ -31,7 +31,7 @@ public sealed class CraneSwitchesPanel : HudPanel
         ];
         for (int i = 0; i < buttons.Length; i++)
             UiLayout.Button(root, buttons[i].Name, buttons[i].Text, UiAnchor.BottomLeft,
-                new Vector2(30f + (i % 2) * (ButtonSize.X + 10f), 350f - (i / 2) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 24f);
+                new Vector2(30f + (i % 2) * (ButtonSize.X + 10f), 350f - (i / 2) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 22f);
         return root;
     }
 

@@ -12,6 +12,8 @@ public sealed class HoldCrane(CraneControl control, bool byKeys, Func<Walkthroug
     public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
         command.Brake = true;
+        // Keys do nothing before the machine is there; a player waits for it as for its buttons.
+        if (byKeys && CraneView.Crane(context) is not { IsStarted: true }) return false;
         if (until is null)
         {
             // A tap: down for one frame, then let go (which clicks a button).
