@@ -20,6 +20,8 @@ public sealed class CraneLevelTests
 
     [Theory]
     [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(10)]
     public void CraneLevel_IsFinishedByItsWalkthrough_OnTheControlBridgeButtons(int level)
     {
         var game = Play(level);

@@ -38,14 +38,22 @@ public static class CraneLift
             $"lower the hook onto the {item}");
         yield return new HoldCrane(CraneControl.Connect, byKeys);
         yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level?.connectedCraneProps is not null);
-        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight, $"lift the {item}");
+        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight || RopeIn(c), $"lift the {item}");
         yield return new AimCrane(drop, byKeys, hookHeight: carryHeight + 1f);
         yield return new WaitFor($"the {item} stops swinging", c => c.StepSeconds > 4f);
-        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f, $"set the {item} down");
+        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
         yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
         yield return new WaitFor($"the {item} is free", c => CraneView.Level?.connectedCraneProps is null);
-        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
+        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
     }
+
+    /// <summary>The hook is hauled right up to the boom head.</summary>
+    private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };
+
+    /// <summary>The load stands on something: the rope paid out runs slack above the hook.</summary>
+    private static bool Slack(WalkthroughContext context) =>
+        CraneView.Crane(context) is { arrowToHook: { } tip } crane
+        && crane.limitHook - Vector3.Distance(tip.Transform.Position, crane.hook!.Transform.TransformPoint(Game.Crane.CraneController.HookAnchor)) > 0.3f;
 
     private static float Top(WalkthroughContext context, string item) => Bottom(context, item) + Height(context, item);
 
