@@ -60,6 +60,7 @@ public sealed class BridgeAndSwitchTests
         f.Switch.StartCrane();
         f.Game.RunSeconds(0.2);
         f.Switch.StartCrane();   // stopped before the engine sound came in
+        f.Game.RunSeconds(ONOFFDelay + 0.1);
         f.Switch.StartCrane();
         f.Game.RunSeconds(ONOFFDelay + 0.1);
         Assert.True(f.EngineSound.IsPlaying);
@@ -89,5 +90,20 @@ public sealed class BridgeAndSwitchTests
         Assert.False(f.Crane.onOffCrane_Bool);
         Assert.True(f.Carrier.blockCarController);
         Assert.Equal("P", f.Letter.Text);
+    }
+
+    [Fact]
+    public void SwitchingTheCraneOn_TakesTheTorqueOffTheCarriersWheels()
+    {
+        var f = new CraneFixture();
+        var wheel = f.Carrier.SceneObject.CreateChild("Rear Wheel").AddComponent(new Engine.Physics.WheelCollider { Radius = 0.6f });
+        f.Carrier.WColBack = [wheel];
+        f.Switch.StartCrane();
+        f.Game.RunFrames(2);
+        wheel.MotorTorque = 5000f;   // the last step drove on
+        f.Switch.vincaktif();
+        f.Game.RunSeconds(0.1);
+        Assert.Equal(0f, wheel.MotorTorque);
+        Assert.Equal(f.Carrier.braking_on_the_go, wheel.BrakeTorque);
     }
 }

@@ -16,6 +16,9 @@ public sealed class HookAndCargoTests
         f.Switch.StartCrane();
         f.Tap(f.Keys.onOffCrane);
         f.Crane.hokac();
+        f.Crane.hokac();
+        f.Game.RunFrames(2);
+        Assert.Equal(1, Count<ConfigurableJoint>(f));
         f.Tap(f.Keys.onOffHook);   // the key sees the hook hanging already: it stows, or does nothing, never a second rope
         f.Crane.hokac();
         f.Game.RunFrames(2);
