@@ -43,7 +43,7 @@ public class CraneBenchmarks
         Autopilot? pilot = null;
         _game = new GameHarness(GameScenes.Catalogue(), GameRules.LevelScene, store, wrapInput: inner => pilot = new Autopilot(inner, _ => work));
         pilot!.Attach(_game.Runtime);
-        _game.RunUntil(() => pilot.CurrentStep is null, 300, "the crane lifts its first load");
+        _game.RunUntil(() => pilot.FinishedWalkthroughs.Count > 0, 300, "the crane lifts its first load");
         var hanging = LevelManager.Instance!.levelManagement.connectedCraneProps ?? throw new InvalidOperationException("no load on the hook");
         _load = hanging.GetComponent<RigidBody>()!;
         _physics = _game.Runtime.Physics;
