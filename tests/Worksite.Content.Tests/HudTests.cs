@@ -152,7 +152,7 @@ public sealed class HudTests
     [Fact]
     public void ObjectivePanel_ClosesWithItsButton_AndOpensAgainForTheNextText()
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InLevel(0, autoplay: false);
         game.Harness.RunSeconds(2);
         var panel = Find(game, "Objective Panel");
         Assert.True(panel.ActiveSelf);

@@ -5,6 +5,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Hud;
 
@@ -31,6 +32,9 @@ public sealed class LevelHud
 
     /// <summary>The panels the level shows, in the order they were named.</summary>
     public IReadOnlyList<HudPanel> PanelList { get; private init; } = [];
+
+    /// <summary>The controls help, opened with F1 or the "?" button.</summary>
+    public ControlsHelpOverlay Help { get; private init; } = null!;
 
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
     private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, Dictionary<HudPanel, SceneObject> built)
@@ -73,6 +77,8 @@ public sealed class LevelHud
         gp.pauseImg = Picture.Pause;
         gp.continuePlayImg = Picture.Continue;
         gp.pauseGame = UiLayout.Icon(pause.SceneObject, "Picture", gp.pauseImg, UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+
+        var help = ControlsHelpPanel.Build(canvas, panels);
 
         var pauseScreen = UiLayout.Stretch(canvas, "Pause Screen", Color.FromBytes(0, 0, 0, 150)).SceneObject;
         pauseScreen.GetComponent<Panel>()!.RaycastTarget = true;
@@ -130,6 +136,7 @@ public sealed class LevelHud
             MachineControls = drive,
             Panels = built,
             PanelList = panels,
+            Help = help,
         };
     }
 }

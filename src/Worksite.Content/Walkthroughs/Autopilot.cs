@@ -3,7 +3,6 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Runtime;
-using Worksite.Engine.UI;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Walkthroughs;
@@ -96,14 +95,7 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         foreach (var key in _context.HeldKeys) snapshot.KeysDown[(int)key] = true;
         var buttons = _context.HeldButtons;
         for (int i = 0; i < buttons.Count; i++)
-            snapshot.Touches.Add((FirstFingerId + i, ScreenCentre(buttons[i])));
-    }
-
-    private Vector2 ScreenCentre(Button button)
-    {
-        var r = button.LocalRect;
-        var canvas = Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), button.LocalToCanvas);
-        return _runtime!.Ui.CanvasToScreen(canvas);
+            snapshot.Touches.Add((FirstFingerId + i, _context.ScreenCentre(buttons[i])));
     }
 
     private void Begin(LevelManager level)
