@@ -51,11 +51,12 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         if (_runtime is null || _context is null) return;
 
         var level = LevelManager.Instance;
-        if (level is null || !level.IsLive) return;
+        // A level of another game (the class-wide instance of one still running) is not ours to play.
+        if (level is null || !level.IsLive || level.Runtime != _runtime) return;
         if (level != _level) Begin(level);
 
         var game = GameManager.Instance;
-        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
+        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.Runtime == _runtime && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             _nextPressed = true;
             // A player would answer the rating dialog first; "later" keeps it for another time.
