@@ -183,7 +183,7 @@ public sealed class HudTests
 
         Assert.Equal(progressSeen, seen);
         Assert.True(bannerBeforePanel);
-        Assert.Equal(chimes, game.Harness.Find<Hud.MissionFeedback>().Chimes);
+        Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
         Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);

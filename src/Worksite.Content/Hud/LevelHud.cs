@@ -1,5 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Sounds;
+using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -15,6 +17,10 @@ namespace Worksite.Content.Hud;
 /// </summary>
 public sealed class LevelHud
 {
+    // Made once for every level scene.
+    private static readonly Lazy<AudioClip> Chime = new(() => HudSounds.Chime());
+    private static readonly Lazy<AudioClip> Fanfare = new(() => HudSounds.Fanfare());
+
     public SceneObject Canvas { get; private init; } = null!;
     public Button NextLevelButton { get; private init; } = null!;
 
@@ -119,6 +125,8 @@ public sealed class LevelHud
         canvas.AddComponent(new MissionFeedback
         {
             Game = game,
+            ChimeSound = Chime.Value,
+            FanfareSound = Fanfare.Value,
             Progress = progress,
             ProgressPanel = progressPanel.SceneObject,
             GoalBanner = goal.SceneObject.AddComponent(new HudPop()),
