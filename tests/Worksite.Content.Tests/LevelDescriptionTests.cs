@@ -107,4 +107,27 @@ public sealed class LevelDescriptionTests
         Assert.InRange(readout.Shown, 30, 37);
         Assert.Equal(readout.Shown.ToString(System.Globalization.CultureInfo.InvariantCulture), readout.Label!.Text);
     }
+
+    [Fact]
+    public void TheTruckPanel_HornAndHandBrakeButtons_HoldTheTrucksKeys_UntilLetGoOrHidden()
+    {
+        var (game, hud) = Hud(HudPanels.TruckDrive);
+        hud.MachineControls.SetActive(true);
+        var input = game.Runtime.Input;
+        Engine.UI.Button ButtonNamed(string name) => game.Scene.FindByName(name)!.GetComponent<Engine.UI.Button>()!;
+        Assert.NotNull(game.Scene.FindByName("Accelerate"));
+
+        ButtonNamed("Horn").Press();
+        ButtonNamed("Hand Brake").Press();
+        game.RunFrames(1);
+        Assert.True(input.GetKey(Engine.Input.Key.H) && input.GetKey(Engine.Input.Key.Space));
+
+        ButtonNamed("Horn").Release();
+        game.RunFrames(1);
+        Assert.False(input.GetKey(Engine.Input.Key.H));
+
+        hud.MachineControls.SetActive(false);  // the level ends with the hand brake still held
+        game.RunFrames(1);
+        Assert.False(input.GetKey(Engine.Input.Key.Space));
+    }
 }
