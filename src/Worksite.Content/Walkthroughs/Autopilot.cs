@@ -93,7 +93,9 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         // Autoplay drives also while the window is in the background.
         snapshot.Focused = true;
         Hold(snapshot, command);
-        foreach (var key in _context.HeldKeys) snapshot.KeysDown[(int)key] = true;
+        // Index loops: the read-only list interfaces would allocate an enumerator every frame.
+        var keys = _context.HeldKeys;
+        for (int i = 0; i < keys.Count; i++) snapshot.KeysDown[(int)keys[i]] = true;
         var buttons = _context.HeldButtons;
         for (int i = 0; i < buttons.Count; i++)
             snapshot.Touches.Add((FirstFingerId + i, _context.ScreenCentre(buttons[i])));
