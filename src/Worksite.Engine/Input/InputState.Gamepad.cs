@@ -78,7 +78,6 @@ public sealed partial class InputState
         return MathF.Sign(value) * MathF.Min(1f, (a - deadZone) / (1f - deadZone));
     }
 
-    // Analog: the pad is not eased, its travel is the player's own easing.
     private float SourceSum(string axis)
     {
         float v = 0f;
@@ -87,6 +86,7 @@ public sealed partial class InputState
         return v;
     }
 
+    // Analog: the pad is not eased, its travel is the player's own easing.
     private float GamepadHorizontal() => GamepadLeftStick.X;
 
     private float GamepadVertical() => GamepadRightTrigger - GamepadLeftTrigger;
