@@ -25,6 +25,7 @@ public sealed class CraneLevelTests
     public void CraneLevel_IsFinishedByItsWalkthrough_OnTheControlBridgeButtons(int level)
     {
         var game = Play(level);
+        Assert.True(game.Harness.Time < 170, $"a crane level takes {game.Harness.Time:F0} s of play");
         Assert.Contains(game.Harness.Log.Lines, l => l.Contains($"level {level} started: Crane, Truck Crane"));
         var crane = game.Harness.Find<CraneController>();
         Assert.True(crane.OutriggersSet, "the lift was made on the outriggers");

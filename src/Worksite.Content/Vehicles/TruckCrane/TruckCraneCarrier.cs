@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -24,8 +25,8 @@ internal static class TruckCraneCarrier
     public static readonly Color CraneYellow = Color.FromBytes(246, 190, 20);
     public static readonly Color FrameGrey = Color.FromBytes(48, 50, 54);
 
-    private static readonly AudioClip EngineHum = SoundSynth.EngineHum();
-    private static readonly AudioClip Horn = SoundSynth.Horn();
+    private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
+    private static readonly AudioClip Horn = MachineSounds.Horn();
 
     public sealed record Built(RigidBody Body, CarControllerCrane Drive, AudioSource Engine, Material LampGlass, Light[] Headlights, Light[] Indicators);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
@@ -23,9 +24,9 @@ public static class TruckCraneTemplate
         [12000f, 8000f, 5000f, 3500f, 2400f, 1600f],
         [4000f, 2600f, 1500f, 950f, 550f, 300f]);
 
-    private static readonly AudioClip StartSound = SoundSynth.EngineStart();
-    private static readonly AudioClip StopSound = SoundSynth.CouplingClunk();
-    private static readonly AudioClip Tick = SoundSynth.IndicatorTick();
+    private static readonly AudioClip StartSound = MachineSounds.EngineStart();
+    private static readonly AudioClip StopSound = MachineSounds.CouplingClunk();
+    private static readonly AudioClip Tick = MachineSounds.IndicatorTick();
 
     /// <summary>The parts tests and levels reach.</summary>
     public sealed record Parts(SceneObject Carrier, CraneController Crane, ONOFFTruckCrane Switch, CarControllerCrane Drive, KeyController Keys);
