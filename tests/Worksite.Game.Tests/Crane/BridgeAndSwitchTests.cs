@@ -106,4 +106,39 @@ public sealed class BridgeAndSwitchTests
         Assert.Equal(0f, wheel.MotorTorque);
         Assert.Equal(f.Carrier.braking_on_the_go, wheel.BrakeTorque);
     }
+
+    [Fact]
+    public void ACraneThatArrivesAfterTheLookup_IsTakenUpByTheButtons()
+    {
+        var game = GameHarness.ForScene(s => s.CreateObject("Bridge").AddComponent(new InputManager()));
+        game.RunSeconds(3);
+        var bridge = game.Find<InputManager>();
+        var crane = game.Scene.CreateObject("Late Crane").AddComponent(new CraneController { arrow0 = game.Scene.CreateObject("Boom").Transform });
+        game.RunFrames(1);
+        bridge.ArmDown();
+        game.RunSeconds(1);
+        bridge.ArmDownStop();
+        Assert.Same(crane, bridge.craneController);
+        Assert.True(crane.BoomAngle > 3f);
+    }
+
+    [Fact]
+    public void ControlsHelp_ListsWhatTheCraneKeysDoInTheModeItIsIn()
+    {
+        var f = new CraneFixture();
+        string Help()
+        {
+            var entries = new List<Engine.Kits.Vehicles.ControlHelp>();
+            f.Crane.AddControlHelp(entries);
+            return string.Join("; ", entries.Select(e => $"{e.Controls}: {e.Action}"));
+        }
+        Assert.Contains("switch the crane on", Help());
+        Assert.DoesNotContain("turn the turret", Help());
+        f.Switch.StartCrane();
+        f.Tap(f.Keys.onOffCrane);
+        Assert.Contains("release the hook", Help());
+        f.Tap(f.Keys.onOffHook);
+        Assert.Contains("turn the turret", Help());
+        Assert.Contains("stow the hook", Help());
+    }
 }
