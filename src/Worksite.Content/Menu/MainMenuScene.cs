@@ -75,9 +75,11 @@ public sealed class MainMenuScene : ISceneBuilder
         menu.lockedHintTxt.RaycastTarget = false;
         menu.lockedHint = hint.SceneObject;
         hint.SceneObject.SetActive(false);
-        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
-        UiLayout.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
-        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);
+        // No more-games page exists yet, so there is no button for one.
+        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-220, 70), new Vector2(340, 110), menu.RateUsBtn);
+        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(220, 70), new Vector2(340, 110), menu.QuitBtn);
+        // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
+        menu.navigation = levelSelect.AddComponent(new UiNavigation());
 
         var loading = UiLayout.Stretch(canvas, "Loading Screen", Color.FromBytes(20, 24, 30, 250)).SceneObject;
         UiLayout.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);

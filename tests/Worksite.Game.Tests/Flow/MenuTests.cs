@@ -1,4 +1,6 @@
+using Worksite.Content.Menu;
 using Worksite.Content.Tests;
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Storage;
 using Worksite.Engine.UI;
@@ -198,5 +200,65 @@ public sealed class MenuTests
         Assert.Empty(game.Harness.Platform.OpenedLinks);
         Assert.Null(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
         Assert.Contains("link: empty link, nothing to open", game.Harness.Log.Lines);
+    }
+
+    private static void Press(ContentGame game, Key key)
+    {
+        game.Harness.Input.Hold(key);
+        game.Harness.RunFrames(1);
+        game.Harness.Input.Release(key);
+        game.Harness.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void Keyboard_EnterStartsTheNextLevelToPlay_FromItsPage(int unlocked)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.Unlocked, unlocked);
+        var (game, menu) = StartMenu(store);
+        Assert.Equal(unlocked / MainMenuScene.LevelsPerPage, menu.levelPageIndex);
+
+        Press(game, Key.Enter);
+        Assert.Equal(unlocked, store.GetInt(SettingsKeys.LastLevel));
+        Assert.True(menu.loadingScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keyboard_ArrowsToALockedLevel_AndEnter_SayItIsLocked()
+    {
+        var (game, menu) = StartMenu();
+        Press(game, Key.RightArrow); // shows the highlight on level 1
+        Press(game, Key.RightArrow);
+        Assert.True(menu.levelButtons[1].IsFocused);
+        Press(game, Key.Enter);
+        Assert.True(menu.lockedHint!.ActiveSelf);
+        Assert.False(menu.loadingScreen!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.PageDown, null)]
+    [InlineData(Key.None, GamepadButton.RightShoulder)]
+    public void PageKeysAndShoulderButtons_TurnThePages(Key key, GamepadButton? pad)
+    {
+        var (game, menu) = StartMenu();
+        if (pad is { } b) game.Harness.Input.Hold(b);
+        else game.Harness.Input.Hold(key);
+        game.Harness.RunFrames(1);
+        Assert.Equal(1, menu.levelPageIndex);
+        Assert.True(menu.levelPages[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void LinkDialog_ClosesWithEscape_InTheMenu()
+    {
+        var (game, menu) = StartMenu();
+        game.Harness.Platform.LinksOpen = false;
+        menu.RateUsBtn();
+        Assert.NotNull(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
+        Press(game, Key.Escape);
+        Assert.Null(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
     }
 }
