@@ -19,6 +19,8 @@ public sealed class MainMenuScene : ISceneBuilder
     private static readonly Color OpenLevelColor = Color.FromBytes(214, 132, 18, 240);
     private static readonly Color PressedLevelColor = Color.FromBytes(255, 200, 90, 250);
     private static readonly Color LockedLevelColor = Color.FromBytes(50, 56, 66, 210);
+    public static readonly Color LoadingScreenColor = Color.FromBytes(20, 24, 30, 250);
+    public static readonly Color LoadingTrackColor = Color.FromBytes(78, 88, 104, 255);
 
     /// <summary>Erase all progress at every menu start (for testing the first-run path by hand).</summary>
     public bool DeletePrefsData { get; init; }
@@ -68,10 +70,11 @@ public sealed class MainMenuScene : ISceneBuilder
         menu.nextPageButton.Icon = Picture.ArrowRight;
         menu.pageLabel = UiLayout.Label(levelSelect, "Page Number", "", UiAnchor.Bottom, new Vector2(0, 232), new Vector2(400, 44), 32f);
 
-        // Pressing a locked level says how to open it.
-        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Center, new Vector2(0, -30), new Vector2(1100, 130), UiLayout.DialogColor, corner: 28f);
+        // Pressing a locked level says how to open it, in a slim bar over the page number, so the
+        // levels stay in view.
+        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Bottom, new Vector2(0, 226), new Vector2(1100, 64), UiLayout.DialogColor, corner: 20f);
         hint.RaycastTarget = false;
-        menu.lockedHintTxt = UiLayout.Label(hint.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1060, 110), 40f);
+        menu.lockedHintTxt = UiLayout.Label(hint.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1060, 56), 32f);
         menu.lockedHintTxt.RaycastTarget = false;
         menu.lockedHint = hint.SceneObject;
         hint.SceneObject.SetActive(false);
@@ -81,9 +84,10 @@ public sealed class MainMenuScene : ISceneBuilder
         // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
         menu.navigation = levelSelect.AddComponent(new UiNavigation());
 
-        var loading = UiLayout.Stretch(canvas, "Loading Screen", Color.FromBytes(20, 24, 30, 250)).SceneObject;
+        var loading = UiLayout.Stretch(canvas, "Loading Screen", LoadingScreenColor).SceneObject;
         UiLayout.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);
-        var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false });
+        // The bar's track stands out from the screen, so its full length is seen from the start.
+        var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false, BackgroundColor = LoadingTrackColor });
         slider.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1000, 44));
         menu.loadingSlider = slider;
         menu.loadingValueTxt = TextKitLabel.On(UiLayout.Label(loading, "Percent", "0%", UiAnchor.Center, new Vector2(0, -80), new Vector2(400, 70), 50f));

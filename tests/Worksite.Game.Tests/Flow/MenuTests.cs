@@ -113,18 +113,34 @@ public sealed class MenuTests
         game.Harness.RunSeconds(MenuManager.LockedHintSeconds + 0.1);
         Assert.False(menu.lockedHint.ActiveSelf);
 
-        // The note over the grid does not keep the open level under it from being pressed.
+        // The note leaves every level of the page in view: it overlaps none of them.
         menu.LockedLevelPressed(6);
         game.Harness.RunFrames(1);
-        var open = menu.levelButtons[2];
-        var underTheNote = ui.CanvasToScreen(System.Numerics.Vector2.Transform(open.LocalRect.Center - new System.Numerics.Vector2(0, 80), open.LocalToCanvas));
-        Assert.True(menu.lockedHint.GetComponent<Panel>()!.ContainsCanvasPoint(ui.ScreenToCanvas(underTheNote)));
-        game.Harness.Input.PutFinger(2, underTheNote);
-        game.Harness.RunFrames(2);
-        game.Harness.Input.LiftFinger(2);
-        game.Harness.RunFrames(2);
-        Assert.True(game.Settings.HasKey(SettingsKeys.LastLevel));
-        Assert.Equal(2, game.Settings.GetInt(SettingsKeys.LastLevel));
+        var note = Bounds(menu.lockedHint.GetComponent<Panel>()!);
+        for (int i = 0; i < MainMenuScene.LevelsPerPage; i++)
+        {
+            var tile = Bounds(menu.levelButtons[i]);
+            bool overlaps = note.Min.X < tile.Max.X && tile.Min.X < note.Max.X && note.Min.Y < tile.Max.Y && tile.Min.Y < note.Max.Y;
+            Assert.False(overlaps, $"the locked-level note covers level {i + 1}");
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(UiElement e)
+    {
+        var a = System.Numerics.Vector2.Transform(e.LocalRect.Min, e.LocalToCanvas);
+        var b = System.Numerics.Vector2.Transform(e.LocalRect.Max, e.LocalToCanvas);
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
+
+    [Fact]
+    public void LoadingBar_HasATrackThatStandsOutFromTheScreen_SoItsLengthIsSeen()
+    {
+        var (_, menu) = StartMenu();
+        var screen = menu.loadingScreen!.GetComponent<Panel>()!.Color;
+        var track = menu.loadingSlider!.BackgroundColor;
+        static float Luma(Worksite.Engine.Rendering.Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        Assert.True(track.A > 0.9f, "the track is see-through");
+        Assert.True(Luma(track) - Luma(screen) > 0.12f, $"the track ({track}) does not stand out from the screen ({screen})");
     }
 
     [Fact]
