@@ -72,7 +72,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         // Pressing a locked level says how to open it, in a slim bar over the page number, so the
         // levels stay in view.
-        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Bottom, new Vector2(0, 226), new Vector2(1100, 64), UiLayout.DialogColor, corner: 20f);
+        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Bottom, new Vector2(0, 226), new Vector2(1100, 64), UiLayout.DialogColor with { A = 1f }, corner: 20f);
         hint.RaycastTarget = false;
         menu.lockedHintTxt = UiLayout.Label(hint.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1060, 56), 32f);
         menu.lockedHintTxt.RaycastTarget = false;
