@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Levels;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -19,6 +20,8 @@ public sealed class MainMenuScene : ISceneBuilder
     private static readonly Color OpenLevelColor = Color.FromBytes(214, 132, 18, 240);
     private static readonly Color PressedLevelColor = Color.FromBytes(255, 200, 90, 250);
     private static readonly Color LockedLevelColor = Color.FromBytes(50, 56, 66, 210);
+    private static readonly Color MachineLabelColor = Color.FromBytes(255, 240, 210, 235);
+    private static readonly Color FinishedTint = Color.FromBytes(90, 220, 110, 255);
     public static readonly Color LoadingScreenColor = Color.FromBytes(20, 24, 30, 250);
     public static readonly Color LoadingTrackColor = Color.FromBytes(78, 88, 104, 255);
 
@@ -50,6 +53,7 @@ public sealed class MainMenuScene : ISceneBuilder
         int pageCount = (GameRules.LevelCount + LevelsPerPage - 1) / LevelsPerPage;
         menu.levelPages = new SceneObject[pageCount];
         menu.levelButtons = new Button[GameRules.LevelCount];
+        menu.finishedMarks = new SceneObject?[GameRules.LevelCount];
         for (int p = 0; p < pageCount; p++)
         {
             var page = UiLayout.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -30), new Vector2(1420, 470), Color.Clear).SceneObject;
@@ -58,7 +62,7 @@ public sealed class MainMenuScene : ISceneBuilder
             {
                 int level = p * LevelsPerPage + slot;
                 if (level >= GameRules.LevelCount) break;
-                menu.levelButtons[level] = LevelButton(page, menu, level, slot);
+                menu.levelButtons[level] = LevelButton(page, menu, level, slot, out menu.finishedMarks[level]);
             }
             page.SetActive(p == 0);
         }
@@ -98,7 +102,7 @@ public sealed class MainMenuScene : ISceneBuilder
         yield return 1f;
     }
 
-    private static Button LevelButton(SceneObject page, MenuManager menu, int level, int slot)
+    private static Button LevelButton(SceneObject page, MenuManager menu, int level, int slot, out SceneObject? finishedMark)
     {
         int row = slot / Columns, column = slot % Columns;
         var position = new Vector2((column - (Columns - 1) / 2f) * 280f, (0.5f - row) * 230f);
@@ -108,9 +112,18 @@ public sealed class MainMenuScene : ISceneBuilder
         button.PressedColor = PressedLevelColor;
         button.DisabledColor = LockedLevelColor;
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
-        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
+        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 38), new Vector2(200, 96), 72f);
         number.Color = Color.White;
-        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -55), new Vector2(56, 56), LockedTint);
+        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -62), new Vector2(44, 44), LockedTint);
+        // The machine the level is played with, so a player can pick the one they came for.
+        var machine = UiLayout.Label(button.SceneObject, "Machine", LevelCatalog.All[level].Machine.Name, UiAnchor.Center, new Vector2(0, -16), new Vector2(240, 40), 24f);
+        machine.Color = MachineLabelColor;
+        machine.RaycastTarget = false;
+        // A finished level carries a green tick in its corner.
+        var tick = UiLayout.Icon(button.SceneObject, "Finished", Picture.FromShape(PictureShape.Check), UiAnchor.TopRight, new Vector2(-14, -14), new Vector2(46, 46), FinishedTint);
+        tick.RaycastTarget = false;
+        finishedMark = tick.SceneObject;
+        finishedMark.SetActive(false);
         return button;
     }
 }

@@ -17,6 +17,9 @@ namespace Worksite.Game.Flow;
 /// </summary>
 public sealed class MenuManager : Component, IUpdatable
 {
+    /// <summary>One per level: the mark shown on a level that has been completed.</summary>
+    internal SceneObject?[] finishedMarks = [];
+
     /// <summary>Keyboard and gamepad use of the level select.</summary>
     internal UiNavigation? navigation;
     /// <summary>One per level, in level order; child 1 of each is its lock icon.</summary>
@@ -62,6 +65,14 @@ public sealed class MenuManager : Component, IUpdatable
             levelPageIndex = Math.Clamp(next * levelPages.Length / levelButtons.Length, 0, levelPages.Length - 1);
         if (navigation is not null && levelButtons.Length > 0) navigation.DefaultButton = levelButtons[next];
         ShowPage();
+        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
+        for (int i = 0; i < finishedMarks.Length; i++)
+        {
+            // Every level below the highest open one was finished to open it, also in progress
+            // stored before completed levels were kept.
+            bool done = (i < 31 && (finished & (1 << i)) != 0) || i < unlockedLevels;
+            finishedMarks[i]?.SetActive(done);
+        }
         for (int i = 0; i < levelButtons.Length; i++)
         {
             var button = levelButtons[i];

@@ -277,4 +277,20 @@ public sealed class MenuTests
         Press(game, Key.Escape);
         Assert.Null(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
     }
+
+    [Fact]
+    public void Tiles_NameTheirMachine_AndMarkTheLevelsAlreadyFinished()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.Unlocked, 3);
+        store.SetInt(SettingsKeys.FinishedLevels, 1 << 7 | 1 << 1);
+        var (_, menu) = StartMenu(store);
+        for (int i = 0; i < GameRules.LevelCount; i++)
+        {
+            bool finished = i < 3 || i == 7;
+            Assert.True(finished == menu.finishedMarks[i]!.ActiveSelf, $"level {i + 1} {(finished ? "is not" : "is")} marked finished");
+            var label = menu.levelButtons[i].Transform.Find("Machine")!.SceneObject.GetComponent<TextLabel>()!;
+            Assert.Equal(Worksite.Content.Levels.LevelCatalog.All[i].Machine.Name, label.Text);
+        }
+    }
 }
