@@ -1,4 +1,3 @@
-using Worksite.Content.Tests;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Storage;
 using Worksite.Engine.UI;
@@ -6,7 +5,7 @@ using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 using Worksite.Testing;
 
-namespace Worksite.Game.Tests.Flow;
+namespace Worksite.Content.Tests.Flow;
 
 public sealed class MenuTests
 {
