@@ -1,5 +1,4 @@
 using Worksite.Content.Menu;
-using Worksite.Content.Tests;
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Storage;
@@ -8,7 +7,7 @@ using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 using Worksite.Testing;
 
-namespace Worksite.Game.Tests.Flow;
+namespace Worksite.Content.Tests.Flow;
 
 public sealed class MenuTests
 {
