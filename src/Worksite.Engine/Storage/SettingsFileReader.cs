@@ -42,7 +42,7 @@ internal static class SettingsFileReader
                     result.Problems.Add("dropped a key that is not readable text");
                     continue;
                 }
-                ReadValue(ref reader, key, result, cutOff: reader.BytesConsumed == bytes.Length);
+                ReadValue(ref reader, key, result);
             }
             if (reader.TokenType != JsonTokenType.EndObject) result.Problems.Add("it ends before the closing brace");
             else if (reader.Read()) result.Problems.Add("there is more after the closing brace");
@@ -67,14 +67,8 @@ internal static class SettingsFileReader
         }
     }
 
-    private static void ReadValue(ref Utf8JsonReader reader, string key, Result result, bool cutOff)
+    private static void ReadValue(ref Utf8JsonReader reader, string key, Result result)
     {
-        // A number that runs to the very end of a file cut short may have lost digits (19 cut to 1).
-        if (cutOff)
-        {
-            result.Problems.Add($"dropped \"{key}\" (cut off at the end of the file)");
-            return;
-        }
         if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
         {
             reader.Skip();

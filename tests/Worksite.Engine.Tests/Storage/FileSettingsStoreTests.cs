@@ -139,7 +139,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         { "{\"Unlocked\": 2.5, \"LastLevel\": 1}", "LastLevel=1" },                       // not a whole number
         { "{\"Unlocked\": 99999999999, \"LastLevel\": -1e300}", "LastLevel=-2147483648,Unlocked=2147483647" }, // out of range: clamped
         { "{\"Unlocked\": 7, \"LastLevel\": 5, \"Pla", "LastLevel=5,Unlocked=7" },          // a cut-off tail
-        { "{\"LastLevel\": 2, \"Unlocked\": 1", "LastLevel=2" },                          // cut inside a number: 1 may have been 19
+        { "{\"LastLevel\": 2, \"Unlocked\": 1", "LastLevel=2" },                          // cut after a number: 1 may have been 19, so it is not kept
         { "{\"Unlocked\": 4} trailing", "Unlocked=4" },
         { "", "" },
         { "[1, 2]", "" },
