@@ -41,6 +41,8 @@ public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
         FilePath = Path.Combine(dataDirectory, FileName);
         _writer = new AtomicFileWriter(FilePath, log);
         Open();
+        // The first save compiles the JSON writer: pay that here, at start-up, not in a frame of play.
+        _ = Serialize();
     }
 
     public string DataDirectory { get; }
