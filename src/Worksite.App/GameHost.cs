@@ -30,7 +30,21 @@ public static class GameHost
         }
         using var log = new ConsoleFileLog(dataDir, header: RunHeader.Line());
         using var settings = new FileSettingsStore(dataDir, log.Write);
+        // Ended by a signal (Ctrl+C, a logout) rather than by the game: the save on its way still lands.
+        EventHandler flush = (_, _) => settings.Flush();
+        AppDomain.CurrentDomain.ProcessExit += flush;
+        try
+        {
+            return RunGame(options, scenes, startScene, dataDir, log, settings);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.ProcessExit -= flush;
+        }
+    }
 
+    private static int RunGame(AppOptions options, SceneCatalogue scenes, int startScene, string dataDir, ConsoleFileLog log, FileSettingsStore settings)
+    {
         RaylibBackend? window = null;
         if (!options.Headless && !RaylibBackend.TryOpen(WindowOptionsFor(options), log, out window, out string reason))
         {
