@@ -16,6 +16,7 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
     private readonly object _gate = new();
     private byte[]? _pending;
     private Task _worker = Task.CompletedTask;
+    private bool _running; // under _gate: a worker will look at _pending again before it ends
     private long _tempCounter;
 
     public string Path { get; } = path;
@@ -31,9 +32,10 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
     {
         lock (_gate)
         {
-            bool idle = _pending is null && _worker.IsCompleted;
             _pending = content;
-            if (idle) _worker = Task.Run(Drain);
+            if (_running) return;
+            _running = true;
+            _worker = Task.Run(Drain);
         }
     }
 
@@ -45,7 +47,7 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
             Task worker;
             lock (_gate)
             {
-                if (_pending is null && _worker.IsCompleted) return;
+                if (!_running) return;
                 worker = _worker;
             }
             worker.Wait();
@@ -59,7 +61,11 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
             byte[] next;
             lock (_gate)
             {
-                if (_pending is null) return;
+                if (_pending is null)
+                {
+                    _running = false;
+                    return;
+                }
                 next = _pending;
                 _pending = null;
             }
@@ -81,8 +87,9 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
             BeforeRename?.Invoke();
             File.Move(temp, Path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Any failure, not only I/O: this runs off the game's thread, where nobody would catch it.
             // The game goes on with the values in memory; the old file on disk stays whole.
             TryDelete(temp);
             log($"settings: could not save {Path} ({e.Message}); progress of this session may not be kept");
