@@ -17,70 +17,80 @@ public static class GameHost
     {
         string dataDir = DataDirectory.Resolve(options.DataDir);
         // Without it progress would be lost without a word: say so in one line, before anything runs.
-        if (!DataDirectory.TryCreate(dataDir, out string problem))
+        if (!DataDirectory.TryPrepare(dataDir, out string problem))
         {
             Console.Error.WriteLine($"worksite: cannot keep progress in {dataDir} ({problem}); pass --data-dir with a directory that can be written.");
             return ExitDataDirUnusable;
         }
-        using var log = new ConsoleFileLog(dataDir);
-        var settings = new FileSettingsStore(dataDir, log.Write);
-
-        if (options.Headless) return RunHeadless(options, scenes, startScene, log, settings);
-
-        var window = new WindowOptions
+        // A picture that cannot be written is said before the run, not after it.
+        if (options.Screenshot is { } shot && !ScreenshotTarget.TryPrepare(shot, out problem))
         {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            Mute = options.Mute,
-            VSync = !options.NoVsync,
-            Antialiasing = !options.NoMsaa,
-        };
-        if (!RaylibBackend.TryOpen(window, log, out var backend, out string reason))
+            Console.Error.WriteLine($"worksite: cannot write the screenshot {shot} ({problem}); pick a file in a directory that can be written.");
+            return ExitScreenshotFailed;
+        }
+        using var log = new ConsoleFileLog(dataDir, header: RunHeader.Line());
+        using var settings = new FileSettingsStore(dataDir, log.Write);
+        // Ended by a signal (Ctrl+C, a logout) rather than by the game: the save on its way still lands.
+        EventHandler flush = (_, _) => settings.Flush();
+        AppDomain.CurrentDomain.ProcessExit += flush;
+        try
+        {
+            return RunGame(options, scenes, startScene, dataDir, log, settings);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.ProcessExit -= flush;
+        }
+    }
+
+    private static int RunGame(AppOptions options, SceneCatalogue scenes, int startScene, string dataDir, ConsoleFileLog log, FileSettingsStore settings)
+    {
+        RaylibBackend? window = null;
+        if (!options.Headless && !RaylibBackend.TryOpen(WindowOptionsFor(options), log, out window, out string reason))
         {
             Console.Error.WriteLine($"worksite: cannot open the game window: {reason}");
             return ExitNoDisplay;
         }
-        using (backend)
+        using (window)
         {
+            IGameBackend backend = window is null ? new HeadlessBackend() : window;
             var session = new PlaySession(options);
             var runtime = new GameRuntime(new RuntimeOptions
             {
                 Scenes = scenes,
-                Input = session.Input(backend!.InputDevice),
+                Input = session.Input(backend.InputDevice),
                 Settings = settings,
                 Log = log,
-                Platform = new DesktopPlatformServices(log),
+                Platform = window is null ? new HeadlessPlatformServices() : new DesktopPlatformServices(log),
             });
             runtime.Audio.Muted = options.Mute;
             session.Begin(runtime);
             runtime.Scenes.LoadImmediately(startScene);
+
             var stats = options.Stats ? new FrameStats() : null;
-            long frames = 0;
-            double seconds = 0;
-            while (!backend.ShouldClose && !runtime.Platform.QuitRequested)
+            double? seconds = options.Seconds ?? (window is null && options.Frames is null ? AppOptions.DefaultHeadlessSeconds : null);
+            runtime.Run(backend, options.Frames, seconds, new FrameHooks
             {
-                stats?.BeginFrame();
-                float dt = backend.BeginFrame();
-                runtime.Tick(dt);
-                session.AfterFrame();
-                frames++;
-                seconds += dt;
-                bool last = options.Frames is { } f && frames >= f || options.Seconds is { } s && seconds >= s - 1e-9;
-                if (last && options.Screenshot is { } shotPath) backend.RequestScreenshot(shotPath);
-                backend.Present(runtime);
-                stats?.EndFrame();
-                if (last) break;
+                FrameStarting = stats is null ? null : stats.BeginFrame,
+                Ticked = session.AfterFrame,
+                LastFrameDrawing = window is not null && options.Screenshot is { } path ? () => window.RequestScreenshot(path) : null,
+                FrameEnded = stats is null ? null : stats.EndFrame,
+            });
+
+            if (window is null)
+            {
+                if (stats is not null) Console.WriteLine(stats.Summary("headless"));
+                return ExitOk;
             }
             // Closed by the player or the game: the frame on screen is the last one drawn; draw it once more to save it.
-            if (options.Screenshot is { } path && !backend.ScreenshotSaved)
+            if (options.Screenshot is { } last && !window.ScreenshotSaved)
             {
-                backend.RequestScreenshot(path);
-                backend.Present(runtime);
+                window.RequestScreenshot(last);
+                window.Present(runtime);
             }
             if (stats is not null)
-                Console.WriteLine(stats.Summary($"window {options.Width}x{options.Height}, {backend.DrawnMeshes} meshes drawn in the last frame"));
-            if (options.Screenshot is not null && !backend.ScreenshotSaved)
+                Console.WriteLine(stats.Summary($"window {options.Width}x{options.Height}, {window.DrawnMeshes} meshes drawn in the last frame"));
+            if (options.Screenshot is not null && !window.ScreenshotSaved)
             {
                 Console.Error.WriteLine($"worksite: the screenshot {options.Screenshot} could not be saved (see {Path.Combine(dataDir, ConsoleFileLog.FileName)}).");
                 return ExitScreenshotFailed;
@@ -89,39 +99,13 @@ public static class GameHost
         return ExitOk;
     }
 
-    private static int RunHeadless(AppOptions options, SceneCatalogue scenes, int startScene, IGameLog log, ISettingsStore settings)
+    private static WindowOptions WindowOptionsFor(AppOptions options) => new()
     {
-        var backend = new HeadlessBackend();
-        var session = new PlaySession(options);
-        var runtime = new GameRuntime(new RuntimeOptions
-        {
-            Scenes = scenes,
-            Input = session.Input(backend.InputDevice),
-            Settings = settings,
-            Log = log,
-            Platform = new HeadlessPlatformServices(),
-        });
-        if (options.Screenshot is not null) log.Write("--screenshot needs the window; nothing is drawn with --headless.");
-        session.Begin(runtime);
-        runtime.Scenes.LoadImmediately(startScene);
-        double? limitSeconds = options.Seconds ?? (options.Frames is null ? AppOptions.DefaultHeadlessSeconds : null);
-        var stats = options.Stats ? new FrameStats() : null;
-        long frames = 0;
-        double seconds = 0;
-        while (!runtime.Platform.QuitRequested)
-        {
-            if (options.Frames is { } f && frames >= f) break;
-            if (limitSeconds is { } s && seconds >= s - 1e-9) break;
-            stats?.BeginFrame();
-            float dt = backend.BeginFrame();
-            runtime.Tick(dt);
-            session.AfterFrame();
-            backend.Present(runtime);
-            stats?.EndFrame();
-            frames++;
-            seconds += dt;
-        }
-        if (stats is not null) Console.WriteLine(stats.Summary("headless"));
-        return ExitOk;
-    }
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        Mute = options.Mute,
+        VSync = !options.NoVsync,
+        Antialiasing = !options.NoMsaa,
+    };
 }
