@@ -1,9 +1,8 @@
-using Worksite.Content.Tests;
 using Worksite.Engine.Storage;
 using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
-namespace Worksite.Game.Tests.Flow;
+namespace Worksite.Content.Tests.Flow;
 
 /// <summary>When progress reaches the store, and in how many writes.</summary>
 public sealed class ProgressStoreTests
