@@ -26,6 +26,8 @@ public sealed class AppCommandLine
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
     public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
+    public readonly Option<string?> Record = new("--record") { Description = "Save this session's input to a replay file, to send with a bug report.", HelpName = "FILE" };
+    public readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back (also with --headless) and print the state hash it ends in.", HelpName = "FILE" };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
 
     public AppCommandLine()
@@ -44,6 +46,8 @@ public sealed class AppCommandLine
             if (string.IsNullOrWhiteSpace(path)) r.AddError("--screenshot needs a file name.");
             else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--screenshot writes PNG files: give a name ending in .png.");
         });
+        foreach (var file in new[] { Record, Replay })
+            file.Validators.Add(r => { if (string.IsNullOrWhiteSpace(Value<string?>(r))) r.AddError($"{r.Option.Name} needs a file name."); });
         DataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(Value<string?>(r))) r.AddError("--data-dir needs a directory."); });
     }
 
@@ -59,8 +63,16 @@ public sealed class AppCommandLine
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
-            Level, Autoplay, NoAds, Demo, DemoMeshes,
+            Level, Autoplay, NoAds, Demo, DemoMeshes, Record, Replay,
         };
+        // A replay starts the run that was recorded: its level and autoplay come from the file.
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Replay) is null) return;
+            if (r.GetResult(Record) is not null) r.AddError("--replay and --record cannot be used together.");
+            foreach (var o in new Option[] { Level, Autoplay, Demo, DemoMeshes, NoAds, Frames, Seconds })
+                if (r.GetResult(o) is not null) r.AddError($"--replay plays the run as it was recorded, so it takes no {o.Name}.");
+        });
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
         root.Validators.Add(r =>
         {
@@ -90,6 +102,8 @@ public sealed class AppCommandLine
         NoAds = r.GetValue(NoAds),
         Demo = r.GetValue(Demo),
         DemoMeshes = r.GetValue(DemoMeshes),
+        Record = r.GetValue(Record),
+        Replay = r.GetValue(Replay),
     };
 
     /// <summary>The option's value, or its default when the text did not convert (that error is already reported).</summary>

@@ -1,5 +1,7 @@
 using Worksite.Backend.Raylib;
+using Worksite.Engine.Input;
 using Worksite.Engine.Runtime;
+using Worksite.Engine.Runtime.Replays;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Storage;
 
@@ -12,8 +14,10 @@ public static class GameHost
     public const int ExitNoDisplay = 2;
     public const int ExitScreenshotFailed = 3;
     public const int ExitDataDirUnusable = 4;
+    public const int ExitReplayFailed = 5;
 
-    public static int Run(AppOptions options, SceneCatalogue scenes, int startScene = 0)
+    /// <param name="replay">A replay to play back instead of the devices' input (see <see cref="ReplaySession"/>).</param>
+    public static int Run(AppOptions options, SceneCatalogue scenes, int startScene = 0, ReplayFile? replay = null)
     {
         string dataDir = DataDirectory.Resolve(options.DataDir);
         // Without it progress would be lost without a word: say so in one line, before anything runs.
@@ -28,14 +32,28 @@ public static class GameHost
             Console.Error.WriteLine($"worksite: cannot write the screenshot {shot} ({problem}); pick a file in a directory that can be written.");
             return ExitScreenshotFailed;
         }
+        FileStream? recording = null;
+        if (options.Record is { } record && (recording = ReplaySession.TryCreate(record, out problem)) is null)
+        {
+            Console.Error.WriteLine($"worksite: cannot write the replay {record} ({problem}); pick a file in a directory that can be written.");
+            return ExitReplayFailed;
+        }
         using var log = new ConsoleFileLog(dataDir, header: RunHeader.Line());
+        if (replay is not null)
+        {
+            // A replay starts from the progress it recorded and keeps what it plays to itself:
+            // the player's own progress is not touched.
+            var recorded = new MemorySettingsStore();
+            foreach (var (key, value) in replay.Header.Settings) recorded.SetInt(key, value);
+            return RunGame(options, scenes, startScene, dataDir, log, recorded, recorded.Values, replay, null);
+        }
         using var settings = new FileSettingsStore(dataDir, log.Write);
         // Ended by a signal (Ctrl+C, a logout) rather than by the game: the save on its way still lands.
         EventHandler flush = (_, _) => settings.Flush();
         AppDomain.CurrentDomain.ProcessExit += flush;
         try
         {
-            return RunGame(options, scenes, startScene, dataDir, log, settings);
+            return RunGame(options, scenes, startScene, dataDir, log, settings, settings.Values, null, recording);
         }
         finally
         {
@@ -43,11 +61,13 @@ public static class GameHost
         }
     }
 
-    private static int RunGame(AppOptions options, SceneCatalogue scenes, int startScene, string dataDir, ConsoleFileLog log, FileSettingsStore settings)
+    private static int RunGame(AppOptions options, SceneCatalogue scenes, int startScene, string dataDir, ConsoleFileLog log,
+        ISettingsStore settings, IReadOnlyDictionary<string, int> storedAtStart, ReplayFile? replay, FileStream? recording)
     {
         RaylibBackend? window = null;
         if (!options.Headless && !RaylibBackend.TryOpen(WindowOptionsFor(options), log, out window, out string reason))
         {
+            recording?.Dispose();
             Console.Error.WriteLine($"worksite: cannot open the game window: {reason}");
             return ExitNoDisplay;
         }
@@ -55,28 +75,48 @@ public static class GameHost
         {
             IGameBackend backend = window is null ? new HeadlessBackend() : window;
             var session = new PlaySession(options);
+            IInputDevice devices = replay ?? backend.InputDevice;
+            using var recorder = recording is null ? null : new ReplayRecorder(devices, recording,
+                new ReplayHeader(ReplaySession.BuildId, ReplayHeader.ThisCpu, ReplaySession.RecordedOptions(options), new Dictionary<string, int>(storedAtStart)));
             var runtime = new GameRuntime(new RuntimeOptions
             {
                 Scenes = scenes,
-                Input = session.Input(backend.InputDevice),
+                Input = session.Input(recorder ?? devices),
                 Settings = settings,
                 Log = log,
                 Platform = window is null ? new HeadlessPlatformServices() : new DesktopPlatformServices(log),
             });
+            if (recorder is not null) recorder.Clock = runtime.Clock;
             runtime.Audio.Muted = options.Mute;
             session.Begin(runtime);
             runtime.Scenes.LoadImmediately(startScene);
 
             var stats = options.Stats ? new FrameStats() : null;
             double? seconds = options.Seconds ?? (window is null && options.Frames is null ? AppOptions.DefaultHeadlessSeconds : null);
-            runtime.Run(backend, options.Frames, seconds, new FrameHooks
+            long? frames = options.Frames;
+            if (replay is not null)
             {
+                frames = replay.FrameCount;
+                seconds = null;
+            }
+            long ran = runtime.Run(backend, frames, seconds, new FrameHooks
+            {
+                FrameSeconds = replay is null ? null : _ => replay.NextFrameSeconds,
                 FrameStarting = stats is null ? null : stats.BeginFrame,
                 Ticked = session.AfterFrame,
                 LastFrameDrawing = window is not null && options.Screenshot is { } path ? () => window.RequestScreenshot(path) : null,
                 FrameEnded = stats is null ? null : stats.EndFrame,
             });
 
+            if (replay is not null || recorder is not null)
+            {
+                // The same build on the same CPU family ends a replay in the same state: this line is what to compare.
+                string what = replay is not null ? $"replay: {ran} of {replay.FrameCount} frames played" : $"recorded {ran} frames to {options.Record}";
+                string line = $"{what}, state hash {StateHash.Of(runtime.Scenes):X16}";
+                recorder?.Dispose();
+                Console.WriteLine(line);
+                log.Write(line);
+            }
             if (window is null)
             {
                 if (stats is not null) Console.WriteLine(stats.Summary("headless"));

@@ -42,6 +42,8 @@ public sealed class CommandLineTests
     [InlineData("--demo-meshes many", "--demo-meshes takes a whole number from 0 to 20000")]
     [InlineData("--screenshot shot.bmp", "ending in .png")]
     [InlineData("--bogus 1", "--bogus")]
+    [InlineData("--replay run.wsr --level 3", "--replay plays the run as it was recorded, so it takes no --level")]
+    [InlineData("--replay run.wsr --record again.wsr", "--replay and --record cannot be used together")]
     [InlineData("--headless --screenshot shot.png", "cannot be used with --headless")] // nothing is drawn headless: the picture would never come
     public void BadOptions_AreRefusedWithAMessageThatSaysWhatTheyTake_AndTheGameDoesNotRun(string args, string message)
     {

@@ -132,6 +132,7 @@ public sealed partial class GameRuntime
         {
             hooks?.FrameStarting?.Invoke();
             float dt = backend.BeginFrame();
+            if (hooks?.FrameSeconds is { } frameSeconds) dt = frameSeconds(dt);
             Tick(dt);
             hooks?.Ticked?.Invoke();
             frames++;

@@ -61,6 +61,9 @@ public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
 
     public int GetInt(string key) => _values.GetValueOrDefault(key);
 
+    /// <summary>Every stored value now (a replay records where the run started from).</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);

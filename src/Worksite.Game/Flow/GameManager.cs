@@ -71,9 +71,23 @@ public sealed class GameManager : Component
 
     /// <summary>
     /// The level was completed: its unlock is stored at once, so leaving by Main Menu, Play Again
-    /// or Quit keeps it as Next Level does.
+    /// or Quit keeps it as Next Level does, and the menu marks the level as finished.
     /// </summary>
-    public void LevelCompleted(int levelIndex) => StoreUnlock(levelIndex);
+    public void LevelCompleted(int levelIndex)
+    {
+        using (SettingsChanges.Begin(Settings))
+        {
+            StoreUnlock(levelIndex);
+            MarkFinished(levelIndex);
+        }
+    }
+
+    private void MarkFinished(int levelIndex)
+    {
+        if (levelIndex is < 0 or > 30) return;
+        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
+        if ((finished & (1 << levelIndex)) == 0) Settings.SetInt(SettingsKeys.FinishedLevels, finished | (1 << levelIndex));
+    }
 
     // Once per level: Next Level after the completion must not open a second level.
     private void StoreUnlock(int levelIndex)

@@ -58,4 +58,19 @@ public sealed class ProgressStoreTests
         Assert.Equal(3, game.Settings.GetInt(SettingsKeys.Unlocked));
         Assert.Equal(7, game.Settings.GetInt(SettingsKeys.LastLevel));
     }
+
+    [Theory]
+    [InlineData(6, 2)]
+    [InlineData(19, 19)] // the last level opens nothing, but is still marked
+    public void ACompletedLevel_IsMarkedFinished_InTheSameWriteAsItsUnlock(int level, int unlocked)
+    {
+        var game = ContentGame.InLevel(level);
+        game.Settings.SetInt(SettingsKeys.Unlocked, unlocked);
+        game.Settings.SetInt(SettingsKeys.FinishedLevels, 1 << 0);
+        int saves = game.Settings.Saves;
+
+        game.Game!.LevelCompleted(level);
+        Assert.Equal(1 << 0 | 1 << level, game.Settings.GetInt(SettingsKeys.FinishedLevels));
+        Assert.Equal(saves + 1, game.Settings.Saves);
+    }
 }
