@@ -103,5 +103,6 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         if (command.Steer > 0.2f) keys[(int)Key.D] = true;
         else if (command.Steer < -0.2f) keys[(int)Key.A] = true;
         if (command.Brake) keys[(int)Key.Space] = true;
+        if (command.Hold != Key.None) keys[(int)command.Hold] = true;
     }
 }

@@ -49,6 +49,12 @@ public sealed class WalkthroughContext
         return MathF.Atan2(cross, dot) * (180f / MathF.PI);
     }
 
+    /// <summary>The live level's mission counter has reached 0.</summary>
+    public bool LevelDone => Worksite.Game.Flow.LevelManager.Instance is { IsLive: true } level && level.levelManagement.levelMission <= 0;
+
+    /// <summary>The level's key record, or null in a level without one.</summary>
+    public Worksite.Game.Carrier.KeyController? Keys => Runtime.Scenes.FindFirst<Worksite.Game.Carrier.KeyController>();
+
     public static float GroundDistance(Vector3 a, Vector3 b)
     {
         var d = a - b;

@@ -31,11 +31,13 @@ public sealed class PlayerVehicles
         }
     }
 
-    internal void Enter(Component vehicle)
+    /// <summary>A vehicle comes to life and takes the controls.</summary>
+    public void Enter(Component vehicle)
     {
         _stack.Remove(vehicle);
         _stack.Add(vehicle);
     }
 
-    internal void Leave(Component vehicle) => _stack.Remove(vehicle);
+    /// <summary>A vehicle goes (switched off, destroyed): the one before it takes over.</summary>
+    public void Leave(Component vehicle) => _stack.Remove(vehicle);
 }
