@@ -23,9 +23,10 @@ public static class CarrierRig
         {
             keyControllerScript = keys,
             distance = OrbitDistance,
-            y = OrbitPitch,
+
             minDistance = 6f,
             maxDistance = 40f,
+            y = OrbitPitch,
             cameraCraneTruck = followsTruck,
         });
         // Until the vehicle arrives, look at where it will stand.

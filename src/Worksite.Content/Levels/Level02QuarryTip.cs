@@ -50,7 +50,7 @@ public sealed class Level02QuarryTip : LevelContent
         // Site: the quarry floor, the upper bench the truck starts on and the ramp between them.
         site.Ground(new Vector2(150f, 220f), Palette.Sand);
         var bench = site.Block("Upper Bench", new Vector3(0f, 0f, BenchStartZ + 18f), new Vector3(34f, BenchHeight, 36f), Palette.Dirt);
-        SiteBuilder.Strip(bench, "Bench Road", new Vector3(0f, BenchHeight * 0.5f, 0f), new Vector2(9f, 34f), Palette.Gravel);
+        SiteBuilder.Box(bench, "Bench Road", new Vector3(0f, BenchHeight * 0.5f + 0.01f, -1f), new Vector3(9f, 0.02f, 34f), Palette.Gravel, solid: false);
         Ramp(site.Root);
         SiteBuilder.Strip(site.Root, "Haul Road", new Vector3(2f, 0f, -55f), new Vector2(10f, 24f), Palette.Gravel, -8f);
         SiteBuilder.Strip(site.Root, "Tip Road", new Vector3(6.5f, 0f, -72f), new Vector2(10f, 16f), Palette.Gravel, BayYaw);
@@ -70,7 +70,7 @@ public sealed class Level02QuarryTip : LevelContent
         site.Block("Old Heap", new Vector3(-26f, 0f, -82f), new Vector3(14f, 4f, 12f), Palette.Sand, 25f);
         SiteBuilder.Building(site.Root, "Weighbridge Hut", new Vector3(-14f, 0f, -52f), new Vector3(5f, 3f, 4f), Palette.Concrete, Palette.SteelBlue, 10f);
         TipSign(site.Root, Bay + Vector3.Transform(new Vector3(-6.5f, 0f, 2f), Yaw(BayYaw)));
-        for (int i = 0; i < 5; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", BayEntry + new Vector3(i % 2 == 0 ? -5.5f : 5.5f, 0f, -i * 3f));
+        for (int i = 0; i < 4; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", BayEntry + new Vector3(i % 2 == 0 ? -6.5f : 6.5f, 0f, 6f - i * 3f));
 
         // Goal zones: waypoints on the way, the tip zone above the bay.
         site.Waypoint("Ramp Foot", RampFoot, 1, radius: 4f);
@@ -90,7 +90,7 @@ public sealed class Level02QuarryTip : LevelContent
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldKeyUntil("raise the bed", keys => keys.uPTruckLift, c => c.LevelDone));
+        new HoldKeyUntil("raise the bed", keys => keys.uPTruckLift, c => c.LevelDone && c.Runtime.Scenes.FindFirst<TippingBed>() is not { TiltDegrees: < 49.9f }));
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);
 

@@ -27,6 +27,9 @@ public sealed class TippingBed : Component, ILateUpdatable
     /// <summary>How far the load slides back along the bed at full tilt, in metres.</summary>
     public float spillDistance = 5f;
 
+    /// <summary>The heap the load makes on the ground behind the truck: left where it fell, it grows as the load pours out.</summary>
+    public Transform? pile;
+
     /// <summary>The hoist ram: it stands on <see cref="ramFoot"/> and its length (local Y, 1 unit long) reaches <see cref="ramHead"/>.</summary>
     public Transform? ram;
     public Transform? ramFoot;
@@ -59,7 +62,16 @@ public sealed class TippingBed : Component, ILateUpdatable
     {
         if (load is null) return;
         float past = maxTiltDegrees > spillDegrees ? Math.Clamp((TiltDegrees - spillDegrees) / (maxTiltDegrees - spillDegrees), 0f, 1f) : 0f;
-        if (past > 0f) _spilled = true;
+        if (past > 0f && !_spilled)
+        {
+            _spilled = true;
+            if (pile is not null)
+            {
+                pile.SetParent(null);
+                pile.SceneObject.SetActive(true);
+            }
+        }
+        if (pile is not null && past > 0f) pile.LocalScale = new System.Numerics.Vector3(MathF.Max(pile.LocalScale.X, past));
         // Once tipped, the bed comes back down empty.
         bool show = !_spilled || past > 0f && past < 1f;
         if (load.SceneObject.ActiveSelf != show) load.SceneObject.SetActive(show);

@@ -24,8 +24,8 @@ public sealed class TruckDrivePanel
         var panel = new TruckDrivePanel
         {
             Root = root,
-            HandBrake = KeyButton(root, "Hand Brake", "HAND\nBRAKE", new Vector2(-500, 40)),
-            Horn = KeyButton(root, "Horn", "HORN", new Vector2(-500, 250)),
+            HandBrake = KeyButton(root, "Hand Brake", "HAND\nBRAKE", new Vector2(-500, 130)),
+            Horn = KeyButton(root, "Horn", "HORN", new Vector2(-500, 340)),
             RaiseBed = KeyButton(root, "Raise Bed", "RAISE\nBED", new Vector2(-40, 340), PictureShape.ArrowUp),
             LowerBed = KeyButton(root, "Lower Bed", "LOWER\nBED", new Vector2(-270, 250), PictureShape.ArrowDown),
         };

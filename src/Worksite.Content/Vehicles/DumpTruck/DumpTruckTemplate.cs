@@ -121,8 +121,13 @@ public static class DumpTruckTemplate
         var ramFoot = truck.CreateChild("Hoist Foot", new Vector3(0f, 1.05f, -1.2f));
         var ram = truck.CreateChild("Hoist Ram");
         Part(ram, "Cylinder", PrimitiveMeshes.Cylinder(0.14f, 1f, 12), Palette.SteelBlue, Vector3.Zero);
+        var pile = truck.CreateChild("Tipped Load", new Vector3(0f, 0f, 5.6f));
+        Part(pile, "Heap", PrimitiveMeshes.Sphere(2.2f, 6, 10), Palette.Gravel, Vector3.Zero).Transform.LocalScale = new Vector3(1f, 0.45f, 1f);
+        Part(pile, "Spill", PrimitiveMeshes.Sphere(1.3f, 6, 10), Color.FromBytes(122, 118, 110), new Vector3(0.3f, 0.5f, -0.8f)).Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
+        pile.SetActive(false);
         truck.AddComponent(new TippingBed
         {
+            pile = pile.Transform,
             truck = drive,
             hinge = bed.Transform,
             maxTiltDegrees = BedTiltDegrees,
@@ -152,6 +157,14 @@ public static class DumpTruckTemplate
             string side = x < 0f ? "Left" : "Right";
             SiteBuilder.Box(truck, "Mudguard Rear " + side, new Vector3(x * TrackHalfWidth, 1.2f, 1.78f), new Vector3(0.55f, 0.05f, 2.9f), FrameGrey, solid: false);
             SiteBuilder.Box(truck, "Mudguard Front " + side, new Vector3(x * TrackHalfWidth, 1.18f, FrontAxleZ), new Vector3(0.55f, 0.05f, 1.2f), CabWhite, solid: false);
+        }
+        // The back: an under-run bar and the rear lamps either side of it.
+        SiteBuilder.Box(truck, "Rear Bar", new Vector3(0f, 0.62f, 3.95f), new Vector3(2.2f, 0.14f, 0.12f), FrameGrey, solid: false);
+        SiteBuilder.Box(truck, "Rear Light Bar", new Vector3(0f, 0.95f, 3.9f), new Vector3(2.4f, 0.12f, 0.1f), FrameGrey, solid: false);
+        foreach (float x in new[] { -1f, 1f })
+        {
+            SiteBuilder.Box(truck, x < 0f ? "Tail Lamp Left" : "Tail Lamp Right", new Vector3(x * 1.02f, 0.95f, 3.96f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromBytes(210, 30, 24), solid: false);
+            SiteBuilder.Box(truck, x < 0f ? "Rear Indicator Left" : "Rear Indicator Right", new Vector3(x * 0.72f, 0.95f, 3.96f), new Vector3(0.18f, 0.14f, 0.04f), Amber, solid: false);
         }
         Part(truck, "Exhaust", PrimitiveMeshes.Cylinder(0.08f, 1.5f, 10), FrameGrey, new Vector3(1.05f, 2.55f, -2.3f));
     }
