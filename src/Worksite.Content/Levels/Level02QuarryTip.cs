@@ -3,6 +3,8 @@ using Worksite.Content.Building;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
+using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -37,6 +39,9 @@ public sealed class Level02QuarryTip : LevelContent
     public override string Title => "Quarry Tip";
     public override LevelType Type => LevelType.FreeDrive;
     public override int MissionSteps => 1;
+    public override Template Machine => DumpTruckTemplate.Template;
+    public override LevelCamera View => new(Distance: CarrierRig.OrbitDistance, Height: 5f);
+    public override IReadOnlyList<HudPanel> Panels => [HudPanels.TruckDrive, HudPanels.SpeedDial];
 
     public override string[] ObjectiveTexts =>
     [
@@ -77,12 +82,10 @@ public sealed class Level02QuarryTip : LevelContent
         site.Waypoint("Tip Approach", BayEntry, 2, radius: 4f);
         TipZone(site.Root);
 
-        // Machine: the dump truck, the camera that circles it, the keys, the truck's panels.
-        site.Level.levelVehicles = DumpTruckTemplate.Template;
+        // Machine: the dump truck (named above), the keys and the camera that circles it.
         site.SpawnPoint(Spawn, 0f);
         site.FinishViewpoint(Bay + new Vector3(14f, 9f, 10f), Bay);
-        var keys = CarrierRig.Build(site, Spawn);
-        TruckPanels.Build(site.Hud, keys);
+        CarrierRig.Build(site, Spawn);
     }
 
     public override Walkthrough Walkthrough => new(
@@ -90,7 +93,7 @@ public sealed class Level02QuarryTip : LevelContent
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldKeyUntil("raise the bed", keys => keys.uPTruckLift, c => c.LevelDone && c.Runtime.Scenes.FindFirst<TippingBed>() is not { TiltDegrees: < 49.9f }));
+        new HoldButton("Raise Bed", c => c.Runtime.Scenes.FindFirst<TippingBed>() is not { TiltDegrees: < 49.9f }));
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);
 

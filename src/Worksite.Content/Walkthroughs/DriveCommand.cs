@@ -10,7 +10,4 @@ public struct DriveCommand
     public float Steer;
 
     public bool Brake;
-
-    /// <summary>One more key held this frame (a machine's own control), or none.</summary>
-    public Worksite.Engine.Input.Key Hold;
 }

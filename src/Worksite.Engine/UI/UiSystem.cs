@@ -276,6 +276,7 @@ public sealed class UiSystem
         c.Target?.PointerMove(id, point);
     }
 
+    /// <param name="id">The pointer that lifted.</param>
     /// <param name="liftedAt">Where the pointer lifted, when known: a flick off the button and up within one frame lands outside it.</param>
     private void Up(int id, Vector2? liftedAt = null)
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -6,38 +8,48 @@ using Worksite.Game.Carrier;
 
 namespace Worksite.Content.Hud.Panels;
 
-/// <summary>The dump truck's buttons beside the pedals: hand brake, horn, and the bed's raise and lower.</summary>
-public sealed class TruckDrivePanel
+/// <summary>
+/// A truck's on-screen controls: the pick-up's pedals and steering, HORN and HAND BRAKE beside the
+/// pedals and, on a dump truck, RAISE BED and LOWER BED above them. Each button holds the key the
+/// level's key record binds to its action at the moment it is pressed, so the buttons work
+/// wherever the keys do, rebound or not.
+/// </summary>
+public sealed class TruckDrivePanel : HudPanel
 {
-    public required SceneObject Root { get; init; }
-    public required Button HandBrake { get; init; }
-    public required Button Horn { get; init; }
-    public required Button RaiseBed { get; init; }
-    public required Button LowerBed { get; init; }
+    /// <summary>The bindings a panel falls back on in a level without a key record.</summary>
+    private static readonly KeyController Desktop = new KeyController().UseDesktopKeys();
 
-    /// <summary>Builds the panel under <paramref name="parent"/> (shown and hidden with it).</summary>
-    public static TruckDrivePanel Build(SceneObject parent, KeyController keys)
+    public override string Name => "Truck Drive Controls";
+
+    /// <summary>Whether the panel has the bed's raise and lower buttons.</summary>
+    public bool BedButtons { get; init; } = true;
+
+    public override SceneObject Build(HudPanelContext context)
     {
-        var layer = UiLayout.Stretch(parent, "Truck Drive Panel", Color.FromBytes(0, 0, 0, 0));
-        layer.RaycastTarget = false;
-        var root = layer.SceneObject;
-        var panel = new TruckDrivePanel
+        var root = context.Layer.CreateChild(Name);
+        HudPanels.PickupDrive.Build(new HudPanelContext(context.Scene, root, context.Game));
+        var runtime = context.Scene.Runtime;
+        Key Bound(Func<KeyController, Key> binding) => binding(runtime.Scenes.FindFirst<KeyController>() ?? Desktop);
+
+        KeyButton(root, "Hand Brake", "HAND\nBRAKE", null, new Vector2(-500, 130), () => Bound(k => k.handBrake));
+        KeyButton(root, "Horn", "HORN", null, new Vector2(-500, 340), () => Bound(k => k.beepSound));
+        if (BedButtons)
         {
-            Root = root,
-            HandBrake = KeyButton(root, "Hand Brake", "HAND\nBRAKE", new Vector2(-500, 130)),
-            Horn = KeyButton(root, "Horn", "HORN", new Vector2(-500, 340)),
-            RaiseBed = KeyButton(root, "Raise Bed", "RAISE\nBED", new Vector2(-40, 340), PictureShape.ArrowUp),
-            LowerBed = KeyButton(root, "Lower Bed", "LOWER\nBED", new Vector2(-270, 250), PictureShape.ArrowDown),
-        };
-        root.AddComponent(new OnScreenKeys { keys = keys })
-            .Bind(panel.HandBrake, k => k.handBrake)
-            .Bind(panel.Horn, k => k.beepSound)
-            .Bind(panel.RaiseBed, k => k.uPTruckLift)
-            .Bind(panel.LowerBed, k => k.downTruckLift);
-        return panel;
+            KeyButton(root, "Raise Bed", "RAISE\nBED", PictureShape.ArrowUp, new Vector2(-40, 340), () => Bound(k => k.uPTruckLift));
+            KeyButton(root, "Lower Bed", "LOWER\nBED", PictureShape.ArrowDown, new Vector2(-270, 250), () => Bound(k => k.downTruckLift));
+        }
+        return root;
     }
 
-    private static Button KeyButton(SceneObject parent, string name, string caption, Vector2 position, PictureShape? icon = null)
+    public override void AddControlHelp(List<ControlHelp> entries)
+    {
+        HudPanels.PickupDrive.AddControlHelp(entries);
+        entries.Add(new ControlHelp("HAND BRAKE button", "hand brake"));
+        entries.Add(new ControlHelp("HORN button", "horn"));
+        if (BedButtons) entries.Add(new ControlHelp("RAISE BED / LOWER BED buttons", "tip the bed / bring it down"));
+    }
+
+    private static void KeyButton(SceneObject parent, string name, string caption, PictureShape? icon, Vector2 position, Func<Key> key)
     {
         var button = parent.CreateChild(name).AddComponent(new Button
         {
@@ -49,6 +61,6 @@ public sealed class TruckDrivePanel
             PlaysClick = false,
         });
         button.Place(UiAnchor.BottomRight, position, new Vector2(200, 190));
-        return button;
+        button.SceneObject.AddComponent(new OnScreenKeyButton { KeyOf = key });
     }
 }

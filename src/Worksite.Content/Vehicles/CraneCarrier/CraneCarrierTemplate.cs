@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Vehicles.DumpTruck;
+using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -44,8 +45,8 @@ public static class CraneCarrierTemplate
 
     public static readonly Template Template = new("Crane Carrier", Build);
 
-    private static readonly AudioClip EngineHum = SoundSynth.EngineHum();
-    private static readonly AudioClip Horn = SoundSynth.Horn();
+    private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
+    private static readonly AudioClip Horn = MachineSounds.Horn();
 
     /// <summary>The carrier's parts its components and the crane use.</summary>
     public sealed record Parts(SceneObject Carrier, CarControllerCrane Drive, RigidBody Body, SceneObject Mount, CraneSuperstructure.Parts Superstructure);

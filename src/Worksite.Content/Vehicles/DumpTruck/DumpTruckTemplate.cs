@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -47,10 +48,10 @@ public static class DumpTruckTemplate
 
     public static readonly Template Template = new("Dump Truck", Build);
 
-    private static readonly AudioClip EngineHum = SoundSynth.EngineHum();
-    private static readonly AudioClip Horn = SoundSynth.Horn();
-    private static readonly AudioClip Hoist = SoundSynth.HydraulicWhine();
-    private static readonly AudioClip HoistStop = SoundSynth.CouplingClunk();
+    private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
+    private static readonly AudioClip Horn = MachineSounds.Horn();
+    private static readonly AudioClip Hoist = SiteSounds.HydraulicWhine();
+    private static readonly AudioClip HoistStop = MachineSounds.CouplingClunk();
 
     /// <summary>The parts the truck's components use, for tests and levels.</summary>
     public sealed record Parts(SceneObject Truck, CarControllerTruck Drive, TippingBed Bed, RigidBody Body, Transform CameraPoint);
