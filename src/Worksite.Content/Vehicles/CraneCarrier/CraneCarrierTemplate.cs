@@ -20,7 +20,7 @@ namespace Worksite.Content.Vehicles.CraneCarrier;
 public static class CraneCarrierTemplate
 {
     public const float Mass = 30000f;
-    public const float MotorTorque = 5500f;
+    public const float MotorTorque = 7300f;
     public const float HandBrakeTorque = 18000f;
     public const float CoastBrakeTorque = 2300f;
     public const float TopSpeedKmh = 50f;
