@@ -34,6 +34,7 @@ public sealed partial class InputState
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _previousButtons = new bool[3];
     private readonly bool[] _buttonsClaimed = new bool[3];
+    private readonly bool[] _consumedDown = new bool[Keys.Count];
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _visibleTouches = new();
     private readonly List<Touch> _previousTouches = new();
@@ -80,7 +81,16 @@ public sealed partial class InputState
 
     public bool GetKey(Key key) => key != Key.None && _keys[(int)key];
 
-    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key] && !_consumedDown[(int)key];
+
+    /// <summary>
+    /// Something acted on this frame's press of <paramref name="key"/> (a menu pressed its button):
+    /// <see cref="GetKeyDown"/> reads false for it until the next frame, so nothing acts twice.
+    /// </summary>
+    public void ConsumeKeyDown(Key key)
+    {
+        if (key != Key.None) _consumedDown[(int)key] = true;
+    }
 
     public bool GetKeyUp(Key key) => key != Key.None && !_keys[(int)key] && _previousKeys[(int)key];
 
@@ -151,6 +161,7 @@ public sealed partial class InputState
     internal void Poll(float unscaledDeltaSeconds)
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
+        Array.Clear(_consumedDown);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         _gamepad.CopyTo(_previousGamepad);
         _previousTouches.Clear();
