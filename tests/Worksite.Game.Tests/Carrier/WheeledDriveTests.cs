@@ -167,8 +167,9 @@ public sealed class WheeledDriveTests
         f.HoldFor(Key.W, 3);
         Assert.InRange(f.Engine.Pitch, 1.3f, 1.6f);
 
-        // One long frame (a stall) must land on the idle pitch, not swing past it.
-        var slow = new DriveFixture<CarControllerTruck>(frameSeconds: 2f);
+        // A long frame of game time (fast-forward) must land on the idle pitch, not swing past it.
+        var slow = new DriveFixture<CarControllerTruck>(frameSeconds: 0.25f);
+        slow.Game.Runtime.Clock.TimeScale = 8f;
         slow.Game.RunFrames(2);
         Assert.Equal(0.8f, slow.Engine.Pitch, 3);
     }
