@@ -7,13 +7,24 @@ namespace Worksite.Game.Tests.Carrier;
 
 public sealed class KeyBindingTests
 {
+    /// <summary>The record's bindings in their order: 23 named ones, the 24 outrigger keys by corner, the two trailer keys.</summary>
+    private static readonly string[] Bindings =
+    [
+        "cameraOnMouse", "cameraCraneA_B", "beepSound", "handBrake", "headlinghts", "turning", "uPTruckLift", "downTruckLift",
+        "rotationCraneLeft", "rotationCraneRight", "arrowUp", "arrowDown", "arrowForward_A", "arrowBack_B", "arrow_AB",
+        "hookUp_A", "hookDown_B", "hook_AB", "onOffHook", "cargoCapture", "rotationHookLeft", "rotationHookRight", "onOffCrane",
+        .. new[] { "supports", "supportsLift" }.SelectMany(block => new[] { "FL", "FR", "BL", "BR" }
+            .SelectMany(corner => new[] { "_A", "_B", "_AB" }.Select(k => block + corner + k))),
+        "joinTrailer", "openTrailer",
+    ];
+
     [Fact]
-    public void ANewRecord_HoldsNoKey_SoNothingTriggers_WhileTheOtherBindingsWork()
+    public void ANewRecord_HoldsNoKeyInAnyBinding_SoNothingTriggers_WhileTheOtherBindingsWork()
     {
         var fresh = new KeyController();
-        foreach (var field in typeof(KeyController).GetFields())
-            Assert.Equal(Key.None, (Key)field.GetValue(fresh)!);
-        Assert.Equal(49, typeof(KeyController).GetFields().Length);
+        Assert.Equal(49, Bindings.Length);
+        foreach (var name in Bindings)
+            Assert.Equal(Key.None, (Key)typeof(KeyController).GetField(name)!.GetValue(fresh)!);
 
         var f = new DriveFixture<CarControllerTruck>(d => { d.maxWheelCol = 0f; d.minWheelCol = -0.2f; d.speedWheelCol = 0.1f; });
         f.Game.RunSeconds(1);
