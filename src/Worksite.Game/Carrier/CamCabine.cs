@@ -20,7 +20,7 @@ public sealed class CamCabine : Component, ILateUpdatable
     {
         if (cabina is { SceneObject.IsDestroyed: false })
         {
-            OrbitView.Turn(Input, ref x, ref y, xSpeed, ySpeed, yMinLi, yMaxLi);
+            OrbitView.Turn(Input, keyControllerScript, ref x, ref y, xSpeed, ySpeed, yMinLi, yMaxLi);
             OrbitView.Place(Transform, cabina.Position, x, y, distance);
         }
         OrbitView.HoldStill(Input, keyControllerScript, ref xSpeed, ref ySpeed);

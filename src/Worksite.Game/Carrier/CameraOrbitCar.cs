@@ -53,8 +53,8 @@ public sealed class CameraOrbitCar : Component, ILateUpdatable
         var point = cameraCraneTruck ? truckCam : craneCam;
         if (point is { SceneObject.IsDestroyed: false })
         {
-            OrbitView.Turn(Input, ref x, ref y, xSpeed, ySpeed, yMinLi, yMaxLi);
-            Follow(point);
+            bool looking = OrbitView.Turn(Input, keyControllerScript, ref x, ref y, xSpeed, ySpeed, yMinLi, yMaxLi);
+            Follow(point, looking);
             OrbitView.Place(Transform, point.Position, x, y, distance);
         }
 
@@ -67,9 +67,9 @@ public sealed class CameraOrbitCar : Component, ILateUpdatable
     }
 
     /// <summary>Eases the yaw toward the vehicle's back while the player is not turning the view.</summary>
-    private void Follow(Transform point)
+    private void Follow(Transform point, bool looking)
     {
-        if (OrbitView.Dragging(Input) && xSpeed != 0f)
+        if (looking && xSpeed != 0f)
         {
             _sinceDrag = 0f;
             return;

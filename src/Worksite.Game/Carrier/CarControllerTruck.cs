@@ -1,4 +1,6 @@
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Carrier;
@@ -38,6 +40,22 @@ public sealed class CarControllerTruck : WheeledDrive
     /// <summary>How far up the lift is, 0 (down) to 1 (fully up).</summary>
     public float LiftFraction =>
         maxWheelCol == minWheelCol ? 0f : Math.Clamp((maxWheelCol - maxminWheel) / (maxWheelCol - minWheelCol), 0f, 1f);
+
+    protected override void BindGamepad()
+    {
+        base.BindGamepad();
+        if (keyControllerScript is not { } keys) return;
+        Input.BindGamepadButton(GamepadButton.RightShoulder, keys.uPTruckLift);
+        Input.BindGamepadButton(GamepadButton.LeftShoulder, keys.downTruckLift);
+    }
+
+    public override void AddControlHelp(List<ControlHelp> entries)
+    {
+        base.AddControlHelp(entries);
+        if (keyControllerScript is not { } keys) return;
+        AddKey(entries, keys.uPTruckLift, "raise the bed");
+        AddKey(entries, keys.downTruckLift, "lower the bed");
+    }
 
     public override void Update()
     {

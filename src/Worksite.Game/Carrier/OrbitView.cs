@@ -11,13 +11,11 @@ internal static class OrbitView
     /// <summary>Mouse movement to degrees, per unit of speed.</summary>
     public const float MouseFactor = 0.02f;
 
-    /// <summary>Looks only while a mouse button is held on the scene (not on the interface), so the pointer stays free for the buttons.</summary>
-    public static bool Dragging(InputState input) =>
-        input.GetPointerButton(PointerButton.Left) || input.GetPointerButton(PointerButton.Right);
-
-    public static void Turn(InputState input, ref float x, ref float y, float xSpeed, float ySpeed, float yMin, float yMax)
+    /// <summary>Turns the view while a mouse button is held on the scene (never on the interface), so the pointer stays free for the buttons; returns whether it did.</summary>
+    public static bool Turn(InputState input, KeyController? keys, ref float x, ref float y, float xSpeed, float ySpeed, float yMin, float yMax)
     {
-        if (Dragging(input))
+        bool looking = MouseLook.Update(input, suspended: keys is not null && input.GetKey(keys.cameraOnMouse));
+        if (looking)
         {
             x += input.GetAxis("Mouse X") * xSpeed * MouseFactor;
             y -= input.GetAxis("Mouse Y") * ySpeed * MouseFactor;
@@ -25,6 +23,7 @@ internal static class OrbitView
         if (y < -360f) y += 360f;
         if (y > 360f) y -= 360f;
         y = Math.Clamp(y, yMin, yMax);
+        return looking;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
@@ -19,7 +20,7 @@ namespace Worksite.Game.Carrier;
 /// <para>Switched off, or held by <see cref="DriveAllowed"/>, the drive lets go of the throttle and
 /// the wheel and puts the coasting brake on: a vehicle whose engine stops does not drive on.</para>
 /// </remarks>
-public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdatable
+public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdatable, IPlayerVehicle, IControlHelp
 {
     /// <summary>Gauge range in m/s: the dial's full sweep.</summary>
     public const float GaugeMaxSpeed = 29f;
@@ -80,7 +81,53 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     /// <summary>Speed in m/s.</summary>
     public float Speed => rg?.Velocity.Length() ?? 0f;
 
-    protected override void OnEnable() => PlayerVehicles.Of(Runtime).Enter(this);
+    private SceneObject? _orbitCamera;
+
+    /// <summary>The level's orbit camera, which shows this vehicle while it is the one driven (null: the follow camera does).</summary>
+    public SceneObject? OwnCamera => _orbitCamera is { IsDestroyed: false } cam ? cam : null;
+
+    protected override void OnEnable()
+    {
+        // Found before taking over, so the right camera is switched on as the vehicle arrives.
+        if (cameraPoint is not null && FindFirst<CameraOrbitCar>() is { } orbit)
+        {
+            orbit.Adopt(this);
+            _orbitCamera = orbit.SceneObject;
+        }
+        keyControllerScript ??= FindFirst<KeyController>();
+        BindGamepad();
+        PlayerVehicles.Of(Runtime).Enter(this);
+    }
+
+    /// <summary>The pad's buttons hold this vehicle's keys: North the horn (South is the hand brake's Space already).</summary>
+    protected virtual void BindGamepad()
+    {
+        if (keyControllerScript is not { } keys) return;
+        Input.BindGamepadButton(GamepadButton.South, keys.handBrake);
+        Input.BindGamepadButton(GamepadButton.North, keys.beepSound);
+    }
+
+    public virtual void AddControlHelp(List<ControlHelp> entries)
+    {
+        var v = InputState.VerticalKeys;
+        var h = InputState.HorizontalKeys;
+        entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
+        entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
+        entries.Add(new ControlHelp("pad right / left trigger, left stick", "drive, reverse, steer"));
+        if (keyControllerScript is not { } keys) return;
+        AddKey(entries, keys.handBrake, "hand brake");
+        AddKey(entries, keys.beepSound, "horn");
+        AddKey(entries, keys.cameraOnMouse, "hold the view still");
+        entries.Add(new ControlHelp("drag the mouse, mouse wheel", "look around, zoom"));
+    }
+
+    /// <summary>A help line for a bound key (and the pad button that holds it); an unbound action has none.</summary>
+    protected void AddKey(List<ControlHelp> entries, Key key, string action)
+    {
+        if (key == Key.None) return;
+        var pad = Input.GamepadButtonFor(key);
+        entries.Add(new ControlHelp(pad is { } b ? $"{KeyNames.Of(key)}, {KeyNames.Of(b)}" : KeyNames.Of(key), action));
+    }
 
     protected override void OnDisable()
     {
@@ -90,13 +137,10 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
 
     protected override void Start()
     {
-        // A vehicle made from a template at run time finds the level's key record itself.
-        keyControllerScript ??= FindFirst<KeyController>();
         if (audioSourceCar is not null) audioSourceCar.Pitch = startPitch;
         if (rg is not null && COM is not null) rg.CenterOfMass = COM.LocalPosition;
         SetupWheels();
         Log.Write($"{SceneObject.Name}: on its wheels, {rg?.Mass ?? 0f:0} kg on {wheels.Length} wheels");
-        if (cameraPoint is not null && FindFirst<CameraOrbitCar>() is { } orbit) orbit.Adopt(this);
     }
 
     /// <summary>Pairs models with wheels, front first; unequal arrays pair up to the shorter one.</summary>

@@ -16,25 +16,4 @@ public static class KeyTest
 
     /// <summary>The action key and its group key are both held; an unbound group key never completes a chord.</summary>
     public static bool Chord(InputState input, Key action, Key group) => input.GetKey(group) && input.GetKey(action);
-
-    /// <summary>How a key is written on screen: "Space", "Left Shift", "1".</summary>
-    public static string Name(Key key) => key switch
-    {
-        Key.None => "(none)",
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
-        >= Key.Keypad0 and <= Key.Keypad9 => "Keypad " + (int)(key - Key.Keypad0),
-        Key.UpArrow => "Up",
-        Key.DownArrow => "Down",
-        Key.LeftArrow => "Left",
-        Key.RightArrow => "Right",
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Left Alt",
-        Key.RightAlt => "Right Alt",
-        Key.PageUp => "Page Up",
-        Key.PageDown => "Page Down",
-        _ => key.ToString(),
-    };
 }
