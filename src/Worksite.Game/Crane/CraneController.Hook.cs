@@ -20,8 +20,21 @@ public sealed partial class CraneController
     /// <summary>The small upward force added with the release, while the hook hangs.</summary>
     public ConstantForce? HookForce => _hookForce;
 
+    public const string StowWithLoad = "Set the load down and unhook it before stowing the hook.";
+    public const string StowNotHome = "Slew to the front and bring the boom and telescope home before stowing the hook.";
+
     /// <summary>Why the last stow was refused, or null.</summary>
     public string? StowRefusal { get; private set; }
+
+    /// <summary>How many stows were refused so far: each refusal tells the player again.</summary>
+    public int StowRefusals { get; private set; }
+
+    private void RefuseStow(string why)
+    {
+        StowRefusal = why;
+        StowRefusals++;
+        Log.Write($"Crane: {why}");
+    }
 
     /// <summary>Releases the hook onto its rope. Does nothing while it already hangs.</summary>
     public void hokac()
@@ -50,8 +63,7 @@ public sealed partial class CraneController
         if (hook is null || hook.GetComponent<RigidBody>() is not { } body) return;
         if (LevelManager.Instance?.levelManagement.connectedCraneProps is { } load && !load.IsDestroyed)
         {
-            StowRefusal = "Set the load down and unhook it before stowing the hook.";
-            Log.Write($"Crane: {StowRefusal}");
+            RefuseStow(StowWithLoad);
             return;
         }
         StowRefusal = null;

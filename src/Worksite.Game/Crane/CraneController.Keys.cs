@@ -57,7 +57,7 @@ public sealed partial class CraneController
         }
         else
         {
-            StowRefusal = "Turn the turret to the front and bring the boom and telescope home before stowing the hook.";
+            RefuseStow(StowNotHome);
         }
     }
 

@@ -27,6 +27,12 @@ public sealed class LoadMomentReadout : Component, IUpdatable
     public RatedLoadChart? chart;
     public TextLabel? textLoad, textRadius, textPercent;
     public Image? bar;
+
+    /// <summary>Shows for a few seconds why the crane refused something (a stow with a load on the hook).</summary>
+    public TextLabel? textNotice;
+    public const float NoticeSeconds = 4f;
+    private int _refusalsShown;
+    private float _noticeUntil;
     public AudioSource? warningSound;
 
     /// <summary>Width of the bar at 100 %.</summary>
@@ -58,6 +64,7 @@ public sealed class LoadMomentReadout : Component, IUpdatable
         ShowWithDashboard();
         if (crane is null) return;
         chart ??= crane.loadChart;
+        ShowNotice(crane);
         var hung = LevelManager.Instance?.levelManagement.connectedCraneProps;
         LoadKg = hung is { IsDestroyed: false } && hung.GetComponent<RigidBody>() is { } body ? body.Mass : 0f;
         var point = crane.hook is { } h && crane.HookHanging ? h.Transform.Position : crane.arrowToHook?.Transform.Position;
@@ -88,6 +95,19 @@ public sealed class LoadMomentReadout : Component, IUpdatable
         {
             _nextBeep = 0f;
         }
+    }
+
+    private void ShowNotice(CraneController crane)
+    {
+        if (textNotice is null) return;
+        if (crane.StowRefusals != _refusalsShown)
+        {
+            _refusalsShown = crane.StowRefusals;
+            textNotice.Text = crane.StowRefusal ?? "";
+            textNotice.Enabled = true;
+            _noticeUntil = (float)Clock.Time + NoticeSeconds;
+        }
+        if (textNotice.Enabled && Clock.Time >= _noticeUntil) textNotice.Enabled = false;
     }
 
     private void ShowWithDashboard()

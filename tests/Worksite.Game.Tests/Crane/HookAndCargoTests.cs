@@ -69,12 +69,17 @@ public sealed class HookAndCargoTests
     public void Stow_WithALoadOnTheHook_IsRefused_AndTheLoadStaysOn()
     {
         var f = new CraneFixture();
+        var notice = f.Panel.SceneObject.CreateChild("Notice").AddComponent(new Engine.UI.TextLabel());
+        f.Panel.SceneObject.AddComponent(new LoadMomentReadout { craneController = f.Crane, textNotice = notice });
         var crate = HookedCrate(f, 800f);
         f.Crane.hokkapat();
         f.Game.RunSeconds(1);
         Assert.True(f.Crane.HookHanging);
         Assert.True(crate.IsAttached);
-        Assert.NotNull(f.Crane.StowRefusal);
+        Assert.Equal(CraneController.StowWithLoad, notice.Text);
+        Assert.True(notice.Enabled, "the player is told why");
+        f.Game.RunSeconds(LoadMomentReadout.NoticeSeconds);
+        Assert.False(notice.Enabled);
     }
 
     [Fact]

@@ -61,6 +61,10 @@ public sealed class CraneDashboardPanel : HudPanel
         UiLayout.Icon(root, "Load Moment Track", Picture.RoundedRectangle(5f), UiAnchor.BottomLeft, new Vector2(24, 22), new Vector2(500, 16), Track);
         var bar = UiLayout.Icon(root, "Load Moment Bar", Picture.RoundedRectangle(5f), UiAnchor.BottomLeft, new Vector2(24, 22), new Vector2(0, 16), LoadMomentReadout.Normal);
 
+        var notice = UiLayout.Label(root, "Crane Notice", "", UiAnchor.BottomLeft, new Vector2(0, -60), new Vector2(760, 44), 28f);
+        notice.Color = LoadMomentReadout.Amber;
+        notice.Enabled = false;
+
         var panel = root.AddComponent(new InfoPanelCrane
         {
             panelCraneIm = image,
@@ -83,6 +87,7 @@ public sealed class CraneDashboardPanel : HudPanel
             textRadius = radius,
             textPercent = percent,
             bar = bar,
+            textNotice = notice,
             barFullWidth = 500f / 1.2f,
             warningSound = root.AddComponent(new Engine.Audio.AudioSource { Clip = Vehicles.TruckCrane.CraneSounds.WarningBeep, Volume = 0.6f }),
         });
