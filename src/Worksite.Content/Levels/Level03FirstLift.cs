@@ -31,7 +31,7 @@ public sealed class Level03FirstLift : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Start the engine and drive the crane onto the concrete pad. Crane on, outriggers out and down, release the hook, then lift the crate onto the delivery bay by the site office.",
+        "Drive onto the pad, set the outriggers, then lift the crate onto the delivery bay.",
     ];
 
     public override void Build(LevelSite site)

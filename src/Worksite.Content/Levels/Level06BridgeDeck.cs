@@ -35,7 +35,7 @@ public sealed class Level06BridgeDeck : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Set up on the pad beside the bridge and lift the steel beam and the pipe bundle onto the abutment. Let each load stop swinging before you set it down.",
+        "Lift the steel beam and the pipe bundle onto the bridge abutment.",
     ];
 
     public override void Build(LevelSite site)

@@ -37,7 +37,7 @@ public sealed class Level10Foundations : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Bring loads 1, 2 and 3 onto the foundation slab. They stand far out: telescope the boom, watch the load moment on the dashboard, and keep it out of the red.",
+        "Loads 1, 2 and 3 onto the slab: telescope out, keep the load moment out of the red.",
     ];
 
     public override void Build(LevelSite site)
