@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles.Parts;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -53,6 +54,10 @@ public sealed class Level06BridgeDeck : LevelContent
         site.Block("Abutment", Abutment, new Vector3(6f, DeckHeight, 9f), Palette.Concrete);
         site.Block("Wing Wall", Abutment + new Vector3(3.4f, 0f, 0f), new Vector3(0.8f, DeckHeight + 1.2f, 9f), Palette.Concrete);
         site.Block("Pier", new Vector3(20f, 0f, -30f), new Vector3(3f, 5f, 3f), Palette.Concrete);
+        // Edge protection along the abutment's river side and back.
+        var rail = PartMaterials.Paint(Palette.SafetyOrange, "Rail");
+        PartKit.Railing(site.Root, "Deck Railing", Abutment + new Vector3(-2.5f, DeckHeight, -4.4f), 5f, rail);
+        PartKit.Ladder(site.Root, "Abutment Ladder", Abutment + new Vector3(-3.05f, 0f, 3.5f), DeckHeight + 1f, PartMaterials.Steel(), yawDegrees: 90f);
         site.Block("Timber Stack", new Vector3(-14f, 0f, -10f), new Vector3(3f, 1f, 5f), Palette.Timber);
         for (int i = 0; i < 5; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(4.8f, 0f, -6f + i * 3f));
 

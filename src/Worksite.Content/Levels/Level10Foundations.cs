@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles.Parts;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -58,6 +59,8 @@ public sealed class Level10Foundations : LevelContent
                 site.Block($"Starter Bar {i}{j}", Slab + new Vector3(-4.2f + j * 8.4f, SlabHeight, -5f + i * 3.3f), new Vector3(0.08f, 1.2f, 0.08f), Palette.ContainerRed);
         SiteBuilder.Building(site.Root, "Site Cabin", new Vector3(-16f, 0f, 12f), new Vector3(6f, 2.8f, 3f), Palette.SteelBlue, Palette.Concrete);
         site.Block("Rebar Stack", new Vector3(-18f, 0f, -14f), new Vector3(6f, 0.6f, 2f), Palette.ContainerRed);
+        var rail = PartMaterials.Paint(Palette.SafetyOrange, "Rail");
+        PartKit.Railing(site.Root, "Slab Railing", Slab + new Vector3(-4.5f, SlabHeight, 5.4f), 9f, rail);
 
         // Goal zone on the slab, and the loads numbered for the cargo list
         site.GoalZone("Slab Zone", Slab + new Vector3(0f, SlabHeight, 0f), new Vector3(8f, 2.5f, 10f));
