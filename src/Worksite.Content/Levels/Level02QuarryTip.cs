@@ -75,6 +75,10 @@ public sealed class Level02QuarryTip : LevelContent
         site.Block("Old Heap", new Vector3(-26f, 0f, -82f), new Vector3(14f, 4f, 12f), Palette.Sand, 25f);
         SiteBuilder.Building(site.Root, "Weighbridge Hut", new Vector3(-14f, 0f, -52f), new Vector3(5f, 3f, 4f), Palette.Concrete, Palette.SteelBlue, 10f);
         TipSign(site.Root, Bay + Vector3.Transform(new Vector3(-6.5f, 0f, 2f), Yaw(BayYaw)));
+        LightTower(site.Root, "Light Tower East", Bay + new Vector3(9f, 0f, 4f));
+        LightTower(site.Root, "Light Tower Ramp", new Vector3(-9f, 0f, -44f));
+        for (int i = 0; i < 6; i++)
+            site.Block($"Barrier {i + 1}", new Vector3(-4.5f - i * 0.3f, 0f, -52f - i * 3.2f), new Vector3(0.6f, 0.8f, 3f), Palette.Concrete, -8f);
         for (int i = 0; i < 4; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", BayEntry + new Vector3(i % 2 == 0 ? -6.5f : 6.5f, 0f, 6f - i * 3f));
 
         // Goal zones: waypoints on the way, the tip zone above the bay.
@@ -130,6 +134,17 @@ public sealed class Level02QuarryTip : LevelContent
         float height = ZoneTop - ZoneBottom;
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(BaySize.X, height, BaySize.Z), Center = new Vector3(0f, ZoneBottom + height * 0.5f, 0f) });
         zone.AddComponent(new TriggerBehaviour());
+    }
+
+    /// <summary>A mobile light tower: a trailer base, a mast and a bar of four lamps facing the bay.</summary>
+    private static void LightTower(SceneObject root, string name, Vector3 at)
+    {
+        var tower = root.CreateChild(name, at);
+        SiteBuilder.Box(tower, "Base", new Vector3(0f, 0.6f, 0f), new Vector3(1.6f, 1.2f, 2.4f), Palette.MachineYellow);
+        SiteBuilder.Box(tower, "Mast", new Vector3(0f, 4.2f, 0f), new Vector3(0.16f, 6f, 0.16f), Palette.Concrete, solid: false);
+        SiteBuilder.Box(tower, "Lamp Bar", new Vector3(0f, 7.2f, 0f), new Vector3(1.8f, 0.12f, 0.12f), Palette.Tyre, solid: false);
+        for (int i = 0; i < 4; i++)
+            SiteBuilder.Box(tower, $"Lamp {i + 1}", new Vector3(-0.66f + i * 0.44f, 7.45f, 0f), new Vector3(0.36f, 0.36f, 0.14f), Color.FromBytes(255, 246, 210), solid: false);
     }
 
     private static void TipSign(SceneObject root, Vector3 at)
