@@ -12,13 +12,15 @@ using RL = Raylib_cs.Raylib;
 namespace Worksite.Backend.Raylib;
 
 /// <summary>
-/// Draws the 3D scene of a runtime for its active camera: a sky gradient, every live mesh
-/// renderer in view with the lit shader (opaque first, then see-through ones far to near),
-/// polylines as lit tubes with a hairline that keeps them visible far away, and particle puffs
-/// as soft camera-facing sprites.
+/// Draws the 3D scene of a runtime for its active camera: a sky gradient with the sun, every live
+/// mesh renderer in view with the lit shader (opaque first, then marks on the ground pulled
+/// forward in depth, soft blob shadows, then see-through ones far to near), polylines as lit
+/// tubes with a hairline that keeps them visible far away, and particle puffs as soft
+/// camera-facing sprites, one batch per effect.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    private readonly IGameLog _log;
     private readonly LitShader _lit;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -31,19 +33,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _lightDir = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _frustum = new Vector4[6];
     private MeshRenderer[] _transparent = new MeshRenderer[16];
+    private MeshRenderer[] _decals = new MeshRenderer[16];
     private float[] _transparentKeys = new float[16];
-    private Puff[] _puffs = new Puff[256];
-    private float[] _puffKeys = new float[256];
-
-    private struct Puff
-    {
-        public Vector3 Position;
-        public float Size;
-        public Color Color;
-    }
+    private ParticleEffect[] _effects = new ParticleEffect[8];
+    private float[] _effectKeys = new float[8];
+    private readonly Texture2D _softBox;
 
     public SceneRenderer(IGameLog log, TextureCache textures)
     {
+        _log = log;
         _lit = new LitShader();
         _meshes = new GpuMeshCache(log);
         _textures = textures;
@@ -53,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _puff = RL.LoadTextureFromImage(img);
         RL.UnloadImage(img);
         RL.SetTextureFilter(_puff, TextureFilter.Bilinear);
+        _softBox = SoftBoxTexture();
     }
 
     /// <summary>Meshes drawn last frame (after culling), for the stats line.</summary>
@@ -74,15 +73,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam is null) return;
         float aspect = (float)width / Math.Max(height, 1);
         var camPos = cam.Transform.Position;
+        var camFwd = cam.Transform.Forward;
         var rlCam = new Camera3D
         {
             Position = camPos,
-            Target = camPos + cam.Transform.Forward,
+            Target = camPos + camFwd,
             Up = cam.Transform.Up,
             FovY = Math.Clamp(cam.FieldOfViewDegrees, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
         BuildFrustum(cam.ViewMatrix * cam.ProjectionMatrix(aspect));
+        DrawSun(world, rlCam, cam.Transform.Forward, width, height);
         var fog = ToVec3(horizon);
         _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
             camPos, fog, MathF.Max(0f, world.FogDensity));
@@ -90,7 +91,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
         RL.BeginMode3D(rlCam);
-        int transparent = DrawOpaque(world);
+        int transparent = DrawOpaque(world, out int decals);
+        DrawDecals(decals);
+        DrawBlobShadows(world, camPos);
         DrawTransparent(transparent, camPos);
         _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
@@ -103,12 +106,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         RL.UnloadMesh(_tube);
         RL.UnloadTexture(_puff);
+        RL.UnloadTexture(_softBox);
         _lit.Dispose();
     }
 
-    private int DrawOpaque(RenderWorld world)
+    private int DrawOpaque(RenderWorld world, out int decals)
     {
         int transparent = 0;
+        decals = 0;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -125,9 +130,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _transparent[transparent++] = r;
                 continue;
             }
+            if (mat is { Decal: true })
+            {
+                if (decals == _decals.Length) Array.Resize(ref _decals, decals * 2);
+                _decals[decals++] = r;
+                continue;
+            }
             DrawRenderer(r);
         }
         return transparent;
+    }
+
+    /// <summary>Marks on the ground, over what is already drawn: pulled forward in depth so they never flicker against it.</summary>
+    private void DrawDecals(int count)
+    {
+        if (count == 0) return;
+        NativeGl.DepthOffset(true);
+        for (int i = 0; i < count; i++) DrawRenderer(_decals[i]);
+        NativeGl.DepthOffset(false);
+        Array.Clear(_decals, 0, count);
     }
 
     private void DrawTransparent(int count, Vector3 camPos)
@@ -231,39 +252,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(from);
     }
 
-    private void DrawParticles(RenderWorld world, Camera3D cam, Vector3 camPos)
-    {
-        int n = 0;
-        var effects = world.ParticleEffects;
-        for (int e = 0; e < effects.Count; e++)
-        {
-            var fx = effects[e];
-            var ps = fx.Particles;
-            var c = fx.Color;
-            for (int i = 0; i < ps.Length; i++)
-            {
-                if (n == _puffs.Length)
-                {
-                    Array.Resize(ref _puffs, n * 2);
-                    Array.Resize(ref _puffKeys, n * 2);
-                }
-                float t = ps[i].Progress;
-                // Fade in quickly, out slowly.
-                float alpha = c.A * MathF.Min(1f, t * 8f) * (1f - t) * (1f - t);
-                _puffs[n] = new Puff { Position = ps[i].Position, Size = fx.SizeAt(t), Color = ToRl(c with { A = alpha }) };
-                _puffKeys[n] = -Vector3.DistanceSquared(ps[i].Position, camPos);
-                n++;
-            }
-        }
-        if (n == 0) return;
-        Array.Sort(_puffKeys, _puffs, 0, n);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < n; i++) RL.DrawBillboard(cam, _puff, _puffs[i].Position, _puffs[i].Size, _puffs[i].Color);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-    }
-
     /// <summary>The six planes of the view volume (Gribb and Hartmann), for a row-vector view-projection.</summary>
     private void BuildFrustum(Matrix4x4 m)
     {
@@ -296,5 +284,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal static Color ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 
-    private static Vector3 ToVec3(EngineColor c) => new(c.R, c.G, c.B);
+    internal static Vector3 ToVec3(EngineColor c) => new(c.R, c.G, c.B);
 }

@@ -27,6 +27,8 @@ public sealed class MainMenuScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
+        // Paint the ground textures on worker threads while the player looks at the menu.
+        Building.Surfaces.SurfaceTextures.Warm();
         // The ad manager must be live before the first menu button; it keeps itself across scenes,
         // so a return to the menu must not add another one (each would keep a banner for ever).
         if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)
