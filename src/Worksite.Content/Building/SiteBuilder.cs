@@ -34,12 +34,15 @@ public static class SiteBuilder
     public static SceneObject Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float yawDegrees = 0f)
     {
         var surface = SurfaceMaterials.Nearest(color);
-        if (surface == Surface.Asphalt) surface = Surface.Road;
+        // A strip as narrow as a road gets its markings; a wider one is an asphalt yard.
+        if (surface == Surface.Asphalt && size.X <= MaxRoadWidth) surface = Surface.Road;
         var obj = parent.CreateChild(name, centre with { Y = StripLift });
         obj.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         obj.AddComponent(new MeshRenderer { Mesh = StripMesh(size, surface), Material = SurfaceMaterials.For(surface, decal: true) });
         return obj;
     }
+
+    private const float MaxRoadWidth = 12f;
 
     /// <summary>How far strips float above the ground: with the depth offset, enough that none is lost where the ground is not quite flat.</summary>
     public const float StripLift = 0.03f;

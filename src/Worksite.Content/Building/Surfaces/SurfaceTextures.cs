@@ -89,9 +89,9 @@ public static class SurfaceTextures
         float stones = TileNoise.At(u, v, 96, 51), fine = TileNoise.At(u, v, 256, 52), lo = TileNoise.Fbm(u, v, 4, 3, 53);
         float tint = TileNoise.At(u, v, 96, 54);
         var stone = Vector3.Lerp(new Vector3(0.47f, 0.45f, 0.42f), new Vector3(0.58f, 0.54f, 0.48f), tint);
-        var c = stone * (0.66f + 0.62f * stones) * (0.9f + 0.2f * fine) * (0.9f + 0.2f * lo);
-        // Dark gaps between the stones.
-        if (stones < 0.3f) c *= 0.72f;
+        var c = stone * (0.8f + 0.34f * stones) * (0.93f + 0.14f * fine) * (0.9f + 0.2f * lo);
+        // Darker gaps between the stones.
+        if (stones < 0.3f) c *= 0.86f;
         return c;
     }
 
