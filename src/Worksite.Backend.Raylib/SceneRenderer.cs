@@ -82,8 +82,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             FovY = Math.Clamp(cam.FieldOfViewDegrees, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        BuildFrustum(cam.ViewMatrix * cam.ProjectionMatrix(aspect));
-        DrawSun(world, rlCam, cam.Transform.Forward, width, height);
+        BuildFrustum(Matrix4x4.CreateLookAt(camPos, camPos + camFwd, cam.Transform.Up) * cam.ProjectionMatrix(aspect));
+        DrawSun(world, rlCam, camFwd, width, height);
         var fog = ToVec3(horizon);
         _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
             camPos, fog, MathF.Max(0f, world.FogDensity));

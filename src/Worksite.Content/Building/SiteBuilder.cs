@@ -64,14 +64,7 @@ public static class SiteBuilder
     }
 
     /// <summary>A traffic cone: drawn, and light enough to knock over.</summary>
-    public static SceneObject Cone(SceneObject parent, string name, Vector3 groundPoint)
-    {
-        var obj = parent.CreateChild(name, groundPoint + new Vector3(0f, 0.4f, 0f));
-        obj.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(0.22f, 0.8f, 10), Material = new Material(Palette.SafetyOrange, name) });
-        obj.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.8f, 0.4f) });
-        obj.AddComponent(new RigidBody { Mass = 4f });
-        return obj;
-    }
+    public static SceneObject Cone(SceneObject parent, string name, Vector3 groundPoint) => Props.SiteProps.Cone(parent, name, groundPoint);
 
     /// <summary>A building block: a body with a flat roof of another colour.</summary>
     public static SceneObject Building(SceneObject parent, string name, Vector3 groundPoint, Vector3 size, Color wall, Color roof, float yawDegrees = 0f)

@@ -12,6 +12,11 @@ public static class SurfaceMaterials
         Decal = decal,
     };
 
+    private static readonly Lazy<Material>[] SharedMaterials = Enum.GetValues<Surface>().Select(s => new Lazy<Material>(() => For(s))).ToArray();
+
+    /// <summary>One material per surface for props that never change it (heaps, slabs): they can be drawn together.</summary>
+    public static Material Shared(Surface surface) => SharedMaterials[(int)surface].Value;
+
     /// <summary>The surface whose palette colour is nearest: levels name a colour, the site draws a surface.</summary>
     public static Surface Nearest(Color color)
     {
