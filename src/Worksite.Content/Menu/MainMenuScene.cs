@@ -36,9 +36,11 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
         var canvas = UiLayout.Canvas(scene, "Menu Canvas");
-        UiLayout.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
-        UiLayout.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
-        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), UiLayout.Accent, 0f);
+        // The site behind the menu shows through a dark veil that keeps the buttons readable.
+        MenuBackdrop.Build(scene);
+        UiLayout.Stretch(canvas, "Background", Color.FromBytes(24, 30, 40, 120));
+        UiLayout.Panel(canvas, "Title Band", UiAnchor.Top, Vector2.Zero, new Vector2(4000, 380), Color.FromBytes(20, 24, 32, 150), 0f);
+        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 0), new Vector2(4000, 24), UiLayout.Accent, 0f);
 
         var title = UiLayout.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
         title.Color = UiLayout.Accent;
