@@ -50,7 +50,7 @@ internal sealed unsafe partial class SceneRenderer
                 var g = b.GroundPoint;
                 var c = new Vector3(g.X + slide.X * b.Height * 0.3f, g.Y + 0.04f, g.Z + slide.Y * b.Height * 0.3f);
                 float reach = MathF.Max(b.Size.X, b.Size.Y);
-                if (!InFrustum(c, reach)) continue;
+                if (!_drawList.InView(c, reach)) continue;
                 float d = Vector3.Distance(c, camPos) * fogDensity;
                 float a = Math.Clamp(b.Opacity, 0f, 1f) * MathF.Exp(-d * d) * dim;
                 if (a < 0.01f) continue;

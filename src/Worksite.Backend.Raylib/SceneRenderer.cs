@@ -31,10 +31,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly Vector4[] _lightPos = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightDir = new Vector4[LitShader.MaxLights];
-    private readonly Vector4[] _frustum = new Vector4[6];
-    private MeshRenderer[] _transparent = new MeshRenderer[16];
-    private MeshRenderer[] _decals = new MeshRenderer[16];
-    private float[] _transparentKeys = new float[16];
+    private readonly DrawList _drawList = new();
     private ParticleEffect[] _effects = new ParticleEffect[8];
     private float[] _effectKeys = new float[8];
     private readonly Texture2D _softBox;
@@ -82,7 +79,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             FovY = Math.Clamp(cam.FieldOfViewDegrees, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        BuildFrustum(Matrix4x4.CreateLookAt(camPos, camPos + camFwd, cam.Transform.Up) * cam.ProjectionMatrix(aspect));
+        _drawList.Build(world, camPos, Matrix4x4.CreateLookAt(camPos, camPos + camFwd, cam.Transform.Up) * cam.ProjectionMatrix(aspect));
         DrawSun(world, rlCam, camFwd, width, height);
         var fog = ToVec3(horizon);
         _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
@@ -91,10 +88,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
         RL.BeginMode3D(rlCam);
-        int transparent = DrawOpaque(world, out int decals);
-        DrawDecals(decals);
+        foreach (var r in _drawList.Opaque) DrawRenderer(r);
+        DrawDecals();
         DrawBlobShadows(world, camPos);
-        DrawTransparent(transparent, camPos);
+        foreach (var r in _drawList.Transparent) DrawRenderer(r);
         _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
@@ -110,65 +107,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lit.Dispose();
     }
 
-    private int DrawOpaque(RenderWorld world, out int decals)
-    {
-        int transparent = 0;
-        decals = 0;
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is null) continue;
-            var mat = r.Material;
-            if (mat is not null && mat.Color.A < 0.995f)
-            {
-                if (transparent == _transparent.Length)
-                {
-                    Array.Resize(ref _transparent, transparent * 2);
-                    Array.Resize(ref _transparentKeys, transparent * 2);
-                }
-                _transparent[transparent++] = r;
-                continue;
-            }
-            if (mat is { Decal: true })
-            {
-                if (decals == _decals.Length) Array.Resize(ref _decals, decals * 2);
-                _decals[decals++] = r;
-                continue;
-            }
-            DrawRenderer(r);
-        }
-        return transparent;
-    }
-
     /// <summary>Marks on the ground, over what is already drawn: pulled forward in depth so they never flicker against it.</summary>
-    private void DrawDecals(int count)
+    private void DrawDecals()
     {
-        if (count == 0) return;
+        var decals = _drawList.Decals;
+        if (decals.Length == 0) return;
         NativeGl.DepthOffset(true);
-        for (int i = 0; i < count; i++) DrawRenderer(_decals[i]);
+        foreach (var r in decals) DrawRenderer(r);
         NativeGl.DepthOffset(false);
-        Array.Clear(_decals, 0, count);
-    }
-
-    private void DrawTransparent(int count, Vector3 camPos)
-    {
-        if (count == 0) return;
-        for (int i = 0; i < count; i++)
-            _transparentKeys[i] = -Vector3.DistanceSquared(_transparent[i].Transform.Position, camPos);
-        Array.Sort(_transparentKeys, _transparent, 0, count);
-        for (int i = 0; i < count; i++) DrawRenderer(_transparent[i]);
-        Array.Clear(_transparent, 0, count);
     }
 
     private void DrawRenderer(MeshRenderer r)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var centre, out var radius)) return;
+        if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
         var world = r.Transform.LocalToWorldMatrix;
-        var c = Vector3.Transform(centre, world);
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                      MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        if (!InFrustum(c, radius * scale)) return;
         ApplyMaterial(r.Material);
         _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
@@ -250,33 +202,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         else if (dot < -0.9999f) q = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         else q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(up, dir)), MathF.Acos(dot));
         return Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(from);
-    }
-
-    /// <summary>The six planes of the view volume (Gribb and Hartmann), for a row-vector view-projection.</summary>
-    private void BuildFrustum(Matrix4x4 m)
-    {
-        _frustum[0] = new Vector4(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41);
-        _frustum[1] = new Vector4(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41);
-        _frustum[2] = new Vector4(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42);
-        _frustum[3] = new Vector4(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42);
-        _frustum[4] = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        _frustum[5] = new Vector4(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43);
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _frustum[i];
-            float len = new Vector3(p.X, p.Y, p.Z).Length();
-            if (len > 0f) _frustum[i] = p / len;
-        }
-    }
-
-    private bool InFrustum(Vector3 centre, float radius)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _frustum[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
-        }
-        return true;
     }
 
     /// <summary>The pale sky at the horizon: the clear colour and the fog colour.</summary>

@@ -39,6 +39,8 @@ internal static class MenuBackdrop
         for (int i = 0; i < 5; i++) SiteProps.Cone(site, "Cone", new Vector3(-2.2f, 0f, -3f + i * 3f));
         for (int i = 0; i < 7; i++) SiteProps.Tree(site, "Tree", new Vector3(-30f + i * 9f, 0f, -24f - (i % 3) * 3f), 0.9f + (i % 3) * 0.15f, i % 2 == 0, i);
 
+        StaticBatch.Bake(site);
+
         var cam = scene.CreateObject("Menu Camera");
         cam.AddComponent(new Camera { FieldOfViewDegrees = 50f });
         cam.AddComponent(new MenuOrbit { Centre = new Vector3(1f, 0f, 1f), Radius = 15f, Height = 4.5f, StartAngle = 2.2f });
