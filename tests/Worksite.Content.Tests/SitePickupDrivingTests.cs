@@ -102,4 +102,27 @@ public sealed class SitePickupDrivingTests
         foreach (var model in car.WheelModels)
             Assert.InRange(model!.Position.Y, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius - 0.04f, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius + 0.04f);
     }
+
+    /// <summary>The pad through the input device: right trigger drives, stick steers, left trigger brakes and backs up, A brakes.</summary>
+    [Fact]
+    public void AGamepad_DrivesSteersBrakesAndReverses_ThePickup()
+    {
+        var game = OnSite(0, out var car);
+        var start = car.Transform.Position;
+        var heading = car.Transform.Forward;
+        game.Input.SetGamepad(leftStick: new Vector2(-0.8f, 0f), rightTrigger: 1f);
+        game.RunSeconds(2.5);
+        Assert.True(Vector3.Dot(car.Transform.Position - start, heading) > 3f, $"moved {car.Transform.Position - start}");
+        Assert.True(Vector3.Cross(heading, car.Transform.Forward).Y > 0.1f, "turned left with the stick to the left");
+
+        game.Input.SetGamepad();
+        game.Input.Hold(GamepadButton.South);
+        game.RunSeconds(2);
+        Assert.InRange(car.ForwardSpeed, -0.3f, 0.3f);
+
+        game.Input.Release(GamepadButton.South);
+        game.Input.SetGamepad(leftTrigger: 1f);
+        game.RunSeconds(3);
+        Assert.True(car.ForwardSpeed < -0.5f, $"speed {car.ForwardSpeed}");
+    }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
+using Worksite.Content.Walkthroughs.Steps.Drive;
+using Worksite.Engine.Input;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Levels;
@@ -50,7 +53,13 @@ public sealed class Level00FirstDrive : LevelContent
         site.FinishViewpoint(new Vector3(-2f, 9f, -80f), Parking);
     }
 
+    // A first-time player reads the objective, closes it and looks up the controls before driving.
     public override Walkthrough Walkthrough => new(
+        WaitFor.Machine(),
+        new PressButton("Objective Panel/Close"),
+        new PressKey(Key.F1),
+        WaitFor.Seconds(1.5f),
+        new PressButton("Controls Help/Close"),
         new DriveTo(Markers[0]),
         new DriveTo(Markers[1]),
         new DriveTo(Markers[2]),

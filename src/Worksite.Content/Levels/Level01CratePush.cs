@@ -1,6 +1,8 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
+using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Levels;
@@ -56,6 +58,9 @@ public sealed class Level01CratePush : LevelContent
     // Each crate goes straight ahead into the zone; backing out to the start between crates
     // keeps the pick-up clear of the crates still waiting.
     public override Walkthrough Walkthrough => new(
+        WaitFor.Machine(),
+        new PressButton("Help Button"),
+        new PressButton("Help Button"),
         new PushInto(Crates[0].Name, Crates[0].Target),
         new Reverse(32f),
         new PushInto(Crates[1].Name, Crates[1].Target),

@@ -1,3 +1,4 @@
+using Worksite.Content.Sounds;
 using System.Numerics;
 using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
@@ -27,7 +28,7 @@ public static class SiteCarTemplate
     public static readonly Template Template = new("Site Pick-up", Build);
 
     // One synthesised clip for every copy of the car.
-    private static readonly AudioClip EngineHum = SoundSynth.EngineHum();
+    private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
 
     private static SceneObject Build(Scene scene)
     {

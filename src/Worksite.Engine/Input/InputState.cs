@@ -12,8 +12,15 @@ namespace Worksite.Engine.Input;
 /// when the target reverses, the axis snaps to 0 first. "Mouse X" and "Mouse Y" are the pointer's
 /// movement (0.1 per pixel, Y up), "Mouse ScrollWheel" is 0.1 per wheel notch. When the window
 /// has no focus, everything reads as released.
+/// <para>
+/// "Horizontal" and "Vertical" also take the registered <see cref="AxisSource"/>s (on-screen pedals
+/// and steering), eased like keys, and the gamepad: the left stick steers, the right trigger
+/// drives and the left trigger brakes and reverses, after <see cref="GamepadDeadZone"/> and a
+/// rescale so the range past the dead zone still reaches 1. Gamepad buttons hold the keys they are
+/// bound to (<see cref="BindGamepadButton"/>), so every key binding works from the pad too.
+/// </para>
 /// </remarks>
-public sealed class InputState
+public sealed partial class InputState
 {
     public const float AxisSensitivity = 3f;
     public const float AxisGravity = 3f;
@@ -27,6 +34,7 @@ public sealed class InputState
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _previousButtons = new bool[3];
     private readonly bool[] _buttonsClaimed = new bool[3];
+    private readonly bool[] _consumedDown = new bool[Keys.Count];
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _visibleTouches = new();
     private readonly List<Touch> _previousTouches = new();
@@ -35,7 +43,17 @@ public sealed class InputState
     private float _horizontal;
     private float _vertical;
 
-    public InputState(IInputDevice device) => _device = device;
+    /// <summary>The keys of "Horizontal": D and Right plus, A and Left minus.</summary>
+    public static readonly AxisKeys HorizontalKeys = new(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+
+    /// <summary>The keys of "Vertical": W and Up plus, S and Down minus.</summary>
+    public static readonly AxisKeys VerticalKeys = new(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+
+    public InputState(IInputDevice device)
+    {
+        _device = device;
+        ResetGamepadBindings();
+    }
 
     /// <summary>Pointer position in window pixels from the top-left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -63,7 +81,16 @@ public sealed class InputState
 
     public bool GetKey(Key key) => key != Key.None && _keys[(int)key];
 
-    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key] && !_consumedDown[(int)key];
+
+    /// <summary>
+    /// Something acted on this frame's press of <paramref name="key"/> (a menu pressed its button):
+    /// <see cref="GetKeyDown"/> reads false for it until the next frame, so nothing acts twice.
+    /// </summary>
+    public void ConsumeKeyDown(Key key)
+    {
+        if (key != Key.None) _consumedDown[(int)key] = true;
+    }
 
     public bool GetKeyUp(Key key) => key != Key.None && !_keys[(int)key] && _previousKeys[(int)key];
 
@@ -84,8 +111,8 @@ public sealed class InputState
     /// <summary>The value of a named axis; see the class remarks for the names.</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => _horizontal,
-        "Vertical" => _vertical,
+        "Horizontal" => Math.Clamp(_horizontal + GamepadHorizontal(), -1f, 1f),
+        "Vertical" => Math.Clamp(_vertical + GamepadVertical(), -1f, 1f),
         "Mouse X" => PointerDelta.X * MouseAxisPerPixel,
         "Mouse Y" => -PointerDelta.Y * MouseAxisPerPixel,
         "Mouse ScrollWheel" => WheelDelta * WheelAxisPerNotch,
@@ -93,11 +120,11 @@ public sealed class InputState
             $"Input axis '{name}' is not set up; use \"Horizontal\", \"Vertical\", \"Mouse X\", \"Mouse Y\" or \"Mouse ScrollWheel\".", nameof(name)),
     };
 
-    /// <summary>The unsmoothed target of "Horizontal" or "Vertical": -1, 0 or 1.</summary>
+    /// <summary>The unsmoothed target of "Horizontal" or "Vertical", -1..1 (keys, on-screen sources and the gamepad).</summary>
     public float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => HorizontalTarget(),
-        "Vertical" => VerticalTarget(),
+        "Horizontal" => Math.Clamp(HorizontalTarget() + GamepadHorizontal(), -1f, 1f),
+        "Vertical" => Math.Clamp(VerticalTarget() + GamepadVertical(), -1f, 1f),
         _ => GetAxis(name),
     };
 
@@ -134,7 +161,9 @@ public sealed class InputState
     internal void Poll(float unscaledDeltaSeconds)
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
+        Array.Clear(_consumedDown);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
+        _gamepad.CopyTo(_previousGamepad);
         _previousTouches.Clear();
         _previousTouches.AddRange(_touches);
 
@@ -148,12 +177,16 @@ public sealed class InputState
             for (int k = 0; k < _keys.Length; k++)
                 if (_onScreenHolds[k] > 0) _keys[k] = true;
             Array.Copy(_snapshot.ButtonsDown, _buttons, _buttons.Length);
+            _snapshot.Gamepad.CopyTo(_gamepad);
+            for (int b = 0; b < _gamepadKeys.Length; b++)
+                if (_gamepad.Buttons[b] && _gamepadKeys[b] != Key.None) _keys[(int)_gamepadKeys[b]] = true;
         }
         else
         {
             // A key let go while another window had the focus would otherwise stay held for ever.
             Array.Clear(_keys);
             Array.Clear(_buttons);
+            _gamepad.Clear();
         }
         // A claim lasts one press: it ends once the release has been hidden, or when a new press
         // starts (a press the frame right after a release must not inherit the old claim).
@@ -220,15 +253,15 @@ public sealed class InputState
         return false;
     }
 
-    private float HorizontalTarget() => Direction(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+    private float HorizontalTarget() => Math.Clamp(Direction(HorizontalKeys) + SourceSum("Horizontal"), -1f, 1f);
 
-    private float VerticalTarget() => Direction(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+    private float VerticalTarget() => Math.Clamp(Direction(VerticalKeys) + SourceSum("Vertical"), -1f, 1f);
 
-    private float Direction(Key plus, Key plusAlt, Key minus, Key minusAlt)
+    private float Direction(AxisKeys k)
     {
         float v = 0f;
-        if (GetKey(plus) || GetKey(plusAlt)) v += 1f;
-        if (GetKey(minus) || GetKey(minusAlt)) v -= 1f;
+        if (GetKey(k.Plus) || GetKey(k.PlusAlt)) v += 1f;
+        if (GetKey(k.Minus) || GetKey(k.MinusAlt)) v -= 1f;
         return v;
     }
 

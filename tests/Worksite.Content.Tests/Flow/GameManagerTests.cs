@@ -1,9 +1,8 @@
-using Worksite.Content.Tests;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
-namespace Worksite.Game.Tests.Flow;
+namespace Worksite.Content.Tests.Flow;
 
 public sealed class GameManagerTests
 {

@@ -1,4 +1,5 @@
-using Worksite.Content.Tests;
+using Worksite.Content.Menu;
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Storage;
 using Worksite.Engine.UI;
@@ -6,7 +7,7 @@ using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 using Worksite.Testing;
 
-namespace Worksite.Game.Tests.Flow;
+namespace Worksite.Content.Tests.Flow;
 
 public sealed class MenuTests
 {
@@ -111,18 +112,34 @@ public sealed class MenuTests
         game.Harness.RunSeconds(MenuManager.LockedHintSeconds + 0.1);
         Assert.False(menu.lockedHint.ActiveSelf);
 
-        // The note over the grid does not keep the open level under it from being pressed.
+        // The note leaves every level of the page in view: it overlaps none of them.
         menu.LockedLevelPressed(6);
         game.Harness.RunFrames(1);
-        var open = menu.levelButtons[2];
-        var underTheNote = ui.CanvasToScreen(System.Numerics.Vector2.Transform(open.LocalRect.Center - new System.Numerics.Vector2(0, 80), open.LocalToCanvas));
-        Assert.True(menu.lockedHint.GetComponent<Panel>()!.ContainsCanvasPoint(ui.ScreenToCanvas(underTheNote)));
-        game.Harness.Input.PutFinger(2, underTheNote);
-        game.Harness.RunFrames(2);
-        game.Harness.Input.LiftFinger(2);
-        game.Harness.RunFrames(2);
-        Assert.True(game.Settings.HasKey(SettingsKeys.LastLevel));
-        Assert.Equal(2, game.Settings.GetInt(SettingsKeys.LastLevel));
+        var note = Bounds(menu.lockedHint.GetComponent<Panel>()!);
+        for (int i = 0; i < MainMenuScene.LevelsPerPage; i++)
+        {
+            var tile = Bounds(menu.levelButtons[i]);
+            bool overlaps = note.Min.X < tile.Max.X && tile.Min.X < note.Max.X && note.Min.Y < tile.Max.Y && tile.Min.Y < note.Max.Y;
+            Assert.False(overlaps, $"the locked-level note covers level {i + 1}");
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(UiElement e)
+    {
+        var a = System.Numerics.Vector2.Transform(e.LocalRect.Min, e.LocalToCanvas);
+        var b = System.Numerics.Vector2.Transform(e.LocalRect.Max, e.LocalToCanvas);
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
+
+    [Fact]
+    public void LoadingBar_HasATrackThatStandsOutFromTheScreen_SoItsLengthIsSeen()
+    {
+        var (_, menu) = StartMenu();
+        var screen = menu.loadingScreen!.GetComponent<Panel>()!.Color;
+        var track = menu.loadingSlider!.BackgroundColor;
+        static float Luma(Worksite.Engine.Rendering.Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        Assert.True(track.A > 0.9f, "the track is see-through");
+        Assert.True(Luma(track) - Luma(screen) > 0.12f, $"the track ({track}) does not stand out from the screen ({screen})");
     }
 
     [Fact]
@@ -198,5 +215,81 @@ public sealed class MenuTests
         Assert.Empty(game.Harness.Platform.OpenedLinks);
         Assert.Null(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
         Assert.Contains("link: empty link, nothing to open", game.Harness.Log.Lines);
+    }
+
+    private static void Press(ContentGame game, Key key)
+    {
+        game.Harness.Input.Hold(key);
+        game.Harness.RunFrames(1);
+        game.Harness.Input.Release(key);
+        game.Harness.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void Keyboard_EnterStartsTheNextLevelToPlay_FromItsPage(int unlocked)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.Unlocked, unlocked);
+        var (game, menu) = StartMenu(store);
+        Assert.Equal(unlocked / MainMenuScene.LevelsPerPage, menu.levelPageIndex);
+
+        Press(game, Key.Enter);
+        Assert.Equal(unlocked, store.GetInt(SettingsKeys.LastLevel));
+        Assert.True(menu.loadingScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keyboard_ArrowsToALockedLevel_AndEnter_SayItIsLocked()
+    {
+        var (game, menu) = StartMenu();
+        Press(game, Key.RightArrow); // shows the highlight on level 1
+        Press(game, Key.RightArrow);
+        Assert.True(menu.levelButtons[1].IsFocused);
+        Press(game, Key.Enter);
+        Assert.True(menu.lockedHint!.ActiveSelf);
+        Assert.False(menu.loadingScreen!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.PageDown, null)]
+    [InlineData(Key.None, GamepadButton.RightShoulder)]
+    public void PageKeysAndShoulderButtons_TurnThePages(Key key, GamepadButton? pad)
+    {
+        var (game, menu) = StartMenu();
+        if (pad is { } b) game.Harness.Input.Hold(b);
+        else game.Harness.Input.Hold(key);
+        game.Harness.RunFrames(1);
+        Assert.Equal(1, menu.levelPageIndex);
+        Assert.True(menu.levelPages[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void LinkDialog_ClosesWithEscape_InTheMenu()
+    {
+        var (game, menu) = StartMenu();
+        game.Harness.Platform.LinksOpen = false;
+        menu.RateUsBtn();
+        Assert.NotNull(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
+        Press(game, Key.Escape);
+        Assert.Null(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
+    }
+
+    [Fact]
+    public void Tiles_NameTheirMachine_AndMarkTheLevelsAlreadyFinished()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.Unlocked, 3);
+        store.SetInt(SettingsKeys.FinishedLevels, 1 << 7 | 1 << 1);
+        var (_, menu) = StartMenu(store);
+        for (int i = 0; i < GameRules.LevelCount; i++)
+        {
+            bool finished = i < 3 || i == 7;
+            Assert.True(finished == menu.finishedMarks[i]!.ActiveSelf, $"level {i + 1} {(finished ? "is not" : "is")} marked finished");
+            var label = menu.levelButtons[i].Transform.Find("Machine")!.SceneObject.GetComponent<TextLabel>()!;
+            Assert.Equal(Worksite.Content.Levels.LevelCatalog.All[i].Machine.Name, label.Text);
+        }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 
-namespace Worksite.Content.Hud;
+namespace Worksite.Game.Shared;
 
 /// <summary>Makes the interface element on its object pop in: it grows from small past full size and settles, in real time.</summary>
 public sealed class HudPop : Component, IUpdatable

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Worksite.Content.Tests;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Game.Flow;
 
-namespace Worksite.Game.Tests.Flow;
+namespace Worksite.Content.Tests.Flow;
 
 /// <summary>The start of a level and its finish, in the real level scene, in game time.</summary>
 public sealed class LevelTimetableTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Testing;
+namespace Worksite.Engine.Runtime;
 
 /// <summary>
 /// A hash of the raw bits of every object's world pose in the loaded scenes: equal hashes mean

@@ -1,10 +1,9 @@
 using Worksite.Engine.Audio;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
-using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
-namespace Worksite.Content.Hud;
+namespace Worksite.Game.Flow;
 
 /// <summary>
 /// Tells the player how the level is going: how many loads are in the zone (loading levels), a
@@ -14,8 +13,6 @@ namespace Worksite.Content.Hud;
 /// </summary>
 public sealed class MissionFeedback : Component, IUpdatable
 {
-    private static readonly Lazy<AudioClip> ChimeSound = new(() => SoundSynth.Chime());
-    private static readonly Lazy<AudioClip> FanfareSound = new(() => SoundSynth.Fanfare());
 
     private LevelManager? _level;
     private int _total;
@@ -25,6 +22,12 @@ public sealed class MissionFeedback : Component, IUpdatable
     private bool _completeShown;
 
     public required GameManager Game { get; init; }
+
+    /// <summary>Played when a waypoint or a load is reached.</summary>
+    public required AudioClip ChimeSound { get; init; }
+
+    /// <summary>Played when the level-complete panel opens.</summary>
+    public required AudioClip FanfareSound { get; init; }
 
     /// <summary>The count of loads in the zone, shown on loading levels.</summary>
     public required TextLabel Progress { get; init; }
@@ -38,7 +41,7 @@ public sealed class MissionFeedback : Component, IUpdatable
 
     public required HudPop CompletedBox { get; init; }
 
-    public required SceneObject DriveControls { get; init; }
+    public required SceneObject MachineControls { get; init; }
 
     /// <summary>Times the chime played (a waypoint or a load reached, or the goal met).</summary>
     public int Chimes { get; private set; }
@@ -54,12 +57,12 @@ public sealed class MissionFeedback : Component, IUpdatable
         if (!_completeShown && gp.levelCompletedPanel is { ActiveSelf: true })
         {
             _completeShown = true;
-            DriveControls.SetActive(false);
+            MachineControls.SetActive(false);
             ObjectivePanel.SceneObject.SetActive(false);
             GoalBanner.SceneObject.SetActive(false);
             ProgressPanel.SetActive(false);
             CompletedBox.Play();
-            Runtime.Audio.PlayInterfaceSound(FanfareSound.Value, 0.8f);
+            Runtime.Audio.PlayInterfaceSound(FanfareSound, 0.8f);
             return;
         }
         if (_completeShown) return;
@@ -73,7 +76,7 @@ public sealed class MissionFeedback : Component, IUpdatable
             if (ObjectivePanel.SceneObject.ActiveSelf) ObjectivePanel.Play();
         }
 
-        if (level.levelType == LevelType.Loader && DriveControls.ActiveSelf)
+        if (level.levelType == LevelType.Loader && MachineControls.ActiveSelf)
         {
             int count = Math.Clamp(_total - record.levelMission, 0, _total);
             if (count != _shownCount)
@@ -107,6 +110,6 @@ public sealed class MissionFeedback : Component, IUpdatable
     private void Chime()
     {
         Chimes++;
-        Runtime.Audio.PlayInterfaceSound(ChimeSound.Value, 0.7f);
+        Runtime.Audio.PlayInterfaceSound(ChimeSound, 0.7f);
     }
 }

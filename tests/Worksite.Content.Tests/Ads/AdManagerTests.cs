@@ -1,8 +1,7 @@
-using Worksite.Content.Tests;
 using Worksite.Engine.Kits.Ads;
 using Worksite.Game.Shared;
 
-namespace Worksite.Game.Tests.Ads;
+namespace Worksite.Content.Tests.Ads;
 
 public sealed class AdManagerTests
 {
