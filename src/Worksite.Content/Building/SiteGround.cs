@@ -24,8 +24,10 @@ public static class SiteGround
     private const int Sectors = 8;
     private static readonly float[] RingOffsets = [-BankThickness, 0f, 5f, 12f, 22f, 36f, 55f, 80f, 115f, 160f, 230f, 330f];
 
+    /// <summary>Builds the ground and sets the day's light (a night site sets its own afterwards).</summary>
     public static SceneObject Build(SceneObject parent, Vector2 size, Surface surface)
     {
+        SiteLighting.Day(parent.Scene.Runtime.Rendering);
         var ground = parent.CreateChild("Ground", new Vector3(0f, -0.5f, 0f));
         ground.AddComponent(new BoxCollider { Size = new Vector3(size.X, 1f, size.Y) });
         float x = (size.X - BankThickness) * 0.5f, z = (size.Y - BankThickness) * 0.5f, y = BankHeight * 0.5f;
