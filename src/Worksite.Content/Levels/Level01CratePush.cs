@@ -29,6 +29,7 @@ public sealed class Level01CratePush : LevelContent
     public override string Title => "Crate Push";
     public override LevelType Type => LevelType.Loader;
     public override int MissionSteps => Crates.Length;
+    public override Engine.Scenes.Template Machine => Vehicles.SiteCarTemplate.PushBarTemplate;
 
     public override string[] ObjectiveTexts =>
     [
