@@ -37,6 +37,6 @@ public static class SiteLighting
         world.AmbientGround = Color.FromBytes(18, 18, 22);
         world.SunColor = Color.FromBytes(60, 70, 100);
         world.SunDirection = Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.5f));
-        world.FogDensity = 0.014f;
+        world.FogDensity = 0.012f;
     }
 }

@@ -17,15 +17,15 @@ public static partial class LevelDressings
         {
             float a = MathF.Tau * i / 12f;
             var at = centre + new Vector3(MathF.Cos(a) * 30f, 0f, MathF.Sin(a) * 30f);
-            SiteBuilder.Strip(root, "Ring Road", at, new Vector2(8f, 16.5f), Palette.Asphalt, -a * 180f / MathF.PI);
+            SiteBuilder.Strip(root, "Ring Road", at, new Vector2(12.5f, 16.5f), Palette.Asphalt, -a * 180f / MathF.PI, layer: -1); // wide: plain asphalt, its pieces overlap
         }
         var d = new SiteDresser(root, way);
         d.Copse(centre + new Vector3(-14f, 0f, -14f), centre + new Vector3(14f, 0f, 14f), 14, 131);
         for (int i = 0; i < 12; i++)
         {
             float a = MathF.Tau * (i + 0.5f) / 12f;
-            d.LampPost(centre + new Vector3(MathF.Cos(a) * 36f, 0f, MathF.Sin(a) * 36f), 90f - a * 180f / MathF.PI);
-            if (i % 3 == 0) d.Barrier(centre + new Vector3(MathF.Cos(a) * 24.5f, 0f, MathF.Sin(a) * 24.5f), 90f - a * 180f / MathF.PI);
+            d.LampPost(centre + new Vector3(MathF.Cos(a) * 38f, 0f, MathF.Sin(a) * 38f), 90f - a * 180f / MathF.PI);
+            if (i % 3 == 0) d.Barrier(centre + new Vector3(MathF.Cos(a) * 22f, 0f, MathF.Sin(a) * 22f), 90f - a * 180f / MathF.PI);
         }
         d.Sign(new Vector3(5f, 0f, -4f), 180f);
         d.Finish();
@@ -37,7 +37,7 @@ public static partial class LevelDressings
         var water = new Material(Color.FromBytes(52, 86, 100), "River") { Decal = true };
         var river = root.CreateChild("River", new Vector3(-42f, SiteBuilder.StripLift, -30f));
         river.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(new Vector3(16f, 0.001f, 200f)), Material = water });
-        SiteBuilder.Strip(root, "Bank", new Vector3(-32f, 0f, -30f), new Vector2(5f, 200f), Palette.Mud);
+        SiteBuilder.Strip(root, "Bank", new Vector3(-32f, 0f, -30f), new Vector2(5f, 200f), Palette.Mud, layer: -1);
         var d = new SiteDresser(root, way);
         for (int i = 0; i < 12; i++) d.Tree(new Vector3(-28f + (i % 3) * 1.5f, 0f, 20f - i * 9f), 1.1f, conifer: false);
         d.Copse(new Vector3(10f, 0f, 10f), new Vector3(50f, 0f, -80f), 22, 141);
@@ -66,7 +66,7 @@ public static partial class LevelDressings
     /// <summary>Stockpiles: great heaps of sand, gravel and soil to weave between, the weighbridge at the end.</summary>
     public static void Stockpiles(SceneObject root, params Vector3[] way)
     {
-        SiteBuilder.Strip(root, "Weighbridge", new Vector3(-6f, 0f, -58f), new Vector2(5f, 12f), Palette.Concrete);
+        SiteBuilder.Strip(root, "Weighbridge", new Vector3(-6f, 0f, -58f), new Vector2(5f, 12f), Palette.Concrete, layer: -1);
         var d = new SiteDresser(root, way) { Clearance = 4f };
         (Vector3 At, float R, float H, Surface S)[] heaps =
         [
@@ -97,8 +97,8 @@ public static partial class LevelDressings
     /// <summary>Motorway: a closed lane between barriers and cones, lamps down the verge, the works area ahead.</summary>
     public static void Motorway(SceneObject root, params Vector3[] way)
     {
-        SiteBuilder.Strip(root, "Carriageway", new Vector3(0f, 0f, -40f), new Vector2(8f, 200f), Palette.Asphalt);
-        SiteBuilder.Strip(root, "Other Carriageway", new Vector3(12f, 0f, -40f), new Vector2(8f, 200f), Palette.Asphalt);
+        SiteBuilder.Strip(root, "Carriageway", new Vector3(0f, 0f, -40f), new Vector2(8f, 200f), Palette.Asphalt, layer: -1);
+        SiteBuilder.Strip(root, "Other Carriageway", new Vector3(12f, 0f, -40f), new Vector2(8f, 200f), Palette.Asphalt, layer: -1);
         var d = new SiteDresser(root, way) { Clearance = 3f };
         for (int i = 0; i < 16; i++)
         {

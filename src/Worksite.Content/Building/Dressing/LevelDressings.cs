@@ -100,8 +100,8 @@ public static partial class LevelDressings
     /// <summary>Crossroads: two asphalt roads crossing on a green site, signs and lamps at the junction.</summary>
     public static void Crossroads(SceneObject root, params Vector3[] way)
     {
-        SiteBuilder.Strip(root, "Cross Road", new Vector3(0f, 0f, -30f), new Vector2(8f, 180f), Palette.Asphalt, 90f);
-        SiteBuilder.Strip(root, "Main Road", new Vector3(10f, 0f, -30f), new Vector2(8f, 150f), Palette.Asphalt);
+        SiteBuilder.Strip(root, "Cross Road", new Vector3(0f, 0f, -30f), new Vector2(8f, 180f), Palette.Asphalt, 90f, layer: -1);
+        SiteBuilder.Strip(root, "Main Road", new Vector3(10f, 0f, -30f), new Vector2(8f, 150f), Palette.Asphalt, layer: -1);
         var d = new SiteDresser(root, way);
         foreach (var (x, z) in new[] { (5f, -24f), (16f, -24f), (5f, -36f), (16f, -36f) }) d.LampPost(new Vector3(x, 0f, z), x < 10f ? 90f : -90f);
         d.Sign(new Vector3(15f, 0f, -16f), 180f);
