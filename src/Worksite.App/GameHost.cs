@@ -87,6 +87,9 @@ public static class GameHost
                 Platform = window is null ? new HeadlessPlatformServices() : new DesktopPlatformServices(log),
             });
             if (recorder is not null) recorder.Clock = runtime.Clock;
+            // Loading as much as fits in a frame depends on the machine's speed: a recorded or
+            // replayed run loads one step a frame, so the same frames see the same scene.
+            if (recorder is not null || replay is not null) runtime.Scenes.LoadFrameBudgetSeconds = 0;
             runtime.Audio.Muted = options.Mute;
             session.Begin(runtime);
             runtime.Scenes.LoadImmediately(startScene);
@@ -147,5 +150,6 @@ public static class GameHost
         Mute = options.Mute,
         VSync = !options.NoVsync,
         Antialiasing = !options.NoMsaa,
+        Quality = options.Quality,
     };
 }

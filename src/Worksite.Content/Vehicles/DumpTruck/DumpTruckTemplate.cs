@@ -1,5 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Props;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Sounds;
 using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
@@ -122,8 +124,8 @@ public static class DumpTruckTemplate
 
         PartKit.Ram(truck, "Hoist Ram", new Vector3(0f, 1.05f, -1.2f), sensorHead, 0.15f, 1.0f, 1.2f);
         var pile = truck.CreateChild("Tipped Load", new Vector3(0f, 0f, 5.6f));
-        Part(pile, "Heap", PrimitiveMeshes.Sphere(2.2f, 6, 10), Load, Vector3.Zero).Transform.LocalScale = new Vector3(1f, 0.45f, 1f);
-        Part(pile, "Spill", PrimitiveMeshes.Sphere(1.3f, 6, 10), LoadTop, new Vector3(0.3f, 0.5f, -0.8f)).Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
+        // Drawn only: a collider under the tailgate would shove the truck as the load comes down.
+        SiteProps.Mound(pile, "Heap", Vector3.Zero, 2.6f, 1.2f, Surface.Gravel).Transform.Find("Collider")!.SceneObject.SetActive(false);
         pile.SetActive(false);
         truck.AddComponent(new TippingBed
         {
@@ -142,8 +144,8 @@ public static class DumpTruckTemplate
     private static readonly Material BedPaint = PartMaterials.Paint(Palette.MachineYellow, "Truck Bed");
     private static readonly Material BedRib = PartMaterials.Paint(Color.FromBytes(210, 150, 16), "Bed Rib");
     private static readonly Material Inside = PartMaterials.Paint(Color.FromBytes(34, 36, 40), "Cab Inside");
-    private static readonly Material Load = PartMaterials.Paint(Color.FromBytes(128, 124, 116), "Gravel Load");
-    private static readonly Material LoadTop = PartMaterials.Paint(Color.FromBytes(110, 106, 98), "Gravel Heap");
+    private static readonly Material Load = SurfaceMaterials.Shared(Surface.Gravel);
+    private static readonly Material LoadTop = SurfaceMaterials.Shared(Surface.Gravel);
 
     private static void Chassis(SceneObject truck)
     {
@@ -229,12 +231,5 @@ public static class DumpTruckTemplate
         sensor.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.3f, 0.6f), IsTrigger = true });
         ramHead = hinge.CreateChild("Hoist Head", new Vector3(0f, 0f, -BedLength + 0.9f)).Transform;
         return hinge;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var obj = parent.CreateChild(name, at);
-        obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-        return obj;
     }
 }
