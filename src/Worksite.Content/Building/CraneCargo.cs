@@ -21,7 +21,7 @@ public static class CraneCargo
     private static readonly Material SlingMaterial = new(Color.FromBytes(230, 120, 20), "Sling");
 
     /// <summary>A load standing on <paramref name="groundPoint"/>, numbered <paramref name="itemID"/> for the cargo list.</summary>
-    public static Props Build(SceneObject parent, string name, Kind kind, Vector3 groundPoint, int itemID, float yawDegrees = 0f)
+    public static Game.Crane.Props Build(SceneObject parent, string name, Kind kind, Vector3 groundPoint, int itemID, float yawDegrees = 0f)
     {
         var (size, mass) = kind switch
         {
@@ -53,7 +53,7 @@ public static class CraneCargo
         PartKit.Add(marker, "Ring", Vector3.Zero, new Vector3(90f, 0f, 0f), PartMeshes.Tube(0.45f, 0.36f, 0.06f, PartAxis.Z), PartMaterials.Lamp(Color.FromBytes(255, 190, 30)));
         PartKit.Add(marker, "Arrow", new Vector3(0f, -0.45f, 0f), default, PartMeshes.Cylinder(0.08f, 0.5f, PartAxis.Y, 10), PartMaterials.Lamp(Color.FromBytes(255, 190, 30)));
 
-        return item.AddComponent(new Props
+        return item.AddComponent(new Game.Crane.Props
         {
             itemID = itemID,
             pointCargo1 = a.Transform,
