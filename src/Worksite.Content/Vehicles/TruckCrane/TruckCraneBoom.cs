@@ -13,7 +13,7 @@ namespace Worksite.Content.Vehicles.TruckCrane;
 /// </summary>
 internal static class TruckCraneBoom
 {
-    public const float TurretZ = 2.0f;
+    public const float TurretZ = TruckCraneCarrier.TurretZ;
     public const float BaseLength = 10f;
     public const float SectionLength = 9.4f;
     public const float SectionTravel = 2.2f;
