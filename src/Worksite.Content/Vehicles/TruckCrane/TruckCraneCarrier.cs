@@ -83,8 +83,11 @@ public static class TruckCraneCarrier
         var sounds = carrier.CreateChild("Horn Sound", new Vector3(0f, 1.5f, -5f));
         sounds.AddComponent(new AudioSource { Volume = 0.8f });
 
+        // The engine is off until the player starts it: the drive is added switched off, so it never
+        // takes over (and hands the camera back) while the machine is being built.
         var drive = carrier.AddComponent(new CarControllerCrane
         {
+            Enabled = false,
             keyControllerScript = keys,
             rg = body,
             WColForward = front.Colliders,
@@ -107,8 +110,7 @@ public static class TruckCraneCarrier
             wheelBase = (RearAxlesZ[0] + RearAxlesZ[1] - FrontAxlesZ[0] - FrontAxlesZ[1]) * 0.5f,
             cameraPoint = carrier.CreateChild("Camera Point", new Vector3(0f, 2.6f, 0f)).Transform,
         });
-        // The engine is off until the player starts it; parked, the rear wheels are braked as a stopped drive leaves them.
-        drive.Enabled = false;
+        // Parked, the rear wheels are braked as a stopped drive leaves them.
         foreach (var wheel in rear.Colliders) wheel.BrakeTorque = CoastBrakeTorque;
         return new Built(body, drive, engine, glass, headlights, indicators);
     }
