@@ -84,7 +84,7 @@ internal static class TruckCraneBoom
             winch.Transform, headSheave, tipSheaves, cabinPoint);
     }
 
-    /// <summary>The operator's cab on the turret's left; returns the point at the operator's eyes the cabin camera circles.</summary>
+    /// <summary>The operator's cab on the turret's left; returns the point over it the cabin camera circles.</summary>
     private static Transform OperatorCab(SceneObject turret, Material yellow, Material dark)
     {
         var cab = turret.CreateChild("Operator Cab", new Vector3(-0.85f, 1.05f, -0.55f));
@@ -95,6 +95,7 @@ internal static class TruckCraneBoom
         PartKit.BevelBox(cab, "Seat", new Vector3(0f, -0.35f, 0.1f), new Vector3(0.45f, 0.5f, 0.5f), dark);
         PartKit.Lamp(cab, "Work Light", new Vector3(0.2f, 0.72f, -0.7f), 0.08f, Color.FromBytes(255, 246, 210), lightRange: 18f);
         PartKit.Lamp(cab, "Beacon", new Vector3(0f, 0.75f, 0.4f), 0.09f, Color.FromBytes(255, 150, 20), new Vector3(-90f, 0f, 0f));
-        return cab.CreateChild("Cabin Point", new Vector3(0f, 0.3f, 0f)).Transform;
+        // Just over the roof: the cabin camera looks past it along the boom, left of it.
+        return cab.CreateChild("Cabin Point", new Vector3(-0.3f, 1.3f, -0.3f)).Transform;
     }
 }

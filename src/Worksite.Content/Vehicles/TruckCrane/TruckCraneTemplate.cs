@@ -114,15 +114,15 @@ public static class TruckCraneTemplate
     }
 
     /// <summary>Distance of the cabin camera from the operator's seat: close over the shoulder, the boom in view.</summary>
-    public const float CabinCameraDistance = 4.5f;
+    public const float CabinCameraDistance = 3.2f;
 
-    /// <summary>The cabin camera, off until the camera switch turns it on: it circles close around the operator's cab and turns with the mouse.</summary>
+    /// <summary>The cabin camera, off until the camera switch turns it on: it circles close around the operator's cab, turns with the mouse and slews with the turret.</summary>
     private static Camera CabinCamera(SceneObject carrier, KeyController keys, Transform cabinPoint)
     {
         var obj = carrier.CreateChild("Cabin Camera");
-        var camera = obj.AddComponent(new Camera { NearClip = 0.05f });
+        var camera = obj.AddComponent(new Camera { NearClip = 0.05f, FieldOfViewDegrees = 70f });
         camera.Enabled = false;
-        obj.AddComponent(new CamCabine { keyControllerScript = keys, cabina = cabinPoint, distance = CabinCameraDistance, y = 12f });
+        obj.AddComponent(new CamCabine { keyControllerScript = keys, cabina = cabinPoint, distance = CabinCameraDistance, y = 6f, turnsWithCabin = true });
         return camera;
     }
 }
