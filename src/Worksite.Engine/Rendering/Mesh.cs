@@ -84,7 +84,8 @@ public sealed class Mesh
             float len = n[i].Length();
             n[i] = len > 1e-12f ? n[i] / len : Vector3.UnitY;
         }
-        Version++;
+        // Every normal may have changed: the whole mesh goes to the card again.
+        MarkVerticesChanged();
     }
 
     /// <summary>The axis-aligned box around the vertices.</summary>
