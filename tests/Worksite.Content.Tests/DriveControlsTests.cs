@@ -1,6 +1,5 @@
 using System.Numerics;
 using Worksite.Content.Levels;
-using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Storage;
@@ -55,24 +54,25 @@ public sealed class DriveControlsTests
     }
 
     [Fact]
-    public void LiftingTheFingers_OrHidingTheControls_LetsGoOfTheKeys()
+    public void LiftingTheFingers_OrHidingTheControls_LetsGoOfTheAxes()
     {
         var game = FirstLevel();
         var input = game.Runtime.Input;
         game.Input.PutFinger(1, PixelAt(game, Control(game, "Accelerate")));
         game.Input.PutFinger(2, PixelAt(game, Control(game, "Steer Left")));
         game.RunFrames(3);
-        Assert.True(input.GetKey(Key.W) && input.GetKey(Key.A));
+        Assert.Equal(1f, input.GetAxisRaw("Vertical"));
+        Assert.Equal(-1f, input.GetAxisRaw("Horizontal"));
 
         game.Input.LiftFinger(2);
         game.RunFrames(3);
-        Assert.True(input.GetKey(Key.W));
-        Assert.False(input.GetKey(Key.A));
+        Assert.Equal(1f, input.GetAxisRaw("Vertical"));
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
 
         // The level ends with a finger still down: the car must not drive on by itself.
         game.Scene.FindByName("Drive Controls")!.SetActive(false);
         game.RunFrames(2);
-        Assert.False(input.GetKey(Key.W));
+        Assert.Equal(0f, input.GetAxisRaw("Vertical"));
     }
 
     [Fact]

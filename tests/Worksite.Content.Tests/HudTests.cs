@@ -185,7 +185,7 @@ public sealed class HudTests
         Assert.True(bannerBeforePanel);
         Assert.Equal(chimes, game.Harness.Find<Hud.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
-        Assert.False(Find(game, "Drive Controls").ActiveSelf);
+        Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);
         Assert.False(banner.ActiveSelf);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Worksite.Content.Hud.Panels;
 using Worksite.Engine.Kits.Text;
-using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -10,7 +10,7 @@ namespace Worksite.Content.Hud;
 
 /// <summary>
 /// The level scene's interface: pause button and pause screen, objective panel, level-complete
-/// panel and the driving hint. Fills the game controller's record as it builds.
+/// panel and the panels of the level's machine. Fills the game controller's record as it builds.
 /// </summary>
 public sealed class LevelHud
 {
@@ -23,47 +23,31 @@ public sealed class LevelHud
     /// <summary>The level's number and name in the top-left corner.</summary>
     public TextLabel LevelName { get; private init; } = null!;
 
-    /// <summary>The driving hint, opened by the level set-up.</summary>
-    public SceneObject DriveControls { get; private init; } = null!;
+    /// <summary>The layer of the level's machine panels, opened by the level set-up when the machine arrives.</summary>
+    public SceneObject MachineControls { get; private init; } = null!;
 
-    /// <summary>The on-screen pedals and steering buttons, with the keyboard hint between them.</summary>
-    private static SceneObject BuildDriveControls(SceneObject canvas)
+    /// <summary>The root object of each panel the level shows, by panel.</summary>
+    public IReadOnlyDictionary<HudPanel, SceneObject> Panels { get; private init; } = null!;
+
+    /// <summary>The panels the level shows, in the order they were named.</summary>
+    public IReadOnlyList<HudPanel> PanelList { get; private init; } = [];
+
+    /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
+    private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, Dictionary<HudPanel, SceneObject> built)
     {
-        // A see-through layer over the whole screen: only its buttons take pointers.
-        var layer = UiLayout.Stretch(canvas, "Drive Controls", Color.FromBytes(0, 0, 0, 0));
+        var layer = UiLayout.Stretch(canvas, "Machine Controls", Color.FromBytes(0, 0, 0, 0));
         layer.RaycastTarget = false;
-        var drive = layer.SceneObject;
-        var controls = drive.AddComponent(new OnScreenDriveControls
+        var context = new HudPanelContext(scene, layer.SceneObject, game);
+        foreach (var panel in panels)
         {
-            SteerLeft = DriveButton(drive, "Steer Left", "", PictureShape.ArrowLeft, UiAnchor.BottomLeft, new Vector2(40, 40)),
-            SteerRight = DriveButton(drive, "Steer Right", "", PictureShape.ArrowRight, UiAnchor.BottomLeft, new Vector2(270, 40)),
-            Reverse = DriveButton(drive, "Reverse", "BRAKE", PictureShape.ArrowDown, UiAnchor.BottomRight, new Vector2(-270, 40)),
-            Accelerate = DriveButton(drive, "Accelerate", "DRIVE", PictureShape.ArrowUp, UiAnchor.BottomRight, new Vector2(-40, 40)),
-        });
-        controls.Accelerate!.Size = new Vector2(200, 280);
-
-        var hint = UiLayout.Panel(drive, "Hint", UiAnchor.Bottom, new Vector2(0, 30), new Vector2(640, 70), UiLayout.PanelColor, corner: 20f);
-        hint.RaycastTarget = false;
-        UiLayout.Label(hint.SceneObject, "Keys", "W / S drive   A / D steer   Space brake", UiAnchor.Center, Vector2.Zero, new Vector2(620, 60), 28f);
-        return drive;
+            if (built.ContainsKey(panel))
+                throw new InvalidOperationException($"The level names the '{panel.Name}' panel twice; name each panel once.");
+            built[panel] = panel.Build(context);
+        }
+        return layer.SceneObject;
     }
 
-    private static Button DriveButton(SceneObject parent, string name, string caption, PictureShape arrow, UiAnchor anchor, Vector2 position)
-    {
-        var button = parent.CreateChild(name).AddComponent(new Button
-        {
-            Text = caption,
-            FontSize = 28f,
-            Icon = Picture.FromShape(arrow),
-            CornerRadius = 36f,
-            NormalColor = Color.FromBytes(30, 34, 42, 170),
-            PlaysClick = false,
-        });
-        button.Place(anchor, position, new Vector2(200, 200));
-        return button;
-    }
-
-    public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay)
+    public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay, IReadOnlyList<HudPanel> panels)
     {
         var gp = game.gamePlay;
         var canvas = UiLayout.Canvas(scene, "HUD Canvas", sortOrder: 10);
@@ -80,7 +64,8 @@ public sealed class LevelHud
         close.Icon = Picture.FromShape(PictureShape.Cross);
         objective.SetActive(false);
 
-        var drive = BuildDriveControls(canvas);
+        var built = new Dictionary<HudPanel, SceneObject>();
+        var drive = BuildMachineControls(scene, canvas, game, panels, built);
         drive.SetActive(false);
 
         // Pause button: its image shows pause while playing and continue while paused.
@@ -133,7 +118,7 @@ public sealed class LevelHud
             GoalBanner = goal.SceneObject.AddComponent(new HudPop()),
             ObjectivePanel = objective.AddComponent(new HudPop()),
             CompletedBox = doneBox.AddComponent(new HudPop()),
-            DriveControls = drive,
+            MachineControls = drive,
         });
 
         return new LevelHud
@@ -142,7 +127,9 @@ public sealed class LevelHud
             NextLevelButton = next,
             CompletedLevelName = doneName,
             LevelName = levelName,
-            DriveControls = drive,
+            MachineControls = drive,
+            Panels = built,
+            PanelList = panels,
         };
     }
 }

@@ -38,7 +38,7 @@ public sealed class MissionFeedback : Component, IUpdatable
 
     public required HudPop CompletedBox { get; init; }
 
-    public required SceneObject DriveControls { get; init; }
+    public required SceneObject MachineControls { get; init; }
 
     /// <summary>Times the chime played (a waypoint or a load reached, or the goal met).</summary>
     public int Chimes { get; private set; }
@@ -54,7 +54,7 @@ public sealed class MissionFeedback : Component, IUpdatable
         if (!_completeShown && gp.levelCompletedPanel is { ActiveSelf: true })
         {
             _completeShown = true;
-            DriveControls.SetActive(false);
+            MachineControls.SetActive(false);
             ObjectivePanel.SceneObject.SetActive(false);
             GoalBanner.SceneObject.SetActive(false);
             ProgressPanel.SetActive(false);
@@ -73,7 +73,7 @@ public sealed class MissionFeedback : Component, IUpdatable
             if (ObjectivePanel.SceneObject.ActiveSelf) ObjectivePanel.Play();
         }
 
-        if (level.levelType == LevelType.Loader && DriveControls.ActiveSelf)
+        if (level.levelType == LevelType.Loader && MachineControls.ActiveSelf)
         {
             int count = Math.Clamp(_total - record.levelMission, 0, _total);
             if (count != _shownCount)

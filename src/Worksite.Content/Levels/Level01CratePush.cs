@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Levels;

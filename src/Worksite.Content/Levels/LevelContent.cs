@@ -1,12 +1,27 @@
+using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Walkthroughs;
+using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Levels;
 
-/// <summary>One level of the game: its mission data, its layout, and how to play it through.</summary>
+/// <summary>
+/// One level of the game: its mission data, the machine it is played with, its camera, the HUD
+/// panels it shows, its layout, and how to play it through. The level scene builds the level from
+/// this description; nothing about a level is wired anywhere else.
+/// </summary>
+/// <example>
+/// A crane level names its machine, camera and panels:
+/// <code>
+/// public override Template Machine => CraneCarrierTemplate.Template;
+/// public override LevelCamera View => new(Distance: 14f, Height: 6f);
+/// public override IReadOnlyList&lt;HudPanel&gt; Panels => [HudPanels.CraneControls, HudPanels.SpeedGauge];
+/// </code>
+/// </example>
 public abstract class LevelContent
 {
-    /// <summary>The level's number, 0 to 19.</summary>
+    /// <summary>The level's number, 0 to 19: its place in <see cref="LevelCatalog.All"/>, as given to <c>--level</c>.</summary>
     public abstract int Index { get; }
 
     public abstract string Title { get; }
@@ -19,10 +34,22 @@ public abstract class LevelContent
     /// <summary>Entry 0 shows at set-up; waypoint n shows entry n.</summary>
     public abstract string[] ObjectiveTexts { get; }
 
+    /// <summary>The machine the player is given: created at the level's spawn point at set-up. Its name is the one logged.</summary>
+    public virtual Template Machine => SiteCarTemplate.Template;
+
+    /// <summary>Where the chase camera keeps behind and above the machine.</summary>
+    public virtual LevelCamera View => LevelCamera.Default;
+
     /// <summary>Seconds the end-of-level camera turns before the level-complete panel opens.</summary>
     public virtual float FinishSeconds => 3f;
 
-    /// <summary>Lays out the site, the props, the goal zones and the machine inside the level object.</summary>
+    /// <summary>Whether the main camera turns about the finish viewpoint once the level is done.</summary>
+    public virtual bool FinishTurn => true;
+
+    /// <summary>The HUD panels the level shows, in drawing order; a panel not named here is not built.</summary>
+    public virtual IReadOnlyList<HudPanel> Panels => [HudPanels.PickupDrive, HudPanels.SpeedGauge];
+
+    /// <summary>Lays out the site, the props, the goal zones and the spawn point inside the level object.</summary>
     public abstract void Build(LevelSite site);
 
     /// <summary>The scripted playthrough that finishes the level, used by autoplay and the walkthrough tests.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Worksite.Content.Hud;
-using Worksite.Content.Vehicles;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -18,9 +17,6 @@ namespace Worksite.Content.Levels;
 /// </summary>
 public sealed class LevelScene : ISceneBuilder
 {
-    public const float DefaultCamDistance = 8f;
-    public const float DefaultCamHeight = 3.2f;
-
     public string Name => "Level Scene";
 
     public IEnumerable<float> Build(Scene scene)
@@ -36,11 +32,16 @@ public sealed class LevelScene : ISceneBuilder
         soil.soilObject = Inactive(soil.SceneObject, "Bucket Soil");
         soil.soilDumpEffect = Inactive(soil.SceneObject, "Dump Effect");
         soil.soilDiggEffect = Inactive(soil.SceneObject, "Dig Effect");
-        var hud = LevelHud.Build(scene, game, overlay);
+        var played = levels[playing];
+        var hud = LevelHud.Build(scene, game, overlay, played.Panels);
+        // Gamepad buttons a machine bound in the last level do not carry over.
+        scene.Runtime.Input.ResetGamepadBindings();
 
-        var chase = scene.CreateObject("Chase Camera", new Vector3(0f, DefaultCamHeight, DefaultCamDistance));
+        var view = played.View;
+        var chase = scene.CreateObject("Chase Camera", new Vector3(0f, view.Height, view.Distance));
         chase.AddComponent(new Camera());
-        chase.AddComponent(new ChaseCamera { Distance = DefaultCamDistance, Height = DefaultCamHeight });
+        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height });
+        PlayerVehicles.Of(scene.Runtime).FollowCamera = chase;
         var main = scene.CreateObject("Main Camera");
         main.Tag = Camera.MainCameraTag;
         main.AddComponent(new Camera { Depth = 1 });
@@ -59,13 +60,14 @@ public sealed class LevelScene : ISceneBuilder
             record.levelMission = content.MissionSteps;
             record.levelObjectiveTexts = content.ObjectiveTexts;
             record.yieldTime = content.FinishSeconds;
-            record.camDist = DefaultCamDistance;
-            record.camHeight = DefaultCamHeight;
+            record.camDist = content.View.Distance;
+            record.camHeight = content.View.Height;
             record.mainCam = main;
-            record.rotateCamera = true;
-            record.levelVehicles = SiteCarTemplate.Template;
+            record.rotateCamera = content.FinishTurn;
+            record.levelVehicles = content.Machine;
             record.instantiateVehicle = true;
-            record.vehicleControlUI = hud.DriveControls;
+            // Only the played level's panels are built.
+            if (i == playing) record.vehicleControlUI = hud.MachineControls;
             if (i == playing)
             {
                 var site = new LevelSite(root, manager, hud);
@@ -77,7 +79,7 @@ public sealed class LevelScene : ISceneBuilder
                 if (record.spawnPoint is { } spawn)
                 {
                     var back = Vector3.Transform(Vector3.UnitZ, spawn.Rotation);
-                    chase.Transform.Position = spawn.Position + back * DefaultCamDistance + Vector3.UnitY * DefaultCamHeight;
+                    chase.Transform.Position = spawn.Position + back * view.Distance + Vector3.UnitY * view.Height;
                     chase.Transform.LookAt(spawn.Position + Vector3.UnitY);
                 }
             }

@@ -3,18 +3,23 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Runtime;
+using Worksite.Engine.UI;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Walkthroughs;
 
 /// <summary>
-/// Plays levels by their walkthroughs: an input device that holds the driving keys the current
-/// step asks for, on top of whatever the wrapped device reports. With
-/// <see cref="PressNextLevel"/> it also presses next level once the level-complete panel opens.
+/// Plays levels by their walkthroughs: an input device that adds what the current step asks for
+/// (driving keys, other keys, fingers on on-screen buttons) on top of whatever the wrapped device
+/// reports. With <see cref="PressNextLevel"/> it also presses next level once the level-complete
+/// panel opens.
 /// </summary>
 /// <remarks>It reads the game between frames, in the input poll, like a player looking at the screen.</remarks>
 public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkthroughFor) : IInputDevice
 {
+    /// <summary>Finger ids the autopilot uses for on-screen buttons, clear of a real screen's.</summary>
+    public const int FirstFingerId = 900;
+
     private GameRuntime? _runtime;
     private LevelManager? _level;
     private Walkthrough? _walkthrough;
@@ -60,21 +65,26 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
             return;
         }
 
-        var vehicle = PlayerVehicles.Of(_runtime).Current;
         var step = CurrentStep;
-        if (vehicle is null || step is null) return;
+        if (step is null) return;
+        var vehicle = PlayerVehicles.Of(_runtime).Current;
+        if (vehicle is null && step.NeedsVehicle) return;
 
         double now = _runtime.Clock.Time;
-        var position = vehicle.Transform.Position;
-        float dt = (float)(now - _lastTime);
-        if (dt > 0f) _context.Speed = WalkthroughContext.GroundDistance(position, _lastPosition) / dt;
-        _lastPosition = position;
+        if (vehicle is not null)
+        {
+            var position = vehicle.Transform.Position;
+            float dt = (float)(now - _lastTime);
+            if (dt > 0f) _context.Speed = WalkthroughContext.GroundDistance(position, _lastPosition) / dt;
+            _lastPosition = position;
+        }
         _lastTime = now;
-        _context.Vehicle = vehicle.Transform;
+        _context.Vehicle = vehicle?.Transform;
         _context.StepSeconds = (float)(now - _stepStarted);
 
         var command = new DriveCommand();
-        if (step.Drive(_context, ref command))
+        _context.ClearHolds();
+        if (step.Play(_context, ref command))
         {
             _step++;
             _stepStarted = now;
@@ -83,6 +93,17 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         // Autoplay drives also while the window is in the background.
         snapshot.Focused = true;
         Hold(snapshot, command);
+        foreach (var key in _context.HeldKeys) snapshot.KeysDown[(int)key] = true;
+        var buttons = _context.HeldButtons;
+        for (int i = 0; i < buttons.Count; i++)
+            snapshot.Touches.Add((FirstFingerId + i, ScreenCentre(buttons[i])));
+    }
+
+    private Vector2 ScreenCentre(Button button)
+    {
+        var r = button.LocalRect;
+        var canvas = Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), button.LocalToCanvas);
+        return _runtime!.Ui.CanvasToScreen(canvas);
     }
 
     private void Begin(LevelManager level)

@@ -1,18 +1,27 @@
 using System.Numerics;
+using Worksite.Engine.Input;
 using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
 
 namespace Worksite.Content.Walkthroughs;
 
-/// <summary>What a walkthrough step sees of the game each frame.</summary>
+/// <summary>
+/// What a walkthrough step sees of the game each frame, and the hands it plays with: keys and
+/// on-screen buttons held for this frame (<see cref="HoldKey"/>, <see cref="HoldButton"/>). The
+/// autopilot turns the holds into the device's keys and fingers, so the game sees a player.
+/// </summary>
 public sealed class WalkthroughContext
 {
+    private readonly List<Key> _heldKeys = new();
+    private readonly List<Button> _heldButtons = new();
+
     internal WalkthroughContext(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
 
-    /// <summary>The vehicle the player drives now.</summary>
-    public Transform Vehicle { get; internal set; } = null!;
+    /// <summary>The vehicle the player drives now; null before the level's machine arrives (steps that need it wait).</summary>
+    public Transform? Vehicle { get; internal set; }
 
     /// <summary>Ground speed in metres per second, measured from frame to frame.</summary>
     public float Speed { get; internal set; }
@@ -20,17 +29,42 @@ public sealed class WalkthroughContext
     /// <summary>Game seconds since the step began.</summary>
     public float StepSeconds { get; internal set; }
 
-    public Vector3 Position => Vehicle.Position;
+    public Vector3 Position => Vehicle?.Position ?? Vector3.Zero;
 
     /// <summary>The vehicle's heading on the ground.</summary>
     public Vector3 Heading
     {
         get
         {
-            var f = Vehicle.Forward;
+            var f = Vehicle?.Forward ?? -Vector3.UnitZ;
             f.Y = 0f;
             return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : -Vector3.UnitZ;
         }
+    }
+
+    internal IReadOnlyList<Key> HeldKeys => _heldKeys;
+
+    internal IReadOnlyList<Button> HeldButtons => _heldButtons;
+
+    /// <summary>Holds <paramref name="key"/> this frame.</summary>
+    public void HoldKey(Key key)
+    {
+        if (key != Key.None) _heldKeys.Add(key);
+    }
+
+    /// <summary>Puts a finger on <paramref name="button"/> this frame; lifting it (not asking next frame) clicks it.</summary>
+    public void HoldButton(Button button) => _heldButtons.Add(button);
+
+    /// <summary>
+    /// The topmost on-screen button in play (live, laid out) whose object has this name, or null.
+    /// A name with slashes ("Level Completed Panel/Box/Play Again") must match the end of the path.
+    /// </summary>
+    public Button? FindButton(string name)
+    {
+        var list = Runtime.Ui.DrawList;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i] is Button { IsLive: true } b && Matches(b.SceneObject, name)) return b;
+        return null;
     }
 
     /// <summary>The first object of the active scene with this name, active or not.</summary>
@@ -54,5 +88,20 @@ public sealed class WalkthroughContext
         var d = a - b;
         d.Y = 0f;
         return d.Length();
+    }
+
+    internal void ClearHolds()
+    {
+        _heldKeys.Clear();
+        _heldButtons.Clear();
+    }
+
+    private static bool Matches(SceneObject obj, string path)
+    {
+        var names = path.Split('/');
+        var t = obj.Transform;
+        for (int i = names.Length - 1; i >= 0; i--, t = t.Parent)
+            if (t is null || t.SceneObject.Name != names[i]) return false;
+        return true;
     }
 }

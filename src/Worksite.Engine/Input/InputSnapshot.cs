@@ -23,6 +23,9 @@ public sealed class InputSnapshot
     /// <summary>Wheel notches turned since the last frame; positive away from the user.</summary>
     public float WheelDelta;
 
+    /// <summary>The first gamepad; <see cref="GamepadState.Connected"/> false when there is none.</summary>
+    public readonly GamepadState Gamepad = new();
+
     /// <summary>False while the window does not have the keyboard focus.</summary>
     public bool Focused = true;
 
@@ -34,6 +37,7 @@ public sealed class InputSnapshot
         Array.Clear(KeysDown);
         Array.Clear(ButtonsDown);
         Touches.Clear();
+        Gamepad.Clear();
         PointerDelta = Vector2.Zero;
         WheelDelta = 0f;
     }

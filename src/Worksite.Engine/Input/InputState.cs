@@ -12,6 +12,13 @@ namespace Worksite.Engine.Input;
 /// when the target reverses, the axis snaps to 0 first. "Mouse X" and "Mouse Y" are the pointer's
 /// movement (0.1 per pixel, Y up), "Mouse ScrollWheel" is 0.1 per wheel notch. When the window
 /// has no focus, everything reads as released.
+/// <para>
+/// "Horizontal" and "Vertical" also take the registered <see cref="AxisSource"/>s (on-screen pedals
+/// and steering), eased like keys, and the gamepad: the left stick steers, the right trigger
+/// drives and the left trigger brakes and reverses, after <see cref="GamepadDeadZone"/> and a
+/// rescale so the range past the dead zone still reaches 1. Gamepad buttons hold the keys they are
+/// bound to (<see cref="BindGamepadButton"/>), so every key binding works from the pad too.
+/// </para>
 /// </remarks>
 public sealed class InputState
 {
@@ -32,10 +39,92 @@ public sealed class InputState
     private readonly List<Touch> _previousTouches = new();
     private readonly HashSet<int> _claimedTouches = new();
     private readonly int[] _onScreenHolds = new int[Keys.Count];
+    private readonly List<AxisSource> _axisSources = new();
+    private readonly GamepadState _gamepad = new();
+    private readonly GamepadState _previousGamepad = new();
+    private readonly Key[] _gamepadKeys = new Key[GamepadState.ButtonCount];
     private float _horizontal;
     private float _vertical;
 
-    public InputState(IInputDevice device) => _device = device;
+    /// <summary>The keys of "Horizontal": D and Right plus, A and Left minus.</summary>
+    public static readonly AxisKeys HorizontalKeys = new(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+
+    /// <summary>The keys of "Vertical": W and Up plus, S and Down minus.</summary>
+    public static readonly AxisKeys VerticalKeys = new(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+
+    public InputState(IInputDevice device)
+    {
+        _device = device;
+        ResetGamepadBindings();
+    }
+
+    /// <summary>Stick and trigger travel that reads as 0; the rest is rescaled to 0..1.</summary>
+    public float GamepadDeadZone { get; set; } = 0.2f;
+
+    /// <summary>Whether a gamepad reported this frame.</summary>
+    public bool GamepadConnected => _gamepad.Connected;
+
+    /// <summary>The left stick after the dead zone, -1..1, Y up.</summary>
+    public Vector2 GamepadLeftStick => new(DeadZone(_gamepad.LeftStick.X, GamepadDeadZone), DeadZone(_gamepad.LeftStick.Y, GamepadDeadZone));
+
+    /// <summary>The right stick after the dead zone (camera look on machines that use it).</summary>
+    public Vector2 GamepadRightStick => new(DeadZone(_gamepad.RightStick.X, GamepadDeadZone), DeadZone(_gamepad.RightStick.Y, GamepadDeadZone));
+
+    public float GamepadLeftTrigger => DeadZone(_gamepad.LeftTrigger, GamepadDeadZone);
+
+    public float GamepadRightTrigger => DeadZone(_gamepad.RightTrigger, GamepadDeadZone);
+
+    public bool GetGamepadButton(GamepadButton button) => _gamepad.Buttons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _gamepad.Buttons[(int)button] && !_previousGamepad.Buttons[(int)button];
+
+    /// <summary>
+    /// Makes <paramref name="button"/> hold <paramref name="key"/> while it is down (<see cref="Key.None"/>
+    /// unbinds it). A machine binds its own keys when its level starts.
+    /// </summary>
+    public void BindGamepadButton(GamepadButton button, Key key) => _gamepadKeys[(int)button] = key;
+
+    /// <summary>The first gamepad button bound to <paramref name="key"/>, or null (for the controls help).</summary>
+    public GamepadButton? GamepadButtonFor(Key key)
+    {
+        for (int b = 0; b < _gamepadKeys.Length; b++)
+            if (key != Key.None && _gamepadKeys[b] == key) return (GamepadButton)b;
+        return null;
+    }
+
+    /// <summary>The key a gamepad button holds, or <see cref="Key.None"/>.</summary>
+    public Key GamepadBinding(GamepadButton button) => _gamepadKeys[(int)button];
+
+    /// <summary>
+    /// Back to the bindings every machine shares: South holds Space (the brake / hand brake),
+    /// Start holds Escape (pause), Select holds F1 (controls help).
+    /// </summary>
+    public void ResetGamepadBindings()
+    {
+        Array.Clear(_gamepadKeys);
+        BindGamepadButton(GamepadButton.South, Key.Space);
+        BindGamepadButton(GamepadButton.Start, Key.Escape);
+        BindGamepadButton(GamepadButton.Select, Key.F1);
+    }
+
+    /// <summary>Adds an on-screen source to its axis from the next frame; adding it twice adds it once.</summary>
+    public void AddAxisSource(AxisSource source)
+    {
+        if (!_axisSources.Contains(source)) _axisSources.Add(source);
+    }
+
+    public void RemoveAxisSource(AxisSource source) => _axisSources.Remove(source);
+
+    /// <summary>
+    /// A raw stick or trigger value with the dead zone taken out: 0 inside it, and the travel past it
+    /// rescaled so that full travel still reads ±1.
+    /// </summary>
+    public static float DeadZone(float value, float deadZone)
+    {
+        float a = MathF.Abs(value);
+        if (a <= deadZone || deadZone >= 1f) return 0f;
+        return MathF.Sign(value) * MathF.Min(1f, (a - deadZone) / (1f - deadZone));
+    }
 
     /// <summary>Pointer position in window pixels from the top-left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -84,8 +173,8 @@ public sealed class InputState
     /// <summary>The value of a named axis; see the class remarks for the names.</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => _horizontal,
-        "Vertical" => _vertical,
+        "Horizontal" => Math.Clamp(_horizontal + GamepadHorizontal(), -1f, 1f),
+        "Vertical" => Math.Clamp(_vertical + GamepadVertical(), -1f, 1f),
         "Mouse X" => PointerDelta.X * MouseAxisPerPixel,
         "Mouse Y" => -PointerDelta.Y * MouseAxisPerPixel,
         "Mouse ScrollWheel" => WheelDelta * WheelAxisPerNotch,
@@ -93,11 +182,11 @@ public sealed class InputState
             $"Input axis '{name}' is not set up; use \"Horizontal\", \"Vertical\", \"Mouse X\", \"Mouse Y\" or \"Mouse ScrollWheel\".", nameof(name)),
     };
 
-    /// <summary>The unsmoothed target of "Horizontal" or "Vertical": -1, 0 or 1.</summary>
+    /// <summary>The unsmoothed target of "Horizontal" or "Vertical", -1..1 (keys, on-screen sources and the gamepad).</summary>
     public float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => HorizontalTarget(),
-        "Vertical" => VerticalTarget(),
+        "Horizontal" => Math.Clamp(HorizontalTarget() + GamepadHorizontal(), -1f, 1f),
+        "Vertical" => Math.Clamp(VerticalTarget() + GamepadVertical(), -1f, 1f),
         _ => GetAxis(name),
     };
 
@@ -135,6 +224,7 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
+        _gamepad.CopyTo(_previousGamepad);
         _previousTouches.Clear();
         _previousTouches.AddRange(_touches);
 
@@ -148,12 +238,16 @@ public sealed class InputState
             for (int k = 0; k < _keys.Length; k++)
                 if (_onScreenHolds[k] > 0) _keys[k] = true;
             Array.Copy(_snapshot.ButtonsDown, _buttons, _buttons.Length);
+            _snapshot.Gamepad.CopyTo(_gamepad);
+            for (int b = 0; b < _gamepadKeys.Length; b++)
+                if (_gamepad.Buttons[b] && _gamepadKeys[b] != Key.None) _keys[(int)_gamepadKeys[b]] = true;
         }
         else
         {
             // A key let go while another window had the focus would otherwise stay held for ever.
             Array.Clear(_keys);
             Array.Clear(_buttons);
+            _gamepad.Clear();
         }
         // A claim lasts one press: it ends once the release has been hidden, or when a new press
         // starts (a press the frame right after a release must not inherit the old claim).
@@ -220,15 +314,28 @@ public sealed class InputState
         return false;
     }
 
-    private float HorizontalTarget() => Direction(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+    private float HorizontalTarget() => Math.Clamp(Direction(HorizontalKeys) + SourceSum("Horizontal"), -1f, 1f);
 
-    private float VerticalTarget() => Direction(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+    private float VerticalTarget() => Math.Clamp(Direction(VerticalKeys) + SourceSum("Vertical"), -1f, 1f);
 
-    private float Direction(Key plus, Key plusAlt, Key minus, Key minusAlt)
+    private float SourceSum(string axis)
     {
         float v = 0f;
-        if (GetKey(plus) || GetKey(plusAlt)) v += 1f;
-        if (GetKey(minus) || GetKey(minusAlt)) v -= 1f;
+        foreach (var s in _axisSources)
+            if (s.Axis == axis) v += s.Value;
+        return v;
+    }
+
+    // Analog: the pad is not eased, its travel is the player's own easing.
+    private float GamepadHorizontal() => GamepadLeftStick.X;
+
+    private float GamepadVertical() => GamepadRightTrigger - GamepadLeftTrigger;
+
+    private float Direction(AxisKeys k)
+    {
+        float v = 0f;
+        if (GetKey(k.Plus) || GetKey(k.PlusAlt)) v += 1f;
+        if (GetKey(k.Minus) || GetKey(k.MinusAlt)) v -= 1f;
         return v;
     }
 

@@ -18,6 +18,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<PointerButton> _heldButtons = new();
     private readonly Dictionary<int, Vector2> _heldTouches = new();
+    private readonly GamepadState _gamepad = new();
     private Vector2 _pointer;
     private Vector2 _lastPointer;
     private float _pendingWheel;
@@ -77,11 +78,32 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public void LiftFinger(int id) => _heldTouches.Remove(id);
 
+    /// <summary>The gamepad as it stands from the next poll on; plugging it in if it was not.</summary>
+    public void SetGamepad(Vector2 leftStick = default, float leftTrigger = 0f, float rightTrigger = 0f, Vector2 rightStick = default)
+    {
+        _gamepad.Connected = true;
+        _gamepad.LeftStick = leftStick;
+        _gamepad.RightStick = rightStick;
+        _gamepad.LeftTrigger = leftTrigger;
+        _gamepad.RightTrigger = rightTrigger;
+    }
+
+    public void Hold(GamepadButton button)
+    {
+        _gamepad.Connected = true;
+        _gamepad.Buttons[(int)button] = true;
+    }
+
+    public void Release(GamepadButton button) => _gamepad.Buttons[(int)button] = false;
+
+    public void UnplugGamepad() => _gamepad.Clear();
+
     public void ReleaseAll()
     {
         _held.Clear();
         _heldButtons.Clear();
         _heldTouches.Clear();
+        Array.Clear(_gamepad.Buttons);
     }
 
     /// <summary>Moves the pointer at once (from the next poll).</summary>
@@ -107,6 +129,7 @@ public sealed class ScriptedInputDevice : IInputDevice
         snapshot.KeysDown[(int)Key.None] = false;
 
         foreach (var b in _heldButtons) snapshot.ButtonsDown[(int)b] = true;
+        _gamepad.CopyTo(snapshot.Gamepad);
         foreach (var (from, to, button) in _buttonSpans)
             if (f >= from && f <= to) snapshot.ButtonsDown[(int)button] = true;
 

@@ -8,7 +8,8 @@ namespace Worksite.Engine.Scenes;
 /// </summary>
 /// <remarks>
 /// An object is active in the hierarchy when it and all its parents are active. Deactivating it
-/// stops its components (and those of its children) at once and ends their timed sequences.
+/// stops its components (and those of its children) at once and ends their timed sequences; a
+/// child re-parented from inside those callbacks moves once the switch is done.
 /// <see cref="Scene.Destroy"/> takes effect at the end of the frame.
 /// </remarks>
 public sealed class SceneObject
@@ -147,7 +148,15 @@ public sealed class SceneObject
         foreach (var c in _components) c.LeaveSceneForMove();
         Scene = scene;
         foreach (var c in _components) c.JoinSceneAfterMove();
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+        Transform.BeginChildWalk();
+        try
+        {
+            for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene);
+        }
+        finally
+        {
+            Transform.EndChildWalk();
+        }
     }
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
@@ -163,7 +172,16 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         // Components of the object go first, then the children: parents stop before their parts.
-        for (int i = 0; i < _components.Count; i++) _components[i].RefreshLive();
-        foreach (var child in Transform.Children) child.SceneObject.UpdateActiveInHierarchy();
+        // Children moved by those callbacks move once the walk is done (see Transform.SetParent).
+        Transform.BeginChildWalk();
+        try
+        {
+            for (int i = 0; i < _components.Count; i++) _components[i].RefreshLive();
+            for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.UpdateActiveInHierarchy();
+        }
+        finally
+        {
+            Transform.EndChildWalk();
+        }
     }
 }

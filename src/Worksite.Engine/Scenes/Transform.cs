@@ -12,7 +12,7 @@ namespace Worksite.Engine.Scenes;
 /// are in degrees and apply about z first, then x, then y; read back they lie in [0, 360).
 /// A positive angle about +Y turns forward toward the left, seen from above.
 /// </remarks>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
@@ -111,9 +111,16 @@ public sealed class Transform
     /// Moves this transform under a new parent (or to the root with null). With
     /// <paramref name="keepWorldPose"/> the object stays where it is in the world.
     /// </summary>
+    /// <remarks>
+    /// Asked from inside a switch-on or switch-off callback (OnEnable, OnDisable) while the old or
+    /// the new parent is still switching its children, the move is made the moment that switch is
+    /// done; until then <see cref="Parent"/> reads as before. The last move asked for wins.
+    /// </remarks>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
+        CancelPendingMove();
         if (parent == Parent) return;
+        if (DeferWhileWalking(parent, keepWorldPose)) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this)
                 throw new InvalidOperationException(

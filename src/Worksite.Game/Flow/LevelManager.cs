@@ -24,8 +24,11 @@ public sealed class LevelManager : Component, IFixedUpdatable
 
     public LevelType levelType;
 
+    private bool _completionReported;
+
     protected override void Start()
     {
+        _completionReported = false;
         if (!Singleton.IsLive(Instance, this)) Instance = this;
         StartSequence(LevelInitialize(), nameof(LevelInitialize));
     }
@@ -44,9 +47,15 @@ public sealed class LevelManager : Component, IFixedUpdatable
             level.chaseCam.Height = level.camHeight;
         }
         level.controlButtonsUI?.SetActive(true);
+        var run = Run;
+        Log.Write($"level {run.Level} started: {run.Type}, {run.Machine}");
+        LevelEvents.Of(Runtime).ReportStarted(run);
         if (level.instantiateVehicle && level.levelVehicles is not null && level.spawnPoint is not null)
             Instantiate(level.levelVehicles, level.spawnPoint.Position, level.spawnPoint.Rotation);
     }
+
+    /// <summary>This level as the level events report it.</summary>
+    public LevelRun Run => new(levelManagement.levelIndex, levelType, levelManagement.levelVehicles?.Name ?? "no machine");
 
     /// <summary>
     /// A new finish sequence for this level. It is not started here: the caller starts it as its
@@ -60,6 +69,12 @@ public sealed class LevelManager : Component, IFixedUpdatable
         yield return new WaitSeconds(levelManagement.yieldTime);
         GameManager.Instance?.gamePlay.levelCompletedPanel?.SetActive(true);
         Log.Write("level completed");
+        // Two finish sequences (two goal zones, say) still complete the level once.
+        if (!_completionReported)
+        {
+            _completionReported = true;
+            LevelEvents.Of(Runtime).ReportCompleted(Run);
+        }
         var prompt = RatePrompt.Of(Runtime);
         prompt.AddCustomEvent();
         prompt.ShowRatePopup();

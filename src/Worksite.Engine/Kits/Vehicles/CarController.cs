@@ -8,7 +8,7 @@ namespace Worksite.Engine.Kits.Vehicles;
 
 /// <summary>
 /// The vehicle kit's drivable car: throttle from the "Vertical" axis, steering from "Horizontal",
-/// the brake on Space, through the wheel colliders of the rigid body on its object. Only the
+/// the brake on <see cref="BrakeKey"/> (Space), through the wheel colliders of the rigid body on its object. Only the
 /// vehicle the player drives now (<see cref="PlayerVehicles"/>) listens to the controls; the
 /// newest car to come to life takes them over.
 /// </summary>
@@ -17,7 +17,7 @@ namespace Worksite.Engine.Kits.Vehicles;
 /// has nearly stopped, as players expect of an arcade car. With no pedal pressed a light rolling
 /// brake brings the car to rest.
 /// </remarks>
-public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
+public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, IControlHelp
 {
     private RigidBody? _body;
     private float[] _drawnCompression = [];
@@ -52,7 +52,22 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
     /// <summary>Forward speed in m/s (negative when reversing).</summary>
     public float ForwardSpeed => _body is null ? 0f : Vector3.Dot(_body.Velocity, Transform.Forward);
 
-    public bool IsPlayerVehicle => PlayerVehicles.Of(Runtime).Current == this;
+    public bool IsPlayerVehicle => PlayerVehicles.Of(Runtime).IsCurrent(this);
+
+    /// <summary>Held, brakes all four wheels.</summary>
+    public Key BrakeKey { get; set; } = Key.Space;
+
+    public void AddControlHelp(List<ControlHelp> entries)
+    {
+        var v = InputState.VerticalKeys;
+        var h = InputState.HorizontalKeys;
+        entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
+        entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
+        entries.Add(new ControlHelp(KeyNames.Of(BrakeKey), "brake"));
+        entries.Add(new ControlHelp("pad right / left trigger", "drive; brake, then reverse"));
+        entries.Add(new ControlHelp("pad left stick", "steer"));
+        if (Input.GamepadButtonFor(BrakeKey) is { } pad) entries.Add(new ControlHelp(KeyNames.Of(pad), "brake"));
+    }
 
     protected override void OnEnable()
     {
@@ -80,7 +95,7 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable
         {
             throttle = Input.GetAxis("Vertical");
             steer = Input.GetAxis("Horizontal");
-            brake = Input.GetKey(Key.Space);
+            brake = Input.GetKey(BrakeKey);
         }
 
         float speed = ForwardSpeed;

@@ -5,10 +5,9 @@ using Worksite.Engine.UI;
 namespace Worksite.Engine.Kits.Vehicles;
 
 /// <summary>
-/// Press-and-hold buttons that drive the player's car as the keyboard does: each button holds
-/// its key (W, S, A, D) on screen while a finger or the mouse is on it, so the car reads the same
-/// "Vertical" and "Horizontal" axes whichever the player uses. Each button follows its own
-/// pointer, so steering and throttle can be held at once with two fingers.
+/// Press-and-hold pedals and steering buttons that feed the "Vertical" and "Horizontal" axes, as
+/// the keys and the gamepad do, so every drive that reads the axes takes them. Each button follows
+/// its own pointer, so steering and throttle can be held at once with two fingers.
 /// </summary>
 public sealed class OnScreenDriveControls : Component
 {
@@ -16,7 +15,7 @@ public sealed class OnScreenDriveControls : Component
 
     public Button? Accelerate { get; set; }
 
-    /// <summary>Brakes while the car rolls forward, then reverses.</summary>
+    /// <summary>Brakes while the vehicle rolls forward, then reverses.</summary>
     public Button? Reverse { get; set; }
 
     public Button? SteerLeft { get; set; }
@@ -25,32 +24,31 @@ public sealed class OnScreenDriveControls : Component
 
     protected override void OnEnable()
     {
-        _bindings[0] = new Binding(this, Accelerate, Key.W);
-        _bindings[1] = new Binding(this, Reverse, Key.S);
-        _bindings[2] = new Binding(this, SteerLeft, Key.A);
-        _bindings[3] = new Binding(this, SteerRight, Key.D);
-        foreach (var b in _bindings) b.Attach();
+        _bindings[0] = new Binding(Accelerate, new AxisSource("Vertical"), 1f);
+        _bindings[1] = new Binding(Reverse, new AxisSource("Vertical"), -1f);
+        _bindings[2] = new Binding(SteerLeft, new AxisSource("Horizontal"), -1f);
+        _bindings[3] = new Binding(SteerRight, new AxisSource("Horizontal"), 1f);
+        foreach (var b in _bindings) b.Attach(Input);
     }
 
-    // Hidden or gone mid-press: let go, or the car would drive on by itself.
+    // Hidden or gone mid-press: let go, or the vehicle would drive on by itself.
     protected override void OnDisable()
     {
-        foreach (var b in _bindings) b?.Detach();
+        foreach (var b in _bindings) b?.Detach(Input);
     }
 
-    /// <summary>One button holding one key; the hold is taken at most once, whatever the button reports.</summary>
-    private sealed class Binding(OnScreenDriveControls owner, Button? button, Key key)
+    /// <summary>One button holding one axis source at its value while it is pressed.</summary>
+    private sealed class Binding(Button? button, AxisSource source, float value)
     {
-        private bool _holding;
-
-        public void Attach()
+        public void Attach(InputState input)
         {
+            input.AddAxisSource(source);
             if (button is null) return;
             button.Pressed += Hold;
             button.Released += Let;
         }
 
-        public void Detach()
+        public void Detach(InputState input)
         {
             if (button is not null)
             {
@@ -58,20 +56,11 @@ public sealed class OnScreenDriveControls : Component
                 button.Released -= Let;
             }
             Let();
+            input.RemoveAxisSource(source);
         }
 
-        private void Hold()
-        {
-            if (_holding) return;
-            _holding = true;
-            owner.Input.HoldOnScreenKey(key);
-        }
+        private void Hold() => source.Value = value;
 
-        private void Let()
-        {
-            if (!_holding) return;
-            _holding = false;
-            owner.Input.ReleaseOnScreenKey(key);
-        }
+        private void Let() => source.Value = 0f;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Worksite.Content.Walkthroughs;
+namespace Worksite.Content.Walkthroughs.Steps.Drive;
 
 /// <summary>Back up in a straight line for a distance.</summary>
 public sealed class Reverse(float metres) : WalkthroughStep
@@ -9,7 +9,7 @@ public sealed class Reverse(float metres) : WalkthroughStep
 
     public override string Description => $"reverse {metres} m";
 
-    public override bool Drive(WalkthroughContext context, ref DriveCommand command)
+    public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
         _start ??= context.Position;
         if (WalkthroughContext.GroundDistance(context.Position, _start.Value) >= metres) return true;

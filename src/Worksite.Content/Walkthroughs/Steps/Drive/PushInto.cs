@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Game.Flow;
 
-namespace Worksite.Content.Walkthroughs;
+namespace Worksite.Content.Walkthroughs.Steps.Drive;
 
 /// <summary>
 /// Push a named item with the vehicle's nose until a goal zone has counted it. The vehicle lines
@@ -18,7 +18,7 @@ public sealed class PushInto(string itemName, Vector3 goal) : WalkthroughStep
 
     public override string Description => $"push {itemName} to {goal} ({_phase})";
 
-    public override bool Drive(WalkthroughContext context, ref DriveCommand command)
+    public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
         // Looked up once: a search of the scene every frame would cost more than the drive.
         var item = _item ??= context.Find(itemName);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Worksite.Content.Walkthroughs;
+namespace Worksite.Content.Walkthroughs.Steps.Drive;
 
 /// <summary>Drive until the vehicle is within <see cref="Radius"/> of a point on the ground.</summary>
 public sealed class DriveTo(Vector3 target, float radius = 2.5f, float speed = 9f, bool stop = false) : WalkthroughStep
@@ -10,7 +10,7 @@ public sealed class DriveTo(Vector3 target, float radius = 2.5f, float speed = 9
 
     public override string Description => $"drive to {Target}";
 
-    public override bool Drive(WalkthroughContext context, ref DriveCommand command)
+    public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
         if (WalkthroughContext.GroundDistance(context.Position, Target) <= Radius)
         {
