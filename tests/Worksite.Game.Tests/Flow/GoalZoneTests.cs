@@ -42,11 +42,14 @@ public sealed class GoalZoneTests
     }
 
     [Fact]
-    public void ExcavatorZone_CountsAFullBucket()
+    public void ExcavatorZone_CountsEachFullLoadOnce_HoweverOftenTheBucketComesIn()
     {
         var f = new GoalZoneFixture(LevelType.Excavator, 2);
         f.Soil.isBucketFull = true;
-        f.Play("+bucket +bucket");
+        f.Play("+bucket -bucket +bucket");
+        Assert.Equal(1, f.Mission);
+        f.Soil.isLoadCounted = false;   // what a pile does when it fills the bucket again
+        f.Play("+bucket");
         Assert.Equal(0, f.Mission);
         f.LetFinishesRun();
         Assert.Equal(1, f.Finishes);
