@@ -139,6 +139,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         _textures.Dispose();
         _font.Dispose();
         _audio.Dispose();
+        _input.Dispose();
         RL.CloseWindow();
     }
 

@@ -9,10 +9,13 @@ namespace Worksite.Backend.Raylib;
 /// Keys are read by position (US layout names). A key pressed and let go within one frame still
 /// shows as held for that frame, so quick taps are not lost. The pointer movement of the first
 /// frame and of the frame after the pointer is locked or freed is dropped: the window reports a
-/// jump there, not a movement.
+/// jump there, not a movement. A left click pressed and let go between two frames (a quick tap)
+/// shows as held for one frame, counted from the X server where the window library misses it.
 /// </remarks>
-public sealed class RaylibInputDevice : IInputDevice
+public sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
+    private readonly X11ClickCounter? _clicks = X11ClickCounter.TryStart();
+    private bool _leftWasDown;
     private static readonly KeyboardKey[] Map = BuildMap();
     private readonly Dictionary<KeyboardKey, Key> _reverse = new();
     private bool _locked;
@@ -36,7 +39,12 @@ public sealed class RaylibInputDevice : IInputDevice
         for (int code; (code = Raylib_cs.Raylib.GetKeyPressed()) != 0;)
             if (_reverse.TryGetValue((KeyboardKey)code, out var key)) snapshot.KeysDown[(int)key] = true;
 
-        snapshot.ButtonsDown[(int)PointerButton.Left] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool left = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        int presses = _clicks?.TakeLeftPresses() ?? 0;
+        // A press the window library never showed held: hold it for this frame, so it lifts (and clicks) the next.
+        if (presses > 0 && !left && !_leftWasDown) left = true;
+        _leftWasDown = left;
+        snapshot.ButtonsDown[(int)PointerButton.Left] = left;
         snapshot.ButtonsDown[(int)PointerButton.Right] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         snapshot.ButtonsDown[(int)PointerButton.Middle] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
 
@@ -58,6 +66,8 @@ public sealed class RaylibInputDevice : IInputDevice
         snapshot.Focused = Raylib_cs.Raylib.IsWindowFocused();
         snapshot.ScreenSize = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
     }
+
+    public void Dispose() => _clicks?.Dispose();
 
     private void ApplyPointerRequests(bool locked, bool visible)
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Worksite.Content.Building;
+using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
@@ -10,8 +10,8 @@ using Worksite.Game.Shared;
 namespace Worksite.Content.Vehicles;
 
 /// <summary>
-/// The site pick-up: the vehicle kit's car with a chassis, a cab, a load bed, four wheels and the
-/// objective collider that waypoints and goal zones look for. Its origin is on the ground between
+/// The site pick-up: the vehicle kit's car with a chassis, a cab, a load bed, a push bar, four
+/// treaded wheels and the objective collider that waypoints and goal zones look for. Its origin is on the ground between
 /// the axles; its nose points along -Z.
 /// </summary>
 public static class SiteCarTemplate
@@ -34,11 +34,11 @@ public static class SiteCarTemplate
         var car = scene.CreateObject("Site Pick-up");
         car.Tag = Tags.Player;
 
-        SiteBuilder.Box(car, "Chassis", new Vector3(0f, ChassisHeight, 0f), ChassisSize, Palette.MachineYellow);
-        SiteBuilder.Box(car, "Cab", new Vector3(0f, 1.45f, -0.55f), new Vector3(1.75f, 0.9f, 1.7f), Palette.MachineYellow);
-        SiteBuilder.Box(car, "Windscreen", new Vector3(0f, 1.5f, -1.41f), new Vector3(1.55f, 0.6f, 0.05f), Palette.Glass, solid: false);
-        SiteBuilder.Box(car, "Bed", new Vector3(0f, 1.15f, 1.35f), new Vector3(1.8f, 0.25f, 1.6f), Palette.Gravel, solid: false);
-        SiteBuilder.Box(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f), Palette.Tyre);
+        // The colliders stay simple boxes; what shows is built from the part kit.
+        Solid(car, "Chassis", new Vector3(0f, ChassisHeight, 0f), ChassisSize);
+        Solid(car, "Cab", new Vector3(0f, 1.45f, -0.55f), new Vector3(1.75f, 0.9f, 1.7f));
+        Solid(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f));
+        SiteCarBody.Build(car, WheelRadius);
 
         // The waypoints and goal zones count this collider, not the chassis.
         var objective = car.CreateChild("Objective Trigger", new Vector3(0f, 0.9f, 0f));
@@ -49,6 +49,7 @@ public static class SiteCarTemplate
         var body = car.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.5f, Interpolate = true });
         body.CenterOfMass = new Vector3(0f, 0.45f, 0f);
 
+        var rims = PartMaterials.Paint(PartMaterials.SteelGrey, "Rims");
         var wheels = new WheelCollider[4];
         var models = new Transform?[4];
         (string Name, float X, float Z)[] corners =
@@ -61,10 +62,7 @@ public static class SiteCarTemplate
             var (name, x, z) = corners[i];
             var mount = car.CreateChild("Wheel " + name, new Vector3(x, WheelRadius + 0.3f, z));
             wheels[i] = mount.AddComponent(new WheelCollider { Radius = WheelRadius, SuspensionDistance = 0.3f, Spring = 30000f, Damper = 4000f });
-            var model = car.CreateChild("Tyre " + name, mount.Transform.LocalPosition);
-            var tyre = model.CreateChild("Tyre Mesh");
-            tyre.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f); // the cylinder's axis along the axle
-            tyre.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(WheelRadius, 0.3f, 14), Material = new Material(Palette.Tyre, "Tyre") });
+            var model = PartKit.Wheel(car, "Tyre " + name, mount.Transform.LocalPosition, WheelRadius, 0.3f, rims);
             models[i] = model.Transform;
         }
 
@@ -79,4 +77,7 @@ public static class SiteCarTemplate
         });
         return car;
     }
+
+    private static void Solid(SceneObject car, string name, Vector3 position, Vector3 size) =>
+        car.CreateChild(name, position).AddComponent(new BoxCollider { Size = size });
 }

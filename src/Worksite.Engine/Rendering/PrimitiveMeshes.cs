@@ -17,14 +17,14 @@ public static class PrimitiveMeshes
     public static Mesh Box(Vector3 size)
     {
         var h = size * 0.5f;
-        var b = new Builder(24, 36);
+        var b = new MeshBuilder(24, 36);
         // +X, -X, +Y, -Y, +Z, -Z faces, each as (normal, u axis, v axis).
-        Face(ref b, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, h);
-        Face(ref b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, h);
-        Face(ref b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, h);
-        Face(ref b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, h);
-        Face(ref b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, h);
-        Face(ref b, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, h);
+        Face(b, Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, h);
+        Face(b, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, h);
+        Face(b, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, h);
+        Face(b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, h);
+        Face(b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, h);
+        Face(b, -Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, h);
         return b.Build("Box");
     }
 
@@ -33,7 +33,7 @@ public static class PrimitiveMeshes
     {
         segments = Math.Clamp(segments, 3, 256);
         float hy = height * 0.5f;
-        var b = new Builder(segments * 4 + 4, segments * 12);
+        var b = new MeshBuilder(segments * 4 + 4, segments * 12);
         // Side: a ring at the bottom and one at the top, smooth normals; the seam repeats for the UVs.
         int side = b.VertexCount;
         for (int i = 0; i <= segments; i++)
@@ -50,8 +50,8 @@ public static class PrimitiveMeshes
             b.Triangle(a0, b0, b1);
             b.Triangle(a0, b1, a1);
         }
-        Cap(ref b, radius, hy, segments, up: true);
-        Cap(ref b, radius, -hy, segments, up: false);
+        Cap(b, radius, hy, segments, up: true);
+        Cap(b, radius, -hy, segments, up: false);
         return b.Build("Cylinder");
     }
 
@@ -62,19 +62,19 @@ public static class PrimitiveMeshes
     public static Mesh Wedge(Vector3 size)
     {
         var h = size * 0.5f;
-        var b = new Builder(18, 24);
+        var b = new MeshBuilder(18, 24);
         var p0 = new Vector3(-h.X, -h.Y, -h.Z); // front bottom left
         var p1 = new Vector3(h.X, -h.Y, -h.Z);
         var p2 = new Vector3(h.X, -h.Y, h.Z);   // back bottom right
         var p3 = new Vector3(-h.X, -h.Y, h.Z);
         var p4 = new Vector3(h.X, h.Y, h.Z);    // back top right
         var p5 = new Vector3(-h.X, h.Y, h.Z);
-        Quad(ref b, p0, p1, p2, p3, -Vector3.UnitY, flip: false);       // bottom
-        Quad(ref b, p3, p2, p4, p5, Vector3.UnitZ, flip: false);        // back
+        Quad(b, p0, p1, p2, p3, -Vector3.UnitY, flip: false);       // bottom
+        Quad(b, p3, p2, p4, p5, Vector3.UnitZ, flip: false);        // back
         var slope = Vector3.Normalize(Vector3.Cross(p0 - p1, p4 - p1)); // up and forward
-        Quad(ref b, p1, p0, p5, p4, slope, flip: false);                // sloped top
-        Tri(ref b, p1, p4, p2, Vector3.UnitX);
-        Tri(ref b, p0, p3, p5, -Vector3.UnitX);
+        Quad(b, p1, p0, p5, p4, slope, flip: false);                // sloped top
+        Tri(b, p1, p4, p2, Vector3.UnitX);
+        Tri(b, p0, p3, p5, -Vector3.UnitX);
         return b.Build("Wedge");
     }
 
@@ -83,7 +83,7 @@ public static class PrimitiveMeshes
     {
         rings = Math.Clamp(rings, 2, 64);
         segments = Math.Clamp(segments, 3, 128);
-        var b = new Builder((rings + 1) * (segments + 1), rings * segments * 6);
+        var b = new MeshBuilder((rings + 1) * (segments + 1), rings * segments * 6);
         for (int r = 0; r <= rings; r++)
         {
             float phi = MathF.PI * r / rings;
@@ -114,7 +114,7 @@ public static class PrimitiveMeshes
         int nx = cellsX + 1, nz = cellsZ + 1;
         if ((long)nx * nz > MaxVertices)
             throw new ArgumentOutOfRangeException(nameof(cellsX), $"A {cellsX}x{cellsZ} grid has {(long)nx * nz} vertices; one mesh holds at most {MaxVertices}. Split the ground into tiles.");
-        var b = new Builder(nx * nz, cellsX * cellsZ * 6);
+        var b = new MeshBuilder(nx * nz, cellsX * cellsZ * 6);
         for (int z = 0; z < nz; z++)
             for (int x = 0; x < nx; x++)
                 b.Vertex(new Vector3(-width / 2 + width * x / cellsX, 0f, -depth / 2 + depth * z / cellsZ), Vector3.UnitY, new Vector2(x, z));
@@ -129,7 +129,7 @@ public static class PrimitiveMeshes
         return b.Build("Grid");
     }
 
-    private static void Face(ref Builder b, Vector3 n, Vector3 u, Vector3 v, Vector3 half)
+    private static void Face(MeshBuilder b, Vector3 n, Vector3 u, Vector3 v, Vector3 half)
     {
         var c = n * half;
         var hu = u * half;
@@ -143,7 +143,7 @@ public static class PrimitiveMeshes
         b.Triangle(i, i + 2, i + 3);
     }
 
-    private static void Quad(ref Builder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d, Vector3 n, bool flip)
+    private static void Quad(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d, Vector3 n, bool flip)
     {
         int i = b.VertexCount;
         b.Vertex(a, n, new Vector2(0, 1));
@@ -156,7 +156,7 @@ public static class PrimitiveMeshes
         else { b.Triangle(i, i + 2, i + 1); b.Triangle(i, i + 3, i + 2); }
     }
 
-    private static void Tri(ref Builder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 n)
+    private static void Tri(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 n)
     {
         int i = b.VertexCount;
         b.Vertex(a, n, new Vector2(0, 1));
@@ -166,7 +166,7 @@ public static class PrimitiveMeshes
         else b.Triangle(i, i + 2, i + 1);
     }
 
-    private static void Cap(ref Builder b, float radius, float y, int segments, bool up)
+    private static void Cap(MeshBuilder b, float radius, float y, int segments, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
         int centre = b.VertexCount;
@@ -183,31 +183,5 @@ public static class PrimitiveMeshes
             if (up) b.Triangle(centre, centre + 1 + i, centre + 2 + i);
             else b.Triangle(centre, centre + 2 + i, centre + 1 + i);
         }
-    }
-
-    private struct Builder(int vertices, int indices)
-    {
-        private readonly List<Vector3> _pos = new(vertices);
-        private readonly List<Vector3> _nrm = new(vertices);
-        private readonly List<Vector2> _uv = new(vertices);
-        private readonly List<int> _idx = new(indices);
-
-        public readonly int VertexCount => _pos.Count;
-
-        public readonly void Vertex(Vector3 p, Vector3 n, Vector2 uv)
-        {
-            _pos.Add(p);
-            _nrm.Add(n);
-            _uv.Add(uv);
-        }
-
-        public readonly void Triangle(int a, int b, int c)
-        {
-            _idx.Add(a);
-            _idx.Add(b);
-            _idx.Add(c);
-        }
-
-        public readonly Mesh Build(string name) => new([.. _pos], [.. _idx], [.. _nrm], [.. _uv]) { Name = name };
     }
 }
