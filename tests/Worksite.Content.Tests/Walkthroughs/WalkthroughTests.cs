@@ -15,6 +15,8 @@ public sealed class WalkthroughTests
         game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level {level} completed (step: {game.Autopilot.CurrentStep})");
         Assert.Equal(level, game.Level!.levelManagement.levelIndex);
         Assert.True(game.Level.levelManagement.levelMission <= 0);
-        Assert.Equal(1, game.Harness.Log.Count("level completed"));
+        // Finished once: excavator and multi-objective zones also write their own "level completed" line.
+        Assert.Single(Game.Flow.LevelEvents.Of(game.Harness.Runtime).Completed);
+        Assert.Contains("level completed", game.Harness.Log.Lines);
     }
 }

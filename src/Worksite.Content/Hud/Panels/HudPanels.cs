@@ -8,4 +8,7 @@ public static class HudPanels
 
     /// <summary>The speed of the player's vehicle.</summary>
     public static readonly HudPanel SpeedGauge = new SpeedGaugePanel();
+
+    /// <summary>The excavator's tracks, arm and swing buttons.</summary>
+    public static readonly HudPanel Excavator = new ExcavatorPanel();
 }

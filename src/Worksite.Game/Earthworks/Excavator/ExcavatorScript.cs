@@ -19,7 +19,7 @@ namespace Worksite.Game.Earthworks.Excavator;
 /// its speed only while it is held or in the frame it is let go, and neither drives a motion
 /// further into the end it has reached.
 /// </remarks>
-public sealed partial class ExcavatorScript : Component, IUpdatable, IControlHelp
+public sealed partial class ExcavatorScript : Component, IUpdatable, IControlHelp, IPlayerVehicle
 {
     public const string BigArmSpeed = "BigArmSpeed";
     public const string SmallArmSpeed = "SmallArmSpeed";
@@ -47,6 +47,11 @@ public sealed partial class ExcavatorScript : Component, IUpdatable, IControlHel
     public SceneObject? WheelFrontLeft, WheelFrontRight, WheelBackLeft, WheelBackRight;
 
     public bool gobeksag, gobeksol, anakolkaldir, anakolindir, anakolonkaldir, anakolonindir, kovaac, kovakapat, ileri, geri, solileri, sagileri;
+
+    /// <summary>The machine's own view of its work (switched on while the player has this machine), or null for the level's chase camera.</summary>
+    public SceneObject? siteCamera;
+
+    public SceneObject? OwnCamera => siteCamera;
 
     /// <summary>The cab door is open.</summary>
     public bool IsDoorOpen => opened;

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Worksite.Engine.Audio;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Earthworks.Digging;
+using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Vehicles.Excavator;
+
+/// <summary>
+/// A 20 t tracked excavator: undercarriage with two tracks, upper structure with cab, engine
+/// cover and counterweight, a bent boom, stick and toothed bucket on hydraulic rams. Its origin
+/// is on the ground between the tracks; it faces -Z. It moves as a transform (no physics body):
+/// only its bucket volume is a kinematic trigger carrier.
+/// </summary>
+public static class ExcavatorTemplate
+{
+    public static readonly Template Template = new("Tracked Excavator", scene => Build(scene).Root);
+
+    // One synthesised clip each for every copy.
+    private static readonly AudioClip Idle = SoundSynth.EngineHum();
+    private static readonly AudioClip Hydraulics = SoundSynth.HydraulicWhine(1.2f);
+
+    /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
+    public static ExcavatorParts Build(Scene scene)
+    {
+        var parts = new ExcavatorParts { Root = scene.CreateObject("Tracked Excavator") };
+        var root = parts.Root;
+        root.Tag = Tags.Player;
+        ExcavatorUndercarriage.Build(root, parts);
+        var turret = ExcavatorUpper.Build(root, parts);
+        ExcavatorArm.Build(turret, parts);
+
+        root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.3f, Pitch = 0.8f });
+        var working = turret.CreateChild("Hydraulics");
+        working.AddComponent(new AudioSource { Clip = Hydraulics, Volume = 0.35f });
+        var sound = working.AddComponent(new SoundScript());
+        var digger = parts.Bucket.AddComponent(new Digger { radius = 0.9f, stepRadius = 0.15f, strenght = 0.09f, stepStrength = 0.012f, rayPoint = parts.RayPoint });
+        var reset = root.AddComponent(new ResetSpeed());
+        var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
+        // The operator's helper view: behind and to the right, high enough to see over the cab to the bucket.
+        var view = root.CreateChild("Site View", new Vector3(9.5f, 7.5f, 7.5f));
+        view.Transform.LookAt(new Vector3(-3f, 0.5f, -5f));
+        view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
+        view.SetActive(false);
+        reset.excav = root.AddComponent(new ExcavatorScript
+        {
+            anim = anim,
+            TreadsL = parts.TreadsL,
+            TreadsR = parts.TreadsR,
+            leftTread = parts.LeftPivot,
+            rightTread = parts.RightPivot,
+            WheelFrontLeft = parts.WheelFrontLeft,
+            WheelFrontRight = parts.WheelFrontRight,
+            WheelBackLeft = parts.WheelBackLeft,
+            WheelBackRight = parts.WheelBackRight,
+            siteCamera = view,
+        });
+        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect, teeth = parts.Teeth.Transform });
+        return parts;
+    }
+}
