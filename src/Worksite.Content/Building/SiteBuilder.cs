@@ -28,12 +28,18 @@ public static class SiteBuilder
     public static SceneObject Ground(SceneObject parent, Vector2 size, Color color)
     {
         var ground = Box(parent, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color);
+        Banks(parent, size);
+        return ground;
+    }
+
+    /// <summary>The bank along the edges of a site of <paramref name="size"/>, centred on the origin.</summary>
+    public static void Banks(SceneObject parent, Vector2 size)
+    {
         float x = (size.X - BankThickness) * 0.5f, z = (size.Y - BankThickness) * 0.5f, y = BankHeight * 0.5f;
         Box(parent, "Bank North", new Vector3(0f, y, -z), new Vector3(size.X, BankHeight, BankThickness), Palette.Dirt);
         Box(parent, "Bank South", new Vector3(0f, y, z), new Vector3(size.X, BankHeight, BankThickness), Palette.Dirt);
         Box(parent, "Bank West", new Vector3(-x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness), Palette.Dirt);
         Box(parent, "Bank East", new Vector3(x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness), Palette.Dirt);
-        return ground;
     }
 
     /// <summary>A strip painted on the ground (a road, a yard), drawn a little above it and not solid.</summary>

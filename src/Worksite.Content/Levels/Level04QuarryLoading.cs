@@ -53,7 +53,7 @@ public sealed class Level04QuarryLoading : LevelContent
         // Goal zones: the soil pile and the dump place, whose zone counts each load that arrives.
         SoilSites.Pile(site.Root, "Soil Pile", PileAt, 2.6f, 1.9f);
         SoilSites.Dump(site.Root, "Dump Place", DumpAt, DumpRadius, 1.8f, growsAlongX: true);
-        site.GoalZone("Dump Zone", DumpAt, new Vector3(DumpRadius * 2f, 4.5f, DumpRadius * 2f));
+        site.GoalZone("Dump Zone", DumpAt, new Vector3(DumpRadius * 2f, 3.2f, DumpRadius * 2f));
 
         // Machine
         site.SpawnPoint(Spawn, 0f);

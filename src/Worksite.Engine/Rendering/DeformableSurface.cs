@@ -21,6 +21,9 @@ public sealed class DeformableSurface
 {
     private readonly Mesh _mesh;
     private readonly Vector2[] _sortedAt;      // (x, z) of each vertex when it was sorted
+    private readonly float[]? _restHeight;     // y of each vertex before any edit, for shading what was dug
+    private readonly Vector4[]? _restColor;
+    private readonly float _darkenPerMetre;
     private readonly int[] _cellStart;         // cell c holds _cellItems[_cellStart[c].._cellStart[c + 1])
     private readonly int[] _cellItems;
     private readonly int[] _triStart;          // vertex v lies in triangles _tris[_triStart[v].._triStart[v + 1]), ascending
@@ -35,11 +38,23 @@ public sealed class DeformableSurface
     private float _slide;
     private int _round = 1;
 
-    public DeformableSurface(Mesh mesh)
+    /// <param name="mesh">The mesh to edit in place.</param>
+    /// <param name="darkenPerMetre">
+    /// With vertex colours on the mesh: how much darker a vertex is drawn per metre it was pressed
+    /// below where it started (dug soil shows darker and damp), down to half its colour.
+    /// </param>
+    public DeformableSurface(Mesh mesh, float darkenPerMetre = 0f)
     {
         _mesh = mesh ?? throw new ArgumentNullException(nameof(mesh));
         var v = mesh.Vertices;
         int n = v.Length;
+        if (darkenPerMetre > 0f && mesh.Colors is { } colors && colors.Length == n)
+        {
+            _darkenPerMetre = darkenPerMetre;
+            _restHeight = new float[n];
+            for (int i = 0; i < n; i++) _restHeight[i] = v[i].Y;
+            _restColor = (Vector4[])colors.Clone();
+        }
         _sortedAt = new Vector2[n];
         _stamp = new int[n];
         _normalStamp = new int[n];
@@ -106,6 +121,13 @@ public sealed class DeformableSurface
         {
             _stamp[index] = _round;
             _changed.Add(index);
+        }
+        if (_restHeight is not null)
+        {
+            float dug = MathF.Max(0f, _restHeight[index] - local.Y);
+            float shade = MathF.Max(0.5f, 1f - dug * _darkenPerMetre);
+            var rest = _restColor![index];
+            _mesh.Colors![index] = new Vector4(rest.X * shade, rest.Y * shade, rest.Z * shade, rest.W);
         }
         float slide = Vector2.Distance(new Vector2(local.X, local.Z), _sortedAt[index]);
         if (slide > _slide) _slide = float.IsFinite(slide) ? slide : float.MaxValue;

@@ -31,9 +31,11 @@ internal static class ExcavatorAnimation
         var boom = Hinge("Boom", parts.Boom.Transform, BoomSeconds, BoomLowered, BoomRaised, reset.BigArmPosition);
         var stick = Hinge("Stick", parts.Stick.Transform, StickSeconds, StickIn, StickOut, reset.SmallArmPosition);
         var bucket = Hinge("Bucket", parts.Bucket.Transform, BucketSeconds, BucketCurled, BucketOpen, reset.ShovelPosition);
-        // The teeth bite while the bucket curls through the first half of its travel, and the
-        // hydraulics sound whenever an arm part moves.
+        // The hydraulics sound whenever an arm part moves.
+        // The teeth bite as the bucket curls and as the stick pulls it through the ground (the
+        // digging switch keeps them from biting in the air).
         for (int i = 1; i <= 6; i++) bucket.AddEvent(BucketSeconds * i / 13f, _ => digger.DiggMesh(), 0);
+        for (int i = 2; i <= 8; i++) stick.AddEvent(StickSeconds * i / 10f, _ => digger.DiggMesh(), 0);
         foreach (var clip in new[] { boom, stick, bucket })
             for (int i = 1; i < 4; i++) clip.AddEvent(clip.LengthSeconds * i / 4f, _ => sound.ExcavatorSound(), 0);
 

@@ -50,13 +50,12 @@ internal static class ExcavatorArm
             PartKit.BevelBox(bucket, $"Tooth {i + 1}", new Vector3(-0.44f + i * 0.22f, -0.52f, -BucketReach - 0.13f), new Vector3(0.09f, 0.07f, 0.26f), steel, 0.015f);
         var bucketRamPin = bucket.CreateChild("Bucket Link Pin", new Vector3(0f, 0.32f, 0.05f));
 
-        // The digging ray runs along this point's right axis, from inside the bucket out through
-        // the teeth, so it meets the ground even when the teeth are already in it.
+        // The digging ray runs along this point's right axis from the bucket's pin out through the
+        // teeth; on the pin it stays put as the bucket curls, and rays meet ground only from above.
         var teeth = new Vector3(0f, -0.52f, -BucketReach - 0.15f);
-        var rayFrom = new Vector3(0f, 0.05f, -0.25f);
-        parts.RayPoint = bucket.CreateChild("Dig Ray Point", rayFrom);
+        parts.RayPoint = bucket.CreateChild("Dig Ray Point", Vector3.Zero);
         parts.RayPoint.Transform.LocalRotation =
-            EulerMath.LookRotation(Vector3.Normalize(teeth - rayFrom), Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            EulerMath.LookRotation(Vector3.Normalize(teeth), Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         parts.Teeth = bucket.CreateChild("Teeth Tip", teeth);
 
         // The soil cycle's volume: a kinematic carrier, so the piles and dump places hear it.

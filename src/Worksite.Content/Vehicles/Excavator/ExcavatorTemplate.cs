@@ -36,12 +36,13 @@ public static class ExcavatorTemplate
         var working = turret.CreateChild("Hydraulics");
         working.AddComponent(new AudioSource { Clip = Hydraulics, Volume = 0.35f });
         var sound = working.AddComponent(new SoundScript());
-        var digger = parts.Bucket.AddComponent(new Digger { radius = 0.9f, stepRadius = 0.15f, strenght = 0.09f, stepStrength = 0.012f, rayPoint = parts.RayPoint });
+        var digger = parts.Bucket.AddComponent(new Digger { radius = 1.15f, stepRadius = 0.15f, strenght = 0.09f, stepStrength = 0.012f, rayPoint = parts.RayPoint });
         var reset = root.AddComponent(new ResetSpeed());
         var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
-        // The operator's helper view: behind and to the right, high enough to see over the cab to the bucket.
-        var view = root.CreateChild("Site View", new Vector3(9.5f, 7.5f, 7.5f));
-        view.Transform.LookAt(new Vector3(-3f, 0.5f, -5f));
+        // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
+        // a quarter turn to either side in sight.
+        var view = root.CreateChild("Site View", new Vector3(-4f, 9.5f, 12f));
+        view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);
         reset.excav = root.AddComponent(new ExcavatorScript

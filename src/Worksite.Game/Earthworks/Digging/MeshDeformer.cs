@@ -29,6 +29,9 @@ public sealed class MeshDeformer : Component, ILateUpdatable
     private readonly List<int> candidates = new();
     private bool reportedBadRings;
 
+    /// <summary>With vertex colours on the ground: how much darker dug ground is drawn per metre of depth.</summary>
+    public float DugDarkening { get; init; }
+
     /// <summary>Vertices moved by the last press.</summary>
     public int LastMovedCount { get; private set; }
 
@@ -113,7 +116,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
         meshCollider = GetComponent<MeshCollider>();
         if (mesh is null) return false;
         vertices = mesh.Vertices;
-        surface ??= new DeformableSurface(mesh);
+        surface ??= new DeformableSurface(mesh, DugDarkening);
         return true;
     }
 

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Worksite.Engine.Animation;
 using Worksite.Engine.Input;
 using Worksite.Game.Earthworks;
+using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
 
 namespace Worksite.Content.Walkthroughs.Steps.Excavator;
@@ -33,6 +35,9 @@ public static class ExcavatorSteps
     public static WalkthroughStep KeyTo(Key key, string layer, float fraction, bool rising) =>
         new HoldKey(key, c => Layer(c, layer) is { } l && (rising ? l.NormalizedTime >= fraction : l.NormalizedTime <= fraction));
 
+    /// <summary>Hold a key (boom down) until the bucket's pin is no more than <paramref name="clearance"/> above the ground under it, as a player lowers onto the ground they see.</summary>
+    public static WalkthroughStep KeyUntilOverGround(Key key, float clearance) => new HoldKey(key, c => HeightOverGround(c) <= clearance);
+
     public static WalkthroughStep WaitForMachine() => new WaitFor("wait for the excavator", c => Arm(c) is not null);
 
     public static WalkthroughStep WaitForFullBucket() => new WaitFor("wait for soil in the bucket", _ => CollisionDetect.Instance is { isBucketFull: true });
@@ -41,6 +46,17 @@ public static class ExcavatorSteps
 
     private static AnimationController? Arm(WalkthroughContext c) =>
         (c.Vehicle?.SceneObject.GetComponent<ExcavatorScript>() ?? c.Runtime.Scenes.FindFirst<ExcavatorScript>())?.anim;
+
+    private static float HeightOverGround(WalkthroughContext c)
+    {
+        var machine = c.Runtime.Scenes.FindFirst<ExcavatorScript>();
+        if (machine?.GetComponentInChildren<Digger>() is not { } bucket) return float.PositiveInfinity;
+        var pin = bucket.Transform.Position;
+        const float above = 5f;
+        return c.Runtime.Physics.Raycast(pin + Vector3.UnitY * above, -Vector3.UnitY, out var hit, 20f, ignoreTriggers: true, caster: machine.Transform)
+            ? hit.Distance - above
+            : float.PositiveInfinity;
+    }
 
     private static AnimatorLayer? Layer(WalkthroughContext c, string name)
     {
