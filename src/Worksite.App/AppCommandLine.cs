@@ -25,6 +25,7 @@ public sealed class AppCommandLine
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
     public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
+    public readonly Option<string?> Sandbox = new("--sandbox") { Description = "Open one machine's small example site: " + string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys) + ".", HelpName = "NAME" };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
 
     public AppCommandLine()
@@ -40,6 +41,11 @@ public sealed class AppCommandLine
         {
             if (Value<int?>(r) is { } n && (n < 0 || n > Worksite.Game.Shared.GameRules.LastLevelIndex))
                 r.AddError($"--level must be from 0 to {Worksite.Game.Shared.GameRules.LastLevelIndex}.");
+        });
+        Sandbox.Validators.Add(r =>
+        {
+            if (Value<string?>(r) is { } name && !Content.Sandboxes.Sandboxes.All.ContainsKey(name))
+                r.AddError($"--sandbox knows {string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys)}, not '{name}'.");
         });
         DemoMeshes.Validators.Add(r => { if (Value<int>(r) is < 0 or > 20000) r.AddError("--demo-meshes must be from 0 to 20000."); });
         Screenshot.Validators.Add(r =>
@@ -57,7 +63,7 @@ public sealed class AppCommandLine
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
-            Level, Autoplay, NoAds, Demo, DemoMeshes,
+            Level, Autoplay, NoAds, Demo, DemoMeshes, Sandbox,
         };
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
         root.Validators.Add(r =>
@@ -88,6 +94,7 @@ public sealed class AppCommandLine
         NoAds = r.GetValue(NoAds),
         Demo = r.GetValue(Demo),
         DemoMeshes = r.GetValue(DemoMeshes),
+        Sandbox = r.GetValue(Sandbox),
     };
 
     /// <summary>The option's value, or its default when the text did not convert (that error is already reported).</summary>

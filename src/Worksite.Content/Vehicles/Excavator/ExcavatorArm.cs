@@ -30,7 +30,7 @@ internal static class ExcavatorArm
         PartKit.Cylinder(boom, "Boom Foot Pin", Vector3.Zero, 0.16f, 0.7f, steel, PartAxis.X);
         Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.56f, 0.62f, paint);
         Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.5f, 0.5f, paint);
-        var boomRamPins = new[] { boom.CreateChild("Boom Ram Pin L", new Vector3(-0.34f, 0.55f, -2.3f)), boom.CreateChild("Boom Ram Pin R", new Vector3(0.34f, 0.55f, -2.3f)) };
+        var boomRamPins = new[] { (Side: "L", Pin: boom.CreateChild("Boom Ram Pin L", new Vector3(-0.34f, 0.55f, -2.3f))), (Side: "R", Pin: boom.CreateChild("Boom Ram Pin R", new Vector3(0.34f, 0.55f, -2.3f))) };
         var stickRamFoot = new Vector3(0f, 2.15f, -2.7f);
 
         var stick = boom.CreateChild("Stick", BoomTip);
@@ -74,8 +74,8 @@ internal static class ExcavatorArm
         parts.DumpEffect.SetActive(false);
 
         // Rams after their ends exist; each follows its pin as the arm moves.
-        foreach (var pin in boomRamPins)
-            PartKit.Ram(turret, pin.Name.Replace("Pin", "").Trim(), new Vector3(pin.Transform.LocalPosition.X, 0.55f, -1.05f), pin.Transform, 0.12f, 1.6f, 1.5f);
+        foreach (var (side, pin) in boomRamPins)
+            PartKit.Ram(turret, $"Boom Ram {side}", new Vector3(pin.Transform.LocalPosition.X, 0.55f, -1.05f), pin.Transform, 0.12f, 1.6f, 1.5f);
         PartKit.Ram(boom, "Stick Ram", stickRamFoot, stickRamPin.Transform, 0.11f, 1.7f, 1.6f);
         PartKit.Ram(stick, "Bucket Ram", bucketRamFoot, bucketRamPin.Transform, 0.09f, 1.3f, 1.2f);
     }
