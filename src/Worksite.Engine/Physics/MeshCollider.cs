@@ -91,8 +91,15 @@ public sealed class MeshCollider : Collider
         {
             if (!chunk.Dirty) continue;
             chunk.Dirty = false;
-            if (!chunk.TryUpdateInPlace(_world, vertices, _builtScale)) chunk.Rebuild(_world, this, vertices, _builtScale);
-            if (chunk.Mesh is not null) _world.WakeBodiesIn(chunk.WorldBounds());
+            if (chunk.TryUpdateInPlace(_world, vertices, _builtScale, out var moved))
+            {
+                _world.WakeBodiesIn(moved);
+            }
+            else
+            {
+                chunk.Rebuild(_world, this, vertices, _builtScale);
+                if (chunk.Mesh is not null) _world.WakeBodiesIn(chunk.WorldBounds());
+            }
             refreshed++;
         }
         LastRebuiltChunkCount = refreshed;

@@ -154,11 +154,13 @@ internal sealed class MeshColliderChunk
     /// <summary>
     /// Moves the chunk's triangles to the current vertices without new shapes: the vertices and
     /// normals of its collision mesh are rewritten where they changed and the moved triangles'
-    /// bounds refreshed in the broad phase. Returns false, changing nothing, when a triangle would
-    /// become degenerate or come back from being degenerate (then only a rebuild fits).
+    /// bounds refreshed in the broad phase; <paramref name="moved"/> is the world box around the
+    /// moved triangles. Returns false, changing nothing, when a triangle would become degenerate or
+    /// come back from being degenerate (then only a rebuild fits).
     /// </summary>
-    public bool TryUpdateInPlace(PhysicsWorld world, Vector3[] vertices, Vector3 scale)
+    public bool TryUpdateInPlace(PhysicsWorld world, Vector3[] vertices, Vector3 scale, out JBoundingBox moved)
     {
+        moved = default;
         var mesh = Mesh;
         if (mesh is null || mesh.Vertices.Length != _globalVertex.Length) return false;
         bool any = false;
@@ -185,14 +187,21 @@ internal sealed class MeshColliderChunk
             jv[i] = _scaled[i];
         }
         var tree = world.JitterWorld.DynamicTree;
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
         for (int k = 0; k < jt.Length; k++)
         {
             ref var tri = ref jt[k];
             if (!_localChanged[tri.IndexA] && !_localChanged[tri.IndexB] && !_localChanged[tri.IndexC]) continue;
             var n = FaceNormal(jv, tri);
             tri.Normal = _normalFlipped ? -n : n;
-            tree.Update(_shapes[k]);
+            var shape = _shapes[k];
+            tree.Update(shape);
+            var box = shape.WorldBoundingBox;
+            min = JVector.Min(min, box.Min);
+            max = JVector.Max(max, box.Max);
         }
+        moved = new JBoundingBox(min, max);
         return true;
     }
 
