@@ -12,18 +12,23 @@ namespace Worksite.Benchmarks.Deformation;
 /// <summary>
 /// A whole game frame (headless, 1/60 s) on the foundation-pit level while the excavator digs
 /// without a break: in arm mode its bucket curls and opens in the ground by the arrow keys, each
-/// sweep firing the digger's presses, and the boom goes down a touch every sweep as the pit
-/// deepens. Besides the benchmark's own figures the frame times are kept and their p50, p99 and
-/// maximum printed at the end, with the presses made.
+/// sweep firing the digger's presses. The bucket bites where its pin is just over the ground, so
+/// between sweeps the machine swings a few degrees along an arc and, once the arc is dug, pulls the
+/// stick in a little: fresh ground for every sweep over the whole run.
+/// Besides the benchmark's own figures the frame times are kept and their p50, p99 and maximum
+/// printed at the end, with the presses made.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10, invocationCount: 2000)]
 public class DiggingFrameBenchmarks
 {
-    private const int SweepFrames = 70, LowerFrames = 2;
+    private const int SweepFrames = 70, SwingFrames = 10, StickFrames = 5, ArcSweeps = 10;
     private const int MaxSamples = 1 << 20;
 
     private GameHarness _game = null!;
     private ScriptedInputDevice _input = null!;
+    private Key _stick = Key.None, _swing = Key.None;
+    private int _sweeps;
     private long _frame;
     private readonly double[] _samples = new double[MaxSamples];
     private int _count;
@@ -68,14 +73,29 @@ public class DiggingFrameBenchmarks
 
     private void Frame()
     {
-        // One sweep curls the bucket, the next opens it; the boom goes down a little at each turn.
+        // One sweep curls the bucket, the next opens it; between them the bucket moves to fresh ground.
         long f = _frame++;
         int phase = (int)(f % (2 * SweepFrames));
+        if (phase % SweepFrames == 0) PlanSweep();
         bool curling = phase < SweepFrames;
+        int inSweep = phase % SweepFrames;
         Set(Key.RightArrow, curling);
         Set(Key.LeftArrow, !curling);
-        Set(Key.S, phase % SweepFrames < LowerFrames);
+        Set(Key.DownArrow, _stick == Key.DownArrow && inSweep < StickFrames);
+        Set(Key.UpArrow, _stick == Key.UpArrow && inSweep < StickFrames * ArcSweeps);
+        Set(Key.A, _swing == Key.A && inSweep < SwingFrames);
+        Set(Key.D, _swing == Key.D && inSweep < SwingFrames);
         _game.Runtime.Tick(_game.FrameSeconds);
+    }
+
+    private void PlanSweep()
+    {
+        int sweep = _sweeps++;
+        // Back and forth along a 40° arc; after each pass the stick comes in a little, and after
+        // eight passes it goes out again.
+        _swing = (sweep / ArcSweeps) % 2 == 0 ? Key.A : Key.D;
+        bool passEnds = sweep % ArcSweeps == ArcSweeps - 1;
+        _stick = !passEnds ? Key.None : (sweep / ArcSweeps) % 8 == 7 ? Key.UpArrow : Key.DownArrow;
     }
 
     private void Set(Key key, bool down)
