@@ -85,6 +85,18 @@ public sealed class DeformationTests
         Assert.InRange(moved, 50, g.Mesh.Vertices.Length / 2);
     }
 
+    [Fact]
+    public void VerticesPushedSideways_AreStillFoundWhereTheyWentTo()
+    {
+        var g = new Ground();
+        var at = g.TwinTransform.TransformPoint(g.Mesh.Vertices[20 * 41 + 20]);
+        g.Press(at, 0.7f, 0.6f, 0.8f, 0f, Vector3.UnitX);   // shoves a patch 0.8 m sideways
+        g.Press(at + new Vector3(0.8f, 0f, 0f), 0.3f, 0.1f, -0.2f, 0f, Vector3.UnitY);   // where it went, clear of where it was
+        g.Game.RunFrames(1);
+        Assert.Equal(g.Twin.Vertices, g.Mesh.Vertices);
+        Assert.True(g.Deformer.LastMovedCount > 0);
+    }
+
     [Theory]
     [InlineData(0.03f, 0.09f, 0.05f, 0.5f)]
     [InlineData(0.12f, 0.07f, 0.05f, 0.5f)]

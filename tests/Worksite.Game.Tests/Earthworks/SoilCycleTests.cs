@@ -57,8 +57,10 @@ public sealed class SoilCycleTests
     public void EmptyBucketAtAPile_ComesOutFull_AndThePileSinksOverThreeSeconds_OnlyForTheFirstThreeDigs()
     {
         var s = new Site();
+        s.Soil.isLoadCounted = true;   // the last load was counted at the dump
         s.IntoPile();
         Assert.True(s.Soil.isBucketFull);
+        Assert.False(s.Soil.isLoadCounted);   // this new one may be counted
         Assert.True(s.Soil.soilObject!.ActiveSelf);
         Assert.True(s.Soil.soilDiggEffect!.ActiveSelf);
         s.Game.RunSeconds(3.1);
