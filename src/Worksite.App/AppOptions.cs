@@ -15,6 +15,7 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public bool NoVsync { get; init; }
     public bool NoMsaa { get; init; }
+    public Backend.Raylib.GraphicsQuality Quality { get; init; }
 
     /// <summary>Start this level as if chosen in the menu, locks ignored.</summary>
     public int? Level { get; init; }
@@ -33,6 +34,12 @@ public sealed record AppOptions
 
     /// <summary>A machine's example site to open instead of the menu (<c>--sandbox excavator</c>), or null.</summary>
     public string? Sandbox { get; init; }
+
+    /// <summary>Save the session's input to this replay file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this replay file back (its level and autoplay come from the file).</summary>
+    public string? Replay { get; init; }
 
     /// <summary>How long a headless run lasts when neither --frames nor --seconds is given.</summary>
     public const double DefaultHeadlessSeconds = 10;

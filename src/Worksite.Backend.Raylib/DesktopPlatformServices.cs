@@ -39,13 +39,13 @@ public sealed class DesktopPlatformServices(IGameLog log, string applicationId =
             var psi = new ProcessStartInfo { FileName = opener ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open"), UseShellExecute = false };
             psi.ArgumentList.Add(target.AbsoluteUri);
             var process = Process.Start(psi);
-            if (process is null) return LinkLaunch.Failed(url, "the opener did not start");
-            return new OpenerProcessLaunch(url, process, OpenerGiveUpAfter);
+            if (process is null) return new LinkLaunch(url, LinkLaunchState.Failed, "the opener did not start") { ShownAddress = target.AbsoluteUri };
+            return new OpenerProcessLaunch(url, process, OpenerGiveUpAfter) { ShownAddress = target.AbsoluteUri };
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"link not opened ({e.Message}): {target.AbsoluteUri}");
-            return LinkLaunch.Failed(url, e.Message);
+            return new LinkLaunch(url, LinkLaunchState.Failed, e.Message) { ShownAddress = target.AbsoluteUri };
         }
     }
 

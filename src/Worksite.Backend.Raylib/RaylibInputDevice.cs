@@ -4,7 +4,7 @@ using Worksite.Engine.Input;
 
 namespace Worksite.Backend.Raylib;
 
-/// <summary>The window's keyboard, mouse and touch screen, read once per frame into the engine's snapshot.</summary>
+/// <summary>The window's keyboard, mouse, touch screen and first gamepad, read once per frame into the engine's snapshot.</summary>
 /// <remarks>
 /// Keys are read by position (US layout names). A key pressed and let go within one frame still
 /// shows as held for that frame, so quick taps are not lost. The pointer movement of the first
@@ -62,6 +62,8 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         int touches = Raylib_cs.Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++)
             snapshot.Touches.Add((Raylib_cs.Raylib.GetTouchPointId(i), Raylib_cs.Raylib.GetTouchPosition(i)));
+
+        RaylibGamepad.Read(snapshot.Gamepad);
 
         snapshot.Focused = Raylib_cs.Raylib.IsWindowFocused();
         snapshot.ScreenSize = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());

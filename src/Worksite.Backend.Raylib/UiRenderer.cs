@@ -88,6 +88,8 @@ internal sealed class UiRenderer(GameFont font, TextureCache textures)
         else if (b.Interactable) IconPainter.RoundedRect(new Rectangle(q.X, q.Y + 5f, q.Width, q.Height), b.CornerRadius, ShadowColor);
         IconPainter.RoundedRect(q, b.CornerRadius, SceneRenderer.ToRl(b.CurrentColor));
         IconPainter.RoundedOutline(q, b.CornerRadius, 3f, new Color(255, 255, 255, b.Interactable ? 70 : 30));
+        // The keyboard and gamepad highlight: a bright ring just outside the button.
+        if (b.IsFocused) IconPainter.RoundedOutline(Inset(q, -6f), b.CornerRadius + 6f, 6f, new Color(255, 214, 90, 255));
 
         bool hasText = b.Text.Length > 0;
         var iconTint = b.IconColor;

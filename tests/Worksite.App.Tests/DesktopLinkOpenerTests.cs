@@ -91,7 +91,8 @@ public sealed class DesktopLinkOpenerTests : IDisposable
             runtime.Tick(1f / 60f);
             Thread.Sleep(16);
         }
-        Assert.Equal(link, opener.UnopenedLink);
+        // A desktop has no store app: the dialog shows the store's web page, which a browser opens.
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.example.game", opener.UnopenedLink);
         Assert.Contains(log.Lines, l => l.Contains("the opener exited with code 3"));
     }
 

@@ -8,17 +8,16 @@ using Worksite.Testing;
 
 namespace Worksite.Content.Tests;
 
-// Shared with the game tests, which link this file.
-
 /// <summary>The real game, headless, with the in-memory store and the walkthrough autopilot in front of the scripted input.</summary>
 public sealed class ContentGame
 {
-    public ContentGame(int? startScene = GameRules.MenuScene, MemorySettingsStore? settings = null, bool pressNextLevel = false, int? level = null)
+    /// <param name="autoplay">False: the autopilot plays no walkthrough (the test is the player).</param>
+    public ContentGame(int? startScene = GameRules.MenuScene, MemorySettingsStore? settings = null, bool pressNextLevel = false, int? level = null, bool autoplay = true)
     {
         Settings = settings ?? new MemorySettingsStore();
         if (level is { } l) Settings.SetInt(SettingsKeys.LastLevel, l);
         Harness = new GameHarness(GameScenes.Catalogue(), startScene, Settings,
-            wrapInput: inner => Autopilot = new Autopilot(inner, LevelCatalog.WalkthroughFor) { PressNextLevel = pressNextLevel });
+            wrapInput: inner => Autopilot = new Autopilot(inner, autoplay ? LevelCatalog.WalkthroughFor : _ => null) { PressNextLevel = pressNextLevel });
         Autopilot.Attach(Harness.Runtime);
     }
 
@@ -38,9 +37,9 @@ public sealed class ContentGame
     public int InterstitialRequests => Harness.Log.Count("ads: interstitial requested");
 
     /// <summary>Starts at the menu (so the ad manager is live) and goes straight into a level, as if its button was pressed.</summary>
-    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null)
+    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null, bool autoplay = true)
     {
-        var game = new ContentGame(GameRules.MenuScene, settings);
+        var game = new ContentGame(GameRules.MenuScene, settings, autoplay: autoplay);
         game.Harness.RunFrames(1);
         game.Settings.SetInt(SettingsKeys.LastLevel, level);
         game.Harness.Runtime.Scenes.LoadImmediately(GameRules.LevelScene);

@@ -152,7 +152,7 @@ public sealed class HudTests
     [Fact]
     public void ObjectivePanel_ClosesWithItsButton_AndOpensAgainForTheNextText()
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InLevel(0, autoplay: false);
         game.Harness.RunSeconds(2);
         var panel = Find(game, "Objective Panel");
         Assert.True(panel.ActiveSelf);
@@ -183,7 +183,7 @@ public sealed class HudTests
 
         Assert.Equal(progressSeen, seen);
         Assert.True(bannerBeforePanel);
-        Assert.Equal(chimes, game.Harness.Find<Hud.MissionFeedback>().Chimes);
+        Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
         Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);

@@ -1,3 +1,4 @@
+using Worksite.Content.Sounds;
 using BenchmarkDotNet.Attributes;
 using Worksite.Engine.Audio;
 using Worksite.Testing;
@@ -19,8 +20,8 @@ public class MixerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var hum = SoundSynth.EngineHum();
-        _clunk = SoundSynth.CouplingClunk();
+        var hum = MachineSounds.EngineHum();
+        _clunk = MachineSounds.CouplingClunk();
         var sources = new List<AudioSource>();
         _game = GameHarness.ForScene(scene =>
         {

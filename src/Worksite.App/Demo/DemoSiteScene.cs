@@ -1,3 +1,4 @@
+using Worksite.Content.Sounds;
 using System.Numerics;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Rendering;
@@ -70,7 +71,7 @@ public sealed class DemoSiteScene(int extraMeshes = 0) : ISceneBuilder
         cam.AddComponent<OrbitCamera>();
         // The camera carries the site's ambient sound.
         var ambience = cam.AddComponent<AudioSource>();
-        ambience.Clip = SoundSynth.EngineHum();
+        ambience.Clip = MachineSounds.EngineHum();
         ambience.Loop = true;
         ambience.Volume = 0.18f;
         ambience.Pitch = 0.8f;

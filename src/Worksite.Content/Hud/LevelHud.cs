@@ -1,10 +1,13 @@
 using System.Numerics;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Sounds;
+using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Hud;
 
@@ -14,6 +17,10 @@ namespace Worksite.Content.Hud;
 /// </summary>
 public sealed class LevelHud
 {
+    // Made once for every level scene.
+    private static readonly Lazy<AudioClip> Chime = new(() => HudSounds.Chime());
+    private static readonly Lazy<AudioClip> Fanfare = new(() => HudSounds.Fanfare());
+
     public SceneObject Canvas { get; private init; } = null!;
     public Button NextLevelButton { get; private init; } = null!;
 
@@ -31,6 +38,9 @@ public sealed class LevelHud
 
     /// <summary>The panels the level shows, in the order they were named.</summary>
     public IReadOnlyList<HudPanel> PanelList { get; private init; } = [];
+
+    /// <summary>The controls help, opened with F1 or the "?" button.</summary>
+    public ControlsHelpOverlay Help { get; private init; } = null!;
 
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
     private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, Dictionary<HudPanel, SceneObject> built)
@@ -74,6 +84,8 @@ public sealed class LevelHud
         gp.continuePlayImg = Picture.Continue;
         gp.pauseGame = UiLayout.Icon(pause.SceneObject, "Picture", gp.pauseImg, UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
 
+        var help = ControlsHelpPanel.Build(canvas, panels);
+
         var pauseScreen = UiLayout.Stretch(canvas, "Pause Screen", Color.FromBytes(0, 0, 0, 150)).SceneObject;
         pauseScreen.GetComponent<Panel>()!.RaycastTarget = true;
         var pauseBox = UiLayout.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 560), UiLayout.PanelColor).SceneObject;
@@ -113,6 +125,8 @@ public sealed class LevelHud
         canvas.AddComponent(new MissionFeedback
         {
             Game = game,
+            ChimeSound = Chime.Value,
+            FanfareSound = Fanfare.Value,
             Progress = progress,
             ProgressPanel = progressPanel.SceneObject,
             GoalBanner = goal.SceneObject.AddComponent(new HudPop()),
@@ -130,6 +144,7 @@ public sealed class LevelHud
             MachineControls = drive,
             Panels = built,
             PanelList = panels,
+            Help = help,
         };
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
+using Worksite.Engine.Input;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Levels;
@@ -37,9 +40,7 @@ public sealed class Level00FirstDrive : LevelContent
         SiteBuilder.Strip(site.Root, "Track 4", new Vector3(-5f, 0f, -87f), new Vector2(7f, 26f), Palette.Dirt, 50f);
 
         // Props
-        SiteBuilder.Building(site.Root, "Site Office", new Vector3(-24f, 0f, -102f), new Vector3(10f, 3.2f, 5f), Palette.Concrete, Palette.SteelBlue);
-        site.Block("Stockpile", new Vector3(22f, 0f, -78f), new Vector3(8f, 2.5f, 8f), Palette.Sand, 20f);
-        site.Block("Container", new Vector3(-14f, 0f, -30f), new Vector3(2.5f, 2.6f, 6f), Palette.ContainerRed, 10f);
+        LevelDressings.FirstDrive(site.Root, [Spawn, .. Markers, Parking]);
         for (int i = 0; i < 6; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(i % 2 == 0 ? -4.5f : 4.5f, 0f, -6f - i * 3f));
 
         // Goal zones
@@ -51,7 +52,13 @@ public sealed class Level00FirstDrive : LevelContent
         site.FinishViewpoint(new Vector3(-2f, 9f, -80f), Parking);
     }
 
+    // A first-time player reads the objective, closes it and looks up the controls before driving.
     public override Walkthrough Walkthrough => new(
+        WaitFor.Machine(),
+        new PressButton("Objective Panel/Close"),
+        new PressKey(Key.F1),
+        WaitFor.Seconds(1.5f),
+        new PressButton("Controls Help/Close"),
         new DriveTo(Markers[0]),
         new DriveTo(Markers[1]),
         new DriveTo(Markers[2]),

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Game.Flow;
 
@@ -27,6 +29,7 @@ public sealed class Level01CratePush : LevelContent
     public override string Title => "Crate Push";
     public override LevelType Type => LevelType.Loader;
     public override int MissionSteps => Crates.Length;
+    public override Engine.Scenes.Template Machine => Vehicles.SiteCarTemplate.PushBarTemplate;
 
     public override string[] ObjectiveTexts =>
     [
@@ -42,8 +45,7 @@ public sealed class Level01CratePush : LevelContent
         // Props: a berm along the back edge of the zone stops crates that are pushed too far
         // while they still stand in the zone; a gap behind the zone would let them leave it.
         site.Block("Back Berm", Zone + new Vector3(0f, 0f, -ZoneSize.Z * 0.5f - BermThickness * 0.5f), new Vector3(20f, 1f, BermThickness), Palette.Dirt);
-        site.Block("Pallet Stack", new Vector3(-16f, 0f, -30f), new Vector3(3f, 1.6f, 3f), Palette.Timber);
-        SiteBuilder.Building(site.Root, "Store Shed", new Vector3(18f, 0f, -36f), new Vector3(6f, 3.5f, 9f), Palette.SteelBlue, Palette.Concrete);
+        LevelDressings.CratePush(site.Root, Spawn, Zone);
 
         // Goal zones
         site.GoalZone("Loading Zone", Zone, ZoneSize);
@@ -57,6 +59,9 @@ public sealed class Level01CratePush : LevelContent
     // Each crate goes straight ahead into the zone; backing out to the start between crates
     // keeps the pick-up clear of the crates still waiting.
     public override Walkthrough Walkthrough => new(
+        WaitFor.Machine(),
+        new PressButton("Help Button"),
+        new PressButton("Help Button"),
         new PushInto(Crates[0].Name, Crates[0].Target),
         new Reverse(32f),
         new PushInto(Crates[1].Name, Crates[1].Target),

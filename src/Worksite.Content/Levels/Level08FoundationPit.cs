@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Earthworks;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Walkthroughs;
@@ -46,7 +47,7 @@ public sealed class Level08FoundationPit : LevelContent
     {
         // Site: a building plot whose middle is soft ground to dig.
         float patch = (GroundVertices - 1) * GroundSpacing;
-        DiggableGround.SiteAround(site.Root, new Vector2(150f, 150f), PatchCentre, patch, Palette.Grass);
+        DiggableGround.SiteAround(site.Root, new Vector2(150f, 150f), PatchCentre, patch, Surface.Grass);
         DiggableGround.Build(site.Root, "Pit Ground", PatchCentre, GroundVertices, GroundSpacing);
         SiteBuilder.Strip(site.Root, "Site Road", new Vector3(0f, 0f, 30f), new Vector2(60f, 7f), Palette.Asphalt);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Levels;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -19,6 +20,10 @@ public sealed class MainMenuScene : ISceneBuilder
     private static readonly Color OpenLevelColor = Color.FromBytes(214, 132, 18, 240);
     private static readonly Color PressedLevelColor = Color.FromBytes(255, 200, 90, 250);
     private static readonly Color LockedLevelColor = Color.FromBytes(50, 56, 66, 210);
+    private static readonly Color MachineLabelColor = Color.FromBytes(255, 240, 210, 235);
+    private static readonly Color FinishedTint = Color.FromBytes(90, 220, 110, 255);
+    public static readonly Color LoadingScreenColor = Color.FromBytes(20, 24, 30, 250);
+    public static readonly Color LoadingTrackColor = Color.FromBytes(78, 88, 104, 255);
 
     /// <summary>Erase all progress at every menu start (for testing the first-run path by hand).</summary>
     public bool DeletePrefsData { get; init; }
@@ -27,6 +32,10 @@ public sealed class MainMenuScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
+        // Paint the ground textures on worker threads while the player looks at the menu.
+        Building.Surfaces.SurfaceTextures.Warm();
+        // The first button press would otherwise make its click sound in that frame.
+        _ = scene.Runtime.Ui.ClickSound;
         // The ad manager must be live before the first menu button; it keeps itself across scenes,
         // so a return to the menu must not add another one (each would keep a banner for ever).
         if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)
@@ -34,9 +43,11 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
         var canvas = UiLayout.Canvas(scene, "Menu Canvas");
-        UiLayout.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
-        UiLayout.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
-        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), UiLayout.Accent, 0f);
+        // The site behind the menu shows through a dark veil that keeps the buttons readable.
+        MenuBackdrop.Build(scene);
+        UiLayout.Stretch(canvas, "Background", Color.FromBytes(24, 30, 40, 120));
+        UiLayout.Panel(canvas, "Title Band", UiAnchor.Top, Vector2.Zero, new Vector2(4000, 380), Color.FromBytes(20, 24, 32, 150), 0f);
+        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 0), new Vector2(4000, 24), UiLayout.Accent, 0f);
 
         var title = UiLayout.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
         title.Color = UiLayout.Accent;
@@ -48,6 +59,7 @@ public sealed class MainMenuScene : ISceneBuilder
         int pageCount = (GameRules.LevelCount + LevelsPerPage - 1) / LevelsPerPage;
         menu.levelPages = new SceneObject[pageCount];
         menu.levelButtons = new Button[GameRules.LevelCount];
+        menu.finishedMarks = new SceneObject?[GameRules.LevelCount];
         for (int p = 0; p < pageCount; p++)
         {
             var page = UiLayout.Panel(levelSelect, $"Page {p + 1}", UiAnchor.Center, new Vector2(0, -30), new Vector2(1420, 470), Color.Clear).SceneObject;
@@ -56,7 +68,7 @@ public sealed class MainMenuScene : ISceneBuilder
             {
                 int level = p * LevelsPerPage + slot;
                 if (level >= GameRules.LevelCount) break;
-                menu.levelButtons[level] = LevelButton(page, menu, level, slot);
+                menu.levelButtons[level] = LevelButton(page, menu, level, slot, out menu.finishedMarks[level]);
             }
             page.SetActive(p == 0);
         }
@@ -68,20 +80,24 @@ public sealed class MainMenuScene : ISceneBuilder
         menu.nextPageButton.Icon = Picture.ArrowRight;
         menu.pageLabel = UiLayout.Label(levelSelect, "Page Number", "", UiAnchor.Bottom, new Vector2(0, 232), new Vector2(400, 44), 32f);
 
-        // Pressing a locked level says how to open it.
-        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Center, new Vector2(0, -30), new Vector2(1100, 130), UiLayout.DialogColor, corner: 28f);
+        // Pressing a locked level says how to open it, in a slim bar over the page number, so the
+        // levels stay in view.
+        var hint = UiLayout.Panel(levelSelect, "Locked Hint", UiAnchor.Bottom, new Vector2(0, 226), new Vector2(1100, 64), UiLayout.DialogColor with { A = 1f }, corner: 20f);
         hint.RaycastTarget = false;
-        menu.lockedHintTxt = UiLayout.Label(hint.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1060, 110), 40f);
+        menu.lockedHintTxt = UiLayout.Label(hint.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1060, 56), 32f);
         menu.lockedHintTxt.RaycastTarget = false;
         menu.lockedHint = hint.SceneObject;
         hint.SceneObject.SetActive(false);
-        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-420, 70), new Vector2(340, 110), menu.RateUsBtn);
-        UiLayout.Button(levelSelect, "More Games", "More Games", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), menu.MoreGamesBtn);
-        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(420, 70), new Vector2(340, 110), menu.QuitBtn);
+        // No more-games page exists yet, so there is no button for one.
+        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-220, 70), new Vector2(340, 110), menu.RateUsBtn);
+        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(220, 70), new Vector2(340, 110), menu.QuitBtn);
+        // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
+        menu.navigation = levelSelect.AddComponent(new UiNavigation());
 
-        var loading = UiLayout.Stretch(canvas, "Loading Screen", Color.FromBytes(20, 24, 30, 250)).SceneObject;
+        var loading = UiLayout.Stretch(canvas, "Loading Screen", LoadingScreenColor).SceneObject;
         UiLayout.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);
-        var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false });
+        // The bar's track stands out from the screen, so its full length is seen from the start.
+        var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false, BackgroundColor = LoadingTrackColor });
         slider.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1000, 44));
         menu.loadingSlider = slider;
         menu.loadingValueTxt = TextKitLabel.On(UiLayout.Label(loading, "Percent", "0%", UiAnchor.Center, new Vector2(0, -80), new Vector2(400, 70), 50f));
@@ -92,7 +108,7 @@ public sealed class MainMenuScene : ISceneBuilder
         yield return 1f;
     }
 
-    private static Button LevelButton(SceneObject page, MenuManager menu, int level, int slot)
+    private static Button LevelButton(SceneObject page, MenuManager menu, int level, int slot, out SceneObject? finishedMark)
     {
         int row = slot / Columns, column = slot % Columns;
         var position = new Vector2((column - (Columns - 1) / 2f) * 280f, (0.5f - row) * 230f);
@@ -102,9 +118,18 @@ public sealed class MainMenuScene : ISceneBuilder
         button.PressedColor = PressedLevelColor;
         button.DisabledColor = LockedLevelColor;
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
-        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 25), new Vector2(200, 110), 80f);
+        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 38), new Vector2(200, 96), 72f);
         number.Color = Color.White;
-        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -55), new Vector2(56, 56), LockedTint);
+        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -62), new Vector2(44, 44), LockedTint);
+        // The machine the level is played with, so a player can pick the one they came for.
+        var machine = UiLayout.Label(button.SceneObject, "Machine", LevelCatalog.All[level].Machine.Name, UiAnchor.Center, new Vector2(0, -16), new Vector2(240, 40), 24f);
+        machine.Color = MachineLabelColor;
+        machine.RaycastTarget = false;
+        // A finished level carries a green tick in its corner.
+        var tick = UiLayout.Icon(button.SceneObject, "Finished", Picture.FromShape(PictureShape.Check), UiAnchor.TopRight, new Vector2(-14, -14), new Vector2(46, 46), FinishedTint);
+        tick.RaycastTarget = false;
+        finishedMark = tick.SceneObject;
+        finishedMark.SetActive(false);
         return button;
     }
 }

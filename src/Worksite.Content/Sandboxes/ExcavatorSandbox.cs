@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Earthworks;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Engine.Physics;
@@ -31,7 +32,7 @@ public sealed class ExcavatorSandbox : ISceneBuilder
         scene.CreateObject("Soil State").AddComponent(new CollisionDetect());
         var site = scene.CreateObject("Sandbox Site");
         float patch = 127 * 0.25f;
-        DiggableGround.SiteAround(site, new Vector2(120f, 120f), PatchCentre, patch, Palette.Grass);
+        DiggableGround.SiteAround(site, new Vector2(120f, 120f), PatchCentre, patch, Surface.Grass);
         DiggableGround.Build(site, "Sandbox Ground", PatchCentre, 128, 0.25f);
         SoilSites.Pile(site, "Soil Pile", new Vector3(-8.8f, 0f, 8f), 2.4f, 1.8f);
         SoilSites.Dump(site, "Dump Place", new Vector3(8.8f, 0f, 8.2f), 2.4f, 2f);

@@ -3,7 +3,6 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Runtime;
-using Worksite.Engine.UI;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Walkthroughs;
@@ -52,11 +51,12 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         if (_runtime is null || _context is null) return;
 
         var level = LevelManager.Instance;
-        if (level is null || !level.IsLive) return;
+        // A level of another game (the class-wide instance of one still running) is not ours to play.
+        if (level is null || !level.IsLive || level.Runtime != _runtime) return;
         if (level != _level) Begin(level);
 
         var game = GameManager.Instance;
-        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
+        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.Runtime == _runtime && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             _nextPressed = true;
             // A player would answer the rating dialog first; "later" keeps it for another time.
@@ -93,17 +93,12 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         // Autoplay drives also while the window is in the background.
         snapshot.Focused = true;
         Hold(snapshot, command);
-        foreach (var key in _context.HeldKeys) snapshot.KeysDown[(int)key] = true;
+        // Index loops: the read-only list interfaces would allocate an enumerator every frame.
+        var keys = _context.HeldKeys;
+        for (int i = 0; i < keys.Count; i++) snapshot.KeysDown[(int)keys[i]] = true;
         var buttons = _context.HeldButtons;
         for (int i = 0; i < buttons.Count; i++)
-            snapshot.Touches.Add((FirstFingerId + i, ScreenCentre(buttons[i])));
-    }
-
-    private Vector2 ScreenCentre(Button button)
-    {
-        var r = button.LocalRect;
-        var canvas = Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), button.LocalToCanvas);
-        return _runtime!.Ui.CanvasToScreen(canvas);
+            snapshot.Touches.Add((FirstFingerId + i, _context.ScreenCentre(buttons[i])));
     }
 
     private void Begin(LevelManager level)

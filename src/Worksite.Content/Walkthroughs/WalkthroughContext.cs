@@ -67,6 +67,28 @@ public sealed class WalkthroughContext
         return null;
     }
 
+    /// <summary>The middle of a button in window pixels, where a finger presses it.</summary>
+    public Vector2 ScreenCentre(Button button) =>
+        Runtime.Ui.CanvasToScreen(Vector2.Transform(button.LocalRect.Center, button.LocalToCanvas));
+
+    /// <summary>
+    /// The named button once it is in play, pressable and standing still (not popping in or
+    /// sliding), as a player would wait to tap it; null until then. <paramref name="lastCentre"/>
+    /// carries the button's place from frame to frame.
+    /// </summary>
+    public Button? SteadyButton(string name, ref Vector2? lastCentre)
+    {
+        if (FindButton(name) is not { Interactable: true } button)
+        {
+            lastCentre = null;
+            return null;
+        }
+        var centre = ScreenCentre(button);
+        bool steady = lastCentre is { } last && Vector2.DistanceSquared(last, centre) < 0.25f;
+        lastCentre = centre;
+        return steady ? button : null;
+    }
+
     /// <summary>The first object of the active scene with this name, active or not.</summary>
     public SceneObject? Find(string name) => Runtime.Scenes.ActiveScene.FindByName(name);
 

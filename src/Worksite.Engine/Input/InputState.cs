@@ -20,7 +20,7 @@ namespace Worksite.Engine.Input;
 /// bound to (<see cref="BindGamepadButton"/>), so every key binding works from the pad too.
 /// </para>
 /// </remarks>
-public sealed class InputState
+public sealed partial class InputState
 {
     public const float AxisSensitivity = 3f;
     public const float AxisGravity = 3f;
@@ -34,15 +34,12 @@ public sealed class InputState
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _previousButtons = new bool[3];
     private readonly bool[] _buttonsClaimed = new bool[3];
+    private readonly bool[] _consumedDown = new bool[Keys.Count];
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _visibleTouches = new();
     private readonly List<Touch> _previousTouches = new();
     private readonly HashSet<int> _claimedTouches = new();
     private readonly int[] _onScreenHolds = new int[Keys.Count];
-    private readonly List<AxisSource> _axisSources = new();
-    private readonly GamepadState _gamepad = new();
-    private readonly GamepadState _previousGamepad = new();
-    private readonly Key[] _gamepadKeys = new Key[GamepadState.ButtonCount];
     private float _horizontal;
     private float _vertical;
 
@@ -56,74 +53,6 @@ public sealed class InputState
     {
         _device = device;
         ResetGamepadBindings();
-    }
-
-    /// <summary>Stick and trigger travel that reads as 0; the rest is rescaled to 0..1.</summary>
-    public float GamepadDeadZone { get; set; } = 0.2f;
-
-    /// <summary>Whether a gamepad reported this frame.</summary>
-    public bool GamepadConnected => _gamepad.Connected;
-
-    /// <summary>The left stick after the dead zone, -1..1, Y up.</summary>
-    public Vector2 GamepadLeftStick => new(DeadZone(_gamepad.LeftStick.X, GamepadDeadZone), DeadZone(_gamepad.LeftStick.Y, GamepadDeadZone));
-
-    /// <summary>The right stick after the dead zone (camera look on machines that use it).</summary>
-    public Vector2 GamepadRightStick => new(DeadZone(_gamepad.RightStick.X, GamepadDeadZone), DeadZone(_gamepad.RightStick.Y, GamepadDeadZone));
-
-    public float GamepadLeftTrigger => DeadZone(_gamepad.LeftTrigger, GamepadDeadZone);
-
-    public float GamepadRightTrigger => DeadZone(_gamepad.RightTrigger, GamepadDeadZone);
-
-    public bool GetGamepadButton(GamepadButton button) => _gamepad.Buttons[(int)button];
-
-    public bool GetGamepadButtonDown(GamepadButton button) => _gamepad.Buttons[(int)button] && !_previousGamepad.Buttons[(int)button];
-
-    /// <summary>
-    /// Makes <paramref name="button"/> hold <paramref name="key"/> while it is down (<see cref="Key.None"/>
-    /// unbinds it). A machine binds its own keys when its level starts.
-    /// </summary>
-    public void BindGamepadButton(GamepadButton button, Key key) => _gamepadKeys[(int)button] = key;
-
-    /// <summary>The first gamepad button bound to <paramref name="key"/>, or null (for the controls help).</summary>
-    public GamepadButton? GamepadButtonFor(Key key)
-    {
-        for (int b = 0; b < _gamepadKeys.Length; b++)
-            if (key != Key.None && _gamepadKeys[b] == key) return (GamepadButton)b;
-        return null;
-    }
-
-    /// <summary>The key a gamepad button holds, or <see cref="Key.None"/>.</summary>
-    public Key GamepadBinding(GamepadButton button) => _gamepadKeys[(int)button];
-
-    /// <summary>
-    /// Back to the bindings every machine shares: South holds Space (the brake / hand brake),
-    /// Start holds Escape (pause), Select holds F1 (controls help).
-    /// </summary>
-    public void ResetGamepadBindings()
-    {
-        Array.Clear(_gamepadKeys);
-        BindGamepadButton(GamepadButton.South, Key.Space);
-        BindGamepadButton(GamepadButton.Start, Key.Escape);
-        BindGamepadButton(GamepadButton.Select, Key.F1);
-    }
-
-    /// <summary>Adds an on-screen source to its axis from the next frame; adding it twice adds it once.</summary>
-    public void AddAxisSource(AxisSource source)
-    {
-        if (!_axisSources.Contains(source)) _axisSources.Add(source);
-    }
-
-    public void RemoveAxisSource(AxisSource source) => _axisSources.Remove(source);
-
-    /// <summary>
-    /// A raw stick or trigger value with the dead zone taken out: 0 inside it, and the travel past it
-    /// rescaled so that full travel still reads ±1.
-    /// </summary>
-    public static float DeadZone(float value, float deadZone)
-    {
-        float a = MathF.Abs(value);
-        if (a <= deadZone || deadZone >= 1f) return 0f;
-        return MathF.Sign(value) * MathF.Min(1f, (a - deadZone) / (1f - deadZone));
     }
 
     /// <summary>Pointer position in window pixels from the top-left corner.</summary>
@@ -152,7 +81,16 @@ public sealed class InputState
 
     public bool GetKey(Key key) => key != Key.None && _keys[(int)key];
 
-    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => key != Key.None && _keys[(int)key] && !_previousKeys[(int)key] && !_consumedDown[(int)key];
+
+    /// <summary>
+    /// Something acted on this frame's press of <paramref name="key"/> (a menu pressed its button):
+    /// <see cref="GetKeyDown"/> reads false for it until the next frame, so nothing acts twice.
+    /// </summary>
+    public void ConsumeKeyDown(Key key)
+    {
+        if (key != Key.None) _consumedDown[(int)key] = true;
+    }
 
     public bool GetKeyUp(Key key) => key != Key.None && !_keys[(int)key] && _previousKeys[(int)key];
 
@@ -223,6 +161,7 @@ public sealed class InputState
     internal void Poll(float unscaledDeltaSeconds)
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
+        Array.Clear(_consumedDown);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         _gamepad.CopyTo(_previousGamepad);
         _previousTouches.Clear();
@@ -317,19 +256,6 @@ public sealed class InputState
     private float HorizontalTarget() => Math.Clamp(Direction(HorizontalKeys) + SourceSum("Horizontal"), -1f, 1f);
 
     private float VerticalTarget() => Math.Clamp(Direction(VerticalKeys) + SourceSum("Vertical"), -1f, 1f);
-
-    private float SourceSum(string axis)
-    {
-        float v = 0f;
-        foreach (var s in _axisSources)
-            if (s.Axis == axis) v += s.Value;
-        return v;
-    }
-
-    // Analog: the pad is not eased, its travel is the player's own easing.
-    private float GamepadHorizontal() => GamepadLeftStick.X;
-
-    private float GamepadVertical() => GamepadRightTrigger - GamepadLeftTrigger;
 
     private float Direction(AxisKeys k)
     {

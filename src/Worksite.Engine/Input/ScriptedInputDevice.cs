@@ -5,8 +5,8 @@ namespace Worksite.Engine.Input;
 /// <summary>
 /// An input device played from a script: keys held over frame ranges, single-frame presses, pointer
 /// moves, buttons and touches. Frame numbers count polls, the first poll being frame 1, so they
-/// match <see cref="Timing.GameClock.FrameCount"/>. Direct calls (<see cref="Hold"/>,
-/// <see cref="Release"/>, ...) change the state from the next poll on.
+/// match <see cref="Timing.GameClock.FrameCount"/>. Direct calls (<see cref="Hold(Key)"/>,
+/// <see cref="Release(Key)"/>, ...) change the state from the next poll on.
 /// </summary>
 public sealed class ScriptedInputDevice : IInputDevice
 {

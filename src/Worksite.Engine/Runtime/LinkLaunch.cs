@@ -10,11 +10,18 @@ public class LinkLaunch
     public LinkLaunch(string url, LinkLaunchState state = LinkLaunchState.Opening, string? failure = null)
     {
         Url = url;
+        ShownAddress = url;
         State = state;
         Failure = state == LinkLaunchState.Failed ? failure ?? "not opened" : null;
     }
 
     public string Url { get; }
+
+    /// <summary>
+    /// The address to show the player when the link could not be opened: one they can type
+    /// where they are (a desktop shows a store link's web page, not the store app's link).
+    /// </summary>
+    public string ShownAddress { get; init; }
 
     public LinkLaunchState State { get; private set; }
 

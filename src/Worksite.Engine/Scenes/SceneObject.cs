@@ -10,7 +10,7 @@ namespace Worksite.Engine.Scenes;
 /// An object is active in the hierarchy when it and all its parents are active. Deactivating it
 /// stops its components (and those of its children) at once and ends their timed sequences; a
 /// child re-parented from inside those callbacks moves once the switch is done.
-/// <see cref="Scene.Destroy"/> takes effect at the end of the frame.
+/// <see cref="Runtime.GameRuntime.Destroy(SceneObject)"/> takes effect at the end of the frame.
 /// </remarks>
 public sealed class SceneObject
 {

@@ -52,6 +52,12 @@ public sealed class Button : UiElement
     /// <summary>The mouse pointer is over the button (drawn lighter).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Highlighted by the keyboard or gamepad (see <see cref="UiNavigation"/>).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>The centre of the button on the canvas, as last laid out.</summary>
+    public Vector2 CanvasCentre => Vector2.Transform((LocalRect.Min + LocalRect.Max) * 0.5f, LocalToCanvas);
+
     public Color NormalColor { get; set; } = Color.FromBytes(40, 44, 52, 210);
 
     public Color PressedColor { get; set; } = Color.FromBytes(255, 176, 32, 235);
@@ -83,6 +89,7 @@ public sealed class Button : UiElement
         {
             if (!_interactable) return DisabledColor;
             if (IsPressed) return PressedColor;
+            if (IsFocused) return Color.Lerp(NormalColor, Color.White, 0.3f) with { A = NormalColor.A };
             return IsHovered ? Color.Lerp(NormalColor, Color.White, 0.15f) with { A = NormalColor.A } : NormalColor;
         }
     }
@@ -101,6 +108,19 @@ public sealed class Button : UiElement
     {
         if (_interactable && IsLive) Clicked?.Invoke();
     }
+
+    /// <summary>A key pressed the button: the whole press, release and click of a tap at once.</summary>
+    internal void PressByKey()
+    {
+        if (!_interactable || !IsLive || _pointers.Count > 0) return;
+        if (PlaysClick) Ui.PlayClick();
+        Pressed?.Invoke();
+        Released?.Invoke();
+        if (_interactable && IsLive) Clicked?.Invoke();
+    }
+
+    /// <summary>A key pressed the button while it cannot be pressed.</summary>
+    internal void RefusePress() => PressRefused?.Invoke();
 
     internal override bool HandlesPointers => true;
 

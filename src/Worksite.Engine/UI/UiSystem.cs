@@ -34,6 +34,7 @@ public sealed class UiSystem
     private readonly List<UiElement> _drawList = new();
     private readonly List<Capture> _captures = new();
     private readonly List<Joystick> _joysticks = new();
+    private readonly UiNavigator _navigator = new();
     private long _canvasSequence;
     private long _layoutStamp;
     private int _liveElements;
@@ -190,6 +191,7 @@ public sealed class UiSystem
             int id = _captures[i].PointerId;
             if (id != MousePointerId && !HasTouch(touches, id)) Up(id);
         }
+        _navigator.Process(input, _drawList, Runtime.Clock.UnscaledDeltaTime);
     }
 
     /// <summary>Forgets the pointers an element held, without events (it already let go).</summary>
@@ -198,6 +200,10 @@ public sealed class UiSystem
         for (int i = _captures.Count - 1; i >= 0; i--)
             if (_captures[i].Target == element) _captures.RemoveAt(i);
     }
+
+    internal void Register(UiNavigation scope) => _navigator.Register(scope);
+
+    internal void Unregister(UiNavigation scope) => _navigator.Unregister(scope);
 
     internal void Register(UiCanvas canvas)
     {
@@ -276,6 +282,7 @@ public sealed class UiSystem
         c.Target?.PointerMove(id, point);
     }
 
+    /// <param name="id">The pointer that lifted.</param>
     /// <param name="liftedAt">Where the pointer lifted, when known: a flick off the button and up within one frame lands outside it.</param>
     private void Up(int id, Vector2? liftedAt = null)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Scenes;
@@ -14,8 +15,13 @@ namespace Worksite.Game.Flow;
 /// The main menu's level select: locks the levels above "Unlocked", turns the pages, and loads
 /// the level scene behind a loading screen when a level is chosen.
 /// </summary>
-public sealed class MenuManager : Component
+public sealed class MenuManager : Component, IUpdatable
 {
+    /// <summary>One per level: the mark shown on a level that has been completed.</summary>
+    internal SceneObject?[] finishedMarks = [];
+
+    /// <summary>Keyboard and gamepad use of the level select.</summary>
+    internal UiNavigation? navigation;
     /// <summary>One per level, in level order; child 1 of each is its lock icon.</summary>
     internal Button[] levelButtons = [];
     internal SceneObject? loadingScreen;
@@ -53,7 +59,20 @@ public sealed class MenuManager : Component
             unlockedLevels = 0;
             Settings.SetInt(SettingsKeys.Unlocked, 0);
         }
+        // Open on the page of the next level to play, with Enter ready to start it.
+        int next = Math.Clamp(unlockedLevels, 0, Math.Max(0, levelButtons.Length - 1));
+        if (levelPages.Length > 0 && levelButtons.Length > 0)
+            levelPageIndex = Math.Clamp(next * levelPages.Length / levelButtons.Length, 0, levelPages.Length - 1);
+        if (navigation is not null && levelButtons.Length > 0) navigation.DefaultButton = levelButtons[next];
         ShowPage();
+        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
+        for (int i = 0; i < finishedMarks.Length; i++)
+        {
+            // Every level below the highest open one was finished to open it, also in progress
+            // stored before completed levels were kept.
+            bool done = (i < 31 && (finished & (1 << i)) != 0) || i < unlockedLevels;
+            finishedMarks[i]?.SetActive(done);
+        }
         for (int i = 0; i < levelButtons.Length; i++)
         {
             var button = levelButtons[i];
@@ -108,6 +127,14 @@ public sealed class MenuManager : Component
                 loadingValueTxt.Text = (operation.Progress * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
             yield return null;
         }
+    }
+
+    /// <summary>Page Up and Page Down (the pad's shoulder buttons) turn the pages.</summary>
+    public void Update()
+    {
+        if (loadingScreen is { ActiveSelf: true }) return;
+        if (Input.GetKeyDown(Key.PageDown) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) NextPage();
+        else if (Input.GetKeyDown(Key.PageUp) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) PreviousPage();
     }
 
     public void NextPage()

@@ -9,6 +9,9 @@ public static class SettingsKeys
     /// <summary>The highest level that may be started.</summary>
     public const string Unlocked = "Unlocked";
 
+    /// <summary>The levels completed at least once, one bit per level (bit 0 is level 0).</summary>
+    public const string FinishedLevels = "FinishedLevels";
+
     /// <summary>Removed on quit; nothing reads it.</summary>
     public const string FirstEntry = "FirstEntry";
 }

@@ -1,3 +1,5 @@
+using Worksite.Content.Levels;
+using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Tests.Walkthroughs;
@@ -12,11 +14,11 @@ public sealed class WalkthroughTests
     public void Walkthrough_FinishesTheLevel(int level)
     {
         var game = new ContentGame(GameRules.LevelScene, level: level);
-        game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level {level} completed (step: {game.Autopilot.CurrentStep})");
+        var events = LevelEvents.Of(game.Harness.Runtime);
+        game.Harness.RunUntil(() => events.Completed.Count > 0, 180, $"level {level} completed (step: {game.Autopilot.CurrentStep})");
         Assert.Equal(level, game.Level!.levelManagement.levelIndex);
         Assert.True(game.Level.levelManagement.levelMission <= 0);
-        // Finished once: excavator and multi-objective zones also write their own "level completed" line.
-        Assert.Single(Game.Flow.LevelEvents.Of(game.Harness.Runtime).Completed);
-        Assert.Contains("level completed", game.Harness.Log.Lines);
+        var content = LevelCatalog.All[level];
+        Assert.Equal([new LevelRun(level, content.Type, content.Machine.Name)], LevelEvents.Of(game.Harness.Runtime).Completed);
     }
 }

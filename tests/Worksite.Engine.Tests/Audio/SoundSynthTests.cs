@@ -2,104 +2,28 @@ using Worksite.Engine.Audio;
 
 namespace Worksite.Engine.Tests.Audio;
 
+/// <summary>The synthesis primitives a sound recipe is made with.</summary>
 public sealed class SoundSynthTests
 {
-    public static TheoryData<string, float, bool> Sounds => new()
-    {
-        { "engine", 1f, true },
-        { "engine", 0.5f, true },
-        { "horn", 0.9f, false },
-        { "hydraulic", 1f, true },
-        { "breaker", 1f, true },
-        { "digging", 0.8f, false },
-        { "coupling", 0.45f, false },
-        { "door", 0.5f, false },
-        { "indicator", 0.8f, true },
-        { "water", 1.5f, true },
-        { "start", 1.2f, false },
-        { "click", 0.06f, false },
-        { "chime", 0.5f, false },
-        { "fanfare", 1.2f, false },
-    };
-
-    private static AudioClip Make(string kind, float s) => kind switch
-    {
-        "engine" => SoundSynth.EngineHum(s),
-        "horn" => SoundSynth.Horn(s),
-        "hydraulic" => SoundSynth.HydraulicWhine(s),
-        "breaker" => SoundSynth.BreakerHammer(s),
-        "digging" => SoundSynth.Digging(s),
-        "coupling" => SoundSynth.CouplingClunk(s),
-        "door" => SoundSynth.Door(s),
-        "indicator" => SoundSynth.IndicatorTick(s),
-        "water" => SoundSynth.WaterSpray(s),
-        "start" => SoundSynth.EngineStart(s),
-        "click" => SoundSynth.Click(s),
-        "chime" => SoundSynth.Chime(s),
-        "fanfare" => SoundSynth.Fanfare(s),
-        _ => throw new ArgumentException(kind),
-    };
-
     [Theory]
-    [MemberData(nameof(Sounds))]
-    public void SynthesisedSound_HasTheAskedLength_IsAudible_AndDoesNotClip(string kind, float seconds, bool loops)
+    [InlineData(0f, 0.5f)]    // plays once
+    [InlineData(0.05f, 0.5f)] // loops
+    public void Finish_NormalisesToThePeak_TakesOutTheOffset_AndCutsTheLoopToTheAskedLength(float loopFade, float seconds)
     {
-        var clip = Make(kind, seconds);
-        var s = clip.Samples;
-        Assert.Equal((int)MathF.Round(seconds * 44100), s.Length);
-        Assert.Equal(44100, clip.SampleRate);
+        var s = SoundSynth.Buffer(seconds, out int n, loopFade);
+        var noise = new SynthNoise(5);
+        for (int i = 0; i < n; i++) s[i] = 0.3f + 0.1f * noise.Next();
+        var clip = SoundSynth.Finish("test", s, seconds);
 
-        double sumSq = 0;
-        float peak = 0, maxStep = 0;
-        for (int i = 0; i < s.Length; i++)
+        Assert.Equal((int)MathF.Round(seconds * SoundSynth.Rate), clip.Samples.Length);
+        Assert.Equal(SoundSynth.Peak, clip.Samples.Max(MathF.Abs), 4);
+        Assert.InRange(clip.Samples.Average(), -0.01f, 0.01f);
+        if (loopFade > 0f)
         {
-            Assert.True(float.IsFinite(s[i]));
-            sumSq += s[i] * s[i];
-            peak = MathF.Max(peak, MathF.Abs(s[i]));
-            if (i > 0) maxStep = MathF.Max(maxStep, MathF.Abs(s[i] - s[i - 1]));
+            float maxStep = 0f;
+            for (int i = 1; i < clip.Samples.Length; i++) maxStep = MathF.Max(maxStep, MathF.Abs(clip.Samples[i] - clip.Samples[i - 1]));
+            Assert.True(MathF.Abs(clip.Samples[0] - clip.Samples[^1]) <= maxStep + 1e-4f);
         }
-        double rms = Math.Sqrt(sumSq / s.Length);
-        Assert.True(rms > 0.02, $"{kind} is nearly silent (rms {rms:0.0000})");
-        Assert.True(peak <= SoundSynth.Peak + 1e-4f, $"{kind} peaks at {peak}");
-        if (loops)
-        {
-            // Played round, the step from the last sample to the first is no bigger than any step inside the clip.
-            float seam = MathF.Abs(s[0] - s[^1]);
-            Assert.True(seam <= maxStep + 1e-4f, $"{kind} clicks at its loop point: {seam} > {maxStep}");
-        }
-    }
-
-    [Theory]
-    [InlineData("engine")]
-    [InlineData("hydraulic")]
-    [InlineData("breaker")]
-    [InlineData("indicator")]
-    [InlineData("water")]
-    public void LoopingSound_HoldsItsLevelAcrossTheLoopPoint(string kind)
-    {
-        // Loudness over 40 ms stretches of the clip played round: those that take in the first 0.1 s
-        // (where the end is blended into the start) stay within the range of all the others.
-        var s = Make(kind, 1f).Samples;
-        int n = s.Length, w = 1764, seam = 4410;
-        double sum = 0;
-        for (int k = 0; k < w; k++) sum += s[k] * s[k];
-        double seamMin = double.MaxValue, seamMax = 0, restMin = double.MaxValue, restMax = 0;
-        for (int i = 0; i < n; i++)
-        {
-            double rms = Math.Sqrt(Math.Max(sum, 0) / w);
-            if (i > n - w || i < seam) { seamMin = Math.Min(seamMin, rms); seamMax = Math.Max(seamMax, rms); }
-            else { restMin = Math.Min(restMin, rms); restMax = Math.Max(restMax, rms); }
-            float leaving = s[i], entering = s[(i + w) % n];
-            sum += entering * entering - leaving * leaving;
-        }
-        Assert.True(seamMax <= restMax * 1.1, $"{kind} swells at its loop point: {seamMax:0.000} against at most {restMax:0.000} elsewhere");
-        Assert.True(seamMin >= restMin * 0.9, $"{kind} dips at its loop point: {seamMin:0.000} against at least {restMin:0.000} elsewhere");
-    }
-
-    [Fact]
-    public void SameSound_IsTheSameEveryTime()
-    {
-        Assert.Equal(SoundSynth.Digging().Samples, SoundSynth.Digging().Samples);
     }
 
     [Theory]
@@ -109,6 +33,6 @@ public sealed class SoundSynthTests
     [InlineData(120f)]
     public void NonsenseLength_IsRefused(float seconds)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.Horn(seconds));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.Buffer(seconds, out _));
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Worksite.Engine.Input;
 using Worksite.Engine.Runtime;
+using Worksite.Engine.Runtime.Replays;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Testing;
@@ -69,5 +70,68 @@ public sealed class ReplayTests
         var idle = NewRuntime(new NullInputDevice());
         for (int i = 0; i < 200; i++) idle.Tick(1f / 60f);
         Assert.NotEqual(StateHash.Of(original.Scenes), StateHash.Of(idle.Scenes));
+    }
+
+    private static readonly ReplayHeader Header = new("build-1", ReplayHeader.ThisCpu, ["--level", "3"], new Dictionary<string, int> { ["Unlocked"] = 4 });
+
+    /// <summary>A run with uneven frame lengths, keys, a gamepad, a finger and the pointer, recorded to a file.</summary>
+    private static (byte[] File, ulong Hash) RecordARun()
+    {
+        var script = new ScriptedInputDevice()
+            .HoldKey(Key.W, 5, 80)
+            .HoldKey(Key.D, 40, 120)
+            .TouchAt(3, new Vector2(500, 400), 20, 30)
+            .MovePointer(new Vector2(300, 200), 90);
+        var output = new MemoryStream();
+        var recorder = new ReplayRecorder(script, output, Header);
+        var original = NewRuntime(recorder);
+        recorder.Clock = original.Clock;
+        for (int i = 0; i < 150; i++)
+        {
+            if (i == 50) script.SetGamepad(leftStick: new Vector2(0.7f, -0.3f), rightTrigger: 0.9f);
+            original.Tick(i % 3 == 0 ? 1f / 30f : 1f / 60f);
+        }
+        recorder.Dispose();
+        return (output.ToArray(), StateHash.Of(original.Scenes));
+    }
+
+    [Fact]
+    public void AReplayFile_PlaysBackToTheSameStateBitForBit_WithTheRecordedFrameLengths()
+    {
+        var (file, hash) = RecordARun();
+        var replay = ReplayFile.Read(new MemoryStream(file), "build-1");
+        Assert.Equal(150, replay.FrameCount);
+        Assert.Equal(Header.Options, replay.Header.Options);
+        Assert.Equal(4, replay.Header.Settings["Unlocked"]);
+
+        var runtime = NewRuntime(replay);
+        while (replay.FramesLeft > 0) runtime.Tick(replay.NextFrameSeconds);
+        Assert.Equal(hash, StateHash.Of(runtime.Scenes));
+
+        // The frame lengths matter: the same input at even frames ends elsewhere.
+        var even = ReplayFile.Read(new MemoryStream(file), "build-1");
+        var other = NewRuntime(even);
+        while (even.FramesLeft > 0) other.Tick(1f / 60f);
+        Assert.NotEqual(hash, StateHash.Of(other.Scenes));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles => new()
+    {
+        { "build-2", f => f, "another build" },
+        { "build-1", f => f[..(f.Length / 2)], "cut short" },
+        { "build-1", f => f[..^3], "cut short" },
+        { "build-1", f => { var g = (byte[])f.Clone(); g[g.Length / 2] ^= 0x10; return g; }, "damaged" },
+        { "build-1", f => "not a replay at all"u8.ToArray(), "not a replay" },
+        { "build-1", f => [], "cut short" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void AReplayFromAnotherBuild_OrDamaged_IsRefusedWithAReason(string build, Func<byte[], byte[]> spoil, string reason)
+    {
+        var (file, _) = RecordARun();
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(new MemoryStream(spoil(file)), build));
+        Assert.Contains(reason, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
     }
 }

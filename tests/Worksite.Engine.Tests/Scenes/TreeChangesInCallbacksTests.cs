@@ -1,5 +1,8 @@
+using System.Numerics;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Testing;
+using Worksite.Testing.Physics;
 
 namespace Worksite.Engine.Tests.Scenes;
 
@@ -113,5 +116,48 @@ public sealed class TreeChangesInCallbacksTests
 
         Assert.False(b.ActiveInHierarchy);
         Assert.False(other.ActiveSelf);
+    }
+
+    /// <summary>A zone that hides what enters it and hangs it under a holder, as cargo and vehicle swaps do.</summary>
+    private sealed class Stow : Component, ITriggerHandler
+    {
+        public Transform Holder { get; init; } = null!;
+        public List<string> Stowed { get; } = new();
+
+        public void OnTriggerEnter(Collider other)
+        {
+            var item = other.AttachedRigidBody!.SceneObject;
+            item.SetActive(false);
+            item.Transform.SetParent(Holder);
+            Stowed.Add(item.Name);
+        }
+
+        public void OnTriggerExit(Collider other) { }
+    }
+
+    [Fact]
+    public void DeactivatingAndReParentingInsideOnTriggerEnter_TakesEffect_AndTheWorldGoesOn()
+    {
+        Stow zone = null!;
+        RigidBody crate = null!, other = null!;
+        SceneObject holder = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            holder = s.CreateObject("Holder");
+            zone = PhysicsSceneKit.Trigger(s, new Vector3(3f, 0f, 0f), new Vector3(2f)).SceneObject.AddComponent(new Stow { Holder = holder.Transform });
+            crate = PhysicsSceneKit.Crate(s, Vector3.Zero, name: "Crate");
+            other = PhysicsSceneKit.Crate(s, new Vector3(0f, 0f, 4f), name: "Other");
+            foreach (var b in new[] { crate, other })
+            {
+                b.UseGravity = false;
+                b.Velocity = new Vector3(3f, 0f, 0f);
+            }
+        });
+        game.RunSeconds(2);
+
+        Assert.Equal(["Crate"], zone.Stowed);
+        Assert.Same(holder.Transform, crate.Transform.Parent);
+        Assert.False(crate.SceneObject.ActiveSelf);
+        Assert.True(other.Transform.Position.X > 4f, "the other crate moves on");
     }
 }

@@ -39,6 +39,8 @@ public sealed class GoalZoneTests
         Assert.Equal(expectMission, f.Mission);
         f.LetFinishesRun();
         Assert.Equal(expectFinishes, f.Finishes);
+        // However many finishes ran, the level completes once.
+        Assert.Equal(Math.Min(expectFinishes, 1), LevelEvents.Of(f.Game.Runtime).Completed.Count);
     }
 
     [Fact]
@@ -54,6 +56,7 @@ public sealed class GoalZoneTests
         f.LetFinishesRun();
         Assert.Equal(1, f.Finishes);
         Assert.Equal(2, f.Game.Log.Count("level completed")); // the zone's own line and the finish sequence's
+        Assert.Equal([new LevelRun(0, LevelType.Excavator, "no machine")], LevelEvents.Of(f.Game.Runtime).Completed);
     }
 
     [Theory]

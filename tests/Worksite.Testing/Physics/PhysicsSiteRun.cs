@@ -1,3 +1,4 @@
+using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Testing.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -14,23 +15,12 @@ namespace Worksite.Content.Building.Earthworks;
 public static class DiggableGround
 {
     /// <summary>
-    /// A flat site of <paramref name="siteSize"/> with its banks, whose ground leaves a square
-    /// hole of <paramref name="patchSize"/> at <paramref name="patchCentre"/> for a diggable patch
-    /// to fill (ground drawn over the patch would hide every hollow dug into it).
+    /// A site of <paramref name="siteSize"/> whose yard leaves a square hole of
+    /// <paramref name="patchSize"/> at <paramref name="patchCentre"/> for a diggable patch to fill
+    /// (yard drawn or solid over the patch would hide and block every hollow dug into it).
     /// </summary>
-    public static void SiteAround(SceneObject parent, Vector2 siteSize, Vector3 patchCentre, float patchSize, Color color)
-    {
-        float hx = siteSize.X * 0.5f, hz = siteSize.Y * 0.5f, p = patchSize * 0.5f;
-        float x0 = patchCentre.X - p, x1 = patchCentre.X + p, z0 = patchCentre.Z - p, z1 = patchCentre.Z + p;
-        Slab(parent, "Ground North", -hx, hx, -hz, z0, color);
-        Slab(parent, "Ground South", -hx, hx, z1, hz, color);
-        Slab(parent, "Ground West", -hx, x0, z0, z1, color);
-        Slab(parent, "Ground East", x1, hx, z0, z1, color);
-        SiteBuilder.Banks(parent, siteSize);
-    }
-
-    private static void Slab(SceneObject parent, string name, float x0, float x1, float z0, float z1, Color color) =>
-        SiteBuilder.Box(parent, name, new Vector3((x0 + x1) * 0.5f, -0.5f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), color);
+    public static void SiteAround(SceneObject parent, Vector2 siteSize, Vector3 patchCentre, float patchSize, Surface surface) =>
+        SiteGround.Build(parent, siteSize, surface, (new Vector2(patchCentre.X, patchCentre.Z), new Vector2(patchSize)));
 
     /// <summary>A patch of <paramref name="vertices"/> × <paramref name="vertices"/> vertices, <paramref name="spacing"/> apart, centred on <paramref name="centre"/>.</summary>
     public static MeshDeformer Build(SceneObject parent, string name, Vector3 centre, int vertices, float spacing)

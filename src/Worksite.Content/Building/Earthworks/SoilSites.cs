@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Sounds;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
@@ -11,7 +12,7 @@ namespace Worksite.Content.Building.Earthworks;
 /// <summary>Soil piles the bucket fills from and dump places whose piles grow, each with its trigger volume.</summary>
 public static class SoilSites
 {
-    private static readonly AudioClip DigSound = SoundSynth.Digging();
+    private static readonly AudioClip DigSound = SiteSounds.Digging();
 
     /// <summary>
     /// A heap of soil standing on <paramref name="groundPoint"/>, its pivot at the base so that it

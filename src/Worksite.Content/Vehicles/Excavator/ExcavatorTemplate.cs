@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -19,8 +20,8 @@ public static class ExcavatorTemplate
     public static readonly Template Template = new("Tracked Excavator", scene => Build(scene).Root);
 
     // One synthesised clip each for every copy.
-    private static readonly AudioClip Idle = SoundSynth.EngineHum();
-    private static readonly AudioClip Hydraulics = SoundSynth.HydraulicWhine(1.2f);
+    private static readonly AudioClip Idle = MachineSounds.EngineHum();
+    private static readonly AudioClip Working = ExcavatorSounds.Working();
 
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
     public static ExcavatorParts Build(Scene scene)
@@ -34,7 +35,7 @@ public static class ExcavatorTemplate
 
         root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.3f, Pitch = 0.8f });
         var working = turret.CreateChild("Hydraulics");
-        working.AddComponent(new AudioSource { Clip = Hydraulics, Volume = 0.35f });
+        working.AddComponent(new AudioSource { Clip = Working, Volume = 0.45f });
         var sound = working.AddComponent(new SoundScript());
         var digger = parts.Bucket.AddComponent(new Digger { radius = 1.15f, stepRadius = 0.15f, strenght = 0.09f, stepStrength = 0.012f, rayPoint = parts.RayPoint });
         var reset = root.AddComponent(new ResetSpeed());

@@ -10,6 +10,7 @@ public sealed class HoldButton : WalkthroughStep
     private readonly float _seconds;
     private readonly Func<WalkthroughContext, bool>? _until;
     private float _pressedAt = -1f;
+    private System.Numerics.Vector2? _lastCentre;
 
     public HoldButton(string buttonName, float seconds)
     {
@@ -31,8 +32,15 @@ public sealed class HoldButton : WalkthroughStep
     public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
         if (_pressedAt >= 0f && (context.StepSeconds - _pressedAt >= _seconds || _until?.Invoke(context) == true)) return true;
-        if (context.FindButton(_name) is not { Interactable: true } button) return _pressedAt >= 0f;
-        if (_pressedAt < 0f) _pressedAt = context.StepSeconds;
+        if (_pressedAt < 0f)
+        {
+            if (context.SteadyButton(_name, ref _lastCentre) is not { } first) return false;
+            _pressedAt = context.StepSeconds;
+            context.HoldButton(first);
+            return false;
+        }
+        // Hidden or switched off mid-hold: the finger is lifted and the step is over.
+        if (context.FindButton(_name) is not { Interactable: true } button) return true;
         context.HoldButton(button);
         return false;
     }

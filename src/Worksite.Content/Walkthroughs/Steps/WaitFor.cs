@@ -7,6 +7,12 @@ public sealed class WaitFor(string description, Func<WalkthroughContext, bool> c
 
     public override bool NeedsVehicle => false;
 
+    /// <summary>Wait, braking, for some game seconds (a player reading a panel).</summary>
+    public static WaitFor Seconds(float seconds) => new($"wait {seconds} s", c => c.StepSeconds >= seconds);
+
+    /// <summary>Wait until the level's machine is in play.</summary>
+    public static WaitFor Machine() => new("wait for the machine", c => c.Vehicle is not null);
+
     public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
         command.Brake = true;

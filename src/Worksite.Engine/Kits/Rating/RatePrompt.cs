@@ -98,6 +98,8 @@ public sealed class RatePrompt
         RateButton.NormalColor = Color.FromBytes(230, 150, 20, 240);
         LaterButton = UiLayout.Button(box, "Later", "Later", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(220, 100), Later, fontSize: 34f);
         NoThanksButton = UiLayout.Button(box, "No thanks", "No thanks", UiAnchor.Bottom, new Vector2(240, 40), new Vector2(220, 100), NoThanks, fontSize: 34f);
+        // Escape is "Later"; the arrows, Tab and Enter choose a button.
+        root.AddComponent(new UiNavigation { DefaultButton = LaterButton, Cancel = Later });
         root.SetActive(false);
         return root;
     }

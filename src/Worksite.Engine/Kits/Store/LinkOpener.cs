@@ -18,6 +18,7 @@ public sealed class LinkOpener
 
     private readonly SceneObject _dialog;
     private readonly TextLabel _linkText;
+    private readonly TextLabel _hintText;
     private readonly List<LinkLaunch> _opening = new();
 
     private LinkOpener(GameRuntime runtime)
@@ -27,9 +28,11 @@ public sealed class LinkOpener
         var shade = UiLayout.Blocker(_dialog, "Shade", UiLayout.ShadeColor).SceneObject;
         var box = UiLayout.Panel(shade, "Dialog", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 400), UiLayout.DialogColor, corner: 16f).SceneObject;
         UiLayout.Label(box, "Title", "This link cannot be opened here", UiAnchor.Top, new Vector2(0, -40), new Vector2(1100, 80), 48f);
-        UiLayout.Label(box, "Hint", "Open it on a device with the app store:", UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 50), 30f);
+        _hintText = UiLayout.Label(box, "Hint", "", UiAnchor.Top, new Vector2(0, -120), new Vector2(1100, 50), 30f);
         _linkText = UiLayout.Label(box, "Link", "", UiAnchor.Top, new Vector2(0, -190), new Vector2(1100, 60), 34f);
         CloseButton = UiLayout.Button(box, "OK", "OK", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(240, 100), DismissUnopenedLink, fontSize: 34f);
+        // Escape (or the pad's East button) closes it, Enter presses OK.
+        _dialog.AddComponent(new UiNavigation { DefaultButton = CloseButton, Cancel = DismissUnopenedLink });
         _dialog.SetActive(false);
         runtime.Scenes.PersistentScene.CreateObject("Link Watcher").AddComponent(new LinkLaunchWatcher(this));
     }
@@ -87,8 +90,11 @@ public sealed class LinkOpener
             return true;
         }
         _runtime.Log.Write($"link: nothing on this system opens {launch.Url} ({launch.Failure}); showing it instead");
-        UnopenedLink = launch.Url;
-        _linkText.Text = launch.Url;
+        UnopenedLink = launch.ShownAddress;
+        _linkText.Text = launch.ShownAddress;
+        _hintText.Text = launch.ShownAddress.StartsWith("http", StringComparison.Ordinal)
+            ? "Open it in a web browser:"
+            : "Open it on a device with the app store:";
         _dialog.SetActive(true);
         return false;
     }

@@ -1,0 +1,45 @@
+using Worksite.Engine.Scenes;
+
+namespace Worksite.Engine.UI;
+
+/// <summary>
+/// Makes the buttons under its object usable from the keyboard and a gamepad: the arrow keys, the
+/// pad's cross and left stick move a highlight to the nearest button that way, Tab and Shift+Tab
+/// step through them in order, Enter, Space or the pad's South button press the highlighted one,
+/// and Escape or the pad's East button take <see cref="Cancel"/> when the scope has one.
+/// </summary>
+/// <remarks>
+/// Only the topmost live scope listens (highest canvas sort order, then the one enabled last), so
+/// a dialog over a menu keeps the keys to itself. A scope takes only the keys it uses: a press it
+/// acts on is hidden from game code for the rest of the frame. Enter before any highlight is shown
+/// presses <see cref="DefaultButton"/>. Moving the mouse hides the highlight again.
+/// </remarks>
+public sealed class UiNavigation : Component
+{
+    /// <summary>The button highlighted first, and pressed by Enter before any highlight is shown.</summary>
+    public Button? DefaultButton { get; set; }
+
+    /// <summary>What Escape does here (close the dialog, go back); null leaves Escape to the game.</summary>
+    public Action? Cancel { get; set; }
+
+    /// <summary>The highlighted button, or null.</summary>
+    public Button? Focused { get; private set; }
+
+    internal long Sequence { get; set; }
+
+    /// <summary>Highlights <paramref name="button"/> (null takes the highlight away).</summary>
+    public void Focus(Button? button)
+    {
+        if (Focused is not null) Focused.IsFocused = false;
+        Focused = button;
+        if (button is not null) button.IsFocused = true;
+    }
+
+    protected override void OnEnable() => Runtime.Ui.Register(this);
+
+    protected override void OnDisable()
+    {
+        Runtime.Ui.Unregister(this);
+        Focus(null);
+    }
+}

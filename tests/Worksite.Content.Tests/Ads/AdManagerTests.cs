@@ -1,0 +1,84 @@
+using Worksite.Engine.Kits.Ads;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Tests.Ads;
+
+public sealed class AdManagerTests
+{
+    private static ContentGame StartMenu()
+    {
+        var game = new ContentGame(GameRules.MenuScene);
+        game.Harness.RunFrames(1);
+        return game;
+    }
+
+    [Fact]
+    public void FirstBanner_IsStandard_AtTopCentre_AndShown()
+    {
+        var ads = StartMenu().Ads!;
+        Assert.Equal(AdSize.Standard, ads.Banner!.Size);
+        Assert.Equal(AdPosition.TopCenter, ads.Banner.Position);
+        Assert.True(ads.Banner.IsVisible);
+        Assert.True(ads.Manager!.View.BannerShown);
+    }
+
+    [Fact]
+    public void SetBannerSize_HidesTheOldBanner_AndShowsTheNewOneAtTopCentre()
+    {
+        var game = StartMenu();
+        var ads = game.Ads!;
+        var first = ads.Banner!;
+        ads.SetBannerSize(5);
+        Assert.False(first.IsVisible);
+        Assert.Equal(AdSize.MediumRectangle, ads.Banner!.Size);
+        Assert.Equal(AdPosition.TopCenter, ads.Banner.Position);
+        Assert.True(ads.Banner.IsVisible);
+        Assert.Same(ads.Banner, ads.Manager!.VisibleBanner);
+    }
+
+    [Fact]
+    public void ChangeAppReturnState_SwitchesOnThenOff()
+    {
+        var ads = StartMenu().Ads!;
+        ads.ChangeAppReturnState();
+        Assert.True(ads.Manager!.AppReturnAdsEnabled);
+        ads.ChangeAppReturnState();
+        Assert.False(ads.Manager.AppReturnAdsEnabled);
+    }
+
+    [Fact]
+    public void AdManager_SurvivesSceneChanges_WithItsBanner_AndReturnsToTheMenuAddNoOther()
+    {
+        var game = StartMenu();
+        var ads = game.Ads!;
+        for (int i = 0; i < 2; i++)
+        {
+            game.Harness.Runtime.Scenes.LoadScene(GameRules.LevelScene);
+            game.Harness.RunFrames(2);
+            game.Harness.Runtime.Scenes.LoadScene(GameRules.MenuScene);
+            game.Harness.RunFrames(2);
+        }
+        Assert.Same(ads, game.Ads);
+        Assert.True(ads.IsLive);
+        Assert.True(ads.Banner!.IsVisible);
+        Assert.Single(game.Harness.Runtime.Scenes.PersistentScene.Roots, r => r.GetComponent<Worksite.Game.Ads.AdManager>() is not null);
+        Assert.Single(game.Harness.Runtime.Scenes.PersistentScene.Roots, r => r.Name == "Ad Placeholders");
+    }
+
+    [Fact]
+    public void NoAds_HidesThePlaceholders_ButStillLogsRequests()
+    {
+        var game = new ContentGame(startScene: null);
+        game.Harness.Runtime.SetService(new AdMediationSettings { ShowPlaceholders = false, LoadSeconds = 0.1f });
+        game.Harness.Runtime.Scenes.LoadImmediately(GameRules.MenuScene);
+        game.Harness.RunSeconds(0.5);
+        var ads = game.Ads!;
+        ads.ShowInterstitial();
+        game.Harness.RunFrames(1);
+        Assert.True(ads.Banner!.IsVisible);
+        Assert.False(ads.Manager!.View.BannerShown);
+        Assert.Equal(AdKind.Interstitial, ads.Manager.FullScreenAd);
+        Assert.False(ads.Manager.View.FullScreenShown);
+        Assert.Equal(1, game.InterstitialRequests);
+    }
+}
