@@ -10,7 +10,7 @@ using Worksite.Testing;
 namespace Worksite.Benchmarks.Deformation;
 
 /// <summary>
-/// One bucket-sized press (radius 1.15 m, rings of 0.15 m, as the excavator's digger) on a
+/// One bucket-sized press (radius 1.4 m, rings of 0.15 m, as the excavator's digger) on a
 /// diggable grid ground with 0.25 m between vertices: our press, which visits only the vertices
 /// under the brush, against the walk over every vertex that rewrites the whole mesh and its
 /// normals. Presses alternate down and up at eight spots so the ground stays where it was. The
@@ -20,7 +20,7 @@ namespace Worksite.Benchmarks.Deformation;
 [MemoryDiagnoser]
 public class GroundPressBenchmarks
 {
-    private const float Radius = 1.15f, StepRadius = 0.15f, Strength = -0.09f, StepStrength = -0.012f;
+    private const float Radius = 1.4f, StepRadius = 0.15f, Strength = -0.1f, StepStrength = -0.01f;
     private const float Spacing = 0.25f;
 
     [Params(128, 256)]

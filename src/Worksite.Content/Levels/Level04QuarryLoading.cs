@@ -33,7 +33,7 @@ public sealed class Level04QuarryLoading : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Load soil from the pile ahead and swing it onto the dump place on your left: three bucket loads.",
+        "Load the soil pile ahead onto the dump place on your left: three bucket loads.",
     ];
 
     public override void Build(LevelSite site)
