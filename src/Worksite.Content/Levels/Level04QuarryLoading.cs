@@ -4,7 +4,6 @@ using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Walkthroughs;
-using Worksite.Content.Walkthroughs.Steps.Excavator;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Flow;
