@@ -21,6 +21,7 @@ public sealed class AppCommandLine
     public readonly Option<bool> Stats = new("--stats") { Description = "Print frame-time percentiles and bytes allocated per frame at exit." };
     public readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display between frames (for measuring speed)." };
     public readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling (faster on slow or software graphics)." };
+    public readonly Option<Backend.Raylib.GraphicsQuality> Quality = new("--quality") { Description = "Drawing quality: auto (picked from the graphics driver), low or high.", HelpName = "auto|low|high" };
     public readonly Option<int?> Level = new("--level") { Description = "Start level N (0 to 19) as if chosen in the menu, locks ignored.", HelpName = "N" };
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
@@ -56,7 +57,7 @@ public sealed class AppCommandLine
     {
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
-            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa,
+            Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa, Quality,
             Level, Autoplay, NoAds, Demo, DemoMeshes,
         };
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
@@ -83,6 +84,7 @@ public sealed class AppCommandLine
         Stats = r.GetValue(Stats),
         NoVsync = r.GetValue(NoVsync),
         NoMsaa = r.GetValue(NoMsaa),
+        Quality = r.GetValue(Quality),
         Level = r.GetValue(Level),
         Autoplay = r.GetValue(Autoplay),
         NoAds = r.GetValue(NoAds),

@@ -15,6 +15,7 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public bool NoVsync { get; init; }
     public bool NoMsaa { get; init; }
+    public Backend.Raylib.GraphicsQuality Quality { get; init; }
 
     /// <summary>Start this level as if chosen in the menu, locks ignored.</summary>
     public int? Level { get; init; }

@@ -35,6 +35,7 @@ public static class GameHost
             Mute = options.Mute,
             VSync = !options.NoVsync,
             Antialiasing = !options.NoMsaa,
+            Quality = options.Quality,
         };
         if (!RaylibBackend.TryOpen(window, log, out var backend, out string reason))
         {

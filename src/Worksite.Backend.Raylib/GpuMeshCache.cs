@@ -49,7 +49,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>The card's copy of a mesh, current with its vertices; false for a mesh that cannot be drawn.</summary>
-    public bool TryGet(EngineMesh mesh, out Mesh gpu, out Vector3 boundsCentre, out float boundsRadius)
+    public bool TryGet(EngineMesh mesh, out Mesh gpu)
     {
         if (!_entries.TryGetValue(mesh, out var e))
         {
@@ -68,8 +68,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         e.LastUsed = _frame;
         gpu = e.Gpu;
-        boundsCentre = e.BoundsCentre;
-        boundsRadius = e.BoundsRadius;
         return e.Valid;
     }
 

@@ -35,16 +35,24 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window did not open (see the messages above).");
+        bool msaa = options.Antialiasing && options.Quality != GraphicsQuality.Low;
+        OpenWindow(options, msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        RendererName = NativeGl.RendererName();
+        Quality = options.Quality != GraphicsQuality.Auto ? options.Quality : IsSoftware(RendererName) ? GraphicsQuality.Low : GraphicsQuality.High;
+        if (msaa && Quality == GraphicsQuality.Low)
+        {
+            // The driver is only known once a window is open: open it again without multisampling,
+            // which costs software rendering more than half of each frame.
+            RL.CloseWindow();
+            OpenWindow(options, flags);
+        }
+        log.Write($"render: {(RendererName.Length > 0 ? RendererName : "unknown renderer")}, quality {Quality.ToString().ToLowerInvariant()}");
         // Esc belongs to the game (pause), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
 
-        _textures = new TextureCache();
+        _textures = new TextureCache(Quality == GraphicsQuality.High);
         _font = new GameFont();
         if (_font.IsDefault) log.Write("render: the game's font could not be loaded; using the built-in one.");
         _scene = new SceneRenderer(log, _textures);
@@ -78,6 +86,18 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
             return false;
         }
     }
+
+    /// <summary>The quality drawn at: the one asked for, or the one picked from the driver.</summary>
+    public GraphicsQuality Quality { get; }
+
+    /// <summary>The graphics driver's renderer name ("" when it could not be read).</summary>
+    public string RendererName { get; }
+
+    /// <summary>Software rasterisers: every pixel and triangle costs processor time.</summary>
+    internal static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase) || renderer.Contains("Basic Render", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
 
     public IInputDevice InputDevice => _input;
 
@@ -141,6 +161,13 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         _audio.Dispose();
         _input.Dispose();
         RL.CloseWindow();
+    }
+
+    private static void OpenWindow(WindowOptions options, ConfigFlags flags)
+    {
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 180), options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window did not open (see the messages above).");
     }
 
     private static bool Minimised => RL.IsWindowMinimized() || RL.GetScreenWidth() <= 0 || RL.GetScreenHeight() <= 0;

@@ -12,13 +12,15 @@ using RL = Raylib_cs.Raylib;
 namespace Worksite.Backend.Raylib;
 
 /// <summary>
-/// Draws the 3D scene of a runtime for its active camera: a sky gradient, every live mesh
-/// renderer in view with the lit shader (opaque first, then see-through ones far to near),
-/// polylines as lit tubes with a hairline that keeps them visible far away, and particle puffs
-/// as soft camera-facing sprites.
+/// Draws the 3D scene of a runtime for its active camera: a sky gradient with the sun, every live
+/// mesh renderer in view with the lit shader (opaque first, then marks on the ground pulled
+/// forward in depth, soft blob shadows, then see-through ones far to near), polylines as lit
+/// tubes with a hairline that keeps them visible far away, and particle puffs as soft
+/// camera-facing sprites, one batch per effect.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    private readonly IGameLog _log;
     private readonly LitShader _lit;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -29,21 +31,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _lightPos = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightDir = new Vector4[LitShader.MaxLights];
-    private readonly Vector4[] _frustum = new Vector4[6];
-    private MeshRenderer[] _transparent = new MeshRenderer[16];
-    private float[] _transparentKeys = new float[16];
-    private Puff[] _puffs = new Puff[256];
-    private float[] _puffKeys = new float[256];
-
-    private struct Puff
-    {
-        public Vector3 Position;
-        public float Size;
-        public Color Color;
-    }
+    private readonly DrawList _drawList = new();
+    private ParticleEffect[] _effects = new ParticleEffect[8];
+    private float[] _effectKeys = new float[8];
+    private readonly Texture2D _softBox;
 
     public SceneRenderer(IGameLog log, TextureCache textures)
     {
+        _log = log;
         _lit = new LitShader();
         _meshes = new GpuMeshCache(log);
         _textures = textures;
@@ -53,6 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _puff = RL.LoadTextureFromImage(img);
         RL.UnloadImage(img);
         RL.SetTextureFilter(_puff, TextureFilter.Bilinear);
+        _softBox = SoftBoxTexture();
     }
 
     /// <summary>Meshes drawn last frame (after culling), for the stats line.</summary>
@@ -74,15 +70,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam is null) return;
         float aspect = (float)width / Math.Max(height, 1);
         var camPos = cam.Transform.Position;
+        var camFwd = cam.Transform.Forward;
         var rlCam = new Camera3D
         {
             Position = camPos,
-            Target = camPos + cam.Transform.Forward,
+            Target = camPos + camFwd,
             Up = cam.Transform.Up,
             FovY = Math.Clamp(cam.FieldOfViewDegrees, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        BuildFrustum(cam.ViewMatrix * cam.ProjectionMatrix(aspect));
+        _drawList.Build(world, camPos, Matrix4x4.CreateLookAt(camPos, camPos + camFwd, cam.Transform.Up) * cam.ProjectionMatrix(aspect));
+        DrawSun(world, rlCam, camFwd, width, height);
         var fog = ToVec3(horizon);
         _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
             camPos, fog, MathF.Max(0f, world.FogDensity));
@@ -90,8 +88,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
         RL.BeginMode3D(rlCam);
-        int transparent = DrawOpaque(world);
-        DrawTransparent(transparent, camPos);
+        foreach (var r in _drawList.Opaque) DrawRenderer(r);
+        DrawDecals();
+        DrawBlobShadows(world, camPos);
+        foreach (var r in _drawList.Transparent) DrawRenderer(r);
         _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
@@ -103,51 +103,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         RL.UnloadMesh(_tube);
         RL.UnloadTexture(_puff);
+        RL.UnloadTexture(_softBox);
         _lit.Dispose();
     }
 
-    private int DrawOpaque(RenderWorld world)
+    /// <summary>Marks on the ground, over what is already drawn: pulled forward in depth so they never flicker against it.</summary>
+    private void DrawDecals()
     {
-        int transparent = 0;
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is null) continue;
-            var mat = r.Material;
-            if (mat is not null && mat.Color.A < 0.995f)
-            {
-                if (transparent == _transparent.Length)
-                {
-                    Array.Resize(ref _transparent, transparent * 2);
-                    Array.Resize(ref _transparentKeys, transparent * 2);
-                }
-                _transparent[transparent++] = r;
-                continue;
-            }
-            DrawRenderer(r);
-        }
-        return transparent;
-    }
-
-    private void DrawTransparent(int count, Vector3 camPos)
-    {
-        if (count == 0) return;
-        for (int i = 0; i < count; i++)
-            _transparentKeys[i] = -Vector3.DistanceSquared(_transparent[i].Transform.Position, camPos);
-        Array.Sort(_transparentKeys, _transparent, 0, count);
-        for (int i = 0; i < count; i++) DrawRenderer(_transparent[i]);
-        Array.Clear(_transparent, 0, count);
+        var decals = _drawList.Decals;
+        if (decals.Length == 0) return;
+        NativeGl.DepthOffset(true);
+        foreach (var r in decals) DrawRenderer(r);
+        NativeGl.DepthOffset(false);
     }
 
     private void DrawRenderer(MeshRenderer r)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu, out var centre, out var radius)) return;
+        if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
         var world = r.Transform.LocalToWorldMatrix;
-        var c = Vector3.Transform(centre, world);
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                      MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        if (!InFrustum(c, radius * scale)) return;
         ApplyMaterial(r.Material);
         _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
@@ -231,70 +204,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(from);
     }
 
-    private void DrawParticles(RenderWorld world, Camera3D cam, Vector3 camPos)
-    {
-        int n = 0;
-        var effects = world.ParticleEffects;
-        for (int e = 0; e < effects.Count; e++)
-        {
-            var fx = effects[e];
-            var ps = fx.Particles;
-            var c = fx.Color;
-            for (int i = 0; i < ps.Length; i++)
-            {
-                if (n == _puffs.Length)
-                {
-                    Array.Resize(ref _puffs, n * 2);
-                    Array.Resize(ref _puffKeys, n * 2);
-                }
-                float t = ps[i].Progress;
-                // Fade in quickly, out slowly.
-                float alpha = c.A * MathF.Min(1f, t * 8f) * (1f - t) * (1f - t);
-                _puffs[n] = new Puff { Position = ps[i].Position, Size = fx.SizeAt(t), Color = ToRl(c with { A = alpha }) };
-                _puffKeys[n] = -Vector3.DistanceSquared(ps[i].Position, camPos);
-                n++;
-            }
-        }
-        if (n == 0) return;
-        Array.Sort(_puffKeys, _puffs, 0, n);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < n; i++) RL.DrawBillboard(cam, _puff, _puffs[i].Position, _puffs[i].Size, _puffs[i].Color);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-    }
-
-    /// <summary>The six planes of the view volume (Gribb and Hartmann), for a row-vector view-projection.</summary>
-    private void BuildFrustum(Matrix4x4 m)
-    {
-        _frustum[0] = new Vector4(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41);
-        _frustum[1] = new Vector4(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41);
-        _frustum[2] = new Vector4(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42);
-        _frustum[3] = new Vector4(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42);
-        _frustum[4] = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        _frustum[5] = new Vector4(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43);
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _frustum[i];
-            float len = new Vector3(p.X, p.Y, p.Z).Length();
-            if (len > 0f) _frustum[i] = p / len;
-        }
-    }
-
-    private bool InFrustum(Vector3 centre, float radius)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _frustum[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
-        }
-        return true;
-    }
-
     /// <summary>The pale sky at the horizon: the clear colour and the fog colour.</summary>
     internal static EngineColor HorizonColor(RenderWorld world) => EngineColor.Lerp(world.SkyColor, EngineColor.White, 0.35f);
 
     internal static Color ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 
-    private static Vector3 ToVec3(EngineColor c) => new(c.R, c.G, c.B);
+    internal static Vector3 ToVec3(EngineColor c) => new(c.R, c.G, c.B);
 }

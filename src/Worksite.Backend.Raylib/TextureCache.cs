@@ -15,7 +15,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<object, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _evict = new();
+    private readonly bool _sharp;
     private long _frame;
+
+    /// <param name="sharp">Trilinear and 4× anisotropic filtering (a graphics card); otherwise bilinear from the nearest mip level.</param>
+    public TextureCache(bool sharp = false) => _sharp = sharp;
 
     private sealed class Entry
     {
@@ -63,7 +67,9 @@ internal sealed unsafe class TextureCache : IDisposable
         RL.GenTextureMipmaps(ref tex);
         // Bilinear from the nearest mip level: no shimmer in the distance, and half the texture
         // reads of trilinear, which software graphics notices on a screen full of ground.
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Anisotropy sets only its level, so trilinear goes first.
+        RL.SetTextureFilter(tex, _sharp && repeat ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        if (_sharp && repeat) RL.SetTextureFilter(tex, TextureFilter.Anisotropic4X);
         RL.SetTextureWrap(tex, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[key] = new Entry { Texture = tex, LastUsed = _frame };
         return tex;

@@ -16,6 +16,8 @@ public sealed record WindowOptions
 
     public bool Mute { get; init; }
 
-    /// <summary>Multisampled edges (4×).</summary>
+    /// <summary>Multisampled edges (4×), where the quality allows them.</summary>
     public bool Antialiasing { get; init; } = true;
+
+    public GraphicsQuality Quality { get; init; } = GraphicsQuality.Auto;
 }

@@ -29,6 +29,8 @@ public sealed class GameHarness
             Log = Log,
             Platform = Platform,
         });
+        // One load step a frame, whatever the machine's speed: tests count frames.
+        Runtime.Scenes.LoadFrameBudgetSeconds = 0;
         if (startScene is { } index) Runtime.Scenes.LoadImmediately(index);
     }
 

@@ -10,6 +10,7 @@ public static class Palette
     public static readonly Color Gravel = Color.FromBytes(140, 136, 128);
     public static readonly Color Asphalt = Color.FromBytes(62, 64, 68);
     public static readonly Color Sand = Color.FromBytes(196, 170, 120);
+    public static readonly Color Mud = Color.FromBytes(84, 66, 46);
     public static readonly Color Concrete = Color.FromBytes(176, 174, 168);
     public static readonly Color MachineYellow = Color.FromBytes(242, 178, 24);
     public static readonly Color SafetyOrange = Color.FromBytes(240, 110, 20);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -18,37 +19,52 @@ public static class SiteBuilder
         return obj;
     }
 
-    private const float BankHeight = 1.6f;
-    private const float BankThickness = 2f;
+    /// <summary>
+    /// Flat ground whose top is at height 0, ringed by a bank along its edges (without it a car
+    /// driven straight on, or a crate pushed too far, drops off the site), with hills beyond. The
+    /// colour picks the surface drawn: grass, dirt, gravel, sand, asphalt, concrete or mud.
+    /// </summary>
+    public static SceneObject Ground(SceneObject parent, Vector2 size, Color color) =>
+        SiteGround.Build(parent, size, SurfaceMaterials.Nearest(color));
 
     /// <summary>
-    /// Flat ground whose top is at height 0, ringed by a bank along its edges: without it a car
-    /// driven straight on, or a crate pushed too far, drops off the site and falls for ever.
+    /// A strip on the ground (a road, a yard, a track): a flat textured mark just above it, drawn
+    /// as a decal so it never flickers, and not solid. Asphalt strips get road markings.
     /// </summary>
-    public static SceneObject Ground(SceneObject parent, Vector2 size, Color color)
+    public static SceneObject Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float yawDegrees = 0f)
     {
-        var ground = Box(parent, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), color);
-        float x = (size.X - BankThickness) * 0.5f, z = (size.Y - BankThickness) * 0.5f, y = BankHeight * 0.5f;
-        Box(parent, "Bank North", new Vector3(0f, y, -z), new Vector3(size.X, BankHeight, BankThickness), Palette.Dirt);
-        Box(parent, "Bank South", new Vector3(0f, y, z), new Vector3(size.X, BankHeight, BankThickness), Palette.Dirt);
-        Box(parent, "Bank West", new Vector3(-x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness), Palette.Dirt);
-        Box(parent, "Bank East", new Vector3(x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness), Palette.Dirt);
-        return ground;
-    }
-
-    /// <summary>A strip painted on the ground (a road, a yard), drawn a little above it and not solid.</summary>
-    public static SceneObject Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float yawDegrees = 0f) =>
-        Box(parent, name, centre with { Y = 0.01f }, new Vector3(size.X, 0.02f, size.Y), color, yawDegrees, solid: false);
-
-    /// <summary>A traffic cone: drawn, and light enough to knock over.</summary>
-    public static SceneObject Cone(SceneObject parent, string name, Vector3 groundPoint)
-    {
-        var obj = parent.CreateChild(name, groundPoint + new Vector3(0f, 0.4f, 0f));
-        obj.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(0.22f, 0.8f, 10), Material = new Material(Palette.SafetyOrange, name) });
-        obj.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.8f, 0.4f) });
-        obj.AddComponent(new RigidBody { Mass = 4f });
+        var surface = SurfaceMaterials.Nearest(color);
+        // A strip as narrow as a road gets its markings; a wider one is an asphalt yard.
+        if (surface == Surface.Asphalt && size.X <= MaxRoadWidth) surface = Surface.Road;
+        var obj = parent.CreateChild(name, centre with { Y = StripLift });
+        obj.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        obj.AddComponent(new MeshRenderer { Mesh = StripMesh(size, surface), Material = SurfaceMaterials.For(surface, decal: true) });
         return obj;
     }
+
+    private const float MaxRoadWidth = 12f;
+
+    /// <summary>How far strips float above the ground: with the depth offset, enough that none is lost where the ground is not quite flat.</summary>
+    public const float StripLift = 0.03f;
+
+    private static Mesh StripMesh(Vector2 size, Surface surface)
+    {
+        float tile = SurfaceTextures.TileMetres(surface);
+        var b = new MeshBuilder(4, 6);
+        float hx = size.X * 0.5f, hz = size.Y * 0.5f;
+        // A road's texture runs across it once (its lines sit at its edges); other surfaces tile in metres.
+        float uAcross = surface == Surface.Road ? 1f : size.X / tile, vAlong = size.Y / tile;
+        int a = b.Vertex(new Vector3(-hx, 0f, -hz), Vector3.UnitY, new Vector2(0f, 0f));
+        b.Vertex(new Vector3(hx, 0f, -hz), Vector3.UnitY, new Vector2(uAcross, 0f));
+        b.Vertex(new Vector3(hx, 0f, hz), Vector3.UnitY, new Vector2(uAcross, vAlong));
+        b.Vertex(new Vector3(-hx, 0f, hz), Vector3.UnitY, new Vector2(0f, vAlong));
+        b.Triangle(a, a + 3, a + 2);
+        b.Triangle(a, a + 2, a + 1);
+        return b.Build("Strip");
+    }
+
+    /// <summary>A traffic cone: drawn, and light enough to knock over.</summary>
+    public static SceneObject Cone(SceneObject parent, string name, Vector3 groundPoint) => Props.SiteProps.Cone(parent, name, groundPoint);
 
     /// <summary>A building block: a body with a flat roof of another colour.</summary>
     public static SceneObject Building(SceneObject parent, string name, Vector3 groundPoint, Vector3 size, Color wall, Color roof, float yawDegrees = 0f)

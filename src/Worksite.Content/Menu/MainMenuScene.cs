@@ -32,6 +32,8 @@ public sealed class MainMenuScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
+        // Paint the ground textures on worker threads while the player looks at the menu.
+        Building.Surfaces.SurfaceTextures.Warm();
         // The ad manager must be live before the first menu button; it keeps itself across scenes,
         // so a return to the menu must not add another one (each would keep a banner for ever).
         if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)
@@ -39,9 +41,11 @@ public sealed class MainMenuScene : ISceneBuilder
 
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
         var canvas = UiLayout.Canvas(scene, "Menu Canvas");
-        UiLayout.Stretch(canvas, "Background", Color.FromBytes(38, 46, 58));
-        UiLayout.Panel(canvas, "Ground Stripe", UiAnchor.Bottom, Vector2.Zero, new Vector2(4000, 200), Color.FromBytes(120, 92, 52), 0f);
-        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 200), new Vector2(4000, 24), UiLayout.Accent, 0f);
+        // The site behind the menu shows through a dark veil that keeps the buttons readable.
+        MenuBackdrop.Build(scene);
+        UiLayout.Stretch(canvas, "Background", Color.FromBytes(24, 30, 40, 120));
+        UiLayout.Panel(canvas, "Title Band", UiAnchor.Top, Vector2.Zero, new Vector2(4000, 380), Color.FromBytes(20, 24, 32, 150), 0f);
+        UiLayout.Panel(canvas, "Hazard Stripe", UiAnchor.Bottom, new Vector2(0, 0), new Vector2(4000, 24), UiLayout.Accent, 0f);
 
         var title = UiLayout.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
         title.Color = UiLayout.Accent;

@@ -40,6 +40,12 @@ public sealed class Material
 
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// A mark on a surface (road, line, track): drawn after the solid things and pulled toward
+    /// the camera in depth, so it never flickers against the ground it lies on.
+    /// </summary>
+    public bool Decal { get; set; }
+
     /// <summary>Grows on every change, so a renderer can tell it must refresh what it caches.</summary>
     public long Version { get; private set; }
 
@@ -84,6 +90,7 @@ public sealed class Material
         MainTexture = MainTexture,
         MainTextureOffset = MainTextureOffset,
         MainTextureScale = MainTextureScale,
+        Decal = Decal,
     };
 
     private void SetKeyword(string keyword, bool on)

@@ -87,6 +87,26 @@ public sealed class Mesh
         Version++;
     }
 
+    private long _sphereVersion = -1;
+    private Vector3 _sphereCentre;
+    private float _sphereRadius;
+
+    /// <summary>A sphere round every vertex (the centre of the bounding box), worked out again only after a change.</summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_sphereVersion != Version)
+            {
+                var (min, max) = ComputeBounds();
+                _sphereCentre = (min + max) * 0.5f;
+                _sphereRadius = (max - min).Length() * 0.5f;
+                _sphereVersion = Version;
+            }
+            return (_sphereCentre, _sphereRadius);
+        }
+    }
+
     /// <summary>The axis-aligned box around the vertices.</summary>
     public (Vector3 Min, Vector3 Max) ComputeBounds()
     {

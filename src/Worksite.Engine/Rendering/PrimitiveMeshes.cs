@@ -78,6 +78,27 @@ public static class PrimitiveMeshes
         return b.Build("Wedge");
     }
 
+    /// <summary>A cone along Y, its base on y = 0 and its tip at <paramref name="height"/>: smooth sides, a flat base.</summary>
+    public static Mesh Cone(float radius, float height, int segments = 12)
+    {
+        segments = Math.Clamp(segments, 3, 256);
+        var b = new MeshBuilder(segments * 3 + 2, segments * 6);
+        float slope = radius / MathF.Max(height, 1e-4f);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments, am = (a0 + a1) * 0.5f;
+            var d0 = new Vector3(MathF.Cos(a0), 0f, -MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0f, -MathF.Sin(a1));
+            var dm = new Vector3(MathF.Cos(am), 0f, -MathF.Sin(am));
+            int v = b.Vertex(d0 * radius, Vector3.Normalize(d0 + Vector3.UnitY * slope), new Vector2((float)i / segments, 1f));
+            b.Vertex(d1 * radius, Vector3.Normalize(d1 + Vector3.UnitY * slope), new Vector2((float)(i + 1) / segments, 1f));
+            b.Vertex(new Vector3(0f, height, 0f), Vector3.Normalize(dm + Vector3.UnitY * slope), new Vector2((i + 0.5f) / segments, 0f));
+            b.Triangle(v, v + 1, v + 2);
+        }
+        Cap(b, radius, 0f, segments, up: false);
+        return b.Build("Cone");
+    }
+
     /// <summary>A UV sphere with smooth normals.</summary>
     public static Mesh Sphere(float radius, int rings = 8, int segments = 12)
     {

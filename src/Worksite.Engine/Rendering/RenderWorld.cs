@@ -19,6 +19,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly List<Polyline> _polylines = new();
     private readonly List<ParticleEffect> _particles = new();
+    private readonly List<BlobShadow> _blobs = new();
     private long _cameraSequence;
 
     internal RenderWorld(GameRuntime runtime) => Runtime = runtime;
@@ -30,6 +31,10 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Polyline> Polylines => _polylines;
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particles;
+    public IReadOnlyList<BlobShadow> BlobShadows => _blobs;
+
+    /// <summary>Night: the sky is dark and lamps count for more; set by a level together with its colours.</summary>
+    public bool Night { get; set; }
 
     /// <summary>The sky behind everything, and the colour distant things fade into.</summary>
     public Color SkyColor { get; set; } = Color.FromBytes(158, 196, 226);
@@ -111,4 +116,6 @@ public sealed class RenderWorld
     internal void Unregister(Polyline p) => _polylines.Remove(p);
     internal void Register(ParticleEffect p) => _particles.Add(p);
     internal void Unregister(ParticleEffect p) => _particles.Remove(p);
+    internal void Register(BlobShadow b) => _blobs.Add(b);
+    internal void Unregister(BlobShadow b) => _blobs.Remove(b);
 }

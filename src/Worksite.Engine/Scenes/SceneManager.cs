@@ -7,8 +7,9 @@ namespace Worksite.Engine.Scenes;
 /// </summary>
 /// <remarks>
 /// A load at once builds and swaps in the new scene at the end of the frame in which it was asked
-/// for. An asynchronous load builds one step per frame at the end of each frame and swaps the scene
-/// in at the end of the frame in which building finished; <see cref="SceneLoadOperation.IsDone"/>
+/// for. An asynchronous load builds, at the end of each frame, as many steps as fit in
+/// <see cref="LoadFrameBudgetSeconds"/> of real time (at least one), and swaps the scene in at the
+/// end of the frame in which building finished; <see cref="SceneLoadOperation.IsDone"/>
 /// is true from then on. Swapping releases every object of the old scene; objects moved to the
 /// persistent scene stay. A later request replaces a load that has not finished.
 /// </remarks>
@@ -44,6 +45,13 @@ public sealed class SceneManager
     public int ActiveSceneBuildIndex => ActiveScene.BuildIndex;
 
     public SceneCatalogue Catalogue => _catalogue;
+
+    /// <summary>
+    /// Real time an asynchronous load may spend building in one frame; 0 builds one step a frame
+    /// (repeatable frame by frame, for tests). The default leaves room in a 60 Hz frame for the
+    /// loading screen to be drawn.
+    /// </summary>
+    public double LoadFrameBudgetSeconds { get; set; } = 0.010;
 
     /// <summary>True while a load has been asked for and has not swapped its scene in yet.</summary>
     public bool IsLoading => _pending is not null;
@@ -100,8 +108,13 @@ public sealed class SceneManager
         }
         else
         {
-            finished = !load.Steps.MoveNext();
-            if (!finished) load.Operation.Progress = Math.Clamp(load.Steps.Current, load.Operation.Progress, 1f);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            do
+            {
+                finished = !load.Steps.MoveNext();
+                if (!finished) load.Operation.Progress = Math.Clamp(load.Steps.Current, load.Operation.Progress, 1f);
+            }
+            while (!finished && _pending == load && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < LoadFrameBudgetSeconds);
         }
         if (!finished || _pending != load) return;
 

@@ -11,8 +11,8 @@ public sealed class SceneLoadingTests
         protected override void OnDestroy() => Destroyed++;
     }
 
-    /// <summary>A scene that takes one frame per prop to build.</summary>
-    private sealed class SlowScene(string name, int props) : ISceneBuilder
+    /// <summary>A scene that takes one frame per prop to build (each step busy for <paramref name="stepSeconds"/> of real time).</summary>
+    private sealed class SlowScene(string name, int props, double stepSeconds = 0) : ISceneBuilder
     {
         public string Name { get; } = name;
 
@@ -20,10 +20,26 @@ public sealed class SceneLoadingTests
         {
             for (int i = 0; i < props; i++)
             {
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
+                while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < stepSeconds) { }
                 scene.CreateObject($"{Name} prop {i}").AddComponent<Marker>();
                 yield return (i + 1f) / props;
             }
         }
+    }
+
+    [Theory]
+    [InlineData(0.0, 10.0, 1)]   // quick steps, a roomy budget: all in the frame of the request
+    [InlineData(0.03, 0.01, 6)]  // each step alone outlasts the budget: one a frame (and one to finish), never none
+    public void LoadAsync_BuildsAsManyStepsAsFitTheFrameBudget(double stepSeconds, double budget, int frames)
+    {
+        var game = new GameHarness(new SceneCatalogue().Add(0, new SlowScene("menu", 1)).Add(1, new SlowScene("level", 5, stepSeconds)));
+        game.Runtime.Scenes.LoadFrameBudgetSeconds = budget;
+        var op = game.Runtime.Scenes.LoadSceneAsync(1);
+        int taken = 0;
+        while (!op.IsDone && taken < 20) { game.RunFrames(1); taken++; }
+        Assert.Equal(frames, taken);
+        Assert.Equal(5, game.Scene.Roots.Count);
     }
 
     private static GameHarness Game() =>

@@ -1,0 +1,78 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Worksite.Backend.Raylib;
+
+/// <summary>
+/// The few OpenGL calls raylib does not wrap: polygon offset (marks on the ground) and the
+/// renderer's name (to pick a quality). Called on the window's thread while its context is
+/// current. Where the library cannot be found, <see cref="Available"/> is false and callers do
+/// without.
+/// </summary>
+internal static unsafe partial class NativeGl
+{
+    private const string Lib = "worksite-gl";
+    public const uint PolygonOffsetFill = 0x8037;
+    private const uint Renderer = 0x1F01;
+
+    static NativeGl() => NativeLibrary.SetDllImportResolver(typeof(NativeGl).Assembly, Resolve);
+
+    public static bool Available { get; private set; } = true;
+
+    [LibraryImport(Lib, EntryPoint = "glEnable")]
+    private static partial void GlEnable(uint cap);
+
+    [LibraryImport(Lib, EntryPoint = "glDisable")]
+    private static partial void GlDisable(uint cap);
+
+    [LibraryImport(Lib, EntryPoint = "glPolygonOffset")]
+    private static partial void GlPolygonOffset(float factor, float units);
+
+    [LibraryImport(Lib, EntryPoint = "glGetString")]
+    private static partial byte* GlGetString(uint name);
+
+    /// <summary>Pulls what is drawn next toward the camera in depth (or stops, with <paramref name="on"/> false).</summary>
+    public static void DepthOffset(bool on, float factor = -1f, float units = -4f)
+    {
+        if (!Available) return;
+        try
+        {
+            if (on)
+            {
+                GlPolygonOffset(factor, units);
+                GlEnable(PolygonOffsetFill);
+            }
+            else GlDisable(PolygonOffsetFill);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Available = false;
+        }
+    }
+
+    /// <summary>The graphics driver's renderer string, such as a GPU's name or a software rasteriser's.</summary>
+    public static string RendererName()
+    {
+        if (!Available) return "";
+        try
+        {
+            return Marshal.PtrToStringUTF8((nint)GlGetString(Renderer)) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Available = false;
+            return "";
+        }
+    }
+
+    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Lib) return 0;
+        string[] candidates = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so"];
+        foreach (var c in candidates)
+            if (NativeLibrary.TryLoad(c, out var handle)) return handle;
+        return 0;
+    }
+}
