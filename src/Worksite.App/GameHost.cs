@@ -2,6 +2,7 @@ using Worksite.Backend.Raylib;
 using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Storage;
+using Worksite.Game.Settings;
 
 namespace Worksite.App;
 
@@ -35,7 +36,9 @@ public static class GameHost
             Mute = options.Mute,
             VSync = !options.NoVsync,
             Antialiasing = !options.NoMsaa,
-            Quality = options.Quality,
+            // --quality low or high wins; otherwise the choice stored on the settings screen.
+            Quality = options.Quality != GraphicsQuality.Auto ? options.Quality
+                : (GraphicsQuality)PlayerSetting.GraphicsQuality.Clamp(settings.GetInt(PlayerSetting.GraphicsQuality.Key)),
         };
         if (!RaylibBackend.TryOpen(window, log, out var backend, out string reason))
         {

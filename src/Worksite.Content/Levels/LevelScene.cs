@@ -1,3 +1,4 @@
+using Worksite.Game.Settings;
 using System.Numerics;
 using Worksite.Content.Hud;
 using Worksite.Engine.Kits.Vehicles;
@@ -40,7 +41,8 @@ public sealed class LevelScene : ISceneBuilder
         var view = played.View;
         var chase = scene.CreateObject("Chase Camera", new Vector3(0f, view.Height, view.Distance));
         chase.AddComponent(new Camera());
-        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height });
+        var settings = PlayerSettings.Of(scene.Runtime);
+        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height, DistanceScale = settings.CameraDistanceScale });
         PlayerVehicles.Of(scene.Runtime).FollowCamera = chase;
         var main = scene.CreateObject("Main Camera");
         main.Tag = Camera.MainCameraTag;

@@ -1,3 +1,4 @@
+using Worksite.Game.Settings;
 using Worksite.Content.Sounds;
 using System.Numerics;
 using Worksite.Content.Vehicles.Parts;
@@ -68,8 +69,8 @@ public static class SiteCarTemplate
             models[i] = model.Transform;
         }
 
-        var engine = car.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.35f });
-        car.AddComponent(new CarController
+        var engine = car.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.35f, Group = AudioGroup.Engine });
+        var controller = car.AddComponent(new CarController
         {
             EngineSound = engine,
             Wheels = wheels,
@@ -77,6 +78,7 @@ public static class SiteCarTemplate
             DrivenWheels = wheels,
             WheelModels = models,
         });
+        PlayerSettings.Of(scene.Runtime).Keys.ApplyTo(controller);
         return car;
     }
 
