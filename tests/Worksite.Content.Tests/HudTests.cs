@@ -189,4 +189,58 @@ public sealed class HudTests
         Assert.False(Find(game, "Objective Panel").ActiveSelf);
         Assert.False(banner.ActiveSelf);
     }
+
+    [Theory]
+    // The highlight starts on Continue; below it are Settings, Play Again and Main Menu.
+    [InlineData(new[] { Key.Enter }, "playing")]
+    [InlineData(new[] { Key.Escape }, "playing")]
+    [InlineData(new[] { Key.DownArrow, Key.DownArrow, Key.Enter }, "settings")]
+    [InlineData(new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Enter }, "menu")]
+    public void PausePanel_WorksByKeys_EachPressActingOnce(Key[] keys, string expected)
+    {
+        var game = ContentGame.InLevel(0, autoplay: false);
+        var clock = game.Harness.Runtime.Clock;
+        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
+        game.Harness.RunFrames(2);
+        Assert.Equal(0f, clock.TimeScale);
+        foreach (var k in keys)
+        {
+            game.Harness.Input.PressKey(k, game.Harness.Frame + 1);
+            game.Harness.RunFrames(2);
+        }
+        game.Harness.RunFrames(2);
+        var settings = game.Harness.Scene.FindByName("Settings Screen")!;
+        string now = game.Harness.Scene.BuildIndex == GameRules.MenuScene ? "menu"
+            : settings.ActiveSelf ? "settings"
+            : clock.TimeScale == 1f ? "playing" : "paused";
+        Assert.Equal(expected, now);
+    }
+
+    [Theory]
+    // Enter or the pad's South take Next Level, once; the arrows reach the other buttons (Rate below, Play Again beside it).
+    [InlineData("enter", 1)]
+    [InlineData("pad", 1)]
+    [InlineData("down, down, left, enter", 0)]
+    public void LevelCompletePanel_WorksByKeysAndPad_DefaultNextLevel(string how, int levelAfter)
+    {
+        var game = ContentGame.InLevel(0, autoplay: false);
+        Find(game, "Level Completed Panel").SetActive(true);
+        game.Harness.RunFrames(1);
+        var input = game.Harness.Input;
+        foreach (var step in how.Split(", "))
+        {
+            if (step == "pad") input.Hold(GamepadButton.South);
+            else input.Hold(step switch { "down" => Key.DownArrow, "left" => Key.LeftArrow, _ => Key.Enter });
+            game.Harness.RunFrames(1);
+            input.Release(GamepadButton.South);
+            input.Release(Key.DownArrow);
+            input.Release(Key.LeftArrow);
+            input.Release(Key.Enter);
+            game.Harness.RunFrames(1);
+        }
+        game.Harness.RunFrames(3);
+        Assert.Equal(levelAfter, game.Level!.levelManagement.levelIndex);
+        Assert.Equal(levelAfter, game.Settings.GetInt(SettingsKeys.LastLevel));
+        Assert.False(game.LevelCompletedPanelOpen);   // the scene was left and loaded again
+    }
 }

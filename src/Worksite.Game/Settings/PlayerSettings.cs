@@ -26,7 +26,7 @@ public sealed class PlayerSettings
         Apply();
         ApplyKeys();
         // A window asked for on the command line stays; only a stored choice of full screen is carried out.
-        if (Get(PlayerSetting.Fullscreen) == 1) DisplayMode.Of(runtime).RequestFullscreen(true);
+        if (_values[PlayerSetting.Fullscreen] == 1) DisplayMode.Of(runtime).RequestFullscreen(true);
     }
 
     /// <summary>The settings of <paramref name="runtime"/>, read from its store on first use.</summary>
