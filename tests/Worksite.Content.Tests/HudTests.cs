@@ -1,3 +1,4 @@
+using System.Numerics;
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Store;
@@ -18,6 +19,18 @@ public sealed class HudTests
     }
 
     private static SceneObject Find(ContentGame game, string name) => game.Harness.Scene.FindByName(name)!;
+
+    /// <summary>Where an element stands on the canvas, as last laid out.</summary>
+    private static (Vector2 Min, Vector2 Max) CanvasRect(SceneObject obj)
+    {
+        var e = obj.GetComponent<UiElement>()!;
+        var a = Vector2.Transform(e.LocalRect.Min, e.LocalToCanvas);
+        var b = Vector2.Transform(e.LocalRect.Max, e.LocalToCanvas);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]
     public void PauseButton_AndThePauseScreen_PauseContinueAndLeave()
@@ -173,16 +186,27 @@ public sealed class HudTests
         var banner = Find(game, "Goal Banner");
         var seen = new List<string>();
         bool bannerBeforePanel = false;
+        string? objectiveAtGoal = null;
+        var overlaps = new List<string>();
         game.Harness.RunUntil(() =>
         {
             if (progressPanel.ActiveSelf && (seen.Count == 0 || seen[^1] != progress.Text)) seen.Add(progress.Text);
-            if (banner.ActiveSelf && !game.LevelCompletedPanelOpen) bannerBeforePanel = true;
+            if (banner.ActiveSelf && !game.LevelCompletedPanelOpen)
+            {
+                if (!bannerBeforePanel) objectiveAtGoal = game.Game!.gamePlay.objectiveTxt!.Text;
+                bannerBeforePanel = true;
+                // Every frame it shows, as it pops up to full size.
+                foreach (var other in new[] { "Mission Progress", "Objective Panel" })
+                    if (Find(game, other).ActiveSelf && Overlap(CanvasRect(banner), CanvasRect(Find(game, other))) && !overlaps.Contains(other)) overlaps.Add(other);
+            }
             return game.LevelCompletedPanelOpen;
         }, 180, $"level {level} completed");
         game.Harness.RunFrames(1);
 
         Assert.Equal(progressSeen, seen);
         Assert.True(bannerBeforePanel);
+        Assert.Equal("Job done! The goal is reached.", objectiveAtGoal);
+        Assert.Empty(overlaps);
         Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
         Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
@@ -244,3 +268,4 @@ public sealed class HudTests
         Assert.False(game.LevelCompletedPanelOpen);   // the scene was left and loaded again
     }
 }
+

@@ -127,9 +127,10 @@ public sealed class LevelHud
         progress.Color = UiLayout.Accent;
         progressPanel.SceneObject.SetActive(false);
 
-        var goal = UiLayout.Panel(canvas, "Goal Banner", UiAnchor.Center, new Vector2(0, 140), new Vector2(860, 150), UiLayout.PanelColor, corner: 28f);
+        // Below the zone counter, clear of it and of the objective panel.
+        var goal = UiLayout.Panel(canvas, "Goal Banner", UiAnchor.Center, new Vector2(0, 60), new Vector2(820, 140), UiLayout.PanelColor, corner: 28f);
         goal.RaycastTarget = false;
-        var goalText = UiLayout.Label(goal.SceneObject, "Text", "GOAL REACHED!", UiAnchor.Center, Vector2.Zero, new Vector2(840, 130), 80f);
+        var goalText = UiLayout.Label(goal.SceneObject, "Text", "GOAL REACHED!", UiAnchor.Center, Vector2.Zero, new Vector2(800, 120), 76f);
         goalText.Color = UiLayout.Accent;
         goal.SceneObject.SetActive(false);
 

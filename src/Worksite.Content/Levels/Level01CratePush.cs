@@ -27,6 +27,9 @@ public sealed class Level01CratePush : LevelContent
     public override int Index => 1;
     public override string Title => "Crate Push";
     public override LevelType Type => LevelType.Loader;
+
+    // High enough to see the crate on the push bar over the cab.
+    public override LevelCamera View => new(Distance: 7f, Height: 7.5f);
     public override int MissionSteps => Crates.Length;
 
     public override string[] ObjectiveTexts =>

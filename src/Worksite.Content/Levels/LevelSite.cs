@@ -39,10 +39,14 @@ public sealed class LevelSite
         return point.Transform;
     }
 
-    /// <summary>Where the main camera stands and turns after the level is done, first looking at <paramref name="lookAt"/>.</summary>
+    /// <summary>
+    /// The finish camera: it starts from <paramref name="position"/>'s side of the goal at
+    /// <paramref name="lookAt"/> (farther when the machine stands far from it) and circles the
+    /// machine and the goal once the level is done.
+    /// </summary>
     public Transform FinishViewpoint(Vector3 position, Vector3 lookAt)
     {
-        var point = Root.CreateChild("Finish Viewpoint", position);
+        var point = Root.CreateChild("Finish Viewpoint", lookAt);
         Level.rotatePoint = point.Transform;
         if (Level.mainCam is { } cam)
         {

@@ -110,7 +110,17 @@ public sealed class LevelTimetableTests
             Assert.Equal(yawBefore, record.mainCam.Transform.Forward); // the turn holds too
             game.Game.PauseGame();
         }
-        var panel = RunUntil(game, () => game.LevelCompletedPanelOpen);
+        // All the way round, the machine and the goal stay well inside the picture.
+        var car = PlayerVehicles.Of(game.Harness.Runtime).Current!.Transform;
+        var goal = zone.Transform.Position;
+        double worst = 0;
+        var panel = RunUntil(game, () =>
+        {
+            var cam = record.mainCam.Transform;
+            foreach (var p in new[] { car.Position, goal })
+                worst = Math.Max(worst, Math.Acos(Math.Clamp(Vector3.Dot(cam.Forward, Vector3.Normalize(p - cam.Position)), -1f, 1f)) * 180 / Math.PI);
+            return game.LevelCompletedPanelOpen;
+        });
         Assert.InRange(panel.Game - begun, 2.0 + record.yieldTime, 2.0 + record.yieldTime + 1.5 * game.Harness.FrameSeconds);
         Assert.Equal(1, game.Harness.Log.Count("level completed"));
 
@@ -119,7 +129,7 @@ public sealed class LevelTimetableTests
             var yawAfter = record.mainCam.Transform.Forward;
             double turned = Math.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(yawBefore with { Y = 0 }), Vector3.Normalize(yawAfter with { Y = 0 })), -1, 1)) * 180 / Math.PI;
             Assert.InRange(turned, 15 * record.yieldTime - 2, 15 * record.yieldTime + 2);
-            Assert.Equal(record.rotatePoint!.Position, record.mainCam.Transform.Position);
+            Assert.InRange(worst, 0, 25);
             Assert.False(chase.ActiveSelf); // and it stays off
         }
     }
