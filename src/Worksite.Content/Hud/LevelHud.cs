@@ -107,7 +107,8 @@ public sealed class LevelHud
 
         var done = UiLayout.Stretch(canvas, "Level Completed Panel", Color.FromBytes(0, 0, 0, 120)).SceneObject;
         done.GetComponent<Panel>()!.RaycastTarget = true;
-        var doneBox = UiLayout.Panel(done, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(900, 640), UiLayout.PanelColor).SceneObject;
+        // On the right: the finish camera shows the machine and the goal on the left.
+        var doneBox = UiLayout.Panel(done, "Box", UiAnchor.Center, new Vector2(440, -20), new Vector2(900, 640), UiLayout.PanelColor).SceneObject;
         var doneTitle = UiLayout.Label(doneBox, "Title", "LEVEL COMPLETE", UiAnchor.Top, new Vector2(0, -40), new Vector2(860, 110), 84f);
         doneTitle.Color = UiLayout.Accent;
         var doneName = UiLayout.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);

@@ -60,7 +60,7 @@ public sealed class LevelSite
     public TriggerBehaviour GoalZone(string name, Vector3 groundCentre, Vector3 size)
     {
         var zone = Root.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
-        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) });
+        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) { MaxOpacity = 0.6f } });
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return zone.AddComponent(new TriggerBehaviour());
     }

@@ -31,7 +31,10 @@ public sealed class LevelManager : Component, IFixedUpdatable
     private Vector3 _turnCentre;
 
     /// <summary>How much farther than the machine-to-goal span the finish camera keeps from their midpoint.</summary>
-    public const float FinishFramingSpan = 1.3f;
+    public const float FinishFramingSpan = 2f;
+
+    /// <summary>How far right of the machine and the goal the finish camera looks, so they stand in the left half, beside the level-complete panel.</summary>
+    public const float FinishLookAsideDegrees = 22f;
 
     protected override void Start()
     {
@@ -90,7 +93,8 @@ public sealed class LevelManager : Component, IFixedUpdatable
     /// <summary>
     /// Places the finish camera to see the machine and the goal (<see cref="LevelManagement.rotatePoint"/>)
     /// together: from the side the level authored for it (the camera's place relative to the goal),
-    /// backed off until both fit, looking at their midpoint, which it returns.
+    /// backed off until both fit, looking just right of their midpoint (which it returns), so they
+    /// stand in the left of the picture, clear of the level-complete panel.
     /// </summary>
     private Vector3 FrameFinish(LevelManagement level, Transform cam)
     {
@@ -105,6 +109,7 @@ public sealed class LevelManager : Component, IFixedUpdatable
         if (across < needed && across > 1e-3f) offset *= needed / across;
         cam.Position = centre + offset;
         cam.LookAt(centre);
+        cam.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -FinishLookAsideDegrees * MathF.PI / 180f) * cam.Rotation;
         return centre;
     }
 

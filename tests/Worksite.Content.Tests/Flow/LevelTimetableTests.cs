@@ -110,15 +110,23 @@ public sealed class LevelTimetableTests
             Assert.Equal(yawBefore, record.mainCam.Transform.Forward); // the turn holds too
             game.Game.PauseGame();
         }
-        // All the way round, the machine and the goal stay well inside the picture.
+        // All the way round, the machine and the goal stay in the picture, left of the centre
+        // where the level-complete panel opens (the picture is 60 degrees high and 16:9 wide).
         var car = PlayerVehicles.Of(game.Harness.Runtime).Current!.Transform;
         var goal = zone.Transform.Position;
-        double worst = 0;
+        double left = double.MaxValue, right = double.MinValue, up = 0;
         var panel = RunUntil(game, () =>
         {
             var cam = record.mainCam.Transform;
             foreach (var p in new[] { car.Position, goal })
-                worst = Math.Max(worst, Math.Acos(Math.Clamp(Vector3.Dot(cam.Forward, Vector3.Normalize(p - cam.Position)), -1f, 1f)) * 180 / Math.PI);
+            {
+                var d = p - cam.Position;
+                float z = Vector3.Dot(d, cam.Forward);
+                double h = Math.Atan2(Vector3.Dot(d, cam.Right), z) * 180 / Math.PI;
+                left = Math.Min(left, h);
+                right = Math.Max(right, h);
+                up = Math.Max(up, Math.Abs(Math.Atan2(Vector3.Dot(d, cam.Up), z) * 180 / Math.PI));
+            }
             return game.LevelCompletedPanelOpen;
         });
         Assert.InRange(panel.Game - begun, 2.0 + record.yieldTime, 2.0 + record.yieldTime + 1.5 * game.Harness.FrameSeconds);
@@ -129,7 +137,9 @@ public sealed class LevelTimetableTests
             var yawAfter = record.mainCam.Transform.Forward;
             double turned = Math.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(yawBefore with { Y = 0 }), Vector3.Normalize(yawAfter with { Y = 0 })), -1, 1)) * 180 / Math.PI;
             Assert.InRange(turned, 15 * record.yieldTime - 2, 15 * record.yieldTime + 2);
-            Assert.InRange(worst, 0, 25);
+            Assert.InRange(left, -43, -2);
+            Assert.InRange(right, -43, -2);
+            Assert.InRange(up, 0, 27);
             Assert.False(chase.ActiveSelf); // and it stays off
         }
     }

@@ -77,4 +77,14 @@ public sealed class CratePushTests
         Assert.True(h.Runtime.Physics.Raycast(cam, Vector3.Normalize(top - cam), out var hit, Vector3.Distance(cam, top) + 1f, ignoreTriggers: true));
         Assert.True(hit.RigidBody?.SceneObject.Name == "Crate 1", $"from {cam} the crate at {crate.Position} is hidden by {hit.SceneObject.Name} at {hit.Point}");
     }
+
+    [Fact]
+    public void TheFinishedZone_TurnsGreen_YetStaysSeeThrough_SoTheFinishCameraShowsWhatIsInIt()
+    {
+        var game = new ContentGame(GameRules.LevelScene, level: 1);
+        game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level 2 completed (step: {game.Autopilot.CurrentStep})");
+        var zone = game.Harness.Scene.FindByName("Loading Zone")!;
+        Assert.Equal(TriggerBehaviour.Green, zone.GetComponent<TriggerBehaviour>()!.CurrentColor);
+        Assert.InRange(zone.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.DrawnColor.A, 0.3f, 0.6f);
+    }
 }
