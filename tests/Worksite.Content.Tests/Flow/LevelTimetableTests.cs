@@ -16,15 +16,19 @@ public sealed class LevelTimetableTests
     }
 
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(4.0)]
-    public void SetUp_ShowsObjectiveAndVehicleAt1_5s_AndZonesListenFrom3s_InGameTime(double pauseSeconds)
+    [InlineData(0.0, true)]
+    [InlineData(4.0, true)]
+    [InlineData(0.0, false)]   // the vehicle must already stand in the level: none is made
+    public void SetUp_ShowsObjectiveAndVehicleAt1_5s_AndZonesListenFrom3s_InGameTime(double pauseSeconds, bool instantiate)
     {
         var game = ContentGame.InLevel(0);
         var clock = game.Harness.Runtime.Clock;
         double start = clock.Time - game.Harness.FrameSeconds; // the frame in which the level started
         var gm = game.Game!;
         var record = game.Level!.levelManagement;
+        record.instantiateVehicle = instantiate;
+        // Values of the level's own, unlike the chase camera's until the set-up gives them.
+        (record.camDist, record.camHeight) = (11.5f, 4.25f);
 
         game.Harness.RunSeconds(0.5);
         if (pauseSeconds > 0)
@@ -41,10 +45,14 @@ public sealed class LevelTimetableTests
         Assert.Equal(record.levelObjectiveTexts[0], gm.gamePlay.objectiveTxt!.Text);
         Assert.True(record.vehicleControlUI!.ActiveSelf);
         var vehicle = PlayerVehicles.Of(game.Harness.Runtime).Current;
-        Assert.NotNull(vehicle);
-        Assert.True(Vector3.Distance(record.spawnPoint!.Position, vehicle.Transform.Position) < 0.5f);
+        if (instantiate)
+        {
+            Assert.NotNull(vehicle);
+            Assert.True(Vector3.Distance(record.spawnPoint!.Position, vehicle.Transform.Position) < 0.5f);
+        }
+        else Assert.Null(vehicle);
         Assert.Same(game.Harness.Find<ChaseCamera>(), record.chaseCam);
-        Assert.Equal((record.camDist, record.camHeight), (record.chaseCam!.Distance, record.chaseCam.Height));
+        Assert.Equal((11.5f, 4.25f), (record.chaseCam!.Distance, record.chaseCam.Height));
         Assert.False(gm.gamePlay.isLevelStarted);
 
         var listening = RunUntil(game, () => gm.gamePlay.isLevelStarted);
@@ -84,6 +92,9 @@ public sealed class LevelTimetableTests
         game.Harness.RunSeconds(2); // set-up done, chase camera found
         var chase = record.chaseCam!.SceneObject;
         var zone = game.Harness.Scene.FindByName("Parking Zone")!.GetComponent<TriggerBehaviour>()!;
+        // One event short of the rating prompt's threshold: the finish adds the last and asks for it.
+        var prompt = Worksite.Engine.Kits.Rating.RatePrompt.Of(game.Harness.Runtime);
+        for (int i = 1; i < Worksite.Engine.Kits.Rating.RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();
         double begun = game.Harness.Runtime.Clock.Time;
         zone.StartSequence(level.LevelIsFinished());
 
@@ -131,6 +142,7 @@ public sealed class LevelTimetableTests
         });
         Assert.InRange(panel.Game - begun, 2.0 + record.yieldTime, 2.0 + record.yieldTime + 1.5 * game.Harness.FrameSeconds);
         Assert.Equal(1, game.Harness.Log.Count("level completed"));
+        Assert.True(prompt.IsShowing);
 
         if (rotateCamera)
         {
