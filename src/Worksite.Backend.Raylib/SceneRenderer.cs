@@ -205,7 +205,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The pale sky at the horizon: the clear colour and the fog colour.</summary>
-    internal static EngineColor HorizonColor(RenderWorld world) => EngineColor.Lerp(world.SkyColor, EngineColor.White, 0.35f);
+    internal static EngineColor HorizonColor(RenderWorld world) => EngineColor.Lerp(world.SkyColor, EngineColor.White, world.Night ? 0.06f : 0.35f);
 
     internal static Color ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 

@@ -31,12 +31,13 @@ public static class SiteBuilder
     /// A strip on the ground (a road, a yard, a track): a flat textured mark just above it, drawn
     /// as a decal so it never flickers, and not solid. Asphalt strips get road markings.
     /// </summary>
-    public static SceneObject Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float yawDegrees = 0f)
+    /// <remarks>A strip with a lower <paramref name="layer"/> lies under one with a higher layer where they cross (a track over a road).</remarks>
+    public static SceneObject Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float yawDegrees = 0f, int layer = 0)
     {
         var surface = SurfaceMaterials.Nearest(color);
         // A strip as narrow as a road gets its markings; a wider one is an asphalt yard.
         if (surface == Surface.Asphalt && size.X <= MaxRoadWidth) surface = Surface.Road;
-        var obj = parent.CreateChild(name, centre with { Y = StripLift });
+        var obj = parent.CreateChild(name, centre with { Y = StripLift + layer * 0.012f });
         obj.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         obj.AddComponent(new MeshRenderer { Mesh = StripMesh(size, surface), Material = SurfaceMaterials.For(surface, decal: true) });
         return obj;

@@ -17,13 +17,17 @@ public static class SiteGround
     public const float BankHeight = 1.6f;
     public const float BankThickness = 2f;
     private const float ChunkMetres = 40f;
-    private const float CellMetres = 4f;
+    // Flat ground needs no more triangles than its colour patches do: software rendering pays
+    // for every triangle it sets up, and a screen full of small far ones costs more than pixels.
+    private const float CellMetres = 20f;
     private const int PerimeterPoints = 96;
     private const int Sectors = 8;
     private static readonly float[] RingOffsets = [-BankThickness, 0f, 5f, 12f, 22f, 36f, 55f, 80f, 115f, 160f, 230f, 330f];
 
+    /// <summary>Builds the ground and sets the day's light (a night site sets its own afterwards).</summary>
     public static SceneObject Build(SceneObject parent, Vector2 size, Surface surface)
     {
+        SiteLighting.Day(parent.Scene.Runtime.Rendering);
         var ground = parent.CreateChild("Ground", new Vector3(0f, -0.5f, 0f));
         ground.AddComponent(new BoxCollider { Size = new Vector3(size.X, 1f, size.Y) });
         float x = (size.X - BankThickness) * 0.5f, z = (size.Y - BankThickness) * 0.5f, y = BankHeight * 0.5f;
@@ -142,7 +146,7 @@ public static class SiteGround
     {
         var sectors = new MeshBuilder[Sectors];
         for (int s = 0; s < Sectors; s++) sectors[s] = new MeshBuilder(2048, 4096, colors: true);
-        int count = (int)((half.X + half.Y) * 0.55f);
+        int count = (int)((half.X + half.Y) * 0.36f);
         for (int i = 0; i < count; i++)
         {
             float t = TileNoise.Hash01(i, 1, 301), e = 5f + 110f * MathF.Pow(TileNoise.Hash01(i, 2, 301), 1.6f);
@@ -171,10 +175,10 @@ public static class SiteGround
     {
         var steel = new Material(Color.FromBytes(150, 154, 158), "Site Fence");
         var fence = parent.CreateChild("Site Fence");
-        PartKit.Railing(fence, "Fence North", new Vector3(0f, 0f, -half.Y), half.X * 2f, steel, 0f, 1.8f);
-        PartKit.Railing(fence, "Fence South", new Vector3(0f, 0f, half.Y), half.X * 2f, steel, 0f, 1.8f);
-        PartKit.Railing(fence, "Fence West", new Vector3(-half.X, 0f, 0f), half.Y * 2f, steel, 90f, 1.8f);
-        PartKit.Railing(fence, "Fence East", new Vector3(half.X, 0f, 0f), half.Y * 2f, steel, 90f, 1.8f);
+        // Posts 4 m apart: a long fence of close posts is thousands of triangles for a thin line.
+        foreach (var (n, at, len, yaw) in new[] { ("North", new Vector3(0f, 0f, -half.Y), half.X * 2f, 0f), ("South", new Vector3(0f, 0f, half.Y), half.X * 2f, 0f),
+                     ("West", new Vector3(-half.X, 0f, 0f), half.Y * 2f, 90f), ("East", new Vector3(half.X, 0f, 0f), half.Y * 2f, 90f) })
+            PartKit.Add(fence, "Fence " + n, at, new Vector3(0f, yaw, 0f), StructureMeshes.Railing(len, 1.8f, 4f, 0.06f), steel);
     }
 
     private static float Smooth(float t)

@@ -7,10 +7,10 @@ namespace Worksite.Content.Building;
 /// <summary>Low trees and bushes in vertex colours, to be gathered many to a mesh.</summary>
 public static class TreeMeshes
 {
-    private static readonly Mesh Trunk = PrimitiveMeshes.Cylinder(0.16f, 1.6f, 5);
-    private static readonly Mesh Crown = PrimitiveMeshes.Cone(1.5f, 3.2f, 7);
-    private static readonly Mesh CrownTop = PrimitiveMeshes.Cone(1.05f, 2.4f, 7);
-    private static readonly Mesh Blob = PrimitiveMeshes.Sphere(1.6f, 4, 7);
+    private static readonly Mesh Trunk = PrimitiveMeshes.Cylinder(0.16f, 1.6f, 4);
+    private static readonly Mesh Crown = PrimitiveMeshes.Cone(1.5f, 3.2f, 6);
+    private static readonly Mesh CrownTop = PrimitiveMeshes.Cone(1.05f, 2.4f, 6);
+    private static readonly Mesh Blob = PrimitiveMeshes.Sphere(1.6f, 3, 6);
     private static readonly Vector4 Bark = new(0.36f, 0.26f, 0.17f, 1f);
 
     /// <summary>Adds a fir (<paramref name="conifer"/>) or a leafy tree standing at <paramref name="foot"/>, <paramref name="scale"/> times the usual size.</summary>

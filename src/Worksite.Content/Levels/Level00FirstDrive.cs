@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
@@ -39,9 +40,7 @@ public sealed class Level00FirstDrive : LevelContent
         SiteBuilder.Strip(site.Root, "Track 4", new Vector3(-5f, 0f, -87f), new Vector2(7f, 26f), Palette.Dirt, 50f);
 
         // Props
-        SiteBuilder.Building(site.Root, "Site Office", new Vector3(-24f, 0f, -102f), new Vector3(10f, 3.2f, 5f), Palette.Concrete, Palette.SteelBlue);
-        site.Block("Stockpile", new Vector3(22f, 0f, -78f), new Vector3(8f, 2.5f, 8f), Palette.Sand, 20f);
-        site.Block("Container", new Vector3(-14f, 0f, -30f), new Vector3(2.5f, 2.6f, 6f), Palette.ContainerRed, 10f);
+        LevelDressings.FirstDrive(site.Root, [Spawn, .. Markers, Parking]);
         for (int i = 0; i < 6; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(i % 2 == 0 ? -4.5f : 4.5f, 0f, -6f - i * 3f));
 
         // Goal zones

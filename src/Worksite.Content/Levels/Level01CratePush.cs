@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
@@ -31,6 +32,7 @@ public sealed class Level01CratePush : LevelContent
     // High enough to see the crate on the push bar over the cab.
     public override LevelCamera View => new(Distance: 7f, Height: 7.5f);
     public override int MissionSteps => Crates.Length;
+    public override Engine.Scenes.Template Machine => Vehicles.SiteCarTemplate.PushBarTemplate;
 
     public override string[] ObjectiveTexts =>
     [
@@ -46,8 +48,7 @@ public sealed class Level01CratePush : LevelContent
         // Props: a berm along the back edge of the zone stops crates that are pushed too far
         // while they still stand in the zone; a gap behind the zone would let them leave it.
         site.Block("Back Berm", Zone + new Vector3(0f, 0f, -ZoneSize.Z * 0.5f - BermThickness * 0.5f), new Vector3(20f, 1f, BermThickness), Palette.Dirt);
-        site.Block("Pallet Stack", new Vector3(-16f, 0f, -30f), new Vector3(3f, 1.6f, 3f), Palette.Timber);
-        SiteBuilder.Building(site.Root, "Store Shed", new Vector3(18f, 0f, -36f), new Vector3(6f, 3.5f, 9f), Palette.SteelBlue, Palette.Concrete);
+        LevelDressings.CratePush(site.Root, Spawn, Zone);
 
         // Goal zones
         site.GoalZone("Loading Zone", Zone, ZoneSize);

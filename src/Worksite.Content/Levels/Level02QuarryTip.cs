@@ -1,5 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Walkthroughs;
@@ -67,15 +69,12 @@ public sealed class Level02QuarryTip : LevelContent
         site.Block("Bench Edge West", new Vector3(-11f, BenchHeight, 0.8f), new Vector3(12f, 1.2f, 1.5f), Palette.Gravel);
         site.Block("Bench Edge East", new Vector3(11f, BenchHeight, 0.8f), new Vector3(12f, 1.2f, 1.5f), Palette.Gravel);
         site.Block("Quarry Face", new Vector3(0f, 0f, 52f), new Vector3(150f, 14f, 30f), Color.FromBytes(150, 130, 104));
+        site.Block("Quarry Face Step", new Vector3(0f, 0f, 38f), new Vector3(150f, 7f, 4f), Color.FromBytes(160, 140, 112));
         var edge = Bay + Vector3.Transform(new Vector3(0f, 0f, -BaySize.Z * 0.5f - 1.5f), Yaw(BayYaw));
         site.Block("Tip Edge Berm", edge, new Vector3(12f, 1.1f, 1.6f), Palette.Gravel, BayYaw);
-        var heap = Bay + Vector3.Transform(new Vector3(0f, 0f, -BaySize.Z * 0.5f - 9f), Yaw(BayYaw));
-        site.Block("Spoil Heap", heap, new Vector3(18f, 3.2f, 10f), Palette.Gravel, BayYaw + 8f);
-        site.Block("Spoil Heap Top", heap + new Vector3(1f, 3.2f, -1f), new Vector3(10f, 1.8f, 6f), Color.FromBytes(122, 118, 110), BayYaw - 5f);
-        site.Block("Old Heap", new Vector3(-26f, 0f, -82f), new Vector3(14f, 4f, 12f), Palette.Sand, 25f);
-        SiteBuilder.Building(site.Root, "Weighbridge Hut", new Vector3(-14f, 0f, -52f), new Vector3(5f, 3f, 4f), Palette.Concrete, Palette.SteelBlue, 10f);
         TipSign(site.Root, Bay + Vector3.Transform(new Vector3(-6.5f, 0f, 2f), Yaw(BayYaw)));
         for (int i = 0; i < 4; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", BayEntry + new Vector3(i % 2 == 0 ? -6.5f : 6.5f, 0f, 6f - i * 3f));
+        Dress(site.Root);
 
         // Goal zones: waypoints on the way, the tip zone above the bay.
         site.Waypoint("Ramp Foot", RampFoot, 1, radius: 4f);
@@ -88,12 +87,19 @@ public sealed class Level02QuarryTip : LevelContent
         CarrierRig.Build(site, Spawn);
     }
 
-    public override Walkthrough Walkthrough => new(
+    public override Walkthrough Walkthrough => Playthrough();
+
+    private static Walkthrough Playthrough()
+    {
+        // Found once, not by a search of the scene every frame.
+        TippingBed? bed = null;
+        return new(
         new DriveTo(new Vector3(0f, 0f, 6f), radius: 3f, speed: 6f),
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldButton("Raise Bed", c => c.Runtime.Scenes.FindFirst<TippingBed>() is not { TiltDegrees: < 49.9f }));
+        new HoldButton("Raise Bed", c => (bed ??= c.Runtime.Scenes.FindFirst<TippingBed>()) is not { TiltDegrees: < 49.9f }));
+    }
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);
 
@@ -123,6 +129,30 @@ public sealed class Level02QuarryTip : LevelContent
         float height = ZoneTop - ZoneBottom;
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(BaySize.X, height, BaySize.Z), Center = new Vector3(0f, ZoneBottom + height * 0.5f, 0f) });
         zone.AddComponent(new TriggerBehaviour());
+    }
+
+    /// <summary>The quarry floor's props, kept off the way from the ramp's foot to the bay.</summary>
+    private static void Dress(SceneObject root)
+    {
+        var d = new SiteDresser(root, new Vector3(0f, 0f, -2f), RampFoot, BayEntry, Bay) { Clearance = 7f };
+        // Over the tip edge: the spoil the trucks have tipped before.
+        var over = Bay + Vector3.Transform(new Vector3(0f, 0f, -BaySize.Z * 0.5f - 10f), Yaw(BayYaw));
+        d.Mound(over, 9f, 4.5f, Surface.Gravel);
+        d.Mound(over + new Vector3(-14f, 0f, 4f), 6f, 3f, Surface.Gravel);
+        d.Mound(new Vector3(-28f, 0f, -84f), 8f, 4f, Surface.Sand);
+        d.Mound(new Vector3(-40f, 0f, -60f), 6f, 3f, Surface.Dirt);
+        d.LightTower(Bay + new Vector3(11f, 0f, -7f), 250f, lit: false);
+        d.LightTower(new Vector3(-10f, 0f, -44f), 100f, lit: false);
+        for (int i = 0; i < 6; i++) d.Barrier(new Vector3(-6f - i * 0.45f, 0f, -52f - i * 3.2f), 82f);
+        // The weighbridge office by the haul road.
+        d.Hut(new Vector3(-16f, 0f, -52f), 95f);
+        d.Container(new Vector3(-19f, 0f, -64f), Palette.SteelBlue, 10f);
+        d.Pallets(new Vector3(-13f, 0f, -60f), 2);
+        d.Sign(new Vector3(5.5f, 0f, -48f), 180f);
+        d.Fence(new Vector3(-45f, 0f, -100f), new Vector3(30f, 0f, -100f));
+        d.Copse(new Vector3(-70f, 0f, -105f), new Vector3(-45f, 0f, -40f), 10, 31);
+        d.Copse(new Vector3(30f, 0f, -105f), new Vector3(70f, 0f, -30f), 12, 32);
+        d.Finish();
     }
 
     private static void TipSign(SceneObject root, Vector3 at)

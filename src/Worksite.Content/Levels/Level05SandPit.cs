@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level05SandPit : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Sand Heap", new Vector3(10f, 0f, -30f), new Vector3(8f, 3f, 8f), Palette.Sand, 40f);
-        site.Block("Sand Heap 2", new Vector3(-22f, 0f, -20f), new Vector3(6f, 2f, 6f), Palette.Sand);
+        LevelDressings.SandPit(site.Root, Vector3.Zero, Goal);
     }
 }

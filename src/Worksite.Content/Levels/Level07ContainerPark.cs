@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level07ContainerPark : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Container Row", new Vector3(-24f, 0f, -42f), new Vector3(6f, 2.6f, 14f), Palette.ContainerRed);
-        site.Block("Container Row 2", new Vector3(8f, 0f, -42f), new Vector3(6f, 2.6f, 14f), Palette.SteelBlue);
+        LevelDressings.ContainerPark(site.Root, Vector3.Zero, Goal);
     }
 }

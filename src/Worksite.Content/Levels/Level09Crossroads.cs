@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level09Crossroads : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        SiteBuilder.Strip(site.Root, "Cross Road", new Vector3(0f, 0f, -30f), new Vector2(80f, 7f), Palette.Asphalt);
-        site.Block("Signal Box", new Vector3(-8f, 0f, -38f), new Vector3(1.5f, 2.5f, 1.5f), Palette.SteelBlue);
+        LevelDressings.Crossroads(site.Root, Vector3.Zero, Goal);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level11HillTrack : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Hill", new Vector3(-30f, 0f, -60f), new Vector3(25f, 6f, 30f), Palette.Grass, 12f);
-        site.Block("Hut", new Vector3(22f, 0f, -72f), new Vector3(4f, 3f, 4f), Palette.Timber);
+        LevelDressings.HillTrack(site.Root, Vector3.Zero, Goal);
     }
 }

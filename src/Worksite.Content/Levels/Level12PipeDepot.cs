@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level12PipeDepot : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Pipe Stack", new Vector3(-28f, 0f, -40f), new Vector3(4f, 2f, 10f), Palette.Concrete);
-        site.Block("Pipe Stack 2", new Vector3(10f, 0f, -28f), new Vector3(4f, 2f, 10f), Palette.Concrete, 90f);
+        LevelDressings.PipeDepot(site.Root, Vector3.Zero, Goal);
     }
 }

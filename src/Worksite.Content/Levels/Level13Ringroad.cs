@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level13Ringroad : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Barrier", new Vector3(0f, 0f, -60f), new Vector3(30f, 1f, 0.6f), Palette.Concrete);
-        site.Block("Sign", new Vector3(-10f, 0f, -20f), new Vector3(0.3f, 3f, 2f), Palette.SteelBlue);
+        LevelDressings.Ringroad(site.Root, Vector3.Zero, Goal);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level14Riverbank : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        SiteBuilder.Strip(site.Root, "River", new Vector3(30f, 0f, -40f), new Vector2(18f, 120f), Palette.Glass);
-        SiteBuilder.Building(site.Root, "Pump House", new Vector3(-32f, 0f, -56f), new Vector3(6f, 4f, 6f), Palette.Concrete, Palette.ContainerRed);
+        LevelDressings.Riverbank(site.Root, Vector3.Zero, Goal);
     }
 }

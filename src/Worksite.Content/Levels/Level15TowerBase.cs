@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level15TowerBase : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Crane Mast", new Vector3(18f, 0f, -45f), new Vector3(2f, 30f, 2f), Palette.MachineYellow);
-        site.Block("Counterweights", new Vector3(-14f, 0f, -30f), new Vector3(4f, 2f, 2f), Palette.Concrete);
+        LevelDressings.TowerBase(site.Root, Vector3.Zero, Goal);
     }
 }

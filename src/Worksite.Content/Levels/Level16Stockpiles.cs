@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level16Stockpiles : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Stockpile A", new Vector3(-18f, 0f, -25f), new Vector3(9f, 3f, 9f), Palette.Sand, 30f);
-        site.Block("Stockpile B", new Vector3(14f, 0f, -40f), new Vector3(9f, 3f, 9f), Palette.Gravel, 10f);
+        LevelDressings.Stockpiles(site.Root, Vector3.Zero, Goal);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level17NightShift : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Light Tower", new Vector3(20f, 0f, -50f), new Vector3(1f, 8f, 1f), Palette.MachineYellow);
-        site.Block("Generator", new Vector3(-12f, 0f, -30f), new Vector3(2f, 1.8f, 3.5f), Palette.SteelBlue);
+        LevelDressings.NightShift(site.Root, Goal, Vector3.Zero, Goal);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level18Motorway : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        site.Block("Central Barrier", new Vector3(-8f, 0f, -40f), new Vector3(0.6f, 1f, 90f), Palette.Concrete);
-        site.Block("Sign Gantry", new Vector3(12f, 0f, -50f), new Vector3(1f, 6f, 1f), Palette.SteelBlue);
+        LevelDressings.Motorway(site.Root, Vector3.Zero, Goal);
     }
 }

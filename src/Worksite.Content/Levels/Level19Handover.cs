@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Levels;
@@ -15,7 +16,6 @@ public sealed class Level19Handover : SimpleSiteLevel
 
     protected override void Props(LevelSite site)
     {
-        SiteBuilder.Building(site.Root, "New Hall", new Vector3(-10f, 0f, -70f), new Vector3(20f, 6f, 12f), Palette.Concrete, Palette.ContainerRed);
-        site.Block("Flag Pole", new Vector3(8f, 0f, -45f), new Vector3(0.3f, 7f, 0.3f), Palette.Concrete);
+        LevelDressings.Handover(site.Root, Vector3.Zero, Goal);
     }
 }

@@ -38,6 +38,8 @@ public sealed class MainMenuScene : ISceneBuilder
         PlayerSettings.Of(scene.Runtime);
         // Paint the ground textures on worker threads while the player looks at the menu.
         Building.Surfaces.SurfaceTextures.Warm();
+        // The first button press would otherwise make its click sound in that frame.
+        _ = scene.Runtime.Ui.ClickSound;
         // The ad manager must be live before the first menu button; it keeps itself across scenes,
         // so a return to the menu must not add another one (each would keep a banner for ever).
         if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)

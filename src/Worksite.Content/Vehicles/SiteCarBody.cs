@@ -12,7 +12,7 @@ namespace Worksite.Content.Vehicles;
 /// </summary>
 internal static class SiteCarBody
 {
-    public static void Build(SceneObject car, float wheelRadius)
+    public static void Build(SceneObject car, float wheelRadius, bool pushBar = true)
     {
         var paint = PartMaterials.Paint(Palette.MachineYellow, "Pick-up Paint");
         var trim = PartMaterials.Dark();
@@ -39,6 +39,11 @@ internal static class SiteCarBody
         BuildCab(body, paint, trim, arch + 0.4f);
         BuildBed(body, paint, trim, arch + 0.4f);
 
+        if (!pushBar)
+        {
+            PartKit.BevelBox(body, "Front Bumper", new Vector3(0f, 0.55f, -2.27f), new Vector3(1.94f, 0.18f, 0.14f), trim, 0.03f);
+            return;
+        }
         // The push bar: a striped beam on two dark posts in front of the nose.
         var hazard = PartMaterials.Hazard();
         PartKit.BevelBox(body, "Push Bar", new Vector3(0f, 0.72f, -2.32f), new Vector3(1.9f, 0.3f, 0.16f), hazard, 0.04f);

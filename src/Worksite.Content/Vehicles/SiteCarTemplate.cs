@@ -12,8 +12,8 @@ using Worksite.Game.Shared;
 namespace Worksite.Content.Vehicles;
 
 /// <summary>
-/// The site pick-up: the vehicle kit's car with a chassis, a cab, a load bed, a push bar, four
-/// treaded wheels and the objective collider that waypoints and goal zones look for. Its origin is on the ground between
+/// The site pick-up: the vehicle kit's car with a chassis, a cab, a load bed (and a push bar where
+/// a level needs one), four treaded wheels and the objective collider that waypoints and goal zones look for. Its origin is on the ground between
 /// the axles; its nose points along -Z.
 /// </summary>
 public static class SiteCarTemplate
@@ -26,12 +26,15 @@ public static class SiteCarTemplate
     private static readonly Vector3 ChassisSize = new(1.9f, 0.55f, 4.4f);
     private const float ChassisHeight = 0.75f;
 
-    public static readonly Template Template = new("Site Pick-up", Build);
+    public static readonly Template Template = new("Site Pick-up", scene => Build(scene, pushBar: false));
+
+    /// <summary>The pick-up with a push bar on its nose, for a level where it pushes loads.</summary>
+    public static readonly Template PushBarTemplate = new("Site Pick-up", scene => Build(scene, pushBar: true));
 
     // One synthesised clip for every copy of the car.
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
 
-    private static SceneObject Build(Scene scene)
+    private static SceneObject Build(Scene scene, bool pushBar)
     {
         var car = scene.CreateObject("Site Pick-up");
         car.Tag = Tags.Player;
@@ -39,8 +42,8 @@ public static class SiteCarTemplate
         // The colliders stay simple boxes; what shows is built from the part kit.
         Solid(car, "Chassis", new Vector3(0f, ChassisHeight, 0f), ChassisSize);
         Solid(car, "Cab", new Vector3(0f, 1.45f, -0.55f), new Vector3(1.75f, 0.9f, 1.7f));
-        Solid(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f));
-        SiteCarBody.Build(car, WheelRadius);
+        if (pushBar) Solid(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f));
+        SiteCarBody.Build(car, WheelRadius, pushBar);
         car.AddComponent(new BlobShadow { Size = new Vector2(2.3f, 4.9f), Height = 2f, Opacity = 0.75f });
 
         // The waypoints and goal zones count this collider, not the chassis.

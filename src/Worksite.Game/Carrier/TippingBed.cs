@@ -6,8 +6,7 @@ namespace Worksite.Game.Carrier;
 /// <summary>
 /// The dump truck's bed tips with the truck's body lift: the higher the lift, the steeper the bed,
 /// turning about its hinge at the rear of the chassis. Past <see cref="spillDegrees"/> the load
-/// slides out over the tailgate; lowered, the bed is empty. The hoist ram, when there is one,
-/// reaches from its foot on the chassis to the bed.
+/// slides out over the tailgate; lowered, the bed is empty.
 /// </summary>
 public sealed class TippingBed : Component, ILateUpdatable
 {
@@ -30,11 +29,6 @@ public sealed class TippingBed : Component, ILateUpdatable
     /// <summary>The heap the load makes on the ground behind the truck: left where it fell, it grows as the load pours out.</summary>
     public Transform? pile;
 
-    /// <summary>The hoist ram: it stands on <see cref="ramFoot"/> and its length (local Y, 1 unit long) reaches <see cref="ramHead"/>.</summary>
-    public Transform? ram;
-    public Transform? ramFoot;
-    public Transform? ramHead;
-
     private Vector3 _loadStart;
     private bool _spilled;
 
@@ -55,7 +49,6 @@ public sealed class TippingBed : Component, ILateUpdatable
         TiltDegrees = truck.LiftFraction * maxTiltDegrees;
         hinge.LocalEulerAngles = new Vector3(TiltDegrees, 0f, 0f);
         Spill();
-        Ram();
     }
 
     private void Spill()
@@ -76,26 +69,5 @@ public sealed class TippingBed : Component, ILateUpdatable
         bool show = !_spilled || past > 0f && past < 1f;
         if (load.SceneObject.ActiveSelf != show) load.SceneObject.SetActive(show);
         if (show) load.LocalPosition = _loadStart + new Vector3(0f, 0f, spillDistance * past);
-    }
-
-    private void Ram()
-    {
-        if (ram is null || ramFoot is null || ramHead is null) return;
-        var foot = ramFoot.Position;
-        var head = ramHead.Position;
-        var along = head - foot;
-        float length = along.Length();
-        if (length < 1e-4f) return;
-        ram.Position = (foot + head) * 0.5f;
-        ram.Rotation = FromTo(Vector3.UnitY, along / length);
-        ram.LocalScale = new Vector3(1f, length, 1f);
-    }
-
-    private static Quaternion FromTo(Vector3 from, Vector3 to)
-    {
-        var axis = Vector3.Cross(from, to);
-        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
-        if (axis.LengthSquared() < 1e-10f) return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 }

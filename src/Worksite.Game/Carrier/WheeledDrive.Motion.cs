@@ -9,7 +9,7 @@ public abstract partial class WheeledDrive
     private const float KmhPerMs = 3.6f;
 
     /// <summary>Steers the front wheels and drives or brakes the rear ones for throttle <paramref name="accel"/> and steering <paramref name="steer"/>.</summary>
-    protected void CarMove(float accel, float steer)
+    protected internal void CarMove(float accel, float steer)
     {
         float a = float.IsFinite(accel) ? Math.Clamp(accel, -1f, 1f) : 0f;
         float s = float.IsFinite(steer) ? Math.Clamp(steer, -1f, 1f) : 0f;

@@ -73,6 +73,7 @@ public sealed class LevelManager : Component, IFixedUpdatable
     /// </summary>
     public IEnumerator LevelIsFinished()
     {
+        GameManager.Instance?.LevelCompleted(levelManagement.levelIndex);
         yield return new WaitSeconds(FinishDelaySeconds);
         levelManagement.camRotStart = true;
         levelManagement.levelIsFinished = true;

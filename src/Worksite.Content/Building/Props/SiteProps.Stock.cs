@@ -149,7 +149,10 @@ public static partial class SiteProps
         {
             var b = new MeshBuilder(512, 1024);
             PartMeshes.Revolve(b, [new(radius, 0f), new(radius * 0.62f, height * 0.72f), new(radius * 0.2f, height), new(0f, height)], closed: false, segments: 18);
-            return b.Build("Mound");
+            var heap = b.Build("Mound");
+            // Texture laid over the heap from above, in metres, as on the ground round it.
+            for (int i = 0; i < heap.Vertices.Length; i++) heap.Uvs![i] = new Vector2(heap.Vertices[i].X, heap.Vertices[i].Z) / 4f;
+            return heap;
         });
         mound.AddComponent(new MeshRenderer { Mesh = mesh, Material = SurfaceMaterials.Shared(surface) });
         mound.CreateChild("Collider", new Vector3(0f, height * 0.35f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(radius * 1.3f, height * 0.7f, radius * 1.3f) });

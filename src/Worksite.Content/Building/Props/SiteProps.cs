@@ -99,7 +99,7 @@ public static partial class SiteProps
         {
             var light = tower.CreateChild("Flood Light", new Vector3(0f, 8.5f, 0f));
             light.Transform.LocalEulerAngles = new Vector3(-60f, 0f, 0f);
-            light.AddComponent(new Light { Type = LightType.Spot, Color = Color.FromBytes(255, 240, 210), Range = range, Intensity = 1.6f, SpotAngleDegrees = 120f });
+            light.AddComponent(new Light { Type = LightType.Spot, Color = Color.FromBytes(255, 240, 210), Range = range, Intensity = 2.4f, SpotAngleDegrees = 120f });
         }
         Solid(tower, new Vector3(0f, 0.75f, 0f), new Vector3(1.6f, 1.5f, 2.4f));
         Shadow(tower, new Vector2(2f, 2.8f), 2f);

@@ -125,7 +125,7 @@ public static class SurfaceTextures
     private static float Joint(float t)
     {
         float d = MathF.Abs(t * 3f - MathF.Round(t * 3f)) * (Size / 3f); // pixels to the nearest joint
-        return d < 1.2f ? 0.55f : d < 3f ? 0.9f : 1f;
+        return d < 1.2f ? 0.74f : d < 3f ? 0.94f : 1f;
     }
 
     private static Vector3 Mud(float u, float v)

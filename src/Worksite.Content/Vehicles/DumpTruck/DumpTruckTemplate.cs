@@ -1,6 +1,9 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Props;
+using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Sounds;
+using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -119,12 +122,10 @@ public static class DumpTruckTemplate
             cameraPoint = truck.CreateChild("Camera Point", new Vector3(0f, 2.4f, -0.5f)).Transform,
         });
 
-        var ramFoot = truck.CreateChild("Hoist Foot", new Vector3(0f, 1.05f, -1.2f));
-        var ram = truck.CreateChild("Hoist Ram");
-        Part(ram, "Cylinder", PrimitiveMeshes.Cylinder(0.14f, 1f, 12), Palette.SteelBlue, Vector3.Zero);
+        PartKit.Ram(truck, "Hoist Ram", new Vector3(0f, 1.05f, -1.2f), sensorHead, 0.15f, 1.0f, 1.2f);
         var pile = truck.CreateChild("Tipped Load", new Vector3(0f, 0f, 5.6f));
-        Part(pile, "Heap", PrimitiveMeshes.Sphere(2.2f, 6, 10), Palette.Gravel, Vector3.Zero).Transform.LocalScale = new Vector3(1f, 0.45f, 1f);
-        Part(pile, "Spill", PrimitiveMeshes.Sphere(1.3f, 6, 10), Color.FromBytes(122, 118, 110), new Vector3(0.3f, 0.5f, -0.8f)).Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
+        // Drawn only: a collider under the tailgate would shove the truck as the load comes down.
+        SiteProps.Mound(pile, "Heap", Vector3.Zero, 2.6f, 1.2f, Surface.Gravel).Transform.Find("Collider")!.SceneObject.SetActive(false);
         pile.SetActive(false);
         truck.AddComponent(new TippingBed
         {
@@ -133,62 +134,71 @@ public static class DumpTruckTemplate
             hinge = bed.Transform,
             maxTiltDegrees = BedTiltDegrees,
             load = load,
-            ram = ram.Transform,
-            ramFoot = ramFoot.Transform,
-            ramHead = sensorHead,
         });
         return truck;
     }
 
+    private static readonly Material Frame = PartMaterials.Paint(FrameGrey, "Truck Frame");
+    private static readonly Material CabPaint = PartMaterials.Paint(CabWhite, "Truck Cab");
+    private static readonly Material Stripe = PartMaterials.Paint(Palette.SafetyOrange, "Truck Stripe");
+    private static readonly Material BedPaint = PartMaterials.Paint(Palette.MachineYellow, "Truck Bed");
+    private static readonly Material BedRib = PartMaterials.Paint(Color.FromBytes(210, 150, 16), "Bed Rib");
+    private static readonly Material Inside = PartMaterials.Paint(Color.FromBytes(34, 36, 40), "Cab Inside");
+    private static readonly Material Load = SurfaceMaterials.Shared(Surface.Gravel);
+    private static readonly Material LoadTop = SurfaceMaterials.Shared(Surface.Gravel);
+
     private static void Chassis(SceneObject truck)
     {
-        SiteBuilder.Box(truck, "Frame Left", new Vector3(-0.45f, 0.95f, -0.3f), new Vector3(0.16f, 0.32f, 8.2f), FrameGrey, solid: false);
-        SiteBuilder.Box(truck, "Frame Right", new Vector3(0.45f, 0.95f, -0.3f), new Vector3(0.16f, 0.32f, 8.2f), FrameGrey, solid: false);
+        foreach (float x in new[] { -0.45f, 0.45f })
+            PartKit.Beam(truck, x < 0f ? "Frame Left" : "Frame Right", new Vector3(x, 0.95f, -0.3f), 8.2f, Frame, 0.16f, 0.32f);
         var frame = truck.CreateChild("Frame Collider", new Vector3(0f, 1.0f, -0.3f));
         frame.AddComponent(new BoxCollider { Size = new Vector3(1.2f, 0.5f, 8.2f) });
-        SiteBuilder.Box(truck, "Bumper", new Vector3(0f, 0.78f, -4.55f), new Vector3(2.5f, 0.36f, 0.22f), FrameGrey);
-        SiteBuilder.Box(truck, "Step Left", new Vector3(-1.18f, 0.72f, -3.6f), new Vector3(0.25f, 0.06f, 0.6f), FrameGrey, solid: false);
-        SiteBuilder.Box(truck, "Step Right", new Vector3(1.18f, 0.72f, -3.6f), new Vector3(0.25f, 0.06f, 0.6f), FrameGrey, solid: false);
-
-        var tank = Part(truck, "Fuel Tank", PrimitiveMeshes.Cylinder(0.3f, 1.1f, 14), Color.FromBytes(190, 192, 196), new Vector3(-0.85f, 0.85f, -1.4f));
-        tank.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        SiteBuilder.Box(truck, "Battery Box", new Vector3(0.85f, 0.85f, -1.4f), new Vector3(0.5f, 0.5f, 0.9f), FrameGrey, solid: false);
+        PartKit.SolidBox(truck, "Bumper", new Vector3(0f, 0.78f, -4.55f), new Vector3(2.5f, 0.36f, 0.22f), Frame, 0.05f);
+        PartKit.Cylinder(truck, "Fuel Tank", new Vector3(-0.85f, 0.85f, -1.4f), 0.3f, 1.1f, PartMaterials.Polished(), PartAxis.Z);
+        PartKit.BevelBox(truck, "Battery Box", new Vector3(0.85f, 0.85f, -1.4f), new Vector3(0.5f, 0.5f, 0.9f), Frame, 0.03f);
         foreach (float x in new[] { -1f, 1f })
         {
             string side = x < 0f ? "Left" : "Right";
-            SiteBuilder.Box(truck, "Mudguard Rear " + side, new Vector3(x * TrackHalfWidth, 1.2f, 1.78f), new Vector3(0.55f, 0.05f, 2.9f), FrameGrey, solid: false);
-            SiteBuilder.Box(truck, "Mudguard Front " + side, new Vector3(x * TrackHalfWidth, 1.18f, FrontAxleZ), new Vector3(0.55f, 0.05f, 1.2f), CabWhite, solid: false);
+            PartKit.BevelBox(truck, "Step " + side, new Vector3(x * 1.18f, 0.72f, -3.6f), new Vector3(0.25f, 0.06f, 0.6f), Frame, 0.01f);
+            PartKit.BevelBox(truck, "Mudguard Rear " + side, new Vector3(x * TrackHalfWidth, 1.2f, 1.78f), new Vector3(0.58f, 0.05f, 2.9f), Frame, 0.015f);
+            PartKit.BevelBox(truck, "Mudguard Front " + side, new Vector3(x * TrackHalfWidth, 1.18f, FrontAxleZ), new Vector3(0.58f, 0.05f, 1.2f), CabPaint, 0.015f);
+            PartKit.Lamp(truck, "Tail Lamp " + side, new Vector3(x * 1.02f, 0.95f, 3.96f), 0.09f, Color.FromBytes(220, 30, 20), new Vector3(0f, 180f, 0f));
+            PartKit.Lamp(truck, "Rear Indicator " + side, new Vector3(x * 0.76f, 0.95f, 3.96f), 0.07f, Amber, new Vector3(0f, 180f, 0f));
         }
-        // The back: an under-run bar and the rear lamps either side of it.
-        SiteBuilder.Box(truck, "Rear Bar", new Vector3(0f, 0.62f, 3.95f), new Vector3(2.2f, 0.14f, 0.12f), FrameGrey, solid: false);
-        SiteBuilder.Box(truck, "Rear Light Bar", new Vector3(0f, 0.95f, 3.9f), new Vector3(2.4f, 0.12f, 0.1f), FrameGrey, solid: false);
-        foreach (float x in new[] { -1f, 1f })
-        {
-            SiteBuilder.Box(truck, x < 0f ? "Tail Lamp Left" : "Tail Lamp Right", new Vector3(x * 1.02f, 0.95f, 3.96f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromBytes(210, 30, 24), solid: false);
-            SiteBuilder.Box(truck, x < 0f ? "Rear Indicator Left" : "Rear Indicator Right", new Vector3(x * 0.72f, 0.95f, 3.96f), new Vector3(0.18f, 0.14f, 0.04f), Amber, solid: false);
-        }
-        Part(truck, "Exhaust", PrimitiveMeshes.Cylinder(0.08f, 1.5f, 10), FrameGrey, new Vector3(1.05f, 2.55f, -2.3f));
+        // The back: an under-run bar and the lamp bar.
+        PartKit.BevelBox(truck, "Rear Bar", new Vector3(0f, 0.62f, 3.95f), new Vector3(2.2f, 0.14f, 0.12f), PartMaterials.Hazard(), 0.02f);
+        PartKit.BevelBox(truck, "Rear Light Bar", new Vector3(0f, 0.95f, 3.86f), new Vector3(2.4f, 0.16f, 0.1f), Frame, 0.02f);
+        PartKit.Cylinder(truck, "Exhaust", new Vector3(1.05f, 2.55f, -2.3f), 0.08f, 1.5f, PartMaterials.Polished());
     }
 
     private static void Cab(SceneObject truck)
     {
-        var cab = SiteBuilder.Box(truck, "Cab", new Vector3(0f, 2.05f, -3.45f), new Vector3(2.45f, 1.95f, 2.0f), CabWhite);
-        SiteBuilder.Box(cab, "Stripe", new Vector3(0f, -0.55f, 0f), new Vector3(2.47f, 0.18f, 2.02f), Palette.SafetyOrange, solid: false);
-        SiteBuilder.Box(cab, "Roof Visor", new Vector3(0f, 0.9f, -1.05f), new Vector3(2.3f, 0.1f, 0.25f), FrameGrey, solid: false);
-        SiteBuilder.Box(cab, "Windscreen", new Vector3(0f, 0.4f, -1.01f), new Vector3(2.2f, 0.9f, 0.04f), Palette.Glass, solid: false);
-        SiteBuilder.Box(cab, "Window Left", new Vector3(-1.235f, 0.45f, -0.25f), new Vector3(0.04f, 0.8f, 1.1f), Palette.Glass, solid: false);
-        SiteBuilder.Box(cab, "Window Right", new Vector3(1.235f, 0.45f, -0.25f), new Vector3(0.04f, 0.8f, 1.1f), Palette.Glass, solid: false);
-        SiteBuilder.Box(cab, "Back Window", new Vector3(0f, 0.5f, 1.01f), new Vector3(1.2f, 0.5f, 0.04f), Palette.Glass, solid: false);
-        SiteBuilder.Box(cab, "Grille", new Vector3(0f, -0.45f, -1.01f), new Vector3(1.5f, 0.6f, 0.04f), FrameGrey, solid: false);
+        const float width = 2.45f, height = 1.95f, depth = 2.0f;
+        var cab = truck.CreateChild("Cab", new Vector3(0f, 2.05f, -3.45f));
+        cab.AddComponent(new BoxCollider { Size = new Vector3(width, height, depth) });
+        // The shell: a lower body under the windows, pillars and a roof round a dark inside seen through the glass.
+        PartKit.BevelBox(cab, "Inside", new Vector3(0f, 0.1f, 0f), new Vector3(width - 0.1f, height - 0.3f, depth - 0.1f), Inside, 0f);
+        PartKit.BevelBox(cab, "Lower Cab", new Vector3(0f, -0.45f, 0f), new Vector3(width, 1.05f, depth), CabPaint, 0.06f);
+        PartKit.BevelBox(cab, "Roof", new Vector3(0f, 0.9f, 0f), new Vector3(width, 0.16f, depth), CabPaint, 0.06f);
+        PartKit.BevelBox(cab, "Back Wall", new Vector3(0f, 0.45f, depth * 0.5f - 0.05f), new Vector3(width, 0.8f, 0.1f), CabPaint, 0.02f);
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sz = -1; sz <= 1; sz += 2)
+                PartKit.BevelBox(cab, "Pillar", new Vector3(sx * (width * 0.5f - 0.05f), 0.45f, sz * (depth * 0.5f - 0.06f)), new Vector3(0.1f, 0.8f, 0.12f), CabPaint, 0.02f);
+        PartKit.BevelBox(cab, "Stripe", new Vector3(0f, -0.55f, 0f), new Vector3(width + 0.02f, 0.16f, depth + 0.02f), Stripe, 0.01f);
+        PartKit.BevelBox(cab, "Roof Visor", new Vector3(0f, 0.85f, -depth * 0.5f - 0.1f), new Vector3(width - 0.15f, 0.08f, 0.25f), Frame, 0.02f);
+        PartKit.Glass(cab, "Windscreen", new Vector3(0f, 0.45f, -depth * 0.5f + 0.01f), new Vector2(width - 0.2f, 0.76f));
+        PartKit.Glass(cab, "Back Window", new Vector3(0f, 0.5f, depth * 0.5f + 0.005f), new Vector2(1.2f, 0.45f));
+        PartKit.BevelBox(cab, "Grille", new Vector3(0f, -0.45f, -depth * 0.5f - 0.01f), new Vector3(1.5f, 0.6f, 0.04f), Frame, 0.01f);
         foreach (float x in new[] { -1f, 1f })
         {
             string side = x < 0f ? "Left" : "Right";
-            SiteBuilder.Box(cab, "Headlight " + side, new Vector3(x * 0.88f, -0.72f, -1.02f), new Vector3(0.4f, 0.2f, 0.05f), Lamp, solid: false);
-            SiteBuilder.Box(cab, "Indicator " + side, new Vector3(x * 1.12f, -0.72f, -1.02f), new Vector3(0.14f, 0.18f, 0.05f), Amber, solid: false);
-            SiteBuilder.Box(cab, "Door Line " + side, new Vector3(x * 1.232f, -0.1f, 0.35f), new Vector3(0.02f, 1.6f, 0.03f), FrameGrey, solid: false);
-            SiteBuilder.Box(cab, "Mirror Arm " + side, new Vector3(x * 1.42f, 0.55f, -0.8f), new Vector3(0.4f, 0.04f, 0.04f), FrameGrey, solid: false);
-            SiteBuilder.Box(cab, "Mirror " + side, new Vector3(x * 1.62f, 0.4f, -0.8f), new Vector3(0.06f, 0.5f, 0.26f), FrameGrey, solid: false);
-            SiteBuilder.Box(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 1.02f, -0.6f), new Vector3(0.18f, 0.14f, 0.18f), Amber, solid: false);
+            PartKit.Glass(cab, "Window " + side, new Vector3(x * (width * 0.5f + 0.005f), 0.45f, -0.2f), new Vector2(1.3f, 0.72f), new Vector3(0f, 90f, 0f));
+            PartKit.Lamp(cab, "Headlight " + side, new Vector3(x * 0.85f, -0.72f, -depth * 0.5f - 0.02f), 0.13f, Lamp);
+            PartKit.Lamp(cab, "Indicator " + side, new Vector3(x * 1.1f, -0.72f, -depth * 0.5f - 0.02f), 0.07f, Amber);
+            PartKit.BevelBox(cab, "Door Line " + side, new Vector3(x * (width * 0.5f + 0.004f), -0.45f, 0.3f), new Vector3(0.01f, 0.95f, 0.03f), Frame, 0f);
+            PartKit.Cylinder(cab, "Mirror Arm " + side, new Vector3(x * (width * 0.5f + 0.17f), 0.55f, -0.8f), 0.02f, 0.34f, Frame, PartAxis.X);
+            PartKit.BevelBox(cab, "Mirror " + side, new Vector3(x * (width * 0.5f + 0.37f), 0.4f, -0.8f), new Vector3(0.06f, 0.5f, 0.26f), Frame, 0.02f);
+            PartKit.Lamp(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 1.05f, -0.6f), 0.08f, Amber, new Vector3(90f, 0f, 0f));
         }
     }
 
@@ -197,23 +207,23 @@ public static class DumpTruckTemplate
     {
         var hinge = truck.CreateChild("Bed Hinge", BedHinge);
         float mid = -BedLength * 0.5f;
-        var floor = SiteBuilder.Box(hinge, "Bed Floor", new Vector3(0f, 0.08f, mid), new Vector3(BedWidth, 0.16f, BedLength), Palette.MachineYellow, solid: false);
-        SiteBuilder.Box(hinge, "Side Left", new Vector3(-BedWidth * 0.5f + 0.04f, 0.7f, mid), new Vector3(0.08f, 1.1f, BedLength), Palette.MachineYellow, solid: false);
-        SiteBuilder.Box(hinge, "Side Right", new Vector3(BedWidth * 0.5f - 0.04f, 0.7f, mid), new Vector3(0.08f, 1.1f, BedLength), Palette.MachineYellow, solid: false);
-        SiteBuilder.Box(hinge, "Headboard", new Vector3(0f, 1.0f, -BedLength + 0.05f), new Vector3(BedWidth, 1.9f, 0.1f), Palette.MachineYellow, solid: false);
-        SiteBuilder.Box(hinge, "Cab Guard", new Vector3(0f, 1.92f, -BedLength - 0.45f), new Vector3(BedWidth, 0.08f, 1.0f), Palette.MachineYellow, solid: false);
-        SiteBuilder.Box(hinge, "Tailgate", new Vector3(0f, 0.7f, -0.04f), new Vector3(BedWidth, 1.1f, 0.08f), Color.FromBytes(220, 160, 20), solid: false);
-        for (int i = 1; i <= 4; i++)
+        var floor = PartKit.BevelBox(hinge, "Bed Floor", new Vector3(0f, 0.08f, mid), new Vector3(BedWidth, 0.16f, BedLength), BedPaint, 0.03f);
+        foreach (float x in new[] { -1f, 1f })
         {
-            float z = -BedLength * i / 5f;
-            SiteBuilder.Box(hinge, $"Rib Left {i}", new Vector3(-BedWidth * 0.5f - 0.02f, 0.7f, z), new Vector3(0.06f, 1.1f, 0.1f), Color.FromBytes(210, 150, 16), solid: false);
-            SiteBuilder.Box(hinge, $"Rib Right {i}", new Vector3(BedWidth * 0.5f + 0.02f, 0.7f, z), new Vector3(0.06f, 1.1f, 0.1f), Color.FromBytes(210, 150, 16), solid: false);
+            string side = x < 0f ? "Left" : "Right";
+            PartKit.BevelBox(hinge, "Side " + side, new Vector3(x * (BedWidth * 0.5f - 0.04f), 0.7f, mid), new Vector3(0.08f, 1.1f, BedLength), BedPaint, 0.02f);
+            PartKit.BevelBox(hinge, "Top Rail " + side, new Vector3(x * (BedWidth * 0.5f - 0.02f), 1.26f, mid), new Vector3(0.14f, 0.1f, BedLength), BedRib, 0.02f);
+            for (int i = 1; i <= 4; i++)
+                PartKit.BevelBox(hinge, $"Rib {side} {i}", new Vector3(x * (BedWidth * 0.5f + 0.02f), 0.7f, -BedLength * i / 5f), new Vector3(0.06f, 1.1f, 0.1f), BedRib, 0.01f);
         }
+        PartKit.BevelBox(hinge, "Headboard", new Vector3(0f, 1.0f, -BedLength + 0.05f), new Vector3(BedWidth, 1.9f, 0.1f), BedPaint, 0.03f);
+        PartKit.BevelBox(hinge, "Cab Guard", new Vector3(0f, 1.92f, -BedLength - 0.45f), new Vector3(BedWidth, 0.08f, 1.0f), BedPaint, 0.02f);
+        PartKit.BevelBox(hinge, "Tailgate", new Vector3(0f, 0.7f, -0.04f), new Vector3(BedWidth, 1.1f, 0.08f), BedRib, 0.02f);
         floor.AddComponent(new BoxCollider { Size = new Vector3(BedWidth, 1.2f, BedLength), Center = new Vector3(0f, 0.55f, 0f) });
 
         var gravel = hinge.CreateChild("Load", new Vector3(0f, 0.6f, mid));
-        Part(gravel, "Gravel", PrimitiveMeshes.Box(new Vector3(BedWidth - 0.2f, 0.85f, BedLength - 0.25f)), Palette.Gravel, Vector3.Zero);
-        Part(gravel, "Heap", PrimitiveMeshes.Box(new Vector3(1.7f, 0.35f, BedLength - 1.4f)), Color.FromBytes(122, 118, 110), new Vector3(0f, 0.55f, 0f));
+        PartKit.BevelBox(gravel, "Gravel", Vector3.Zero, new Vector3(BedWidth - 0.2f, 0.85f, BedLength - 0.25f), Load, 0.08f);
+        PartKit.BevelBox(gravel, "Heap", new Vector3(0f, 0.5f, 0f), new Vector3(1.7f, 0.35f, BedLength - 1.4f), LoadTop, 0.15f);
         load = gravel.Transform;
 
         var sensor = hinge.CreateChild("Tip Sensor", new Vector3(0f, 1.9f, -BedLength + 0.3f));
@@ -221,12 +231,5 @@ public static class DumpTruckTemplate
         sensor.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.3f, 0.6f), IsTrigger = true });
         ramHead = hinge.CreateChild("Hoist Head", new Vector3(0f, 0f, -BedLength + 0.9f)).Transform;
         return hinge;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Color color, Vector3 at)
-    {
-        var obj = parent.CreateChild(name, at);
-        obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(color, name) });
-        return obj;
     }
 }
