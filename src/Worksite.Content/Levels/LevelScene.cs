@@ -42,7 +42,7 @@ public sealed class LevelScene : ISceneBuilder
         var chase = scene.CreateObject("Chase Camera", new Vector3(0f, view.Height, view.Distance));
         chase.AddComponent(new Camera());
         var settings = PlayerSettings.Of(scene.Runtime);
-        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height, DistanceScale = settings.CameraDistanceScale });
+        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height, LookAhead = view.LookAhead, DistanceScale = settings.CameraDistanceScale });
         PlayerVehicles.Of(scene.Runtime).FollowCamera = chase;
         var main = scene.CreateObject("Main Camera");
         main.Tag = Camera.MainCameraTag;
