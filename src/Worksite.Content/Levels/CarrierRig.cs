@@ -1,7 +1,7 @@
-using Worksite.Game.Settings;
 using System.Numerics;
 using Worksite.Engine.Rendering;
 using Worksite.Game.Carrier;
+using Worksite.Game.Settings;
 
 namespace Worksite.Content.Levels;
 

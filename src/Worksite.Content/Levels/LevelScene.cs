@@ -1,4 +1,3 @@
-using Worksite.Game.Settings;
 using System.Numerics;
 using Worksite.Content.Hud;
 using Worksite.Engine.Kits.Vehicles;
@@ -6,6 +5,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Flow;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;

@@ -1,4 +1,3 @@
-using Worksite.Game.Settings;
 using Worksite.Content.Sounds;
 using System.Numerics;
 using Worksite.Content.Vehicles.Parts;
@@ -7,6 +6,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles;

@@ -23,6 +23,9 @@ public sealed class UiNavigation : Component
     /// <summary>What Escape does here (close the dialog, go back); null leaves Escape to the game.</summary>
     public Action? Cancel { get; set; }
 
+    /// <summary>Whether this scope had the keys this frame (no dialog or screen stood over it).</summary>
+    public bool IsTopmost { get; internal set; }
+
     /// <summary>The highlighted button, or null.</summary>
     public Button? Focused { get; private set; }
 
@@ -66,6 +69,7 @@ public sealed class UiNavigation : Component
     {
         Runtime.Ui.Unregister(this);
         Capture = null;
+        IsTopmost = false;
         Focus(null);
     }
 }

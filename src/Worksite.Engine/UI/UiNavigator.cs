@@ -31,6 +31,7 @@ internal sealed class UiNavigator
     internal void Process(InputState input, IReadOnlyList<UiElement> drawList, float unscaledDelta)
     {
         var scope = Topmost();
+        foreach (var s in _scopes) s.IsTopmost = s == scope;
         if (scope is null)
         {
             _heldDirection = Vector2.Zero;

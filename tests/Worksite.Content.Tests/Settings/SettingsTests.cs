@@ -139,6 +139,10 @@ public sealed class SettingsTests
         var button = game.Harness.Scene.FindByName("Level Select")!.Transform.Find("Settings")!.SceneObject.GetComponent<Engine.UI.Button>()!;
         button.Click();
         Assert.True(menu.IsOpen);
+        var levels = game.Harness.Find<Worksite.Game.Flow.MenuManager>();
+        int page = levels.levelPageIndex;
+        Press(game, Key.PageDown);   // the level select behind keeps its page
+        Assert.Equal(page, levels.levelPageIndex);
         Press(game, Key.Escape);
         Assert.False(menu.IsOpen);
         Assert.Equal(GameRules.MenuScene, game.Harness.Scene.BuildIndex);
