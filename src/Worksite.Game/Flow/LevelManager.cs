@@ -12,7 +12,7 @@ namespace Worksite.Game.Flow;
 /// The live level: sets it up, holds its mission counter, opens its final goal trigger, runs the
 /// finish sequence and the end-of-level camera turn.
 /// </summary>
-public sealed class LevelManager : Component, IFixedUpdatable
+public sealed partial class LevelManager : Component, IFixedUpdatable
 {
     public const float SetUpDelaySeconds = 1.5f;
     public const float FinishDelaySeconds = 2f;
@@ -56,6 +56,7 @@ public sealed class LevelManager : Component, IFixedUpdatable
             level.chaseCam.Distance = level.camDist;
             level.chaseCam.Height = level.camHeight;
         }
+        if (levelType == LevelType.Crane) StartSequence(CraneProps(), nameof(CraneProps));
         level.controlButtonsUI?.SetActive(true);
         var run = Run;
         Log.Write($"level {run.Level} started: {run.Type}, {run.Machine}");

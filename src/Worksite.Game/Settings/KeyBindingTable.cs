@@ -69,6 +69,7 @@ public static class KeyBindingTable
             });
         }
 
+        Record(nameof(KeyController.ignition), "Engine on / off", TruckPage, BindingMachines.Trucks);
         Record(nameof(KeyController.handBrake), "Hand brake", TruckPage, BindingMachines.Trucks);
         Record(nameof(KeyController.beepSound), "Horn", TruckPage, BindingMachines.Trucks);
         Record(nameof(KeyController.headlinghts), "Headlights", TruckPage, BindingMachines.Trucks);
@@ -83,8 +84,8 @@ public static class KeyBindingTable
         Record(nameof(KeyController.onOffCrane), "Crane on / off", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.rotationCraneLeft), "Turret left", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.rotationCraneRight), "Turret right", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.arrowUp), "Lower the boom", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.arrowDown), "Raise the boom", CranePage, BindingMachines.Crane);
+        Record(nameof(KeyController.arrowUp), "Boom up", CranePage, BindingMachines.Crane);
+        Record(nameof(KeyController.arrowDown), "Boom down", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.arrow_AB), "Telescope: hold", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.arrowForward_A), "Telescope: retract", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.arrowBack_B), "Telescope: extend", CranePage, BindingMachines.Crane);
@@ -92,7 +93,7 @@ public static class KeyBindingTable
         Record(nameof(KeyController.hookUp_A), "Rope: hook down", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.hookDown_B), "Rope: hook up", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.onOffHook), "Release / stow hook", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.cargoCapture), "Cargo capture (spare)", CranePage, BindingMachines.Crane);
+        Record(nameof(KeyController.cargoCapture), "Connect / release load", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.rotationHookLeft), "Hook left (spare)", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.rotationHookRight), "Hook right (spare)", CranePage, BindingMachines.Crane);
 

@@ -79,16 +79,20 @@ public sealed class SettingsTests
         Assert.Contains(help.Shown, e => e.Controls == "B" && e.Action == "brake");
     }
 
-    [Fact]
-    public void AReboundTruckKey_ReachesTheKeyRecordOfTheTruckLevel_AndItsHelp()
+    [Theory]
+    [InlineData(2, nameof(KeyController.beepSound), "horn")]   // the dump truck's record, from the level
+    [InlineData(3, nameof(KeyController.ignition), null)]      // the truck crane's, from its template
+    public void AReboundTruckKey_ReachesTheKeyRecordOfTheLevel_AndItsHelp(int level, string binding, string? helpAction)
     {
-        var store = Stored((KeyBindings.StorePrefix + nameof(KeyController.beepSound), (int)Key.G));
-        var game = ContentGame.InLevel(2, store, autoplay: false);
+        var store = Stored((KeyBindings.StorePrefix + binding, (int)Key.Semicolon));
+        var game = ContentGame.InLevel(level, store, autoplay: false);
         game.Harness.RunSeconds(2);
-        Assert.Equal(Key.G, game.Harness.Find<KeyController>().beepSound);
+        var record = game.Harness.Find<KeyController>();
+        Assert.Equal(Key.Semicolon, (Key)typeof(KeyController).GetField(binding)!.GetValue(record)!);
+        if (helpAction is null) return;
         var help = game.Harness.Find<ControlsHelpOverlay>();
         help.Open();
-        Assert.Contains(help.Shown, e => e.Controls.StartsWith("G", StringComparison.Ordinal) && e.Action == "horn");
+        Assert.Contains(help.Shown, e => e.Controls.StartsWith("Semicolon", StringComparison.Ordinal) && e.Action == helpAction);
     }
 
     [Fact]
