@@ -111,6 +111,18 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
     public float BeginFrame()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (_runtime is { } shown)
+        {
+            // The settings screen's full screen switch; F11 and the option are reported back to it.
+            var display = DisplayMode.Of(shown);
+            bool now = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (display.TakeRequest() is { } wanted && wanted != now)
+            {
+                RL.ToggleBorderlessWindowed();
+                now = wanted;
+            }
+            display.Report(now);
+        }
         // Sound is topped up twice a frame (here and after drawing), so one slow frame does not run it dry.
         if (_runtime is { } r) _audio.Pump(r.Audio.Mixer);
         if (Minimised)

@@ -137,7 +137,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lit.SetSurface(new Vector4(1, 1, 0, 0), Vector3.Zero);
             return;
         }
-        maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+        maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.DrawnColor);
         maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } t ? _textures.Get(t) : _white;
         var e = m.EmissionEnabled ? ToVec3(m.EmissionColor) : Vector3.Zero;
         _lit.SetSurface(new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), e);

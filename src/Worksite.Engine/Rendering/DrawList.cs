@@ -51,7 +51,7 @@ public sealed class DrawList
                 continue;
             }
             var mat = r.Material;
-            if (mat is not null && mat.Color.A < 0.995f)
+            if (mat is not null && mat.DrawnColor.A < 0.995f)
             {
                 Add(ref _transparent, ref _transparentCount, r);
                 if (_keys.Length < _transparent.Length) Array.Resize(ref _keys, _transparent.Length);

@@ -28,6 +28,12 @@ public sealed class Material
     /// <summary>The "_Color" property: the surface's base colour, multiplied into its texture. Alpha below 1 draws see-through.</summary>
     public Color Color { get; set; }
 
+    /// <summary>The most opaque the surface is drawn, whatever <see cref="Color"/>'s alpha: a see-through volume stays see-through when its tint turns solid.</summary>
+    public float MaxOpacity { get; set; } = 1f;
+
+    /// <summary>The colour as drawn: <see cref="Color"/> with its alpha held to <see cref="MaxOpacity"/>.</summary>
+    public Color DrawnColor => Color.A > MaxOpacity ? Color with { A = MaxOpacity } : Color;
+
     /// <summary>The "_EmissionColor" property: the glow added while "_EMISSION" is enabled.</summary>
     public Color EmissionColor { get; set; } = new(1f, 0.95f, 0.8f);
 
@@ -91,6 +97,7 @@ public sealed class Material
         MainTextureOffset = MainTextureOffset,
         MainTextureScale = MainTextureScale,
         Decal = Decal,
+        MaxOpacity = MaxOpacity,
     };
 
     private void SetKeyword(string keyword, bool on)

@@ -59,7 +59,7 @@ internal static class TruckCraneCarrier
             new("Third Left", -TrackHalfWidth, AxlesZ[2]), new("Third Right", TrackHalfWidth, AxlesZ[2]),
             new("Rear Left", -TrackHalfWidth, AxlesZ[3]), new("Rear Right", TrackHalfWidth, AxlesZ[3]));
 
-        var engine = carrier.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.45f });
+        var engine = carrier.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.45f, Group = AudioGroup.Engine });
         var sounds = carrier.CreateChild("Horn Sound", new Vector3(0f, 1.6f, -5f));
         sounds.AddComponent(new AudioSource { Volume = 0.8f });
         var drive = carrier.AddComponent(new CarControllerCrane
