@@ -55,7 +55,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         _textures = new TextureCache(Quality == GraphicsQuality.High);
         _font = new GameFont();
         if (_font.IsDefault) log.Write("render: the game's font could not be loaded; using the built-in one.");
-        _scene = new SceneRenderer(log, _textures);
+        _scene = new SceneRenderer(log, _textures, sunShadows: Quality == GraphicsQuality.High);
         _ui = new UiRenderer(_font, _textures);
         _audio = new RaylibAudioOutput(log, options.Mute);
     }

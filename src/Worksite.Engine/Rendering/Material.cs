@@ -46,6 +46,9 @@ public sealed class Material
     /// </summary>
     public bool Decal { get; set; }
 
+    /// <summary>Whether what is drawn with it throws a sun shadow (the ground and the hills only receive them).</summary>
+    public bool CastsShadows { get; set; } = true;
+
     /// <summary>Grows on every change, so a renderer can tell it must refresh what it caches.</summary>
     public long Version { get; private set; }
 
@@ -91,6 +94,7 @@ public sealed class Material
         MainTextureOffset = MainTextureOffset,
         MainTextureScale = MainTextureScale,
         Decal = Decal,
+        CastsShadows = CastsShadows,
     };
 
     private void SetKeyword(string keyword, bool on)
