@@ -77,9 +77,9 @@ public static partial class LevelDressings
     {
         var d = new SiteDresser(root, way);
         Color[] colours = [Red, Blue, Green, Grey, Color.FromBytes(200, 140, 40)];
-        for (int row = 0; row < 8; row++)
+        for (int row = 0; row < 6; row++)
         {
-            float z = -6f - row * 8f;
+            float z = -6f - row * 10f;
             for (int col = 0; col < 2; col++)
             {
                 var c1 = colours[(row + col) % colours.Length];
