@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Worksite.App;
 
@@ -26,31 +27,36 @@ public sealed class AppCommandLine
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
     public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
+    public readonly Option<string?> Record = new("--record") { Description = "Save this session's input to a replay file, to send with a bug report.", HelpName = "FILE" };
+    public readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back (also with --headless) and print the state hash it ends in.", HelpName = "FILE" };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
 
     public AppCommandLine()
     {
-        Frames.Validators.Add(r => { if (Value<long?>(r) is <= 0) r.AddError("--frames must be a positive number of frames."); });
-        Seconds.Validators.Add(r =>
-        {
-            if (Value<double?>(r) is { } s && (!double.IsFinite(s) || s <= 0)) r.AddError("--seconds must be a positive number of seconds.");
-        });
-        Width.Validators.Add(r => CheckSize(r, "--width", 320, 16384));
-        Height.Validators.Add(r => CheckSize(r, "--height", 180, 16384));
-        Level.Validators.Add(r =>
-        {
-            if (Value<int?>(r) is { } n && (n < 0 || n > Worksite.Game.Shared.GameRules.LastLevelIndex))
-                r.AddError($"--level must be from 0 to {Worksite.Game.Shared.GameRules.LastLevelIndex}.");
-        });
-        DemoMeshes.Validators.Add(r => { if (Value<int>(r) is < 0 or > 20000) r.AddError("--demo-meshes must be from 0 to 20000."); });
+        // The library's own message for a value that does not convert names a .NET type; each
+        // number option says instead what it takes.
+        Frames.CustomParser = r => WholeNumber(r, "--frames", 1, MaxFrames);
+        Seconds.CustomParser = r => PositiveSeconds(r, "--seconds");
+        Width.CustomParser = r => (int)(WholeNumber(r, "--width", 320, 16384, "pixels") ?? AppOptionsDefaults.Width);
+        Height.CustomParser = r => (int)(WholeNumber(r, "--height", 180, 16384, "pixels") ?? AppOptionsDefaults.Height);
+        Level.CustomParser = r => (int?)WholeNumber(r, "--level", 0, Worksite.Game.Shared.GameRules.LastLevelIndex);
+        DemoMeshes.CustomParser = r => (int)(WholeNumber(r, "--demo-meshes", 0, 20000) ?? 0);
         Screenshot.Validators.Add(r =>
         {
             var path = Value<string?>(r);
             if (string.IsNullOrWhiteSpace(path)) r.AddError("--screenshot needs a file name.");
             else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--screenshot writes PNG files: give a name ending in .png.");
         });
+        foreach (var file in new[] { Record, Replay })
+            file.Validators.Add(r => { if (string.IsNullOrWhiteSpace(Value<string?>(r))) r.AddError($"{r.Option.Name} needs a file name."); });
         DataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(Value<string?>(r))) r.AddError("--data-dir needs a directory."); });
     }
+
+    /// <summary>The most frames a run can be asked for: over six months at 60 frames a second.</summary>
+    public const long MaxFrames = 1_000_000_000;
+
+    /// <summary>The longest run that can be asked for, in seconds: over three years.</summary>
+    public const double MaxSeconds = 1e8;
 
     /// <summary>The root command, running <paramref name="run"/> with the options when they parse; its result is the exit code.</summary>
     public RootCommand Build(Func<AppOptions, int> run)
@@ -58,8 +64,16 @@ public sealed class AppCommandLine
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa, Quality,
-            Level, Autoplay, NoAds, Demo, DemoMeshes,
+            Level, Autoplay, NoAds, Demo, DemoMeshes, Record, Replay,
         };
+        // A replay starts the run that was recorded: its level and autoplay come from the file.
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Replay) is null) return;
+            if (r.GetResult(Record) is not null) r.AddError("--replay and --record cannot be used together.");
+            foreach (var o in new Option[] { Level, Autoplay, Demo, DemoMeshes, NoAds, Frames, Seconds })
+                if (r.GetResult(o) is not null) r.AddError($"--replay plays the run as it was recorded, so it takes no {o.Name}.");
+        });
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
         root.Validators.Add(r =>
         {
@@ -90,6 +104,8 @@ public sealed class AppCommandLine
         NoAds = r.GetValue(NoAds),
         Demo = r.GetValue(Demo),
         DemoMeshes = r.GetValue(DemoMeshes),
+        Record = r.GetValue(Record),
+        Replay = r.GetValue(Replay),
     };
 
     /// <summary>The option's value, or its default when the text did not convert (that error is already reported).</summary>
@@ -105,11 +121,20 @@ public sealed class AppCommandLine
         }
     }
 
-    private static void CheckSize(OptionResult r, string name, int min, int max)
+    private static long? WholeNumber(ArgumentResult r, string name, long min, long max, string? unit = null)
     {
-        if (r.Tokens.Count == 0) return;
-        int v = Value<int>(r);
-        if (v < min || v > max) r.AddError($"{name} must be from {min} to {max} pixels.");
+        string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) && v >= min && v <= max) return v;
+        r.AddError($"{name} takes a whole number from {min} to {max}{(unit is null ? "" : " " + unit)}, not \"{text}\".");
+        return null;
+    }
+
+    private static double? PositiveSeconds(ArgumentResult r, string name)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v) && v > 0 && v <= MaxSeconds) return v;
+        r.AddError($"{name} takes a number of seconds above 0 and up to {MaxSeconds:0}, such as 2.5, not \"{text}\".");
+        return null;
     }
 
     private static class AppOptionsDefaults

@@ -32,6 +32,12 @@ public sealed record AppOptions
     /// <summary>Extra lit boxes and cylinders in the demo site (for measuring drawing speed).</summary>
     public int DemoMeshes { get; init; }
 
+    /// <summary>Save the session's input to this replay file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this replay file back (its level and autoplay come from the file).</summary>
+    public string? Replay { get; init; }
+
     /// <summary>How long a headless run lasts when neither --frames nor --seconds is given.</summary>
     public const double DefaultHeadlessSeconds = 10;
 }

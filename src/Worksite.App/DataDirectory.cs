@@ -14,18 +14,25 @@ public static class DataDirectory
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "worksite");
     }
 
-    /// <summary>Creates <paramref name="path"/> if needed; false, with the reason, when it cannot hold the game's files (a file is in the way, no permission).</summary>
-    public static bool TryCreate(string path, out string problem)
+    /// <summary>
+    /// Creates <paramref name="path"/> if needed and checks that files can be written in it; false,
+    /// with the reason, when it cannot hold the game's files (a file in the way, a directory made by
+    /// another user, a read-only disk).
+    /// </summary>
+    public static bool TryPrepare(string path, out string problem)
     {
         problem = "";
         try
         {
             Directory.CreateDirectory(path);
+            // Only a real write shows it: permissions, ownership, a read-only mount and access rules all count.
+            var probe = Path.Combine(path, $".write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = e.Message;
+            problem = e is UnauthorizedAccessException ? $"no permission to write there: {e.Message}" : e.Message;
             return false;
         }
     }

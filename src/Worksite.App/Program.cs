@@ -1,4 +1,14 @@
 using Worksite.App;
+using Worksite.Engine.Runtime.Replays;
 
 var commandLine = new AppCommandLine();
-return commandLine.Build(options => GameHost.Run(options, StartScenes.Build(options))).Parse(args).Invoke();
+return commandLine.Build(options =>
+{
+    ReplayFile? replay = null;
+    if (options.Replay is { } path && !ReplaySession.TryOpen(options, out replay, out options, out string why))
+    {
+        Console.Error.WriteLine($"worksite: cannot play the replay {path}: {why}");
+        return GameHost.ExitReplayFailed;
+    }
+    return GameHost.Run(options, StartScenes.Build(options), replay: replay);
+}).Parse(args).Invoke();

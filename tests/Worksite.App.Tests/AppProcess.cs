@@ -62,6 +62,21 @@ public static class AppProcess
         return null;
     }
 
+    /// <summary>
+    /// How to run the game as a user who owns none of the test's files: as root (who may write
+    /// anywhere) that is nobody, through setpriv; null when the tests already run as a plain user,
+    /// whose own files can be closed to them with chmod.
+    /// </summary>
+    public static string[]? OtherUser() =>
+        OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : null;
+
+    /// <summary>The environment for <see cref="OtherUser"/>: a home the other user can write.</summary>
+    public static Dictionary<string, string?> OtherUserEnv() => new() { ["HOME"] = Path.GetTempPath(), ["DOTNET_CLI_HOME"] = Path.GetTempPath() };
+
+    /// <summary>The log's lines without the time in front of each.</summary>
+    public static string[] LogLines(string dataDir) =>
+        File.ReadAllLines(Path.Combine(dataDir, "worksite.log")).Select(l => l.Length > 24 && l[4] == '-' && l[23] == ' ' ? l[24..] : l).ToArray();
+
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "worksite-app-tests", Guid.NewGuid().ToString("N"));

@@ -28,24 +28,34 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--frames", "abc")]
-    [InlineData("--frames", "0")]
-    [InlineData("--seconds", "-1")]
-    [InlineData("--width", "10")]
-    [InlineData("--screenshot", "shot.bmp")]
-    [InlineData("--bogus", "1")]
-    [InlineData("--level", "20")]
-    [InlineData("--level", "-1")]
-    [InlineData("--headless", "--screenshot", "shot.png")] // nothing is drawn headless: the picture would never come
-    public void BadOptions_AreRefusedWithAMessage_AndTheGameDoesNotRun(params string[] args)
+    [InlineData("--frames 0", "--frames takes a whole number from 1 to")]
+    [InlineData("--frames abc", "--frames takes a whole number from 1 to")]
+    [InlineData("--frames 99999999999999999999", "--frames takes a whole number from 1 to")]
+    [InlineData("--seconds -1", "--seconds takes a number of seconds above 0")]
+    [InlineData("--seconds abc", "--seconds takes a number of seconds above 0")]
+    [InlineData("--width 10", "--width takes a whole number from 320 to 16384 pixels")]
+    [InlineData("--width 99999999999", "--width takes a whole number from 320 to 16384 pixels")]
+    [InlineData("--height x", "--height takes a whole number from 180 to 16384 pixels")]
+    [InlineData("--level abc", "--level takes a whole number from 0 to 19")]
+    [InlineData("--level 20", "--level takes a whole number from 0 to 19")]
+    [InlineData("--level -1", "--level takes a whole number from 0 to 19")]
+    [InlineData("--demo-meshes many", "--demo-meshes takes a whole number from 0 to 20000")]
+    [InlineData("--screenshot shot.bmp", "ending in .png")]
+    [InlineData("--bogus 1", "--bogus")]
+    [InlineData("--replay run.wsr --level 3", "--replay plays the run as it was recorded, so it takes no --level")]
+    [InlineData("--replay run.wsr --record again.wsr", "--replay and --record cannot be used together")]
+    [InlineData("--headless --screenshot shot.png", "cannot be used with --headless")] // nothing is drawn headless: the picture would never come
+    public void BadOptions_AreRefusedWithAMessageThatSaysWhatTheyTake_AndTheGameDoesNotRun(string args, string message)
     {
         bool ran = false;
         var output = new StringWriter();
-        var parse = new AppCommandLine().Build(_ => { ran = true; return 0; }).Parse(args);
+        var parse = new AppCommandLine().Build(_ => { ran = true; return 0; }).Parse(args.Split(' '));
         int code = parse.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
         Assert.False(ran);
         Assert.NotEqual(0, code);
-        Assert.NotEmpty(parse.Errors);
+        var said = string.Join("\n", parse.Errors.Select(e => e.Message));
+        Assert.Contains(message, said);
+        Assert.DoesNotContain("System.", said);
     }
 
     [Fact]
@@ -63,19 +73,50 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("   at ", r.Stderr + r.Stdout);
     }
 
-    [Fact]
-    public void ADataDirectoryThatCannotBeMade_IsSaidInOneLine_AndTheGameDoesNotRun()
+    [Theory]
+    [InlineData("a file in the way")]
+    [InlineData("made by another user")]
+    public void ADataDirectoryThatCannotBeWritten_IsSaidInOneLine_AndTheGameDoesNotRun(string why)
     {
         var dir = AppProcess.TempDir();
-        var inTheWay = Path.Combine(dir, "a-file");
-        File.WriteAllText(inTheWay, "not a directory");
-        var r = AppProcess.Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(inTheWay, "data")], timeoutSeconds: 60);
+        string data;
+        string[]? asUser = null;
+        if (why == "a file in the way")
+        {
+            var inTheWay = Path.Combine(dir, "a-file");
+            File.WriteAllText(inTheWay, "not a directory");
+            data = Path.Combine(inTheWay, "data");
+        }
+        else
+        {
+            if (OperatingSystem.IsWindows()) return;
+            data = Path.Combine(dir, "data");
+            Directory.CreateDirectory(data);
+            asUser = AppProcess.OtherUser();
+            if (asUser is null) File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        var r = AppProcess.Run(["--headless", "--frames", "5", "--data-dir", data], env: asUser is null ? null : AppProcess.OtherUserEnv(), wrapper: asUser, timeoutSeconds: 60);
         Assert.False(r.TimedOut);
         Assert.Equal(GameHost.ExitDataDirUnusable, r.ExitCode);
         var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("--data-dir", lines[0]);
         Assert.DoesNotContain("   at ", r.Stderr + r.Stdout);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories), f => f.EndsWith(".log") || f.EndsWith(".json"));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWritten_IsSaidBeforeTheRun_WithCode3()
+    {
+        var dir = AppProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "a-file"), "in the way");
+        var shot = Path.Combine(dir, "a-file", "shot.png");
+        // No display: had the window been tried first, this would end with code 2.
+        var r = AppProcess.Run(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")],
+            env: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, timeoutSeconds: 60);
+        Assert.Equal(GameHost.ExitScreenshotFailed, r.ExitCode);
+        var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(shot, line);
     }
 
     [Fact]

@@ -22,16 +22,5 @@ public sealed class RecordingInputDevice(IInputDevice inner) : IInputDevice
         return to;
     }
 
-    internal static void CopyInto(InputSnapshot from, InputSnapshot to)
-    {
-        Array.Copy(from.KeysDown, to.KeysDown, from.KeysDown.Length);
-        Array.Copy(from.ButtonsDown, to.ButtonsDown, from.ButtonsDown.Length);
-        to.Touches.Clear();
-        to.Touches.AddRange(from.Touches);
-        to.PointerPosition = from.PointerPosition;
-        to.PointerDelta = from.PointerDelta;
-        to.WheelDelta = from.WheelDelta;
-        to.Focused = from.Focused;
-        to.ScreenSize = from.ScreenSize;
-    }
+    internal static void CopyInto(InputSnapshot from, InputSnapshot to) => from.CopyTo(to);
 }

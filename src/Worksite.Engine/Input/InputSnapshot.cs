@@ -41,4 +41,19 @@ public sealed class InputSnapshot
         PointerDelta = Vector2.Zero;
         WheelDelta = 0f;
     }
+
+    /// <summary>Makes <paramref name="to"/> the same as this snapshot.</summary>
+    public void CopyTo(InputSnapshot to)
+    {
+        Array.Copy(KeysDown, to.KeysDown, KeysDown.Length);
+        Array.Copy(ButtonsDown, to.ButtonsDown, ButtonsDown.Length);
+        to.Touches.Clear();
+        to.Touches.AddRange(Touches);
+        to.PointerPosition = PointerPosition;
+        to.PointerDelta = PointerDelta;
+        to.WheelDelta = WheelDelta;
+        Gamepad.CopyTo(to.Gamepad);
+        to.Focused = Focused;
+        to.ScreenSize = ScreenSize;
+    }
 }

@@ -119,21 +119,31 @@ public sealed partial class GameRuntime
         Phase = FramePhase.Idle;
     }
 
-    /// <summary>Runs frames from a backend until it closes, the game quits, or a limit is reached.</summary>
-    public void Run(IGameBackend backend, long? maxFrames = null, double? maxSeconds = null)
+    /// <summary>
+    /// The host loop: runs frames from a backend until it closes, the game quits, or a limit is
+    /// reached (the frame that reaches it is the last one, and is drawn).
+    /// </summary>
+    /// <returns>The number of frames run.</returns>
+    public long Run(IGameBackend backend, long? maxFrames = null, double? maxSeconds = null, FrameHooks? hooks = null)
     {
         long frames = 0;
         double seconds = 0;
         while (!backend.ShouldClose && !Platform.QuitRequested)
         {
-            if (maxFrames is { } mf && frames >= mf) break;
-            if (maxSeconds is { } ms && seconds >= ms - 1e-9) break;
+            hooks?.FrameStarting?.Invoke();
             float dt = backend.BeginFrame();
+            if (hooks?.FrameSeconds is { } frameSeconds) dt = frameSeconds(dt);
             Tick(dt);
-            backend.Present(this);
+            hooks?.Ticked?.Invoke();
             frames++;
             seconds += dt;
+            bool last = maxFrames is { } mf && frames >= mf || maxSeconds is { } ms && seconds >= ms - 1e-9;
+            if (last) hooks?.LastFrameDrawing?.Invoke();
+            backend.Present(this);
+            hooks?.FrameEnded?.Invoke();
+            if (last) break;
         }
+        return frames;
     }
 
     /// <summary>Destroys an object and its children at the end of the frame.</summary>

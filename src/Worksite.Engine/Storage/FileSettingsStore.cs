@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Worksite.Engine.Storage;
@@ -8,19 +7,31 @@ namespace Worksite.Engine.Storage;
 /// integers.
 /// </summary>
 /// <remarks>
-/// Every change is written through at once: the whole object goes to a temporary file in the same
-/// directory, which is flushed to disk and then renamed over the old file, so a crash at any moment
-/// leaves either the old or the new file whole. A file that cannot be read is moved aside (never
-/// overwritten), one line goes to the log, and the store starts empty.
+/// <para>Every change is handed at once to a writer that saves the whole object atomically off the
+/// caller's thread (see <see cref="AtomicFileWriter"/>); changes grouped with
+/// <see cref="SettingsChanges"/> are saved as one write. <see cref="Dispose"/> waits for the last
+/// write.</para>
+/// <para>The running game holds <c>settings.lock</c> in the data directory. A second game on the
+/// same directory reads the progress but saves nothing, and says so once: otherwise the one started
+/// earlier would put back its older progress over the newer one's.</para>
+/// <para>A damaged file keeps every value that can still be read; the original is moved aside,
+/// never overwritten, and the log says what was kept and what was dropped. A file that cannot be
+/// read for its permissions or an I/O error is not damaged: it is left untouched and nothing is
+/// saved over it.</para>
+/// <para>The log callback is called on the caller's thread while loading, and may be called on the
+/// writer's thread when a save fails.</para>
 /// </remarks>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
 {
     public const string FileName = "settings.json";
-    private const string TempSuffix = ".tmp";
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+    public const string LockFileName = "settings.lock";
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
+    private readonly AtomicFileWriter _writer;
+    private FileStream? _lock;
+    private int _groupDepth;
+    private bool _changedInGroup;
 
     public FileSettingsStore(string dataDirectory, Action<string> log)
     {
@@ -28,136 +39,85 @@ public sealed class FileSettingsStore : ISettingsStore
         _log = log;
         Directory.CreateDirectory(dataDirectory);
         FilePath = Path.Combine(dataDirectory, FileName);
-        Load();
+        _writer = new AtomicFileWriter(FilePath, log);
+        Open();
+        // The first save compiles the JSON writer: pay that here, at start-up, not in a frame of play.
+        _ = Serialize();
     }
 
     public string DataDirectory { get; }
 
     public string FilePath { get; }
 
+    /// <summary>Why changes are kept in memory only for this run (another game holds the directory, the file cannot be read); null while they are saved.</summary>
+    public string? NotSavingBecause { get; private set; }
+
+    /// <summary>Test hook: runs on the writer's thread after the temporary file is on disk and before the rename, to play a crash there.</summary>
+    internal Action? BeforeRename
+    {
+        get => _writer.BeforeRename;
+        set => _writer.BeforeRename = value;
+    }
+
     public int GetInt(string key) => _values.GetValueOrDefault(key);
+
+    /// <summary>Every stored value now (a replay records where the run started from).</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
 
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out int old) && old == value) return;
         _values[key] = value;
-        Save();
+        Changed();
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (_values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
+        if (_values.Count == 0) return;
         _values.Clear();
-        Save();
+        Changed();
     }
 
-    /// <summary>The default data directory: <c>$XDG_DATA_HOME/worksite</c>, else <c>~/.local/share/worksite</c>.</summary>
-    public static string DefaultDataDirectory()
+    public void BeginChanges() => _groupDepth++;
+
+    public void EndChanges()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "worksite");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "worksite");
+        if (_groupDepth == 0) throw new InvalidOperationException("EndChanges was called without a BeginChanges; group changes with `using (SettingsChanges.Begin(store))`.");
+        if (--_groupDepth == 0 && _changedInGroup)
+        {
+            _changedInGroup = false;
+            Save();
+        }
     }
 
-    private void Load()
+    /// <summary>Waits until every change made so far is on disk (or its failure is logged).</summary>
+    public void Flush() => _writer.Flush();
+
+    /// <summary>Waits for the last write and lets another game use the directory.</summary>
+    public void Dispose()
     {
-        // A temporary file left by a crash before its rename is an unfinished write: the real file is still whole.
-        var temp = FilePath + TempSuffix;
-        if (File.Exists(temp))
-        {
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-        if (!File.Exists(FilePath)) return;
-
-        string? problem = null;
-        try
-        {
-            var bytes = File.ReadAllBytes(FilePath);
-            problem = Parse(bytes);
-        }
-        catch (IOException e) { problem = e.Message; }
-        catch (UnauthorizedAccessException e) { problem = e.Message; }
-
-        if (problem is null) return;
-        _values.Clear();
-        var aside = SetAside();
-        _log(aside is null
-            ? $"settings: {FilePath} cannot be read ({problem}) and could not be moved aside; starting with empty progress"
-            : $"settings: {FilePath} cannot be read ({problem}); moved it to {aside} and started with empty progress");
+        _writer.Flush();
+        _lock?.Dispose();
+        _lock = null;
     }
 
-    /// <summary>Reads the JSON object; returns what is wrong with it, or null.</summary>
-    private string? Parse(byte[] bytes)
+    private void Changed()
     {
-        // A file saved by hand in an editor that writes a UTF-8 byte order mark is still good JSON.
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    return $"the value of \"{p.Name}\" is not an integer";
-                _values[p.Name] = v;
-            }
-            return null;
-        }
-        catch (JsonException e)
-        {
-            return "bad JSON: " + e.Message;
-        }
+        if (_groupDepth > 0) _changedInGroup = true;
+        else Save();
     }
-
-    private string? SetAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 0; n < 100; n++)
-        {
-            var target = Path.Combine(DataDirectory, n == 0 ? $"settings.corrupt-{stamp}.json" : $"settings.corrupt-{stamp}-{n}.json");
-            if (File.Exists(target)) continue;
-            try
-            {
-                File.Move(FilePath, target);
-                return target;
-            }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { return null; }
-        }
-        return null;
-    }
-
-    /// <summary>Test hook: runs after the temporary file is on disk and before the rename, to play a crash there.</summary>
-    internal Action? BeforeRename { get; set; }
 
     private void Save()
     {
-        var temp = FilePath + TempSuffix;
-        try
-        {
-            var json = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The game goes on with the value in memory; the old file on disk stays whole.
-            _log($"settings: could not save {FilePath} ({e.Message}); progress of this session may not be kept");
-        }
+        if (NotSavingBecause is null) _writer.Write(Serialize());
     }
 
     private byte[] Serialize()
@@ -169,7 +129,7 @@ public sealed class FileSettingsStore : ISettingsStore
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteNumber(k, v);
             writer.WriteEndObject();
         }
-        buffer.Write(Encoding.UTF8.GetBytes("\n"));
+        buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
     }
 }

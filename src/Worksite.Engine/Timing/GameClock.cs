@@ -16,6 +16,13 @@ public sealed class GameClock
     /// <summary>The longest frame time the physics accumulator accepts, so a stall never causes a spiral of catch-up steps.</summary>
     public const float MaxAccumulatedFrameSeconds = 0.25f;
 
+    /// <summary>
+    /// The longest real frame time the clock accepts. A stall (a debugger, a suspended laptop) or a
+    /// broken timer reading (float max) counts as this long: game time moves on by a frame's worth,
+    /// and a huge value never swallows every later frame's time in rounding.
+    /// </summary>
+    public const float MaxFrameSeconds = MaxAccumulatedFrameSeconds;
+
     private float _timeScale = 1f;
     private float _accumulator;
 
@@ -40,17 +47,21 @@ public sealed class GameClock
     /// <summary>Frames run since the runtime started; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Global time scale; 0 pauses the game. Negative values are treated as 0.</summary>
+    /// <summary>The fastest the game may run: enough for any fast-forward, small enough that a frame's time stays finite.</summary>
+    public const float MaxTimeScale = 100f;
+
+    /// <summary>Global time scale; 0 pauses the game. Negative values are treated as 0, values past <see cref="MaxTimeScale"/> as that.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+        set => _timeScale = float.IsFinite(value) && value > 0f ? MathF.Min(value, MaxTimeScale) : value == float.PositiveInfinity ? MaxTimeScale : 0f;
     }
 
     /// <summary>Starts a frame of the given real duration and returns how many physics steps are due.</summary>
     internal int BeginFrame(float realFrameSeconds)
     {
-        if (!float.IsFinite(realFrameSeconds) || realFrameSeconds < 0f) realFrameSeconds = 0f;
+        if (!float.IsFinite(realFrameSeconds) || realFrameSeconds < 0f) realFrameSeconds = float.IsPositiveInfinity(realFrameSeconds) ? MaxFrameSeconds : 0f;
+        realFrameSeconds = MathF.Min(realFrameSeconds, MaxFrameSeconds);
         FrameCount++;
         UnscaledDeltaTime = realFrameSeconds;
         UnscaledTime += realFrameSeconds;

@@ -2,6 +2,7 @@ using System.Collections;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
+using Worksite.Engine.Storage;
 using Worksite.Game.Ads;
 using Worksite.Game.Shared;
 
@@ -22,6 +23,7 @@ public sealed class GameManager : Component
     // Set once a button asked to leave the level: a second press in the same frame (two fingers,
     // a click and a key) must not store progress twice or ask for a second ad.
     private bool leaving;
+    private bool unlockStored;
 
     protected override void Start()
     {
@@ -53,15 +55,47 @@ public sealed class GameManager : Component
             // advancing from it would never get past that level.
             if (lastLevel < 0 || lastLevel > GameRules.LastLevelIndex) lastLevel = levelIndex;
             gamePlay.currentPlayingLevel = levelIndex;
-            Settings.SetInt(SettingsKeys.LastLevel, lastLevel + 1);
-            int unlocked = Math.Max(0, Settings.GetInt(SettingsKeys.Unlocked)); // as the menu reads it
-            if (gamePlay.currentPlayingLevel >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, unlocked + 1);
+            // One write: a crash between two saves would keep the level just finished locked.
+            using (SettingsChanges.Begin(Settings))
+            {
+                Settings.SetInt(SettingsKeys.LastLevel, lastLevel + 1);
+                StoreUnlock(levelIndex);
+            }
             LeaveTo(Scenes.ActiveSceneBuildIndex);
         }
         else
         {
             LeaveTo(GameRules.MenuScene);
         }
+    }
+
+    /// <summary>
+    /// The level was completed: its unlock is stored at once, so leaving by Main Menu, Play Again
+    /// or Quit keeps it as Next Level does, and the menu marks the level as finished.
+    /// </summary>
+    public void LevelCompleted(int levelIndex)
+    {
+        using (SettingsChanges.Begin(Settings))
+        {
+            StoreUnlock(levelIndex);
+            MarkFinished(levelIndex);
+        }
+    }
+
+    private void MarkFinished(int levelIndex)
+    {
+        if (levelIndex is < 0 or > 30) return;
+        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
+        if ((finished & (1 << levelIndex)) == 0) Settings.SetInt(SettingsKeys.FinishedLevels, finished | (1 << levelIndex));
+    }
+
+    // Once per level: Next Level after the completion must not open a second level.
+    private void StoreUnlock(int levelIndex)
+    {
+        if (unlockStored || levelIndex >= GameRules.LastLevelIndex) return;
+        unlockStored = true;
+        int unlocked = Math.Max(0, Settings.GetInt(SettingsKeys.Unlocked)); // as the menu reads it
+        if (levelIndex >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, unlocked + 1);
     }
 
     public void PlayAgainSameLevel()

@@ -12,7 +12,7 @@ namespace Worksite.Game.Flow;
 /// The live level: sets it up, holds its mission counter, opens its final goal trigger, runs the
 /// finish sequence and the end-of-level camera turn.
 /// </summary>
-public sealed class LevelManager : Component, IFixedUpdatable
+public sealed partial class LevelManager : Component, IFixedUpdatable
 {
     public const float SetUpDelaySeconds = 1.5f;
     public const float FinishDelaySeconds = 2f;
@@ -46,6 +46,7 @@ public sealed class LevelManager : Component, IFixedUpdatable
             level.chaseCam.Distance = level.camDist;
             level.chaseCam.Height = level.camHeight;
         }
+        if (levelType == LevelType.Crane) StartSequence(CraneProps(), nameof(CraneProps));
         level.controlButtonsUI?.SetActive(true);
         var run = Run;
         Log.Write($"level {run.Level} started: {run.Type}, {run.Machine}");
@@ -63,6 +64,7 @@ public sealed class LevelManager : Component, IFixedUpdatable
     /// </summary>
     public IEnumerator LevelIsFinished()
     {
+        GameManager.Instance?.LevelCompleted(levelManagement.levelIndex);
         yield return new WaitSeconds(FinishDelaySeconds);
         levelManagement.camRotStart = true;
         levelManagement.levelIsFinished = true;

@@ -6,9 +6,21 @@ public static class HudPanels
     /// <summary>The pick-up's pedals and steering buttons.</summary>
     public static readonly HudPanel PickupDrive = new PickupDrivePanel();
 
-    /// <summary>A truck's pedals and steering with horn and hand brake buttons (its keys: H and Space).</summary>
+    /// <summary>A truck's pedals and steering with horn, hand brake and the bed's buttons, on the level's key record.</summary>
     public static readonly HudPanel TruckDrive = new TruckDrivePanel();
+
+    /// <summary>The truck's and the crane carrier's round speed dial with its needle.</summary>
+    public static readonly HudPanel SpeedDial = new SpeedDialPanel();
 
     /// <summary>The speed of the player's vehicle.</summary>
     public static readonly HudPanel SpeedGauge = new SpeedGaugePanel();
+
+    /// <summary>The crane's dashboard with its load-moment readout.</summary>
+    public static readonly HudPanel CraneDashboard = new CraneDashboardPanel();
+
+    /// <summary>The crane's control bridge: slew, boom, telescope, hook, outriggers, connect.</summary>
+    public static readonly HudPanel CraneControls = new CraneControlsPanel();
+
+    /// <summary>The carrier's engine, crane, light and indicator switches.</summary>
+    public static readonly HudPanel CraneSwitches = new CraneSwitchesPanel();
 }

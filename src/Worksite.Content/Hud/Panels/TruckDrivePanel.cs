@@ -4,50 +4,63 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
+using Worksite.Game.Carrier;
 
 namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
-/// A truck's on-screen controls: the pick-up's pedals and steering, and HORN and HAND BRAKE
-/// buttons above the pedals that hold the truck's own keys, so they work wherever the keys do.
+/// A truck's on-screen controls: the pick-up's pedals and steering, HORN and HAND BRAKE beside the
+/// pedals and, on a dump truck, RAISE BED and LOWER BED above them. Each button holds the key the
+/// level's key record binds to its action at the moment it is pressed, so the buttons work
+/// wherever the keys do, rebound or not.
 /// </summary>
 public sealed class TruckDrivePanel : HudPanel
 {
+    /// <summary>The bindings a panel falls back on in a level without a key record.</summary>
+    private static readonly KeyController Desktop = new KeyController().UseDesktopKeys();
+
     public override string Name => "Truck Drive Controls";
 
-    /// <summary>The key the truck's horn binding reads.</summary>
-    public Key HornKey { get; init; } = Key.H;
-
-    /// <summary>The key the truck's hand brake binding reads.</summary>
-    public Key HandBrakeKey { get; init; } = Key.Space;
+    /// <summary>Whether the panel has the bed's raise and lower buttons.</summary>
+    public bool BedButtons { get; init; } = true;
 
     public override SceneObject Build(HudPanelContext context)
     {
         var root = context.Layer.CreateChild(Name);
         HudPanels.PickupDrive.Build(new HudPanelContext(context.Scene, root, context.Game));
-        KeyButton(root, "Hand Brake", "HAND BRAKE", HandBrakeKey, new Vector2(-270, 270));
-        KeyButton(root, "Horn", "HORN", HornKey, new Vector2(-40, 350));
+        var runtime = context.Scene.Runtime;
+        Key Bound(Func<KeyController, Key> binding) => binding(runtime.Scenes.FindFirst<KeyController>() ?? Desktop);
+
+        KeyButton(root, "Hand Brake", "HAND\nBRAKE", null, new Vector2(-500, 130), () => Bound(k => k.handBrake));
+        KeyButton(root, "Horn", "HORN", null, new Vector2(-500, 340), () => Bound(k => k.beepSound));
+        if (BedButtons)
+        {
+            KeyButton(root, "Raise Bed", "RAISE\nBED", PictureShape.ArrowUp, new Vector2(-40, 340), () => Bound(k => k.uPTruckLift));
+            KeyButton(root, "Lower Bed", "LOWER\nBED", PictureShape.ArrowDown, new Vector2(-270, 250), () => Bound(k => k.downTruckLift));
+        }
         return root;
     }
 
     public override void AddControlHelp(List<ControlHelp> entries)
     {
         HudPanels.PickupDrive.AddControlHelp(entries);
-        entries.Add(new ControlHelp($"HAND BRAKE button, {KeyNames.Of(HandBrakeKey)}", "hand brake"));
-        entries.Add(new ControlHelp($"HORN button, {KeyNames.Of(HornKey)}", "horn"));
+        entries.Add(new ControlHelp("HAND BRAKE button", "hand brake"));
+        entries.Add(new ControlHelp("HORN button", "horn"));
+        if (BedButtons) entries.Add(new ControlHelp("RAISE BED / LOWER BED buttons", "tip the bed / bring it down"));
     }
 
-    private static void KeyButton(SceneObject parent, string name, string caption, Key key, Vector2 position)
+    private static void KeyButton(SceneObject parent, string name, string caption, PictureShape? icon, Vector2 position, Func<Key> key)
     {
         var button = parent.CreateChild(name).AddComponent(new Button
         {
             Text = caption,
             FontSize = 26f,
+            Icon = icon is { } shape ? Picture.FromShape(shape) : null,
             CornerRadius = 30f,
             NormalColor = Color.FromBytes(30, 34, 42, 170),
             PlaysClick = false,
         });
-        button.Place(UiAnchor.BottomRight, position, new Vector2(200, 110));
-        button.SceneObject.AddComponent(new OnScreenKeyButton { Key = key });
+        button.Place(UiAnchor.BottomRight, position, new Vector2(200, 190));
+        button.SceneObject.AddComponent(new OnScreenKeyButton { KeyOf = key });
     }
 }

@@ -18,8 +18,12 @@ public sealed class OnScreenKeyButton : Component
 {
     private Button? _button;
     private bool _holding;
+    private Key _held;
 
     public Key Key { get; set; }
+
+    /// <summary>Where the key comes from when a machine's bindings can change: asked at each press, so a rebound key is the one held. Null holds <see cref="Key"/>.</summary>
+    public Func<Key>? KeyOf { get; set; }
 
     protected override void OnEnable()
     {
@@ -43,13 +47,14 @@ public sealed class OnScreenKeyButton : Component
     {
         if (_holding) return;
         _holding = true;
-        Input.HoldOnScreenKey(Key);
+        _held = KeyOf?.Invoke() ?? Key;
+        Input.HoldOnScreenKey(_held);
     }
 
     private void Let()
     {
         if (!_holding) return;
         _holding = false;
-        Input.ReleaseOnScreenKey(Key);
+        Input.ReleaseOnScreenKey(_held);
     }
 }

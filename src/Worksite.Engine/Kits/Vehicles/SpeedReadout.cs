@@ -12,6 +12,9 @@ public sealed class SpeedReadout : Component, ILateUpdatable
     private Component? _vehicle;
     private RigidBody? _body;
 
+    // Made once: a new string each time the figure changes would be garbage every frame of a speed-up.
+    private static readonly string[] Figures = Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
     public TextLabel? Label { get; set; }
 
     /// <summary>The number shown now, km/h.</summary>
@@ -29,6 +32,6 @@ public sealed class SpeedReadout : Component, ILateUpdatable
         int kmh = (int)MathF.Round(new Vector2(v.X, v.Z).Length() * 3.6f);
         if (kmh == _shown || Label is null) return;
         _shown = kmh;
-        Label.Text = kmh.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Label.Text = kmh >= 0 && kmh < Figures.Length ? Figures[kmh] : kmh.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -41,7 +41,7 @@ public sealed class ReplayFile : IInputDevice
         }
         var from = _snapshots[_next++];
         // The recorded frame length was read already (NextFrameSeconds), before this frame ran.
-        Copy(from, snapshot);
+        from.CopyTo(snapshot);
     }
 
     /// <summary>
@@ -134,18 +134,4 @@ public sealed class ReplayFile : IInputDevice
     }
 
     private static int Count(int n) => n is >= 0 and <= 100_000 ? n : throw new ReplayFormatException("the replay file is damaged");
-
-    private static void Copy(InputSnapshot from, InputSnapshot to)
-    {
-        Array.Copy(from.KeysDown, to.KeysDown, from.KeysDown.Length);
-        Array.Copy(from.ButtonsDown, to.ButtonsDown, from.ButtonsDown.Length);
-        to.Touches.Clear();
-        to.Touches.AddRange(from.Touches);
-        to.PointerPosition = from.PointerPosition;
-        to.PointerDelta = from.PointerDelta;
-        to.WheelDelta = from.WheelDelta;
-        from.Gamepad.CopyTo(to.Gamepad);
-        to.Focused = from.Focused;
-        to.ScreenSize = from.ScreenSize;
-    }
 }

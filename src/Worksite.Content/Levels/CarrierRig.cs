@@ -1,0 +1,39 @@
+using System.Numerics;
+using Worksite.Engine.Rendering;
+using Worksite.Game.Carrier;
+
+namespace Worksite.Content.Levels;
+
+/// <summary>
+/// What a level with the truck or the crane carrier adds to the shared scene: the key record and
+/// the orbit camera that circles the running vehicle (it draws instead of the chase camera).
+/// </summary>
+public static class CarrierRig
+{
+    public const float OrbitDistance = 14f;
+    public const float OrbitPitch = 14f;
+
+    public static KeyController Build(LevelSite site, Vector3 spawn, bool followsTruck = true)
+    {
+        var keys = site.Root.CreateChild("Key Controller").AddComponent(new KeyController().UseDesktopKeys());
+        // Created after the chase camera with the same depth, so this one draws; the finish camera outranks both.
+        var cam = site.Root.CreateChild("Orbit Camera");
+        cam.AddComponent(new Camera());
+        var orbit = cam.AddComponent(new CameraOrbitCar
+        {
+            keyControllerScript = keys,
+            distance = OrbitDistance,
+
+            minDistance = 6f,
+            maxDistance = 40f,
+            y = OrbitPitch,
+            cameraCraneTruck = followsTruck,
+        });
+        // Until the vehicle arrives, look at where it will stand.
+        var point = spawn + new Vector3(0f, 2.4f, 0f);
+        var r = Engine.Scenes.EulerMath.FromEulerDegrees(-OrbitPitch, 0f, 0f);
+        cam.Transform.Position = point + Vector3.Transform(new Vector3(0f, 0f, orbit.distance), r);
+        cam.Transform.LookAt(point);
+        return keys;
+    }
+}
