@@ -63,6 +63,7 @@ public static class SiteGround
         int cx = Math.Max(1, (int)MathF.Ceiling(half.X * 2f / ChunkMetres));
         int cz = Math.Max(1, (int)MathF.Ceiling(half.Y * 2f / ChunkMetres));
         var material = SurfaceMaterials.For(surface);
+        material.CastsShadows = false;
         float tile = SurfaceTextures.TileMetres(surface);
         var yard = parent.CreateChild("Yard");
         for (int j = 0; j < cz; j++)
@@ -105,7 +106,7 @@ public static class SiteGround
 
     private static void Hills(SceneObject parent, Vector2 half)
     {
-        var material = new Material(Color.White, "Hills") { MainTexture = SurfaceTextures.Get(Surface.Grass) };
+        var material = new Material(Color.White, "Hills") { MainTexture = SurfaceTextures.Get(Surface.Grass), CastsShadows = false };
         var trees = new Material(Color.White, "Trees");
         var hills = parent.CreateChild("Hills");
         var forest = Trees(half);

@@ -52,6 +52,9 @@ public sealed class Material
     /// </summary>
     public bool Decal { get; set; }
 
+    /// <summary>Whether what is drawn with it throws a sun shadow (the ground and the hills only receive them).</summary>
+    public bool CastsShadows { get; set; } = true;
+
     /// <summary>Grows on every change, so a renderer can tell it must refresh what it caches.</summary>
     public long Version { get; private set; }
 
@@ -98,6 +101,7 @@ public sealed class Material
         MainTextureScale = MainTextureScale,
         Decal = Decal,
         MaxOpacity = MaxOpacity,
+        CastsShadows = CastsShadows,
     };
 
     private void SetKeyword(string keyword, bool on)
