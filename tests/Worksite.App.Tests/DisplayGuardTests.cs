@@ -23,12 +23,30 @@ public sealed class DisplayGuardTests
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "only Linux needs an X display");
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
-        Skip.If(xvfb is null, "xvfb-run is not installed (apt-get install xvfb)");
+            .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+        Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb)");
 
-        var r = AppProcess.Run(["--frames", "10", "--data-dir", AppProcess.TempDir()], wrapper: [xvfb, "-a", "-s", "-extension GLX -screen 0 640x360x24"], timeoutSeconds: 60);
+        // Our own X server without GLX, started directly: xvfb-run's own clean-up can fail after
+        // a quick exit and would hide the game's exit code behind its own.
+        int number = Enumerable.Range(150, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var server = new System.Diagnostics.ProcessStartInfo(xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { $":{number}", "-nolisten", "tcp", "-extension", "GLX", "-screen", "0", "640x360x24" }) server.ArgumentList.Add(a);
+        using var x = System.Diagnostics.Process.Start(server)!;
+        try
+        {
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (!File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < until && !x.HasExited) Thread.Sleep(50);
+            Skip.IfNot(File.Exists($"/tmp/.X11-unix/X{number}"), "the test's X server did not start");
 
-        AssertRefused(r, "has no OpenGL");
+            var r = AppProcess.Run(["--frames", "10", "--data-dir", AppProcess.TempDir()], env: new Dictionary<string, string?> { ["DISPLAY"] = $":{number}" }, timeoutSeconds: 60);
+
+            AssertRefused(r, "has no OpenGL");
+        }
+        finally
+        {
+            if (!x.HasExited) x.Kill();
+            x.WaitForExit(5000);
+        }
     }
 
     private static void AssertRefused(AppProcess.Result r, string reason)

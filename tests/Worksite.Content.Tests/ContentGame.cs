@@ -12,12 +12,14 @@ namespace Worksite.Content.Tests;
 public sealed class ContentGame
 {
     /// <param name="autoplay">False: the autopilot plays no walkthrough (the test is the player).</param>
-    public ContentGame(int? startScene = GameRules.MenuScene, MemorySettingsStore? settings = null, bool pressNextLevel = false, int? level = null, bool autoplay = true)
+    /// <param name="walkthroughFor">Another playthrough than the level's own (a level played on the keyboard).</param>
+    public ContentGame(int? startScene = GameRules.MenuScene, MemorySettingsStore? settings = null, bool pressNextLevel = false, int? level = null, bool autoplay = true,
+        Func<int, Walkthrough?>? walkthroughFor = null)
     {
         Settings = settings ?? new MemorySettingsStore();
         if (level is { } l) Settings.SetInt(SettingsKeys.LastLevel, l);
         Harness = new GameHarness(GameScenes.Catalogue(), startScene, Settings,
-            wrapInput: inner => Autopilot = new Autopilot(inner, autoplay ? LevelCatalog.WalkthroughFor : _ => null) { PressNextLevel = pressNextLevel });
+            wrapInput: inner => Autopilot = new Autopilot(inner, autoplay ? walkthroughFor ?? LevelCatalog.WalkthroughFor : _ => null) { PressNextLevel = pressNextLevel });
         Autopilot.Attach(Harness.Runtime);
     }
 
@@ -37,9 +39,9 @@ public sealed class ContentGame
     public int InterstitialRequests => Harness.Log.Count("ads: interstitial requested");
 
     /// <summary>Starts at the menu (so the ad manager is live) and goes straight into a level, as if its button was pressed.</summary>
-    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null, bool autoplay = true)
+    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null, bool autoplay = true, Func<int, Walkthrough?>? walkthroughFor = null)
     {
-        var game = new ContentGame(GameRules.MenuScene, settings, autoplay: autoplay);
+        var game = new ContentGame(GameRules.MenuScene, settings, autoplay: autoplay, walkthroughFor: walkthroughFor);
         game.Harness.RunFrames(1);
         game.Settings.SetInt(SettingsKeys.LastLevel, level);
         game.Harness.Runtime.Scenes.LoadImmediately(GameRules.LevelScene);

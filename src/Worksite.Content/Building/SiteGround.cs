@@ -69,6 +69,7 @@ public static class SiteGround
     private static void Yard(SceneObject parent, Vector2 half, Surface surface, (Vector2 Centre, Vector2 Size)? hole)
     {
         var material = SurfaceMaterials.For(surface);
+        material.CastsShadows = false;
         float tile = SurfaceTextures.TileMetres(surface);
         var yard = parent.CreateChild("Yard");
         foreach (var (min, max) in Around(-half, half, hole))
@@ -132,7 +133,7 @@ public static class SiteGround
 
     private static void Hills(SceneObject parent, Vector2 half)
     {
-        var material = new Material(Color.White, "Hills") { MainTexture = SurfaceTextures.Get(Surface.Grass) };
+        var material = new Material(Color.White, "Hills") { MainTexture = SurfaceTextures.Get(Surface.Grass), CastsShadows = false };
         var trees = new Material(Color.White, "Trees");
         var hills = parent.CreateChild("Hills");
         var forest = Trees(half);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Rendering;
 using Worksite.Game.Carrier;
+using Worksite.Game.Settings;
 
 namespace Worksite.Content.Levels;
 
@@ -15,14 +16,16 @@ public static class CarrierRig
 
     public static KeyController Build(LevelSite site, Vector3 spawn, bool followsTruck = true)
     {
-        var keys = site.Root.CreateChild("Key Controller").AddComponent(new KeyController().UseDesktopKeys());
+        // The desktop map, with the keys the player rebound on the settings screen.
+        var settings = PlayerSettings.Of(site.Root.Scene.Runtime);
+        var keys = site.Root.CreateChild("Key Controller").AddComponent(settings.Keys.ApplyTo(new KeyController().UseDesktopKeys()));
         // Created after the chase camera with the same depth, so this one draws; the finish camera outranks both.
         var cam = site.Root.CreateChild("Orbit Camera");
         cam.AddComponent(new Camera());
         var orbit = cam.AddComponent(new CameraOrbitCar
         {
             keyControllerScript = keys,
-            distance = OrbitDistance,
+            distance = OrbitDistance * settings.CameraDistanceScale,
 
             minDistance = 6f,
             maxDistance = 40f,

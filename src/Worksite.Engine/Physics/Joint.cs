@@ -69,6 +69,7 @@ public abstract class Joint : Component
         Build(world.JitterWorld, own!, ownBody, _connectedBody, other);
         _builtOwn = ownBody;
         _builtOther = other;
+        world.JoinedBodies.Add(ownBody, other);
         IsConnected = true;
         _dirty = false;
         ownBody.SetActivationState(true);
@@ -80,6 +81,7 @@ public abstract class Joint : Component
     {
         if (!IsConnected || (removed != _builtOwn && removed != _builtOther)) return;
         Forget();
+        Runtime.Physics.JoinedBodies.Remove(_builtOwn!, _builtOther!);
         IsConnected = false;
         _builtOwn = _builtOther = null;
         _dirty = true;
@@ -89,6 +91,7 @@ public abstract class Joint : Component
     {
         if (!IsConnected) return;
         RemoveConstraints(_builtOwn!.World);
+        Runtime.Physics.JoinedBodies.Remove(_builtOwn, _builtOther!);
         _builtOwn.SetActivationState(true);
         if (_builtOther!.MotionType != MotionType.Static) _builtOther.SetActivationState(true);
         IsConnected = false;

@@ -48,6 +48,8 @@ public sealed partial class PhysicsWorld
         };
         _triggerFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggerFilter;
+        JoinedBodies = new JoinedBodiesFilter(this, _world.BroadPhaseFilter);
+        _world.BroadPhaseFilter = JoinedBodies;
         _rayPreFilter = RayPreFilter;
     }
 
@@ -64,6 +66,9 @@ public sealed partial class PhysicsWorld
     public int ActiveBodyCount => _world.RigidBodies.Active.Length;
 
     internal World JitterWorld => _world;
+
+    /// <summary>Pairs of bodies joined by a live joint, which do not collide with each other.</summary>
+    internal JoinedBodiesFilter JoinedBodies { get; }
 
     internal float StepSeconds => _stepSeconds;
 

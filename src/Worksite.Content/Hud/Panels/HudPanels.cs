@@ -15,6 +15,15 @@ public static class HudPanels
     /// <summary>The speed of the player's vehicle.</summary>
     public static readonly HudPanel SpeedGauge = new SpeedGaugePanel();
 
+    /// <summary>The crane's dashboard with its load-moment readout.</summary>
+    public static readonly HudPanel CraneDashboard = new CraneDashboardPanel();
+
+    /// <summary>The crane's control bridge: slew, boom, telescope, hook, outriggers, connect.</summary>
+    public static readonly HudPanel CraneControls = new CraneControlsPanel();
+
+    /// <summary>The carrier's engine, crane, light and indicator switches.</summary>
+    public static readonly HudPanel CraneSwitches = new CraneSwitchesPanel();
+
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
 }

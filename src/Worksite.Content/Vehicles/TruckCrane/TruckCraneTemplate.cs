@@ -1,0 +1,114 @@
+using System.Numerics;
+using Worksite.Content.Sounds;
+using Worksite.Engine.Audio;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Carrier;
+using Worksite.Game.Crane;
+using Worksite.Game.Settings;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Vehicles.TruckCrane;
+
+/// <summary>
+/// The truck crane: a 30 t four-axle carrier with a telescopic crane on it. The boom rests over the
+/// cab with the hook block hanging at its head; on the outriggers it lifts 2.5 t at 16 m.
+/// </summary>
+public static class TruckCraneTemplate
+{
+    public const string Name = "Truck Crane";
+
+    public static readonly Template Template = new(Name, Build);
+
+    /// <summary>Rated loads by working radius, on outriggers and on wheels: a 2.5 t load wants the outriggers beyond 8 m.</summary>
+    public static RatedLoadChart LoadChart() => new(
+        [3f, 6f, 10f, 14f, 18f, 22f],
+        [12000f, 8000f, 5000f, 3500f, 2400f, 1600f],
+        [4000f, 2600f, 1500f, 950f, 550f, 300f]);
+
+    private static readonly AudioClip StartSound = MachineSounds.EngineStart();
+    private static readonly AudioClip StopSound = MachineSounds.CouplingClunk();
+    private static readonly AudioClip Tick = MachineSounds.IndicatorTick();
+
+    /// <summary>The parts tests and levels reach.</summary>
+    public sealed record Parts(SceneObject Carrier, CraneController Crane, ONOFFTruckCrane Switch, CarControllerCrane Drive, KeyController Keys);
+
+    public static Parts Describe(SceneObject carrier) => new(carrier, carrier.GetComponent<CraneController>()!, carrier.GetComponent<ONOFFTruckCrane>()!,
+        carrier.GetComponent<CarControllerCrane>()!, carrier.GetComponent<KeyController>()!);
+
+    private static SceneObject Build(Scene scene)
+    {
+        var carrier = scene.CreateObject(Name);
+        carrier.Tag = Tags.Player;
+        // The desktop map, with the keys the player rebound on the settings screen.
+        var keys = carrier.AddComponent(PlayerSettings.Of(scene.Runtime).Keys.ApplyTo(new KeyController().UseDesktopKeys()));
+        var body = TruckCraneCarrier.Build(carrier, keys);
+        var boom = TruckCraneBoom.Build(carrier);
+        var rig = TruckCraneRigging.Build(carrier, boom);
+        var legs = TruckCraneOutriggers.Build(carrier);
+
+        var switches = carrier.AddComponent(new ONOFFTruckCrane
+        {
+            keyControllerScript = keys,
+            startEngine = StartSound,
+            stopEngine = StopSound,
+            carControllerCrane = body.Drive,
+            sound_Crane = body.Engine,
+            materialCrane = body.LampGlass,
+            headlights_Crane = body.Headlights,
+            turnIndicatorCrane = body.Indicators,
+            turnIndicatorSound = Tick,
+            switchSound = carrier.AddComponent(new AudioSource { Volume = 0.9f }),
+        });
+
+        var (fl, fr, bl, br) = (legs[0], legs[1], legs[2], legs[3]);
+        var crane = carrier.AddComponent(new CraneController
+        {
+            keyControllerScript = keys,
+            oNOFFTruckCraneScripr = switches,
+            carControllerCraneScript = body.Drive,
+            rotationCrane = boom.Turret,
+            speedRotationCrane = 10f,
+            arrow0 = boom.Boom,
+            minValueArrow0 = 0f,
+            maxValueArrow0 = 72f,
+            speedArrow0 = 5f,
+            pisA = boom.RamA,
+            pisB = boom.RamB,
+            arrowFor = boom.Sections,
+            forArrow_0 = boom.Retracted[0], backArrow_0 = boom.Extended[0],
+            forArrow_1 = boom.Retracted[1], backArrow_1 = boom.Extended[1],
+            forArrow_2 = boom.Retracted[2], backArrow_2 = boom.Extended[2],
+            forArrow_3 = boom.Retracted[3], backArrow_3 = boom.Extended[3],
+            speedArrowFor = 0.45f,
+            arrowToHook = boom.Tip,
+            dopCable = rig.RestLock,
+            hook = rig.Hook,
+            onHookPoint = rig.Rest,
+            limitHook = TruckCraneRigging.StowDrop,
+            speedHoock = 1.6f,
+            maxLimitHook = 26f,
+            hookCraneScript = rig.Script,
+            rackFL = fl.Rack, uPRackFL = fl.Up, downRackFL = fl.Down,
+            rackFR = fr.Rack, uPRackFR = fr.Up, downRackFR = fr.Down,
+            rackBL = bl.Rack, uPRackBL = bl.Up, downRackBL = bl.Down,
+            rackBR = br.Rack, uPRackBR = br.Up, downRackBR = br.Down,
+            supportFL = fl.Support, forSupportFL = fl.Out, backSupportFL = fl.In,
+            supportFR = fr.Support, forSupportFR = fr.Out, backSupportFR = fr.In,
+            supportBL = bl.Support, forSupportBL = bl.Out, backSupportBL = bl.In,
+            supportBR = br.Support, forSupportBR = br.Out, backSupportBR = br.In,
+            speedRack = 0.2f,
+            speedSupport = 0.5f,
+            cableArrow1 = rig.BoomCable,
+            cableHook1 = rig.HookCables[0], cableHook2 = rig.HookCables[1], cableHook3 = rig.HookCables[2], cableHook4 = rig.HookCables[3],
+            pointCable_1A = boom.WinchDrum, pointCable_2A = boom.HeadSheave,
+            pointHook1A = rig.TipPoints[0], pointHook2A = rig.HookPoints[0],
+            pointHook1B = rig.TipPoints[1], pointHook2B = rig.HookPoints[1],
+            pointHook1C = rig.TipPoints[2], pointHook2C = rig.HookPoints[2],
+            pointHook1D = rig.TipPoints[3], pointHook2D = rig.HookPoints[3],
+            loadChart = LoadChart(),
+        });
+        rig.Script.craneControllerScript = crane;
+        switches.craneControllerScript = switches.craneController = crane;
+        return carrier;
+    }
+}

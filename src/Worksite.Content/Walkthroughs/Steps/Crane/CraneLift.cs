@@ -1,0 +1,87 @@
+using System.Numerics;
+using Worksite.Content.Walkthroughs.Steps.Drive;
+using Worksite.Engine.Physics;
+using Worksite.Game.Controls;
+
+namespace Worksite.Content.Walkthroughs.Steps.Crane;
+
+/// <summary>The crane work of a level as an operator does it, in steps: set up on the pad, then one lift after another.</summary>
+public static class CraneLift
+{
+    /// <summary>Engine on, drive onto the pad, crane on, outriggers out and down, hook released.</summary>
+    public static IEnumerable<WalkthroughStep> SetUp(Vector3 pad, bool byKeys)
+    {
+        yield return new HoldCrane(CraneControl.Engine, byKeys);
+        yield return new WaitFor("the engine runs", c => c.StepSeconds > 1f);
+        yield return new DriveTo(pad, radius: 0.8f, speed: 4f, stop: true);
+        yield return new WaitFor("the carrier stands", c => c.StepSeconds > 1f && c.Speed < 0.05f);
+        yield return new HoldCrane(CraneControl.CraneSwitch, byKeys);
+        yield return new HoldCrane(CraneControl.LegsOut, byKeys, c => CraneView.Crane(c)?.SupportsOut == true, "slide the outrigger legs out");
+        yield return new HoldCrane(CraneControl.PadsDown, byKeys, c => CraneView.Crane(c)?.PadsDown == true, "put the pads down");
+        yield return new HoldCrane(CraneControl.ReleaseHook, byKeys);
+        yield return new WaitFor("the hook hangs", c => CraneView.Crane(c)?.HookHanging == true);
+    }
+
+    /// <summary>Telescopes the boom out or in to a share of its travel (0 nested, 1 fully out).</summary>
+    public static WalkthroughStep Telescope(float extension, bool byKeys) => new TelescopeTo(extension, byKeys);
+
+    /// <summary>
+    /// Picks the item up from where it stands and sets it down on <paramref name="drop"/> (the
+    /// ground point under its middle), carrying it at least <paramref name="carryHeight"/> high.
+    /// </summary>
+    public static IEnumerable<WalkthroughStep> Lift(string item, Vector3 pickup, Vector3 drop, bool byKeys, float carryHeight = 6f)
+    {
+        yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
+        yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
+        yield return new HoldCrane(CraneControl.HookDown, byKeys,
+            c => InputManager.Instance?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
+            $"lower the hook onto the {item}");
+        yield return new HoldCrane(CraneControl.Connect, byKeys);
+        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level?.connectedCraneProps is not null);
+        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight || RopeIn(c), $"lift the {item}");
+        yield return new AimCrane(drop, byKeys, hookHeight: carryHeight + 1f);
+        yield return new WaitFor($"the {item} stops swinging", c => c.StepSeconds > 4f);
+        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
+        yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
+        yield return new WaitFor($"the {item} is free", c => CraneView.Level?.connectedCraneProps is null);
+        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
+    }
+
+    /// <summary>The hook is hauled right up to the boom head.</summary>
+    private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };
+
+    /// <summary>The load stands on something: the rope paid out runs slack above the hook.</summary>
+    private static bool Slack(WalkthroughContext context) =>
+        CraneView.Crane(context) is { arrowToHook: { } tip } crane
+        && crane.limitHook - Vector3.Distance(tip.Transform.Position, crane.hook!.Transform.TransformPoint(Game.Crane.CraneController.HookAnchor)) > 0.3f;
+
+    private static float Top(WalkthroughContext context, string item) => Bottom(context, item) + Height(context, item);
+
+    private static float Height(WalkthroughContext context, string item) =>
+        context.Find(item)?.GetComponent<BoxCollider>() is { } box ? box.Size.Y : 1f;
+
+    /// <summary>Height of the item's underside above the ground.</summary>
+    private static float Bottom(WalkthroughContext context, string item)
+    {
+        if (context.Find(item) is not { } obj) return 0f;
+        float half = obj.GetComponent<BoxCollider>() is { } box ? box.Size.Y * 0.5f : 0.5f;
+        return obj.Transform.Position.Y - half;
+    }
+
+    private sealed class TelescopeTo(float extension, bool byKeys) : WalkthroughStep
+    {
+        public override string Description => $"telescope the boom to {extension:P0}";
+
+        public override bool NeedsVehicle => false;
+
+        public override bool Play(WalkthroughContext context, ref DriveCommand command)
+        {
+            command.Brake = true;
+            if (CraneView.Crane(context) is not { } crane) return false;
+            float error = extension - crane.TelescopeExtension;
+            if (MathF.Abs(error) < 0.01f || (extension >= 1f && crane.TelescopeExtension >= 1f)) return true;
+            (error > 0f ? CraneControl.BoomOut : CraneControl.BoomIn).Hold(context, byKeys);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Worksite.Engine.Physics;
+using Worksite.Game.Flow;
+
+namespace Worksite.Game.Crane;
+
+public sealed partial class CraneController
+{
+    public static readonly Vector3 HookAnchor = new(0f, 0.62f, 0f);
+
+    /// <summary>True while the hook hangs on its rope (its body is simulated).</summary>
+    public bool HookHanging => hook?.GetComponent<RigidBody>() is { IsKinematic: false };
+
+    private ConfigurableJoint? _hookJoint;
+    private ConstantForce? _hookForce;
+
+    /// <summary>The joint the hook hangs on, while it hangs.</summary>
+    public ConfigurableJoint? HookJoint => _hookJoint;
+
+    /// <summary>The small upward force added with the release, while the hook hangs.</summary>
+    public ConstantForce? HookForce => _hookForce;
+
+    public const string StowWithLoad = "Set the load down and unhook it before stowing the hook.";
+    public const string StowNotHome = "Slew to the front and bring the boom and telescope home before stowing the hook.";
+
+    /// <summary>Why the last stow was refused, or null.</summary>
+    public string? StowRefusal { get; private set; }
+
+    /// <summary>How many stows were refused so far: each refusal tells the player again.</summary>
+    public int StowRefusals { get; private set; }
+
+    private void RefuseStow(string why)
+    {
+        StowRefusal = why;
+        StowRefusals++;
+        Log.Write($"Crane: {why}");
+    }
+
+    /// <summary>Releases the hook onto its rope. Does nothing while it already hangs.</summary>
+    public void hokac()
+    {
+        if (hook is null || hook.GetComponent<RigidBody>() is not { } body || arrowToHook is null) return;
+        if (!body.IsKinematic || _hookJoint is not null) return;
+        body.IsKinematic = false;
+        var joint = _hookJoint = hook.AddComponent(new ConfigurableJoint
+        {
+            XMotion = JointMotion.Locked,
+            YMotion = JointMotion.Limited,
+            ZMotion = JointMotion.Locked,
+            ConnectedBody = arrowToHook,
+            Anchor = HookAnchor,
+        });
+        body.Drag = hookDrag;
+        _hookForce = hook.AddComponent(new ConstantForce());
+        // The stored rope length applies at once, so the hook drops to where it hung before.
+        joint.LinearLimit = new SoftJointLimit(limitHook);
+        SetHookFlags(hanging: true);
+    }
+
+    /// <summary>Stows the hook at its rest point. Refused while a load hangs on it.</summary>
+    public void hokkapat()
+    {
+        if (hook is null || hook.GetComponent<RigidBody>() is not { } body) return;
+        if (LevelManager.Instance?.levelManagement.connectedCraneProps is { } load && !load.IsDestroyed)
+        {
+            RefuseStow(StowWithLoad);
+            return;
+        }
+        StowRefusal = null;
+        // Disabled first, so the rope lets go now and not at the end of the frame.
+        if (_hookJoint is { } joint) { joint.Enabled = false; Runtime.Destroy(joint); }
+        if (_hookForce is { } force) { force.Enabled = false; Runtime.Destroy(force); }
+        _hookJoint = null;
+        _hookForce = null;
+        body.IsKinematic = true;
+        if (onHookPoint is not null)
+        {
+            hook.Transform.Position = onHookPoint.Position;
+            hook.Transform.Rotation = onHookPoint.Rotation;
+        }
+        SetHookFlags(hanging: false);
+    }
+
+    public void OnOffHook()
+    {
+        if (onHook_Bool) hokac();
+        else hokkapat();
+    }
+
+    /// <summary>Both paths keep the hook flags, the rest cable and the keyboard gate true to the hook.</summary>
+    private void SetHookFlags(bool hanging)
+    {
+        onHook_Bool = !hanging;
+        startArrow_Bool = hanging;
+        dopCable?.SetActive(!hanging);
+    }
+
+    public void CheckIsKin()
+    {
+        if (oNOFFTruckCraneScripr is null) return;
+        oNOFFTruckCraneScripr.checkOoOffCraneTruck = hook?.GetComponent<RigidBody>() is not { IsKinematic: false };
+    }
+
+    /// <summary>A stowed hook rides on its rest point as the carrier drives and the turret turns.</summary>
+    private void FollowRestPoint()
+    {
+        if (hook is null || onHookPoint is null || !onHook_Bool) return;
+        if (hook.GetComponent<RigidBody>() is { IsKinematic: false }) return;
+        hook.Transform.Position = onHookPoint.Position;
+        hook.Transform.Rotation = onHookPoint.Rotation;
+    }
+
+    private void halatsistemindir() => ChangeRope(+1f);
+
+    private void halatsistemkaldir() => ChangeRope(-1f);
+
+    /// <summary>Pays out (+1) or hauls in (-1); the rope stays between none and what the drum holds.</summary>
+    private void ChangeRope(float sign)
+    {
+        limitHook = Math.Clamp(limitHook + sign * speedHoock * Clock.DeltaTime, 0f, maxLimitHook);
+        hookCraneScript?.UpDownHook();
+        SoundPitchCraneON();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.Sequences;
+using Worksite.Game.Carrier;
+using Worksite.Game.Controls;
+using Worksite.Game.Flow;
+using Worksite.Game.Shared;
+
+namespace Worksite.Game.Crane;
+
+/// <summary>
+/// A cargo item the crane lifts. When the hook enters its area it offers the connect button; once
+/// attached it hangs from the hook on a fixed joint with two slings drawn from the hook's attach
+/// point; detached, it falls free.
+/// </summary>
+public sealed class Props : Component, IUpdatable, ITriggerHandler
+{
+    public const float SlingWidth = 0.05f;
+
+    public KeyController? keyControllerScript;
+    public bool cargoCapture_Bool = true;
+    public RigidBody? hookCraneR;
+    public SceneObject? pointHook;
+    public Transform? pointHookCargo;
+    public Transform? pointCargo1, pointCargo2;
+    private bool lineHook_Bool;
+    public Material? matLineRen;
+    public SceneObject? connectPoint;
+    public int itemID;
+
+    /// <summary>Drag on the item while it hangs, so that hook and load swing out together over some seconds.</summary>
+    public float hangingDrag = 0.15f;
+
+    private FixedJoint? _joint;
+    private Polyline? _slings;
+    private readonly Vector3[] _slingPoints = new Vector3[4];
+    private float _freeDrag;
+
+    /// <summary>True while the item hangs on the hook.</summary>
+    public bool IsAttached => _joint is not null;
+
+    /// <summary>True while the slings are drawn.</summary>
+    public bool SlingsShown => lineHook_Bool;
+
+    protected override void Start() => StartSequence(FindObjectReferences(), nameof(FindObjectReferences));
+
+    private IEnumerator FindObjectReferences()
+    {
+        yield return new WaitSeconds(0.5f);
+        keyControllerScript = FindFirst<KeyController>();
+        // The crane usually arrives later than this; the hook is adopted again when it enters.
+        AdoptHook(FindWithTag(Tags.Hook)?.GetComponent<RigidBody>());
+    }
+
+    private void AdoptHook(RigidBody? hookBody)
+    {
+        if (hookBody is null) return;
+        hookCraneR = hookBody;
+        var attach = FindAttachPoint(hookBody.SceneObject) ?? FindWithTag(Tags.CargoAttach);
+        if (attach is null) return;
+        pointHook = attach;
+        pointHookCargo = attach.Transform;
+    }
+
+    private static SceneObject? FindAttachPoint(SceneObject hookObject)
+    {
+        foreach (var child in hookObject.Transform.Children)
+            if (child.SceneObject.Tag == Tags.CargoAttach) return child.SceneObject;
+        return null;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag != Tags.Hook) return;
+        // The hook that reached the item is the one it hangs on, whenever the crane was made.
+        AdoptHook(other.AttachedRigidBody ?? other.SceneObject.GetComponent<RigidBody>());
+        if (LevelManager.Instance is { } level) level.levelManagement.levelObjectID = itemID;
+        InputManager.Instance?.craneConnetBtn?.SetActive(true);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Tag != Tags.Hook) return;
+        InputManager.Instance?.craneConnetBtn?.SetActive(false);
+    }
+
+    /// <summary>Attaches the item to the hook. Refused while it hangs already, while another item hangs, or without a hook.</summary>
+    public void bagla()
+    {
+        if (_joint is not null || hookCraneR is null || hookCraneR.IsDestroyed) return;
+        var record = LevelManager.Instance?.levelManagement;
+        if (record?.connectedCraneProps is { IsDestroyed: false } other && other != SceneObject) return;
+        _joint = SceneObject.AddComponent(new FixedJoint { ConnectedBody = hookCraneR });
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            _freeDrag = body.Drag;
+            body.Drag = hangingDrag;
+        }
+        InputManager.Instance?.craneConnetBtn?.SetActive(false);
+        cargoCapture_Bool = false;
+        lineHook_Bool = true;
+        if (record is not null) record.connectedCraneProps = SceneObject;
+        // Shown here: without it a touch player could never let the load go.
+        InputManager.Instance?.craneConnectFinishBtn?.SetActive(true);
+    }
+
+    /// <summary>Detaches the item; on an item that does not hang it does nothing at all.</summary>
+    public void kes()
+    {
+        if (_joint is null) return;
+        _joint.Enabled = false;
+        Runtime.Destroy(_joint);
+        _joint = null;
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.Drag = _freeDrag;
+            body.WakeUp();
+        }
+        lineHook_Bool = false;
+        LineHookOf();
+        cargoCapture_Bool = true;
+        if (LevelManager.Instance is { } level && level.levelManagement.connectedCraneProps == SceneObject)
+            level.levelManagement.connectedCraneProps = null;
+    }
+
+    public void Update()
+    {
+        if (lineHook_Bool) LineHook();
+    }
+
+    public void LineHook()
+    {
+        if (pointHook is null || pointHookCargo is null || pointCargo1 is null || pointCargo2 is null) return;
+        if (_slings is null || _slings.IsDestroyed)
+            _slings = pointHook.GetComponent<Polyline>() ?? pointHook.AddComponent(new Polyline());
+        _slings.StartWidth = _slings.EndWidth = SlingWidth;
+        var top = pointHookCargo.Position;
+        _slingPoints[0] = top;
+        _slingPoints[1] = pointCargo1.Position;
+        _slingPoints[2] = top;
+        _slingPoints[3] = pointCargo2.Position;
+        _slings.SetPoints(_slingPoints);
+        _slings.Material = matLineRen;
+    }
+
+    public void LineHookOf()
+    {
+        if (_slings is not null)
+        {
+            _slings.Enabled = false;
+            Runtime.Destroy(_slings);
+            _slings = null;
+        }
+        InputManager.Instance?.craneConnectFinishBtn?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LevelManager.Instance is { } level && level.levelManagement.connectedCraneProps == SceneObject)
+            level.levelManagement.connectedCraneProps = null;
+    }
+}
