@@ -4,6 +4,7 @@ using Worksite.Engine.Runtime;
 using Worksite.Engine.Runtime.Replays;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Storage;
+using Worksite.Game.Settings;
 
 namespace Worksite.App;
 
@@ -65,7 +66,7 @@ public static class GameHost
         ISettingsStore settings, IReadOnlyDictionary<string, int> storedAtStart, ReplayFile? replay, FileStream? recording)
     {
         RaylibBackend? window = null;
-        if (!options.Headless && !RaylibBackend.TryOpen(WindowOptionsFor(options), log, out window, out string reason))
+        if (!options.Headless && !RaylibBackend.TryOpen(WindowOptionsFor(options, settings), log, out window, out string reason))
         {
             recording?.Dispose();
             Console.Error.WriteLine($"worksite: cannot open the game window: {reason}");
@@ -142,7 +143,7 @@ public static class GameHost
         return ExitOk;
     }
 
-    private static WindowOptions WindowOptionsFor(AppOptions options) => new()
+    private static WindowOptions WindowOptionsFor(AppOptions options, ISettingsStore settings) => new()
     {
         Width = options.Width,
         Height = options.Height,
@@ -150,6 +151,8 @@ public static class GameHost
         Mute = options.Mute,
         VSync = !options.NoVsync,
         Antialiasing = !options.NoMsaa,
-        Quality = options.Quality,
+        // --quality low or high wins; otherwise the choice stored on the settings screen.
+        Quality = options.Quality != GraphicsQuality.Auto ? options.Quality
+            : (GraphicsQuality)PlayerSetting.GraphicsQuality.Clamp(settings.GetInt(PlayerSetting.GraphicsQuality.Key)),
     };
 }

@@ -26,11 +26,20 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef SHADOW
+        uniform mat4 lightVP;
+        uniform float normalOffset;
+        out vec3 shadowCoord;
+        #endif
         void main() {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = mat3(matNormal) * vertexNormal;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            #ifdef SHADOW
+            // Looked up a little along the normal: no acne on lit faces, hardly any gap at contacts.
+            shadowCoord = (lightVP * vec4(fragPos + normalize(fragNormal) * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -57,6 +66,18 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 lightColor[8];
         uniform vec4 lightDir[8];
         uniform int mirrored;
+        #ifdef SHADOW
+        in vec3 shadowCoord;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowDist;
+        float sunVisible() {
+            vec3 c = shadowCoord;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            // One tap of a compare sampler: the driver blends the 2x2 nearest texels (soft edges).
+            float s = texture(shadowMap, vec3(c.xy, c.z - 0.0008));
+            return mix(s, 1.0, smoothstep(shadowDist * 0.8, shadowDist, length(fragPos - viewPos)));
+        }
+        #endif
         out vec4 finalColor;
         void main() {
             vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
@@ -65,6 +86,9 @@ internal sealed unsafe class LitShader : IDisposable
             // A mirrored draw shows its faces from the other winding, outward all the same.
             if (gl_FrontFacing == (mirrored != 0)) n = -n;
             float ndl = max(dot(n, -sunDir), 0.0);
+            #ifdef SHADOW
+            ndl *= sunVisible();
+            #endif
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * ndl;
             vec3 v = normalize(viewPos - fragPos);
             vec3 h = normalize(v - sunDir);
@@ -91,13 +115,16 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int _locUv, _locEmission, _locSunDir, _locSunColor, _locSky, _locGround, _locView, _locFog, _locFogDensity;
     private readonly int _locLightCount, _locLightPos, _locLightColor, _locLightDir, _locMirrored;
+    private readonly int _locLightVP, _locNormalOffset, _locShadowDist;
     private Vector4 _lastUv = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
     private bool _mirrored;
 
-    public LitShader()
+    /// <param name="shadows">Reads the sun's shadow map (see <see cref="SetShadow"/>).</param>
+    public LitShader(bool shadows = false)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shadows = shadows;
+        Shader = RL.LoadShaderFromMemory(Variant(VertexSource, shadows), Variant(FragmentSource, shadows));
         if (!RL.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
         _locUv = Loc("uvTransform");
@@ -114,11 +141,16 @@ internal sealed unsafe class LitShader : IDisposable
         _locLightColor = Loc("lightColor");
         _locLightDir = Loc("lightDir");
         _locMirrored = Loc("mirrored");
+        _locLightVP = Loc("lightVP");
+        _locNormalOffset = Loc("normalOffset");
+        _locShadowDist = Loc("shadowDist");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
     public Shader Shader { get; }
+
+    public bool Shadows { get; }
 
     public Raylib_cs.Material Material;
 
@@ -140,6 +172,18 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* p = pos) RL.SetShaderValueV(Shader, _locLightPos, p, ShaderUniformDataType.Vec4, count);
         fixed (Vector4* c = color) RL.SetShaderValueV(Shader, _locLightColor, c, ShaderUniformDataType.Vec4, count);
         fixed (Vector4* d = dir) RL.SetShaderValueV(Shader, _locLightDir, d, ShaderUniformDataType.Vec4, count);
+    }
+
+    /// <summary>The shadow map and the sun's view-projection (raylib layout) for this frame.</summary>
+    public void SetShadow(uint depthTexture, int size, Matrix4x4 lightViewProjection, float normalOffset, float distance)
+    {
+        if (!Shadows) return;
+        // An extra material map: raylib binds it for every draw, on the sampler named here.
+        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = new Texture2D { Id = depthTexture, Width = size, Height = size, Mipmaps = 1 };
+        Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Loc("shadowMap");
+        RL.SetShaderValueMatrix(Shader, _locLightVP, lightViewProjection);
+        RL.SetShaderValue(Shader, _locNormalOffset, &normalOffset, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _locShadowDist, &distance, ShaderUniformDataType.Float);
     }
 
     /// <summary>Per-draw values; uniforms are only sent when they change.</summary>
@@ -176,10 +220,18 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // Our textures are owned by the texture cache: point the map back at the default before unloading.
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = default;
         RL.UnloadMaterial(Material);
     }
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);
+
+    private static string Variant(string source, bool shadows)
+    {
+        if (!shadows) return source;
+        int end = source.IndexOf('\n');
+        return source[..(end + 1)] + "#define SHADOW\n" + source[(end + 1)..];
+    }
 
     private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
 }

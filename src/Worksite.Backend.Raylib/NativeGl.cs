@@ -28,6 +28,12 @@ internal static unsafe partial class NativeGl
     [LibraryImport(Lib, EntryPoint = "glPolygonOffset")]
     private static partial void GlPolygonOffset(float factor, float units);
 
+    [LibraryImport(Lib, EntryPoint = "glBindTexture")]
+    private static partial void GlBindTexture(uint target, uint texture);
+
+    [LibraryImport(Lib, EntryPoint = "glTexParameteri")]
+    private static partial void GlTexParameteri(uint target, uint name, int value);
+
     [LibraryImport(Lib, EntryPoint = "glGetString")]
     private static partial byte* GlGetString(uint name);
 
@@ -47,6 +53,32 @@ internal static unsafe partial class NativeGl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Available = false;
+        }
+    }
+
+    /// <summary>
+    /// Makes a depth texture compare when sampled (a shadow sampler) with linear filtering, so one
+    /// tap blends four texels. False when that cannot be done here.
+    /// </summary>
+    public static bool DepthCompare(uint texture)
+    {
+        const uint texture2D = 0x0DE1, compareMode = 0x884C, compareFunc = 0x884D, refToTexture = 0x884E, lequal = 0x0203;
+        const uint minFilter = 0x2801, magFilter = 0x2800, linear = 0x2601;
+        if (!Available) return false;
+        try
+        {
+            GlBindTexture(texture2D, texture);
+            GlTexParameteri(texture2D, compareMode, (int)refToTexture);
+            GlTexParameteri(texture2D, compareFunc, (int)lequal);
+            GlTexParameteri(texture2D, minFilter, (int)linear);
+            GlTexParameteri(texture2D, magFilter, (int)linear);
+            GlBindTexture(texture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Available = false;
+            return false;
         }
     }
 

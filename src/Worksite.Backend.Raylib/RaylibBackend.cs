@@ -35,16 +35,16 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        bool msaa = options.Antialiasing && options.Quality != GraphicsQuality.Low;
-        OpenWindow(options, msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        // The driver is only known once a window is open, and the window library keeps a
+        // multisampling hint for good once given: open without it, and only where the quality
+        // wants it (a graphics card) open again with it.
+        OpenWindow(options, flags);
         RendererName = NativeGl.RendererName();
         Quality = options.Quality != GraphicsQuality.Auto ? options.Quality : IsSoftware(RendererName) ? GraphicsQuality.Low : GraphicsQuality.High;
-        if (msaa && Quality == GraphicsQuality.Low)
+        if (options.Antialiasing && Quality == GraphicsQuality.High)
         {
-            // The driver is only known once a window is open: open it again without multisampling,
-            // which costs software rendering more than half of each frame.
             RL.CloseWindow();
-            OpenWindow(options, flags);
+            OpenWindow(options, flags | ConfigFlags.Msaa4xHint);
         }
         log.Write($"render: {(RendererName.Length > 0 ? RendererName : "unknown renderer")}, quality {Quality.ToString().ToLowerInvariant()}");
         // Esc belongs to the game (pause), not to closing the window.
@@ -55,7 +55,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         _textures = new TextureCache(Quality == GraphicsQuality.High);
         _font = new GameFont();
         if (_font.IsDefault) log.Write("render: the game's font could not be loaded; using the built-in one.");
-        _scene = new SceneRenderer(log, _textures);
+        _scene = new SceneRenderer(log, _textures, sunShadows: Quality == GraphicsQuality.High);
         _ui = new UiRenderer(_font, _textures);
         _audio = new RaylibAudioOutput(log, options.Mute);
     }
@@ -111,6 +111,18 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
     public float BeginFrame()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (_runtime is { } shown)
+        {
+            // The settings screen's full screen switch; F11 and the option are reported back to it.
+            var display = DisplayMode.Of(shown);
+            bool now = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (display.TakeRequest() is { } wanted && wanted != now)
+            {
+                RL.ToggleBorderlessWindowed();
+                now = wanted;
+            }
+            display.Report(now);
+        }
         // Sound is topped up twice a frame (here and after drawing), so one slow frame does not run it dry.
         if (_runtime is { } r) _audio.Pump(r.Audio.Mixer);
         if (Minimised)

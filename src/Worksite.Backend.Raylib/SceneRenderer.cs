@@ -22,6 +22,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly IGameLog _log;
     private readonly LitShader _lit;
+    private readonly ShadowMap? _shadows;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly Mesh _tube;
@@ -36,10 +37,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private float[] _effectKeys = new float[8];
     private readonly Texture2D _softBox;
 
-    public SceneRenderer(IGameLog log, TextureCache textures)
+    /// <param name="sunShadows">A shadow map for the sun (a graphics card); otherwise soft blobs under things.</param>
+    public SceneRenderer(IGameLog log, TextureCache textures, bool sunShadows = false)
     {
         _log = log;
-        _lit = new LitShader();
+        _shadows = sunShadows ? ShadowMap.TryCreate(2048) : null;
+        if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
+        _lit = new LitShader(_shadows is not null);
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -81,6 +85,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
         _drawList.Build(world, camPos, Matrix4x4.CreateLookAt(camPos, camPos + camFwd, cam.Transform.Up) * cam.ProjectionMatrix(aspect));
         DrawSun(world, rlCam, camFwd, width, height);
+        if (_shadows is { } sm)
+        {
+            sm.Fit(world.SunDirection, camPos, camFwd, rlCam.FovY, aspect);
+            sm.Render(world, rlCam, _meshes);
+            _lit.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
+        }
         var fog = ToVec3(horizon);
         _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
             camPos, fog, MathF.Max(0f, world.FogDensity));
@@ -90,7 +100,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.BeginMode3D(rlCam);
         foreach (var r in _drawList.Opaque) DrawRenderer(r);
         DrawDecals();
-        DrawBlobShadows(world, camPos);
+        if (_shadows is null) DrawBlobShadows(world, camPos);
         foreach (var r in _drawList.Transparent) DrawRenderer(r);
         _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
@@ -105,6 +115,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.UnloadTexture(_puff);
         RL.UnloadTexture(_softBox);
         _lit.Dispose();
+        _shadows?.Dispose();
     }
 
     /// <summary>Marks on the ground, over what is already drawn: pulled forward in depth so they never flicker against it.</summary>
@@ -137,7 +148,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lit.SetSurface(new Vector4(1, 1, 0, 0), Vector3.Zero);
             return;
         }
-        maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+        maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.DrawnColor);
         maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } t ? _textures.Get(t) : _white;
         var e = m.EmissionEnabled ? ToVec3(m.EmissionColor) : Vector3.Zero;
         _lit.SetSurface(new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), e);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Store;
@@ -18,6 +19,18 @@ public sealed class HudTests
     }
 
     private static SceneObject Find(ContentGame game, string name) => game.Harness.Scene.FindByName(name)!;
+
+    /// <summary>Where an element stands on the canvas, as last laid out.</summary>
+    private static (Vector2 Min, Vector2 Max) CanvasRect(SceneObject obj)
+    {
+        var e = obj.GetComponent<UiElement>()!;
+        var a = Vector2.Transform(e.LocalRect.Min, e.LocalToCanvas);
+        var b = Vector2.Transform(e.LocalRect.Max, e.LocalToCanvas);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Fact]
     public void PauseButton_AndThePauseScreen_PauseContinueAndLeave()
@@ -173,20 +186,86 @@ public sealed class HudTests
         var banner = Find(game, "Goal Banner");
         var seen = new List<string>();
         bool bannerBeforePanel = false;
+        string? objectiveAtGoal = null;
+        var overlaps = new List<string>();
         game.Harness.RunUntil(() =>
         {
             if (progressPanel.ActiveSelf && (seen.Count == 0 || seen[^1] != progress.Text)) seen.Add(progress.Text);
-            if (banner.ActiveSelf && !game.LevelCompletedPanelOpen) bannerBeforePanel = true;
+            if (banner.ActiveSelf && !game.LevelCompletedPanelOpen)
+            {
+                if (!bannerBeforePanel) objectiveAtGoal = game.Game!.gamePlay.objectiveTxt!.Text;
+                bannerBeforePanel = true;
+                // Every frame it shows, as it pops up to full size.
+                foreach (var other in new[] { "Mission Progress", "Objective Panel" })
+                    if (Find(game, other).ActiveSelf && Overlap(CanvasRect(banner), CanvasRect(Find(game, other))) && !overlaps.Contains(other)) overlaps.Add(other);
+            }
             return game.LevelCompletedPanelOpen;
         }, 180, $"level {level} completed");
         game.Harness.RunFrames(1);
 
         Assert.Equal(progressSeen, seen);
         Assert.True(bannerBeforePanel);
+        Assert.Equal("Job done! The goal is reached.", objectiveAtGoal);
+        Assert.Empty(overlaps);
         Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
         Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);
         Assert.False(banner.ActiveSelf);
     }
+
+    [Theory]
+    // The highlight starts on Continue; below it are Settings, Play Again and Main Menu.
+    [InlineData(new[] { Key.Enter }, "playing")]
+    [InlineData(new[] { Key.Escape }, "playing")]
+    [InlineData(new[] { Key.DownArrow, Key.DownArrow, Key.Enter }, "settings")]
+    [InlineData(new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Enter }, "menu")]
+    public void PausePanel_WorksByKeys_EachPressActingOnce(Key[] keys, string expected)
+    {
+        var game = ContentGame.InLevel(0, autoplay: false);
+        var clock = game.Harness.Runtime.Clock;
+        game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
+        game.Harness.RunFrames(2);
+        Assert.Equal(0f, clock.TimeScale);
+        foreach (var k in keys)
+        {
+            game.Harness.Input.PressKey(k, game.Harness.Frame + 1);
+            game.Harness.RunFrames(2);
+        }
+        game.Harness.RunFrames(2);
+        var settings = game.Harness.Scene.FindByName("Settings Screen")!;
+        string now = game.Harness.Scene.BuildIndex == GameRules.MenuScene ? "menu"
+            : settings.ActiveSelf ? "settings"
+            : clock.TimeScale == 1f ? "playing" : "paused";
+        Assert.Equal(expected, now);
+    }
+
+    [Theory]
+    // Enter or the pad's South take Next Level, once; the arrows reach the other buttons (Rate below, Play Again beside it).
+    [InlineData("enter", 1)]
+    [InlineData("pad", 1)]
+    [InlineData("down, down, left, enter", 0)]
+    public void LevelCompletePanel_WorksByKeysAndPad_DefaultNextLevel(string how, int levelAfter)
+    {
+        var game = ContentGame.InLevel(0, autoplay: false);
+        Find(game, "Level Completed Panel").SetActive(true);
+        game.Harness.RunFrames(1);
+        var input = game.Harness.Input;
+        foreach (var step in how.Split(", "))
+        {
+            if (step == "pad") input.Hold(GamepadButton.South);
+            else input.Hold(step switch { "down" => Key.DownArrow, "left" => Key.LeftArrow, _ => Key.Enter });
+            game.Harness.RunFrames(1);
+            input.Release(GamepadButton.South);
+            input.Release(Key.DownArrow);
+            input.Release(Key.LeftArrow);
+            input.Release(Key.Enter);
+            game.Harness.RunFrames(1);
+        }
+        game.Harness.RunFrames(3);
+        Assert.Equal(levelAfter, game.Level!.levelManagement.levelIndex);
+        Assert.Equal(levelAfter, game.Settings.GetInt(SettingsKeys.LastLevel));
+        Assert.False(game.LevelCompletedPanelOpen);   // the scene was left and loaded again
+    }
 }
+

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Settings;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Text;
@@ -7,6 +8,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Hud;
@@ -23,6 +25,9 @@ public sealed class LevelHud
 
     public SceneObject Canvas { get; private init; } = null!;
     public Button NextLevelButton { get; private init; } = null!;
+
+    /// <summary>The settings screen, opened from the pause screen.</summary>
+    public SettingsMenu Settings { get; private init; } = null!;
 
     /// <summary>The level's number and name under the level-complete title.</summary>
     public TextLabel CompletedLevelName { get; private init; } = null!;
@@ -88,17 +93,22 @@ public sealed class LevelHud
 
         var pauseScreen = UiLayout.Stretch(canvas, "Pause Screen", Color.FromBytes(0, 0, 0, 150)).SceneObject;
         pauseScreen.GetComponent<Panel>()!.RaycastTarget = true;
-        var pauseBox = UiLayout.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 560), UiLayout.PanelColor).SceneObject;
+        var pauseBox = UiLayout.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 680), UiLayout.PanelColor).SceneObject;
         UiLayout.Label(pauseBox, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100), 80f);
-        UiLayout.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 40), new Vector2(460, 100), game.PauseGame);
-        UiLayout.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -80), new Vector2(460, 100), game.PlayAgainSameLevel);
-        UiLayout.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -200), new Vector2(460, 100), game.MainMenuBtn);
+        var resume = UiLayout.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 100), new Vector2(460, 100), game.PauseGame);
+        var settings = SettingsScreen.Build(scene);
+        UiLayout.Button(pauseBox, "Settings", "Settings", UiAnchor.Center, new Vector2(0, -20), new Vector2(460, 100), settings.Open);
+        UiLayout.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -140), new Vector2(460, 100), game.PlayAgainSameLevel);
+        UiLayout.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -260), new Vector2(460, 100), game.MainMenuBtn);
+        // By keys and pad: Enter continues, Escape (or the pad's East) continues too.
+        pauseScreen.AddComponent(new UiNavigation { DefaultButton = resume, Cancel = game.PauseGame });
         pauseScreen.SetActive(false);
         overlay.pausePanel = pauseScreen;
 
         var done = UiLayout.Stretch(canvas, "Level Completed Panel", Color.FromBytes(0, 0, 0, 120)).SceneObject;
         done.GetComponent<Panel>()!.RaycastTarget = true;
-        var doneBox = UiLayout.Panel(done, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(900, 640), UiLayout.PanelColor).SceneObject;
+        // On the right: the finish camera shows the machine and the goal on the left.
+        var doneBox = UiLayout.Panel(done, "Box", UiAnchor.Center, new Vector2(440, -20), new Vector2(900, 640), UiLayout.PanelColor).SceneObject;
         var doneTitle = UiLayout.Label(doneBox, "Title", "LEVEL COMPLETE", UiAnchor.Top, new Vector2(0, -40), new Vector2(860, 110), 84f);
         doneTitle.Color = UiLayout.Accent;
         var doneName = UiLayout.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);
@@ -107,6 +117,8 @@ public sealed class LevelHud
         UiLayout.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
         UiLayout.Button(doneBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(145, -80), new Vector2(270, 100), game.MainMenuBtn);
         UiLayout.Button(doneBox, "Rate", "Rate", UiAnchor.Center, new Vector2(0, -210), new Vector2(560, 100), game.Rate);
+        // Enter (or the pad's South) goes on to the next level; the arrows reach the other buttons.
+        done.AddComponent(new UiNavigation { DefaultButton = next });
         gp.levelCompletedPanel = done;
         done.SetActive(false);
 
@@ -116,9 +128,10 @@ public sealed class LevelHud
         progress.Color = UiLayout.Accent;
         progressPanel.SceneObject.SetActive(false);
 
-        var goal = UiLayout.Panel(canvas, "Goal Banner", UiAnchor.Center, new Vector2(0, 140), new Vector2(860, 150), UiLayout.PanelColor, corner: 28f);
+        // Below the zone counter, clear of it and of the objective panel.
+        var goal = UiLayout.Panel(canvas, "Goal Banner", UiAnchor.Center, new Vector2(0, 60), new Vector2(820, 140), UiLayout.PanelColor, corner: 28f);
         goal.RaycastTarget = false;
-        var goalText = UiLayout.Label(goal.SceneObject, "Text", "GOAL REACHED!", UiAnchor.Center, Vector2.Zero, new Vector2(840, 130), 80f);
+        var goalText = UiLayout.Label(goal.SceneObject, "Text", "GOAL REACHED!", UiAnchor.Center, Vector2.Zero, new Vector2(800, 120), 76f);
         goalText.Color = UiLayout.Accent;
         goal.SceneObject.SetActive(false);
 
@@ -139,6 +152,7 @@ public sealed class LevelHud
         {
             Canvas = canvas,
             NextLevelButton = next,
+            Settings = settings,
             CompletedLevelName = doneName,
             LevelName = levelName,
             MachineControls = drive,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Rendering;
 using Worksite.Game.Carrier;
+using Worksite.Game.Settings;
 
 namespace Worksite.Content.Levels;
 
@@ -22,14 +23,16 @@ public static class CarrierRig
             distance = MathF.Sqrt(v.Distance * v.Distance + v.Height * v.Height);
             pitch = MathF.Atan2(v.Height, v.Distance) * (180f / MathF.PI);
         }
-        var keys = site.Root.CreateChild("Key Controller").AddComponent(new KeyController().UseDesktopKeys());
+        // The desktop map, with the keys the player rebound on the settings screen.
+        var settings = PlayerSettings.Of(site.Root.Scene.Runtime);
+        var keys = site.Root.CreateChild("Key Controller").AddComponent(settings.Keys.ApplyTo(new KeyController().UseDesktopKeys()));
         // Created after the chase camera with the same depth, so this one draws; the finish camera outranks both.
         var cam = site.Root.CreateChild("Orbit Camera");
         cam.AddComponent(new Camera());
         var orbit = cam.AddComponent(new CameraOrbitCar
         {
             keyControllerScript = keys,
-            distance = distance,
+            distance = distance * settings.CameraDistanceScale,
 
             minDistance = 6f,
             maxDistance = 40f,

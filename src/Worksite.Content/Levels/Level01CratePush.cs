@@ -28,6 +28,9 @@ public sealed class Level01CratePush : LevelContent
     public override int Index => 1;
     public override string Title => "Crate Push";
     public override LevelType Type => LevelType.Loader;
+
+    // High enough to see the crate on the push bar over the cab, looking ahead to the way it goes.
+    public override LevelCamera View => new(Distance: 7f, Height: 7.5f, LookAhead: 4f);
     public override int MissionSteps => Crates.Length;
     public override Engine.Scenes.Template Machine => Vehicles.SiteCarTemplate.PushBarTemplate;
 

@@ -5,6 +5,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Flow;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
@@ -40,7 +41,8 @@ public sealed class LevelScene : ISceneBuilder
         var view = played.View;
         var chase = scene.CreateObject("Chase Camera", new Vector3(0f, view.Height, view.Distance));
         chase.AddComponent(new Camera());
-        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height });
+        var settings = PlayerSettings.Of(scene.Runtime);
+        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height, LookAhead = view.LookAhead, DistanceScale = settings.CameraDistanceScale });
         PlayerVehicles.Of(scene.Runtime).FollowCamera = chase;
         var main = scene.CreateObject("Main Camera");
         main.Tag = Camera.MainCameraTag;

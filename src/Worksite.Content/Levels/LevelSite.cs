@@ -39,10 +39,14 @@ public sealed class LevelSite
         return point.Transform;
     }
 
-    /// <summary>Where the main camera stands and turns after the level is done, first looking at <paramref name="lookAt"/>.</summary>
+    /// <summary>
+    /// The finish camera: it starts from <paramref name="position"/>'s side of the goal at
+    /// <paramref name="lookAt"/> (farther when the machine stands far from it) and circles the
+    /// machine and the goal once the level is done.
+    /// </summary>
     public Transform FinishViewpoint(Vector3 position, Vector3 lookAt)
     {
-        var point = Root.CreateChild("Finish Viewpoint", position);
+        var point = Root.CreateChild("Finish Viewpoint", lookAt);
         Level.rotatePoint = point.Transform;
         if (Level.mainCam is { } cam)
         {
@@ -56,7 +60,7 @@ public sealed class LevelSite
     public TriggerBehaviour GoalZone(string name, Vector3 groundCentre, Vector3 size)
     {
         var zone = Root.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
-        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) });
+        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) { MaxOpacity = 0.6f } });
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return zone.AddComponent(new TriggerBehaviour());
     }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Worksite.Content.Levels;
+using Worksite.Content.Settings;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Ads;
 using Worksite.Game.Flow;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Menu;
@@ -32,6 +34,8 @@ public sealed class MainMenuScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
+        // The player's volumes, mouse and keys, read from the store once a run.
+        PlayerSettings.Of(scene.Runtime);
         // Paint the ground textures on worker threads while the player looks at the menu.
         Building.Surfaces.SurfaceTextures.Warm();
         // The first button press would otherwise make its click sound in that frame.
@@ -89,8 +93,10 @@ public sealed class MainMenuScene : ISceneBuilder
         menu.lockedHint = hint.SceneObject;
         hint.SceneObject.SetActive(false);
         // No more-games page exists yet, so there is no button for one.
-        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-220, 70), new Vector2(340, 110), menu.RateUsBtn);
-        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(220, 70), new Vector2(340, 110), menu.QuitBtn);
+        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-390, 70), new Vector2(340, 110), menu.RateUsBtn);
+        var settings = SettingsScreen.Build(scene);
+        UiLayout.Button(levelSelect, "Settings", "Settings", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), settings.Open);
+        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(390, 70), new Vector2(340, 110), menu.QuitBtn);
         // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
         menu.navigation = levelSelect.AddComponent(new UiNavigation());
 

@@ -6,6 +6,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles;
@@ -71,8 +72,8 @@ public static class SiteCarTemplate
             models[i] = model.Transform;
         }
 
-        var engine = car.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.35f });
-        car.AddComponent(new CarController
+        var engine = car.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.35f, Group = AudioGroup.Engine });
+        var controller = car.AddComponent(new CarController
         {
             EngineSound = engine,
             Wheels = wheels,
@@ -80,6 +81,7 @@ public static class SiteCarTemplate
             DrivenWheels = wheels,
             WheelModels = models,
         });
+        PlayerSettings.Of(scene.Runtime).Keys.ApplyTo(controller);
         return car;
     }
 

@@ -49,7 +49,7 @@ public sealed class AudioMixer
             }
             s.MixSounding = true;
             s.MixClip = clip;
-            s.MixCursor = Accumulate(bus, clip.Samples, s.MixCursor, step, s.Volume, s.Loop);
+            s.MixCursor = Accumulate(bus, clip.Samples, s.MixCursor, step, s.Volume * _audio.GetGroupVolume(s.Group), s.Loop);
         }
 
         var shots = _audio.OneShots;
@@ -57,16 +57,17 @@ public sealed class AudioMixer
         {
             ref var o = ref shots[i];
             double step = o.Pitch * o.Clip.SampleRate / sampleRate;
+            float group = _audio.GetGroupVolume(o.Group);
             if (o.FadeLeft > 0)
             {
                 int n = Math.Min(o.FadeLeft, bus.Length);
-                o.Cursor = Accumulate(bus[..n], o.Clip.Samples, o.Cursor, step, o.Volume, o.Loop, o.FadeStep);
+                o.Cursor = Accumulate(bus[..n], o.Clip.Samples, o.Cursor, step, o.Volume * group, o.Loop, o.FadeStep * group);
                 o.Volume += o.FadeStep * n;
                 o.FadeLeft -= n;
                 if (o.FadeLeft == 0 || (!o.Loop && o.Cursor >= o.Clip.SampleCount)) _audio.RemoveOneShot(i);
                 continue;
             }
-            o.Cursor = Accumulate(bus, o.Clip.Samples, o.Cursor, step, o.Volume, loop: false);
+            o.Cursor = Accumulate(bus, o.Clip.Samples, o.Cursor, step, o.Volume * group, loop: false);
             if (o.Cursor >= o.Clip.SampleCount) _audio.RemoveOneShot(i);
         }
 
@@ -76,11 +77,12 @@ public sealed class AudioMixer
     }
 
     /// <summary>The sound last heard of a source, fading to nothing over the span: the clip it played, which a new one put in since does not replace.</summary>
-    private static double FadeOut(Span<float> span, AudioSource s, int sampleRate)
+    private double FadeOut(Span<float> span, AudioSource s, int sampleRate)
     {
         var heard = s.MixClip!;
         double step = s.Pitch * heard.SampleRate / sampleRate;
-        return Accumulate(span, heard.Samples, s.MixCursor, step, s.Volume, s.Loop, -s.Volume / StopFadeSamples);
+        float volume = s.Volume * _audio.GetGroupVolume(s.Group);
+        return Accumulate(span, heard.Samples, s.MixCursor, step, volume, s.Loop, -volume / StopFadeSamples);
     }
 
     /// <summary>

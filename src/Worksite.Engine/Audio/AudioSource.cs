@@ -39,6 +39,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>The volume group the source plays in; its one-shots play in it too.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Start the clip when the source becomes live.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -75,7 +78,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || clip.SampleCount == 0 || !IsLive) return;
-        Runtime.Audio.StartOneShot(clip, Math.Clamp(volumeScale, 0f, 1f) * _volume, _pitch);
+        Runtime.Audio.StartOneShot(clip, Math.Clamp(volumeScale, 0f, 1f) * _volume, _pitch, Group);
     }
 
     internal void Advance(float seconds)

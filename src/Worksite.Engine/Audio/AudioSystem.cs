@@ -16,6 +16,7 @@ public sealed class AudioSystem
     private readonly OneShot[] _oneShots = new OneShot[MaxOneShots];
     private int _oneShotCount;
     private float _masterVolume = 1f;
+    private readonly float[] _groupVolumes = [1f, 1f];
 
     internal struct OneShot
     {
@@ -27,6 +28,7 @@ public sealed class AudioSystem
         /// <summary>Samples left of a fade-out (the tail of a source that went away); 0 plays the clip to its end.</summary>
         public int FadeLeft;
         public float FadeStep;
+        public AudioGroup Group;
     }
 
     internal AudioSystem(GameRuntime runtime)
@@ -50,6 +52,14 @@ public sealed class AudioSystem
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _masterVolume;
     }
 
+    /// <summary>The volume of a group, 0 to 1, applied under <see cref="MasterVolume"/> to every sound of the group, also one already playing.</summary>
+    public float GetGroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        if (float.IsFinite(volume)) _groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
+    }
+
     public int OneShotCount => _oneShotCount;
 
     internal Span<OneShot> OneShots => _oneShots.AsSpan(0, _oneShotCount);
@@ -61,15 +71,15 @@ public sealed class AudioSystem
     public void PlayInterfaceSound(AudioClip? clip, float volume = 1f)
     {
         if (clip is null || Muted) return;
-        StartOneShot(clip, Math.Clamp(volume, 0f, 1f), 1f);
+        StartOneShot(clip, Math.Clamp(volume, 0f, 1f), 1f, AudioGroup.Effects);
     }
 
-    internal void StartOneShot(AudioClip clip, float volume, float pitch)
+    internal void StartOneShot(AudioClip clip, float volume, float pitch, AudioGroup group)
     {
         // A NaN volume would turn the whole mix silent while the sound lasts; nothing to hear is nothing to start.
         if (!(volume > 0f)) return;
         if (_oneShotCount == MaxOneShots) RemoveOneShot(0);
-        _oneShots[_oneShotCount++] = new OneShot { Clip = clip, Volume = volume, Pitch = pitch, Cursor = 0 };
+        _oneShots[_oneShotCount++] = new OneShot { Clip = clip, Volume = volume, Pitch = pitch, Cursor = 0, Group = group };
     }
 
     internal void RemoveOneShot(int index)
@@ -97,7 +107,7 @@ public sealed class AudioSystem
         _oneShots[_oneShotCount++] = new OneShot
         {
             Clip = clip, Volume = s.Volume, Pitch = s.Pitch, Cursor = s.MixCursor, Loop = s.Loop,
-            FadeLeft = AudioMixer.StopFadeSamples, FadeStep = -s.Volume / AudioMixer.StopFadeSamples,
+            FadeLeft = AudioMixer.StopFadeSamples, FadeStep = -s.Volume / AudioMixer.StopFadeSamples, Group = s.Group,
         };
     }
 }

@@ -10,7 +10,7 @@ namespace Worksite.Engine.Input;
 /// Axes "Horizontal" (A/D, Left/Right) and "Vertical" (W/S, Up/Down) move toward their target at
 /// <see cref="AxisSensitivity"/> units per second and fall back to 0 at <see cref="AxisGravity"/>;
 /// when the target reverses, the axis snaps to 0 first. "Mouse X" and "Mouse Y" are the pointer's
-/// movement (0.1 per pixel, Y up), "Mouse ScrollWheel" is 0.1 per wheel notch. When the window
+/// movement (0.1 per pixel, Y up, times <see cref="MouseSensitivity"/>), "Mouse ScrollWheel" is 0.1 per wheel notch. When the window
 /// has no focus, everything reads as released.
 /// <para>
 /// "Horizontal" and "Vertical" also take the registered <see cref="AxisSource"/>s (on-screen pedals
@@ -43,11 +43,29 @@ public sealed partial class InputState
     private float _horizontal;
     private float _vertical;
 
-    /// <summary>The keys of "Horizontal": D and Right plus, A and Left minus.</summary>
-    public static readonly AxisKeys HorizontalKeys = new(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+    /// <summary>The default keys of "Horizontal": D and Right plus, A and Left minus.</summary>
+    public static readonly AxisKeys DefaultHorizontalKeys = new(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
 
-    /// <summary>The keys of "Vertical": W and Up plus, S and Down minus.</summary>
-    public static readonly AxisKeys VerticalKeys = new(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+    /// <summary>The default keys of "Vertical": W and Up plus, S and Down minus.</summary>
+    public static readonly AxisKeys DefaultVerticalKeys = new(Key.W, Key.UpArrow, Key.S, Key.DownArrow);
+
+    /// <summary>The keys that drive "Horizontal" now (the player may rebind them).</summary>
+    public AxisKeys HorizontalKeys { get; set; } = DefaultHorizontalKeys;
+
+    /// <summary>The keys that drive "Vertical" now (the player may rebind them).</summary>
+    public AxisKeys VerticalKeys { get; set; } = DefaultVerticalKeys;
+
+    /// <summary>Scales "Mouse X" and "Mouse Y" (the player's mouse sensitivity), 0.1 to 5.</summary>
+    public float MouseSensitivity
+    {
+        get => _mouseSensitivity;
+        set => _mouseSensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 5f) : _mouseSensitivity;
+    }
+
+    /// <summary>Turns "Mouse Y" over, for players who look up by pulling the mouse back.</summary>
+    public bool InvertMouseY { get; set; }
+
+    private float _mouseSensitivity = 1f;
 
     public InputState(IInputDevice device)
     {
@@ -113,8 +131,8 @@ public sealed partial class InputState
     {
         "Horizontal" => Math.Clamp(_horizontal + GamepadHorizontal(), -1f, 1f),
         "Vertical" => Math.Clamp(_vertical + GamepadVertical(), -1f, 1f),
-        "Mouse X" => PointerDelta.X * MouseAxisPerPixel,
-        "Mouse Y" => -PointerDelta.Y * MouseAxisPerPixel,
+        "Mouse X" => PointerDelta.X * MouseAxisPerPixel * _mouseSensitivity,
+        "Mouse Y" => (InvertMouseY ? PointerDelta.Y : -PointerDelta.Y) * MouseAxisPerPixel * _mouseSensitivity,
         "Mouse ScrollWheel" => WheelDelta * WheelAxisPerNotch,
         _ => throw new ArgumentException(
             $"Input axis '{name}' is not set up; use \"Horizontal\", \"Vertical\", \"Mouse X\", \"Mouse Y\" or \"Mouse ScrollWheel\".", nameof(name)),

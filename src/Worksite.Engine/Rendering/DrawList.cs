@@ -3,18 +3,21 @@ using System.Numerics;
 namespace Worksite.Engine.Rendering;
 
 /// <summary>
-/// What one frame draws, in drawing order: the solid renderers in view, the marks on the ground
-/// (decals, drawn after the solids), and the see-through ones far to near. Built once a frame
+/// What one frame draws, in drawing order: the solid renderers in view (near to far, and the
+/// ground that only receives shadows last, so what stands in front hides it before it is shaded),
+/// the marks on the ground (decals, drawn after the solids), and the see-through ones far to near. Built once a frame
 /// by the backend; it keeps its arrays between frames, so a steady scene allocates nothing.
 /// </summary>
 /// <remarks>The spans stay valid until the next <see cref="Build"/>.</remarks>
 public sealed class DrawList
 {
+    private const float GroundLast = 1e12f;
     private readonly Vector4[] _planes = new Vector4[6];
     private MeshRenderer[] _opaque = new MeshRenderer[64];
     private MeshRenderer[] _decals = new MeshRenderer[16];
     private MeshRenderer[] _transparent = new MeshRenderer[16];
     private float[] _keys = new float[16];
+    private float[] _opaqueKeys = new float[64];
     private int _opaqueCount, _decalCount, _transparentCount;
 
     public ReadOnlySpan<MeshRenderer> Opaque => _opaque.AsSpan(0, _opaqueCount);
@@ -51,15 +54,22 @@ public sealed class DrawList
                 continue;
             }
             var mat = r.Material;
-            if (mat is not null && mat.Color.A < 0.995f)
+            if (mat is not null && mat.DrawnColor.A < 0.995f)
             {
                 Add(ref _transparent, ref _transparentCount, r);
                 if (_keys.Length < _transparent.Length) Array.Resize(ref _keys, _transparent.Length);
                 _keys[_transparentCount - 1] = -Vector3.DistanceSquared(c, eye);
             }
             else if (mat is { Decal: true }) Add(ref _decals, ref _decalCount, r);
-            else Add(ref _opaque, ref _opaqueCount, r);
+            else
+            {
+                Add(ref _opaque, ref _opaqueCount, r);
+                if (_opaqueKeys.Length < _opaque.Length) Array.Resize(ref _opaqueKeys, _opaque.Length);
+                // Ground last: a software renderer then skips shading the ground hidden behind things.
+                _opaqueKeys[_opaqueCount - 1] = Vector3.DistanceSquared(c, eye) + (mat is { CastsShadows: false } ? GroundLast : 0f);
+            }
         }
+        if (_opaqueCount > 1) Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
         if (_transparentCount > 1) Array.Sort(_keys, _transparent, 0, _transparentCount);
     }
 

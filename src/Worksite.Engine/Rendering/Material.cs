@@ -28,6 +28,12 @@ public sealed class Material
     /// <summary>The "_Color" property: the surface's base colour, multiplied into its texture. Alpha below 1 draws see-through.</summary>
     public Color Color { get; set; }
 
+    /// <summary>The most opaque the surface is drawn, whatever <see cref="Color"/>'s alpha: a see-through volume stays see-through when its tint turns solid.</summary>
+    public float MaxOpacity { get; set; } = 1f;
+
+    /// <summary>The colour as drawn: <see cref="Color"/> with its alpha held to <see cref="MaxOpacity"/>.</summary>
+    public Color DrawnColor => Color.A > MaxOpacity ? Color with { A = MaxOpacity } : Color;
+
     /// <summary>The "_EmissionColor" property: the glow added while "_EMISSION" is enabled.</summary>
     public Color EmissionColor { get; set; } = new(1f, 0.95f, 0.8f);
 
@@ -45,6 +51,9 @@ public sealed class Material
     /// the camera in depth, so it never flickers against the ground it lies on.
     /// </summary>
     public bool Decal { get; set; }
+
+    /// <summary>Whether what is drawn with it throws a sun shadow (the ground and the hills only receive them).</summary>
+    public bool CastsShadows { get; set; } = true;
 
     /// <summary>Grows on every change, so a renderer can tell it must refresh what it caches.</summary>
     public long Version { get; private set; }
@@ -91,6 +100,8 @@ public sealed class Material
         MainTextureOffset = MainTextureOffset,
         MainTextureScale = MainTextureScale,
         Decal = Decal,
+        MaxOpacity = MaxOpacity,
+        CastsShadows = CastsShadows,
     };
 
     private void SetKeyword(string keyword, bool on)

@@ -1,3 +1,4 @@
+using Worksite.Engine.Input;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Engine.UI;
@@ -22,10 +23,37 @@ public sealed class UiNavigation : Component
     /// <summary>What Escape does here (close the dialog, go back); null leaves Escape to the game.</summary>
     public Action? Cancel { get; set; }
 
+    /// <summary>Whether this scope had the keys this frame (no dialog or screen stood over it).</summary>
+    public bool IsTopmost { get; internal set; }
+
     /// <summary>The highlighted button, or null.</summary>
     public Button? Focused { get; private set; }
 
     internal long Sequence { get; set; }
+
+    /// <summary>Set while the scope waits for a key to rebind (see <see cref="CaptureKey"/>).</summary>
+    internal Action<Key?>? Capture { get; private set; }
+
+    /// <summary>True while the scope waits for <see cref="CaptureKey"/>'s key.</summary>
+    public bool IsCapturing => Capture is not null;
+
+    /// <summary>
+    /// Hands the next key pressed to <paramref name="done"/> instead of moving the highlight (to
+    /// rebind a control); Escape or the pad's East button hand over null. The key is used up, so
+    /// nothing else acts on it, and until then the scope (being topmost) keeps every key from the
+    /// scopes below.
+    /// </summary>
+    public void CaptureKey(Action<Key?> done) => Capture = done;
+
+    /// <summary>Stops waiting for a key without calling back.</summary>
+    public void CancelCapture() => Capture = null;
+
+    internal Action<Key?>? TakeCapture()
+    {
+        var c = Capture;
+        Capture = null;
+        return c;
+    }
 
     /// <summary>Highlights <paramref name="button"/> (null takes the highlight away).</summary>
     public void Focus(Button? button)
@@ -40,6 +68,8 @@ public sealed class UiNavigation : Component
     protected override void OnDisable()
     {
         Runtime.Ui.Unregister(this);
+        Capture = null;
+        IsTopmost = false;
         Focus(null);
     }
 }

@@ -31,9 +31,15 @@ internal sealed class UiNavigator
     internal void Process(InputState input, IReadOnlyList<UiElement> drawList, float unscaledDelta)
     {
         var scope = Topmost();
+        foreach (var s in _scopes) s.IsTopmost = s == scope;
         if (scope is null)
         {
             _heldDirection = Vector2.Zero;
+            return;
+        }
+        if (scope.Capture is not null)
+        {
+            CaptureKey(scope, input);
             return;
         }
         // A mouse at work hides the highlight; the keys bring it back where it was.
@@ -67,6 +73,22 @@ internal sealed class UiNavigator
         scope.Focus(scope.Focused is null ? Usable(scope.DefaultButton) ?? First() : Nearest(scope.Focused, direction) ?? scope.Focused);
 
         Button? Usable(Button? b) => b is not null && _candidates.Contains(b) ? b : null;
+    }
+
+    private static void CaptureKey(UiNavigation scope, InputState input)
+    {
+        if (Take(input, Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            scope.TakeCapture()!(null);
+            return;
+        }
+        for (int k = 1; k < Keys.Count; k++)
+        {
+            var key = (Key)k;
+            if (!Take(input, key)) continue;
+            scope.TakeCapture()!(key);
+            return;
+        }
     }
 
     private UiNavigation? Topmost()

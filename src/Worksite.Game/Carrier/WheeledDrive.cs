@@ -109,8 +109,8 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
 
     public virtual void AddControlHelp(List<ControlHelp> entries)
     {
-        var v = InputState.VerticalKeys;
-        var h = InputState.HorizontalKeys;
+        var v = Input.VerticalKeys;
+        var h = Input.HorizontalKeys;
         entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
         entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
         entries.Add(new ControlHelp("pad right / left trigger, left stick", "drive, reverse, steer"));

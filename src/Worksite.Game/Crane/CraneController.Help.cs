@@ -23,7 +23,7 @@ public sealed partial class CraneController : IControlHelp
             return;
         }
         entries.Add(new ControlHelp($"{Key(k.rotationCraneLeft)} / {Key(k.rotationCraneRight)}", "turn the turret"));
-        entries.Add(new ControlHelp($"{Key(k.arrowDown)} / {Key(k.arrowUp)}", "raise / lower the boom"));
+        entries.Add(new ControlHelp($"{Key(k.arrowUp)} / {Key(k.arrowDown)}", "raise / lower the boom"));
         entries.Add(new ControlHelp($"{Key(k.arrow_AB)} + {Key(k.arrowBack_B)} / {Key(k.arrowForward_A)}", "telescope out / in"));
         entries.Add(new ControlHelp($"{Key(k.hook_AB)} + {Key(k.hookUp_A)} / {Key(k.hookDown_B)}", "lower / raise the hook"));
         entries.Add(new ControlHelp(Key(k.onOffHook), "stow the hook (turret to the front, boom and telescope home)"));

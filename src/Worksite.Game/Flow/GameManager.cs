@@ -47,7 +47,9 @@ public sealed class GameManager : Component
     {
         if (leaving) return;
         AdManager.Instance?.ShowInterstitial();
-        int levelIndex = LevelManager.Instance?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
+        // With no live level (its object gone, or another game's) there is no level to go on from: back to the menu.
+        var live = Singleton.IsLive(LevelManager.Instance, this) ? LevelManager.Instance : null;
+        int levelIndex = live?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
         if (levelIndex < GameRules.LastLevelIndex)
         {
             int lastLevel = Settings.GetInt(SettingsKeys.LastLevel);

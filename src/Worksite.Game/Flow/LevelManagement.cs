@@ -58,6 +58,7 @@ public sealed class LevelManagement
 
     public bool rotateCamera;
 
+    /// <summary>The goal the finish camera keeps in view with the machine, circling their midpoint.</summary>
     public Transform? rotatePoint;
 
     /// <summary>Found in the scene at set-up.</summary>

@@ -26,6 +26,16 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
 
     private bool _completionReported;
 
+    // The end-of-level turn: framed once when it begins, then the camera circles this centre.
+    private bool _turnFramed;
+    private Vector3 _turnCentre;
+
+    /// <summary>How much farther than the machine-to-goal span the finish camera keeps from their midpoint.</summary>
+    public const float FinishFramingSpan = 2f;
+
+    /// <summary>How far right of the machine and the goal the finish camera looks, so they stand in the left half, beside the level-complete panel.</summary>
+    public const float FinishLookAsideDegrees = 22f;
+
     protected override void Start()
     {
         _completionReported = false;
@@ -82,6 +92,29 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         prompt.ShowRatePopup();
     }
 
+    /// <summary>
+    /// Places the finish camera to see the machine and the goal (<see cref="LevelManagement.rotatePoint"/>)
+    /// together: from the side the level authored for it (the camera's place relative to the goal),
+    /// backed off until both fit, looking just right of their midpoint (which it returns), so they
+    /// stand in the left of the picture, clear of the level-complete panel.
+    /// </summary>
+    private Vector3 FrameFinish(LevelManagement level, Transform cam)
+    {
+        var goal = level.rotatePoint!.Position;
+        var machine = PlayerVehicles.Of(Runtime).Current?.Transform.Position ?? goal;
+        var centre = (goal + machine) * 0.5f;
+        var offset = cam.Position - goal;
+        if (offset.LengthSquared() < 1f) offset = new Vector3(10f, 7f, 10f);
+        var flat = new Vector2(offset.X, offset.Z);
+        float across = flat.Length();
+        float needed = FinishFramingSpan * Vector2.Distance(new Vector2(goal.X, goal.Z), new Vector2(machine.X, machine.Z)) + 4f;
+        if (across < needed && across > 1e-3f) offset *= needed / across;
+        cam.Position = centre + offset;
+        cam.LookAt(centre);
+        cam.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -FinishLookAsideDegrees * MathF.PI / 180f) * cam.Rotation;
+        return centre;
+    }
+
     public void FixedUpdate()
     {
         var level = levelManagement;
@@ -89,10 +122,15 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         {
             level.chaseCam?.SceneObject.SetActive(false);
             var cam = level.mainCam.Transform;
-            var pivot = level.rotatePoint.Position;
-            cam.Position = pivot;
+            if (!_turnFramed)
+            {
+                _turnFramed = true;
+                _turnCentre = FrameFinish(level, cam);
+            }
             level.mainCam.SetActive(true);
-            cam.RotateAround(pivot, Vector3.UnitY, CameraTurnDegreesPerSecond * Clock.FixedDeltaTime);
+            // Circling the midpoint of the machine and the goal, looking at it, keeps both in view
+            // all the way round; a camera turning where it stands would soon show only the sky line.
+            cam.RotateAround(_turnCentre, Vector3.UnitY, CameraTurnDegreesPerSecond * Clock.FixedDeltaTime);
         }
         if (level.levelMission == 0) level.levelTrigger?.SetActive(true);
     }

@@ -132,7 +132,8 @@ public sealed class MenuManager : Component, IUpdatable
     /// <summary>Page Up and Page Down (the pad's shoulder buttons) turn the pages.</summary>
     public void Update()
     {
-        if (loadingScreen is { ActiveSelf: true }) return;
+        // A screen over the level select (the settings, a dialog) keeps the page keys too.
+        if (loadingScreen is { ActiveSelf: true } || navigation is { IsTopmost: false }) return;
         if (Input.GetKeyDown(Key.PageDown) || Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) NextPage();
         else if (Input.GetKeyDown(Key.PageUp) || Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) PreviousPage();
     }

@@ -43,6 +43,9 @@ public sealed class MissionFeedback : Component, IUpdatable
 
     public required SceneObject MachineControls { get; init; }
 
+    /// <summary>The objective panel's text once the goal is met, so it no longer asks for what is done.</summary>
+    public string GoalText { get; init; } = "Job done! The goal is reached.";
+
     /// <summary>Times the chime played (a waypoint or a load reached, or the goal met).</summary>
     public int Chimes { get; private set; }
 
@@ -92,6 +95,9 @@ public sealed class MissionFeedback : Component, IUpdatable
         if (!_goalShown && gp.isLevelStarted && record.levelMission <= 0)
         {
             _goalShown = true;
+            // Shown as it stands (a closed objective panel stays closed); not a waypoint, so no chime of its own.
+            if (gp.objectiveTxt is not null) gp.objectiveTxt.Text = GoalText;
+            _shownObjective = gp.objectiveTxt?.Text;
             GoalBanner.SceneObject.SetActive(true);
             GoalBanner.Play();
             Chime();

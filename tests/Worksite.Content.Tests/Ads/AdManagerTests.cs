@@ -12,12 +12,17 @@ public sealed class AdManagerTests
         return game;
     }
 
+    /// <summary>The game placed the banner itself (a new banner view stands at the top centre by the kit's own default).</summary>
+    private static int PlacedAtTopCentre(ContentGame game) => game.Harness.Log.Lines.Count(l => l.StartsWith("ads: banner", StringComparison.Ordinal) && l.EndsWith("placed at TopCenter", StringComparison.Ordinal));
+
     [Fact]
     public void FirstBanner_IsStandard_AtTopCentre_AndShown()
     {
-        var ads = StartMenu().Ads!;
+        var game = StartMenu();
+        var ads = game.Ads!;
         Assert.Equal(AdSize.Standard, ads.Banner!.Size);
         Assert.Equal(AdPosition.TopCenter, ads.Banner.Position);
+        Assert.Equal(1, PlacedAtTopCentre(game));
         Assert.True(ads.Banner.IsVisible);
         Assert.True(ads.Manager!.View.BannerShown);
     }
@@ -28,7 +33,9 @@ public sealed class AdManagerTests
         var game = StartMenu();
         var ads = game.Ads!;
         var first = ads.Banner!;
+        int placed = PlacedAtTopCentre(game);
         ads.SetBannerSize(5);
+        Assert.Equal(placed + 1, PlacedAtTopCentre(game));
         Assert.False(first.IsVisible);
         Assert.Equal(AdSize.MediumRectangle, ads.Banner!.Size);
         Assert.Equal(AdPosition.TopCenter, ads.Banner.Position);
@@ -80,5 +87,22 @@ public sealed class AdManagerTests
         Assert.Equal(AdKind.Interstitial, ads.Manager.FullScreenAd);
         Assert.False(ads.Manager.View.FullScreenShown);
         Assert.Equal(1, game.InterstitialRequests);
+    }
+
+    [Fact]
+    public void AdManager_RegistersOnlyWhenNoneIsLive()
+    {
+        var game = StartMenu();
+        var first = game.Ads!;
+        var second = game.Harness.Scene.CreateObject("Second Ad Manager").AddComponent(new Worksite.Game.Ads.AdManager());
+        game.Harness.RunFrames(1);
+        Assert.Same(first, Worksite.Game.Ads.AdManager.Instance);
+
+        game.Harness.Runtime.Destroy(first.SceneObject);
+        game.Harness.Runtime.Destroy(second.SceneObject);
+        game.Harness.RunFrames(1);
+        var third = game.Harness.Scene.CreateObject("Third Ad Manager").AddComponent(new Worksite.Game.Ads.AdManager());
+        game.Harness.RunFrames(1);
+        Assert.Same(third, Worksite.Game.Ads.AdManager.Instance);   // a destroyed one does not count
     }
 }

@@ -17,13 +17,19 @@ public sealed class GameManagerTests
         { 18, 18, 18, 19, 19, GameRules.LevelScene },  // the last unlock: all 20 open
         { 0, 57, 0, 1, 1, GameRules.LevelScene },      // a stored level that names no level played level 0: go on from it
         { 0, 0, -5, 1, 1, GameRules.LevelScene },      // a damaged "Unlocked" counts as level 0 open
+        { -1, 5, 5, 5, 5, GameRules.MenuScene },       // no live level manager (level 5's was destroyed): the menu, nothing stored
     };
 
     [Theory]
     [MemberData(nameof(NextLevelCases))]
     public void NextLevel_StoresProgressByTheRules(int live, int? lastLevel, int? unlocked, int expectLast, int expectUnlocked, int expectScene)
     {
-        var game = ContentGame.InLevel(live);
+        var game = ContentGame.InLevel(live < 0 ? 5 : live);
+        if (live < 0)
+        {
+            game.Harness.Runtime.Destroy(game.Level!.SceneObject);
+            game.Harness.RunFrames(1);
+        }
         var store = game.Settings;
         store.DeleteAll();
         if (lastLevel is { } l) store.SetInt(SettingsKeys.LastLevel, l);
@@ -35,7 +41,7 @@ public sealed class GameManagerTests
 
         Assert.Equal(expectScene, game.Harness.Scene.BuildIndex);
         Assert.Equal(requests + 1, game.InterstitialRequests);
-        if (live == GameRules.LastLevelIndex)
+        if (live == GameRules.LastLevelIndex || live < 0)
         {
             Assert.Equal((lastLevel, unlocked), ((int?)store.GetInt(SettingsKeys.LastLevel), (int?)store.GetInt(SettingsKeys.Unlocked)));
             return;

@@ -16,15 +16,19 @@ public sealed class LevelTimetableTests
     }
 
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(4.0)]
-    public void SetUp_ShowsObjectiveAndVehicleAt1_5s_AndZonesListenFrom3s_InGameTime(double pauseSeconds)
+    [InlineData(0.0, true)]
+    [InlineData(4.0, true)]
+    [InlineData(0.0, false)]   // the vehicle must already stand in the level: none is made
+    public void SetUp_ShowsObjectiveAndVehicleAt1_5s_AndZonesListenFrom3s_InGameTime(double pauseSeconds, bool instantiate)
     {
         var game = ContentGame.InLevel(0);
         var clock = game.Harness.Runtime.Clock;
         double start = clock.Time - game.Harness.FrameSeconds; // the frame in which the level started
         var gm = game.Game!;
         var record = game.Level!.levelManagement;
+        record.instantiateVehicle = instantiate;
+        // Values of the level's own, unlike the chase camera's until the set-up gives them.
+        (record.camDist, record.camHeight) = (11.5f, 4.25f);
 
         game.Harness.RunSeconds(0.5);
         if (pauseSeconds > 0)
@@ -41,10 +45,14 @@ public sealed class LevelTimetableTests
         Assert.Equal(record.levelObjectiveTexts[0], gm.gamePlay.objectiveTxt!.Text);
         Assert.True(record.vehicleControlUI!.ActiveSelf);
         var vehicle = PlayerVehicles.Of(game.Harness.Runtime).Current;
-        Assert.NotNull(vehicle);
-        Assert.True(Vector3.Distance(record.spawnPoint!.Position, vehicle.Transform.Position) < 0.5f);
+        if (instantiate)
+        {
+            Assert.NotNull(vehicle);
+            Assert.True(Vector3.Distance(record.spawnPoint!.Position, vehicle.Transform.Position) < 0.5f);
+        }
+        else Assert.Null(vehicle);
         Assert.Same(game.Harness.Find<ChaseCamera>(), record.chaseCam);
-        Assert.Equal((record.camDist, record.camHeight), (record.chaseCam!.Distance, record.chaseCam.Height));
+        Assert.Equal((11.5f, 4.25f), (record.chaseCam!.Distance, record.chaseCam.Height));
         Assert.False(gm.gamePlay.isLevelStarted);
 
         var listening = RunUntil(game, () => gm.gamePlay.isLevelStarted);
@@ -84,6 +92,9 @@ public sealed class LevelTimetableTests
         game.Harness.RunSeconds(2); // set-up done, chase camera found
         var chase = record.chaseCam!.SceneObject;
         var zone = game.Harness.Scene.FindByName("Parking Zone")!.GetComponent<TriggerBehaviour>()!;
+        // One event short of the rating prompt's threshold: the finish adds the last and asks for it.
+        var prompt = Worksite.Engine.Kits.Rating.RatePrompt.Of(game.Harness.Runtime);
+        for (int i = 1; i < Worksite.Engine.Kits.Rating.RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();
         double begun = game.Harness.Runtime.Clock.Time;
         zone.StartSequence(level.LevelIsFinished());
 
@@ -110,16 +121,37 @@ public sealed class LevelTimetableTests
             Assert.Equal(yawBefore, record.mainCam.Transform.Forward); // the turn holds too
             game.Game.PauseGame();
         }
-        var panel = RunUntil(game, () => game.LevelCompletedPanelOpen);
+        // All the way round, the machine and the goal stay in the picture, left of the centre
+        // where the level-complete panel opens (the picture is 60 degrees high and 16:9 wide).
+        var car = PlayerVehicles.Of(game.Harness.Runtime).Current!.Transform;
+        var goal = zone.Transform.Position;
+        double left = double.MaxValue, right = double.MinValue, up = 0;
+        var panel = RunUntil(game, () =>
+        {
+            var cam = record.mainCam.Transform;
+            foreach (var p in new[] { car.Position, goal })
+            {
+                var d = p - cam.Position;
+                float z = Vector3.Dot(d, cam.Forward);
+                double h = Math.Atan2(Vector3.Dot(d, cam.Right), z) * 180 / Math.PI;
+                left = Math.Min(left, h);
+                right = Math.Max(right, h);
+                up = Math.Max(up, Math.Abs(Math.Atan2(Vector3.Dot(d, cam.Up), z) * 180 / Math.PI));
+            }
+            return game.LevelCompletedPanelOpen;
+        });
         Assert.InRange(panel.Game - begun, 2.0 + record.yieldTime, 2.0 + record.yieldTime + 1.5 * game.Harness.FrameSeconds);
         Assert.Equal(1, game.Harness.Log.Count("level completed"));
+        Assert.True(prompt.IsShowing);
 
         if (rotateCamera)
         {
             var yawAfter = record.mainCam.Transform.Forward;
             double turned = Math.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(yawBefore with { Y = 0 }), Vector3.Normalize(yawAfter with { Y = 0 })), -1, 1)) * 180 / Math.PI;
             Assert.InRange(turned, 15 * record.yieldTime - 2, 15 * record.yieldTime + 2);
-            Assert.Equal(record.rotatePoint!.Position, record.mainCam.Transform.Position);
+            Assert.InRange(left, -43, -2);
+            Assert.InRange(right, -43, -2);
+            Assert.InRange(up, 0, 27);
             Assert.False(chase.ActiveSelf); // and it stays off
         }
     }

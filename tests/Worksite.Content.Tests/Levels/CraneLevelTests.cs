@@ -19,10 +19,10 @@ public sealed class CraneLevelTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(6)]
-    [InlineData(10)]
-    public void CraneLevel_IsFinishedByItsWalkthrough_OnTheControlBridgeButtons(int level)
+    [InlineData(3, true)]    // one goal zone: it holds the load it counted and is no longer drawn
+    [InlineData(6, false)]   // every item counts
+    [InlineData(10, false)]
+    public void CraneLevel_IsFinishedByItsWalkthrough_OnTheControlBridgeButtons(int level, bool singleZone)
     {
         var game = Play(level);
         Assert.True(game.Harness.Time < 170, $"a crane level takes {game.Harness.Time:F0} s of play");
@@ -30,6 +30,12 @@ public sealed class CraneLevelTests
         var crane = game.Harness.Find<CraneController>();
         Assert.True(crane.OutriggersSet, "the lift was made on the outriggers");
         Assert.Equal(0, game.Level!.levelManagement.levelMission);
+        Assert.Equal(!singleZone, game.Level.levelManagement.isCraneMultiTrigger);
+        if (!singleZone) return;
+        // The crane zone's rule, held through a real load set down by the crane.
+        var zone = game.Harness.Find<TriggerBehaviour>();
+        Assert.True(zone.used);
+        Assert.False(zone.GetComponent<Worksite.Engine.Rendering.MeshRenderer>()!.Enabled);
     }
 
     [Fact]

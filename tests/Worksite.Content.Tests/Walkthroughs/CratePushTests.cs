@@ -61,4 +61,30 @@ public sealed class CratePushTests
         Assert.True(crate.Transform.Position.Z < -36f, $"the crate stopped short at {crate.Transform.Position}");
         Assert.Equal(2, LevelManager.Instance!.levelManagement.levelMission);
     }
+
+    [Fact]
+    public void TheChaseCamera_SeesTheCrateBeingPushed_OverThePickup()
+    {
+        var game = ContentGame.InLevel(1);
+        var h = game.Harness;
+        var crate = h.Scene.FindByName("Crate 1")!.Transform;
+        var start = crate.Position;
+        h.RunUntil(() => Vector3.Distance(start, crate.Position) > 4f, 60, "crate 1 pushed");
+        h.RunSeconds(0.5);
+        var cam = h.Find<ChaseCamera>().Transform.Position;
+        // The top of the crate, seen from the camera: the first thing on the way is the crate.
+        var top = crate.Position + new Vector3(0f, 0.5f, 0f);
+        Assert.True(h.Runtime.Physics.Raycast(cam, Vector3.Normalize(top - cam), out var hit, Vector3.Distance(cam, top) + 1f, ignoreTriggers: true));
+        Assert.True(hit.RigidBody?.SceneObject.Name == "Crate 1", $"from {cam} the crate at {crate.Position} is hidden by {hit.SceneObject.Name} at {hit.Point}");
+    }
+
+    [Fact]
+    public void TheFinishedZone_TurnsGreen_YetStaysSeeThrough_SoTheFinishCameraShowsWhatIsInIt()
+    {
+        var game = new ContentGame(GameRules.LevelScene, level: 1);
+        game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level 2 completed (step: {game.Autopilot.CurrentStep})");
+        var zone = game.Harness.Scene.FindByName("Loading Zone")!;
+        Assert.Equal(TriggerBehaviour.Green, zone.GetComponent<TriggerBehaviour>()!.CurrentColor);
+        Assert.InRange(zone.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.DrawnColor.A, 0.3f, 0.6f);
+    }
 }

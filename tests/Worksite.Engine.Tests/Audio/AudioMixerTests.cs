@@ -232,4 +232,35 @@ public sealed class AudioMixerTests
         a.Pitch = asked;
         Assert.Equal(expected, a.Pitch);
     }
+
+    [Fact]
+    public void GroupVolumes_ScaleOnlyTheirOwnSources_AndTheirOneShots_UnderTheMaster()
+    {
+        var (game, engine, horn) = TwoSources();
+        var audio = game.Runtime.Audio;
+        engine.Group = AudioGroup.Engine;
+        engine.Clip = Dc(0.2f, 10_000);
+        engine.Loop = true;
+        engine.Play();
+        horn.Clip = Dc(0.4f, 10_000);
+        horn.Loop = true;
+        horn.Play();
+        audio.SetGroupVolume(AudioGroup.Engine, 0.5f);
+        audio.SetGroupVolume(AudioGroup.Effects, 0.25f);
+        audio.MasterVolume = 0.5f;
+        var buf = new short[200];
+        audio.Mixer.Mix(buf, 44100);
+        // (0.2 × 0.5 + 0.4 × 0.25) × 0.5 = 0.1 of full scale
+        Assert.All(buf, v => Assert.InRange(v, (short)(0.1f * 32767 - 5), (short)(0.1f * 32767 + 5)));
+
+        // A one-shot of the engine source plays in the engine group; an interface sound in effects.
+        horn.Stop();
+        audio.Mixer.Mix(new short[AudioMixer.StopFadeSamples * 2], 44100);
+        audio.SetGroupVolume(AudioGroup.Engine, 0f);
+        engine.PlayOneShot(Dc(0.8f, 100));
+        audio.PlayInterfaceSound(Dc(0.8f, 100), 0.5f);
+        audio.Mixer.Mix(buf, 44100);
+        // Only the click: 0.8 × 0.5 × 0.25 effects × 0.5 master = 0.05
+        Assert.All(buf.Take(90), v => Assert.InRange(v, (short)(0.05f * 32767 - 5), (short)(0.05f * 32767 + 5)));
+    }
 }

@@ -99,17 +99,22 @@ public sealed class InputStateTests
         Assert.Equal(0f, p.Horizontal[^1]);
     }
 
-    [Fact]
-    public void MouseAxes_ComeFromPointerMovementAndTheWheel()
+    [Theory]
+    [InlineData(1f, false, 11f, -4f)]
+    [InlineData(2f, false, 22f, -8f)]   // the player's mouse sensitivity
+    [InlineData(0.5f, true, 5.5f, 2f)]  // and looking up by pulling back
+    public void MouseAxes_ComeFromPointerMovementAndTheWheel(float sensitivity, bool invert, float x, float y)
     {
         var (game, _) = Setup();
         game.RunFrames(1);
+        var input = game.Runtime.Input;
+        input.MouseSensitivity = sensitivity;
+        input.InvertMouseY = invert;
         game.Input.SetPointer(new Vector2(110, 40));
         game.Input.Scroll(2);
         game.RunFrames(1);
-        var input = game.Runtime.Input;
-        Assert.Equal(11f, input.GetAxis("Mouse X"), 4);
-        Assert.Equal(-4f, input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(x, input.GetAxis("Mouse X"), 4);
+        Assert.Equal(y, input.GetAxis("Mouse Y"), 4);
         Assert.Equal(0.2f, input.GetAxis("Mouse ScrollWheel"), 4);
         game.RunFrames(1);
         Assert.Equal(0f, input.GetAxis("Mouse X"));

@@ -65,6 +65,20 @@ public sealed class VehicleKitTests
     }
 
     [Fact]
+    public void TheCarsBrakeKey_IsWhatThePadsSouthButtonHolds_WhateverItIsBoundTo()
+    {
+        var game = Site(out var car, out _);
+        var controller = car.GetComponent<CarController>()!;
+        car.SetActive(false);
+        controller.BrakeKey = Key.B;
+        car.SetActive(true);
+        game.Input.Hold(GamepadButton.South);
+        game.RunFrames(1);
+        Assert.True(game.Runtime.Input.GetKey(Key.B));
+        Assert.False(game.Runtime.Input.GetKey(Key.Space));
+    }
+
+    [Fact]
     public void NewestCar_TakesTheControlsAndTheChaseCamera_AndGivesThemBackWhenItGoes()
     {
         var game = Site(out var first, out var camera);

@@ -191,4 +191,27 @@ public sealed class UiNavigationTests
         Assert.Null(g.Menu.Focused);
         Assert.DoesNotContain(g.Cells, c => c.IsFocused);
     }
+
+    [Theory]
+    [InlineData(Key.Q, Key.Q)]
+    [InlineData(Key.Enter, Key.Enter)]      // a key the menu would use is captured, not acted on
+    [InlineData(Key.DownArrow, Key.DownArrow)]
+    [InlineData(Key.Escape, null)]          // Escape gives up
+    public void ACapturedKey_GoesToTheCallerOnce_UsedUp_AndMovesNothing(Key pressed, Key? expected)
+    {
+        var g = new Grid();
+        g.Press(Key.RightArrow);
+        var got = new List<Key?>();
+        g.Menu.CaptureKey(k => got.Add(k));
+        g.Game.Input.Hold(pressed);
+        g.Game.RunFrames(1);
+        Assert.False(g.Game.Runtime.Input.GetKeyDown(pressed), "the game also saw the captured key");
+        g.Game.Input.Release(pressed);
+        g.Game.RunFrames(1);
+
+        Assert.Equal([expected], got);
+        Assert.False(g.Menu.IsCapturing);
+        Assert.Empty(g.Events);
+        Assert.Same(g.Cells[0], g.Menu.Focused);
+    }
 }

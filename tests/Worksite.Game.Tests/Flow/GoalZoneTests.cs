@@ -28,13 +28,16 @@ public sealed class GoalZoneTests
     // Multi-objective: never counts; finishes on each qualifying entry at 0 or less.
     [InlineData(LevelType.MultiObjective, false, 0, "+vehicle +item1 +rock", 0, 2)]
     [InlineData(LevelType.MultiObjective, false, 1, "+vehicle -vehicle", 1, 0)]
+    [InlineData(LevelType.MultiObjective, false, -1, "+vehicle", -1, 1)]    // below 0 still finishes
     // Excavator: only a full bucket counts; at 0 even an empty one finishes.
     [InlineData(LevelType.Excavator, false, 1, "+bucket", 1, 0)]
     [InlineData(LevelType.Excavator, false, 0, "+bucket", 0, 1)]
     [InlineData(LevelType.Excavator, false, 1, "+item1 -bucket", 1, 0)]
-    public void GoalZone_CountsByMissionKind(LevelType type, bool multi, int mission, string events, int expectMission, int expectFinishes)
+    [InlineData(LevelType.Excavator, false, 1, "+bucket -bucket +bucket", 0, 2, true)] // one load counts once; back in at 0 it finishes again, as an empty bucket does
+    public void GoalZone_CountsByMissionKind(LevelType type, bool multi, int mission, string events, int expectMission, int expectFinishes, bool fullBucket = false)
     {
         var f = new GoalZoneFixture(type, mission, multi);
+        f.Soil.isBucketFull = fullBucket;
         f.Play(events);
         Assert.Equal(expectMission, f.Mission);
         f.LetFinishesRun();
@@ -43,17 +46,34 @@ public sealed class GoalZoneTests
         Assert.Equal(Math.Min(expectFinishes, 1), LevelEvents.Of(f.Game.Runtime).Completed.Count);
     }
 
+    [Theory]
+    [InlineData(LevelType.Excavator, 1, "+bucket")]
+    [InlineData(LevelType.MultiObjective, 0, "+vehicle")]
+    public void ZonesWithALineOfTheirOwn_LogLevelCompleted_AsWellAsTheFinish(LevelType type, int mission, string events)
+    {
+        var f = new GoalZoneFixture(type, mission);
+        f.Soil.isBucketFull = true;
+        f.Play(events);
+        Assert.Equal(0, f.Mission);
+        Assert.Equal(1, f.Game.Log.Count("level completed")); // the zone's own line, at once
+        f.LetFinishesRun();
+        Assert.Equal(1, f.Finishes);
+        Assert.Equal(2, f.Game.Log.Count("level completed")); // and the finish sequence's
+        Assert.Equal([new LevelRun(0, type, "no machine")], LevelEvents.Of(f.Game.Runtime).Completed);
+    }
+
     [Fact]
-    public void ExcavatorZone_CountsAFullBucket()
+    public void ExcavatorZone_CountsEachFullLoadOnce_HoweverOftenTheBucketComesIn()
     {
         var f = new GoalZoneFixture(LevelType.Excavator, 2);
         f.Soil.isBucketFull = true;
-        f.Play("+bucket +bucket");
+        f.Play("+bucket -bucket +bucket");
+        Assert.Equal(1, f.Mission);
+        f.Soil.isLoadCounted = false;   // what a pile does when it fills the bucket again
+        f.Play("+bucket");
         Assert.Equal(0, f.Mission);
         f.LetFinishesRun();
         Assert.Equal(1, f.Finishes);
-        Assert.Equal(2, f.Game.Log.Count("level completed")); // the zone's own line and the finish sequence's
-        Assert.Equal([new LevelRun(0, LevelType.Excavator, "no machine")], LevelEvents.Of(f.Game.Runtime).Completed);
     }
 
     [Theory]
@@ -80,12 +100,18 @@ public sealed class GoalZoneTests
         loader.Play("+item1");
         Assert.Equal(TriggerBehaviour.Green, loader.Zone.CurrentColor);
         Assert.True(loader.Item("item1").isObjectUsed);
+        loader.Zone.used = true;
         loader.Play("-item1");
         Assert.Equal(idle, loader.Zone.CurrentColor);
+        Assert.False(loader.Zone.used);
         Assert.True(loader.Item("item1").isObjectUsed); // never cleared
 
         var crane = new GoalZoneFixture(LevelType.Crane, 2);
-        crane.Play("+item1 -item1");
+        crane.Play("+item1");
+        Assert.True(crane.Zone.used);
+        crane.ZoneRenderer.Material!.SetColor(Worksite.Engine.Rendering.Material.ColorProperty, TriggerBehaviour.Green);
+        crane.Play("-item1");
+        Assert.Equal(idle, crane.Zone.CurrentColor);   // an exit puts the idle tint back
         Assert.False(crane.ZoneRenderer.Enabled); // hidden at the first counted entry, and it stays hidden
         Assert.False(crane.Zone.used);
     }
@@ -94,15 +120,20 @@ public sealed class GoalZoneTests
     public void FreeDrive_FreezesTheVehicleInTheZone_AlsoBeforeTheCounterReachesZero()
     {
         var f = new GoalZoneFixture(LevelType.FreeDrive, 3);
-        f.Play("+vehicle");
         var body = f.Colliders["vehicle"].SceneObject.GetComponent<RigidBody>()!;
+        body.Velocity = new System.Numerics.Vector3(0f, 0f, -6f);
+        f.Play("+vehicle");
         Assert.True(body.IsKinematic);
+        Assert.Equal(System.Numerics.Vector3.Zero, body.Velocity);   // put to sleep where it stands
         Assert.True(f.Zone.used);
         Assert.Equal(2, f.Mission);
     }
 
-    [Fact]
-    public void Waypoint_FiresOnceForTheObjectiveCollider_AndShowsItsText()
+    [Theory]
+    [InlineData(2, "second marker")]
+    [InlineData(3, "start")]   // no such text: the marker goes, the text stays
+    [InlineData(-1, "start")]
+    public void Waypoint_FiresOnceForTheObjectiveCollider_AndShowsItsText(int myId, string shown)
     {
         var f = new GoalZoneFixture(LevelType.FreeDrive, 1);
         f.Level.levelManagement.levelObjectiveTexts = ["start", "first marker", "second marker"];
@@ -110,7 +141,9 @@ public sealed class GoalZoneTests
         panel.SetActive(false);
         f.Manager.gamePlay.objectivePanel = panel;
         f.Manager.gamePlay.objectiveTxt = panel.AddComponent(new Worksite.Engine.Kits.Text.TextKitLabel());
-        var waypoint = f.Game.Scene.CreateObject("Marker").AddComponent(new ObjectiveHelper { myId = 2 });
+        f.Manager.LoadHelpText("start");
+        panel.SetActive(false);
+        var waypoint = f.Game.Scene.CreateObject("Marker").AddComponent(new ObjectiveHelper { myId = myId });
 
         waypoint.OnTriggerEnter(f.Colliders["item1"]);
         Assert.True(waypoint.SceneObject.ActiveSelf); // another tag: still waiting
@@ -118,7 +151,7 @@ public sealed class GoalZoneTests
 
         waypoint.OnTriggerEnter(f.Colliders["vehicle"]);
         Assert.False(waypoint.SceneObject.ActiveSelf);
-        Assert.True(panel.ActiveSelf);
-        Assert.Equal("second marker", f.Manager.gamePlay.objectiveTxt.Text);
+        Assert.Equal(shown != "start", panel.ActiveSelf);
+        Assert.Equal(shown, f.Manager.gamePlay.objectiveTxt.Text);
     }
 }

@@ -77,10 +77,10 @@ public static partial class LevelDressings
     {
         var d = new SiteDresser(root, way);
         Color[] colours = [Red, Blue, Green, Grey, Color.FromBytes(200, 140, 40)];
-        for (int row = 0; row < 9; row++)
+        for (int row = 0; row < 6; row++)
         {
-            float z = -6f - row * 7f;
-            for (int col = 0; col < 3; col++)
+            float z = -6f - row * 10f;
+            for (int col = 0; col < 2; col++)
             {
                 var c1 = colours[(row + col) % colours.Length];
                 var c2 = colours[(row + col + 2) % colours.Length];

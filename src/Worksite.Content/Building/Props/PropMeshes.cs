@@ -12,9 +12,10 @@ internal static class PropMeshes
     {
         var b = new MeshBuilder(1024, 2048);
         b.Append(PartMeshes.BevelBox(new Vector3(2.36f, 2.5f, 5.96f), 0.03f), Matrix4x4.CreateTranslation(0f, 1.3f, 0f));
-        var rib = PrimitiveMeshes.Box(new Vector3(2.44f, 2.4f, 0.07f));
-        for (int i = 0; i < 18; i++)
-            b.Append(rib, Matrix4x4.CreateTranslation(0f, 1.3f, -2.72f + i * 0.32f));
+        // Few, broad ribs: each is triangles the software renderer pays for on every container.
+        var rib = PrimitiveMeshes.Box(new Vector3(2.44f, 2.4f, 0.16f));
+        for (int i = 0; i < 8; i++)
+            b.Append(rib, Matrix4x4.CreateTranslation(0f, 1.3f, -2.52f + i * 0.72f));
         var rail = PrimitiveMeshes.Box(new Vector3(2.44f, 0.12f, 6.06f));
         b.Append(rail, Matrix4x4.CreateTranslation(0f, 0.06f, 0f));
         b.Append(rail, Matrix4x4.CreateTranslation(0f, 2.54f, 0f));

@@ -29,7 +29,7 @@ public static partial class SiteProps
     {
         var stack = Place(parent, name, groundPoint, yawDegrees);
         var b = new MeshBuilder(4096, 8192);
-        var pipe = PartMeshes.Tube(radius, radius * (concrete ? 0.8f : 0.9f), length, PartAxis.Z, 14);
+        var pipe = PartMeshes.Tube(radius, radius * (concrete ? 0.8f : 0.9f), length, PartAxis.Z, 10);
         int rows = 0;
         for (int row = 0; row < bottomRow; row++, rows++)
         {

@@ -10,6 +10,7 @@ public static class SurfaceMaterials
     {
         MainTexture = SurfaceTextures.Get(surface),
         Decal = decal,
+        CastsShadows = !decal,
     };
 
     private static readonly Lazy<Material>[] SharedMaterials = Enum.GetValues<Surface>().Select(s => new Lazy<Material>(() => For(s))).ToArray();

@@ -88,7 +88,7 @@ public static class DumpTruckTemplate
             new("Middle Left", -TrackHalfWidth, RearAxlesZ[0]), new("Middle Right", TrackHalfWidth, RearAxlesZ[0]),
             new("Rear Left", -TrackHalfWidth, RearAxlesZ[1]), new("Rear Right", TrackHalfWidth, RearAxlesZ[1]));
 
-        var engine = truck.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.4f });
+        var engine = truck.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.4f, Group = AudioGroup.Engine });
         var sounds = truck.CreateChild("Horn and Hoist Sound", new Vector3(0f, 1.6f, -4f));
         sounds.AddComponent(new AudioSource { Volume = 0.8f });
 

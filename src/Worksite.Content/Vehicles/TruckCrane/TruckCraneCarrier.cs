@@ -79,7 +79,7 @@ public static class TruckCraneCarrier
             new("Rear 1 Left", -TrackHalfWidth, RearAxlesZ[0]), new("Rear 1 Right", TrackHalfWidth, RearAxlesZ[0]),
             new("Rear 2 Left", -TrackHalfWidth, RearAxlesZ[1]), new("Rear 2 Right", TrackHalfWidth, RearAxlesZ[1]));
 
-        var engine = carrier.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.4f });
+        var engine = carrier.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.4f, Group = AudioGroup.Engine });
         var sounds = carrier.CreateChild("Horn Sound", new Vector3(0f, 1.5f, -5f));
         sounds.AddComponent(new AudioSource { Volume = 0.8f });
 

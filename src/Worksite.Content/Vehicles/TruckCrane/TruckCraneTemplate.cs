@@ -5,6 +5,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
 using Worksite.Game.Crane;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.TruckCrane;
@@ -39,7 +40,8 @@ public static class TruckCraneTemplate
     {
         var carrier = scene.CreateObject(Name);
         carrier.Tag = Tags.Player;
-        var keys = carrier.AddComponent(new KeyController().UseDesktopKeys());
+        // The desktop map, with the keys the player rebound on the settings screen.
+        var keys = carrier.AddComponent(PlayerSettings.Of(scene.Runtime).Keys.ApplyTo(new KeyController().UseDesktopKeys()));
         var body = TruckCraneCarrier.Build(carrier, keys);
         var boom = TruckCraneBoom.Build(carrier);
         var rig = TruckCraneRigging.Build(carrier, boom);

@@ -59,8 +59,8 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, 
 
     public void AddControlHelp(List<ControlHelp> entries)
     {
-        var v = InputState.VerticalKeys;
-        var h = InputState.HorizontalKeys;
+        var v = Input.VerticalKeys;
+        var h = Input.HorizontalKeys;
         entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
         entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
         entries.Add(new ControlHelp(KeyNames.Of(BrakeKey), "brake"));
@@ -72,6 +72,8 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, 
     protected override void OnEnable()
     {
         _body = GetComponent<RigidBody>();
+        // The pad's South button brakes, on whatever key the brake is bound to.
+        Input.BindGamepadButton(GamepadButton.South, BrakeKey);
         PlayerVehicles.Of(Runtime).Enter(this);
     }
 

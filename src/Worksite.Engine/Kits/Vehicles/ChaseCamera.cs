@@ -21,6 +21,12 @@ public sealed class ChaseCamera : Component, ILateUpdatable
     /// <summary>Third-person height above the vehicle.</summary>
     public float Height { get; set; } = 3f;
 
+    /// <summary>How far ahead of the vehicle the camera looks, so a high camera still shows the way ahead (and the sky).</summary>
+    public float LookAhead { get; set; }
+
+    /// <summary>The player's own scale of <see cref="Distance"/> and <see cref="Height"/> (a camera-distance setting); 1 keeps them.</summary>
+    public float DistanceScale { get; set; } = 1f;
+
     /// <summary>How fast the camera catches up, per second; higher is stiffer.</summary>
     public float PositionDamping { get; set; } = 4f;
 
@@ -49,9 +55,10 @@ public sealed class ChaseCamera : Component, ILateUpdatable
             float k = 1f - MathF.Exp(-PositionDamping * Clock.DeltaTime);
             Transform.Position = Vector3.Lerp(Transform.Position, desired, k);
         }
-        var look = target.Position + Vector3.UnitY * (Height * 0.35f);
+        var pivot = target.Position + Vector3.UnitY * (Height * DistanceScale * 0.35f);
         // Checked after the easing: an eased camera would sweep through the wall first.
-        Transform.Position = InFrontOfWalls(look, Transform.Position);
+        Transform.Position = InFrontOfWalls(pivot, Transform.Position);
+        var look = pivot - FlatBack(target) * (LookAhead * DistanceScale);
         if (Vector3.DistanceSquared(look, Transform.Position) > 1e-6f) Transform.LookAt(look);
     }
 
@@ -71,11 +78,13 @@ public sealed class ChaseCamera : Component, ILateUpdatable
         return wanted;
     }
 
-    private Vector3 DesiredPosition(Transform target)
+    private Vector3 DesiredPosition(Transform target) =>
+        target.Position + (FlatBack(target) * Distance + Vector3.UnitY * Height) * DistanceScale;
+
+    private static Vector3 FlatBack(Transform target)
     {
         var back = -target.Forward;
         back.Y = 0f;
-        back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.UnitZ;
-        return target.Position + back * Distance + Vector3.UnitY * Height;
+        return back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.UnitZ;
     }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Settings;
+
+namespace Worksite.Content.Settings;
+
+/// <summary>
+/// Builds the settings screen on a canvas of its own above the menu and the HUD: tabs along the
+/// top, a page of rows under them, a status line, and Reset and Back buttons.
+/// </summary>
+public static class SettingsScreen
+{
+    /// <summary>Above the HUD and the menu, below the ad placeholders and the kits' dialogs.</summary>
+    public const int SortOrder = 40;
+
+    private const float RowHeight = 74f;
+    private const float TopRowY = 255f;
+    private const float ColumnX = 370f;
+    private static readonly Vector2 BoxSize = new(1600, 1000);
+    private static readonly Color LabelColor = Color.FromBytes(230, 234, 240);
+    private static readonly Color RowColor = Color.FromBytes(255, 255, 255, 14);
+
+    private static readonly PlayerSetting[] LeftColumn =
+        [PlayerSetting.MasterVolume, PlayerSetting.EngineVolume, PlayerSetting.EffectsVolume, PlayerSetting.Fullscreen, PlayerSetting.GraphicsQuality];
+    private static readonly PlayerSetting[] RightColumn =
+        [PlayerSetting.MouseSensitivity, PlayerSetting.InvertMouse, PlayerSetting.CameraDistance];
+
+    public static SettingsMenu Build(Scene scene)
+    {
+        var canvas = UiLayout.Canvas(scene, "Settings Canvas", SortOrder);
+        var screen = UiLayout.Blocker(canvas, "Settings Screen", Color.FromBytes(0, 0, 0, 170)).SceneObject;
+        var box = UiLayout.Panel(screen, "Box", UiAnchor.Center, new Vector2(0, -30), BoxSize, UiLayout.DialogColor with { A = 1f }, corner: 30f).SceneObject;
+        var title = UiLayout.Label(box, "Title", "SETTINGS", UiAnchor.Top, new Vector2(0, -36), new Vector2(900, 80), 66f);
+        title.Color = UiLayout.Accent;
+
+        string[] tabNames = ["General", .. KeyBindingTable.Pages];
+        var tabs = new Button[tabNames.Length];
+        var pages = new SceneObject[tabNames.Length];
+        var status = UiLayout.Label(box, "Status", "", UiAnchor.Bottom, new Vector2(0, 135), new Vector2(1480, 44), 28f);
+        status.RaycastTarget = false;
+        var navigation = screen.AddComponent(new UiNavigation());
+
+        SettingsMenu menu = null!;
+        const float tabWidth = 236f;
+        for (int i = 0; i < tabNames.Length; i++)
+        {
+            int page = i;
+            float x = (i - (tabNames.Length - 1) / 2f) * (tabWidth + 12f);
+            tabs[i] = UiLayout.Button(box, "Tab " + tabNames[i], tabNames[i], UiAnchor.Top, new Vector2(x, -128), new Vector2(tabWidth, 70), () => menu.ShowPage(page), 32f);
+            pages[i] = UiLayout.Stretch(box, "Page " + tabNames[i], Color.Clear).SceneObject;
+        }
+
+        var reset = UiLayout.Button(box, "Reset", "Reset to Defaults", UiAnchor.Bottom, new Vector2(-300, 30), new Vector2(480, 90), () => menu.ResetPage());
+        var back = UiLayout.Button(box, "Back", "Back", UiAnchor.Bottom, new Vector2(300, 30), new Vector2(480, 90), () => menu.Close());
+        back.NormalColor = SettingsMenu.ChosenTabColor;
+
+        menu = canvas.AddComponent(new SettingsMenu { Screen = screen, Navigation = navigation, Tabs = tabs, Pages = pages, Status = status });
+
+        for (int r = 0; r < LeftColumn.Length; r++) ValueRow(pages[0], menu, LeftColumn[r], -ColumnX, r);
+        for (int r = 0; r < RightColumn.Length; r++) ValueRow(pages[0], menu, RightColumn[r], ColumnX, r);
+        UiLayout.Label(pages[0], "Quality Note", "Graphics quality takes effect at the next start.", UiAnchor.Center, new Vector2(ColumnX, TopRowY - 4 * RowHeight), new Vector2(700, 40), 26f)
+            .Color = Color.FromBytes(170, 178, 190);
+
+        for (int p = 0; p < KeyBindingTable.Pages.Count; p++)
+        {
+            var bindings = KeyBindingTable.All.Where(b => b.Page == KeyBindingTable.Pages[p]).ToList();
+            int perColumn = (bindings.Count + 1) / 2;
+            for (int i = 0; i < bindings.Count; i++)
+                KeyRow(pages[p + 1], menu, bindings[i], i < perColumn ? -ColumnX : ColumnX, i % perColumn);
+        }
+
+        screen.SetActive(false);
+        return menu;
+    }
+
+    private static SceneObject Row(SceneObject page, string name, string label, float x, int row)
+    {
+        var panel = UiLayout.Panel(page, name, UiAnchor.Center, new Vector2(x, TopRowY - row * RowHeight), new Vector2(720, RowHeight - 8), RowColor, corner: 14f);
+        panel.RaycastTarget = false;
+        var text = UiLayout.Label(panel.SceneObject, "Label", label, UiAnchor.Left, new Vector2(24, 0), new Vector2(340, 56), 28f);
+        text.Alignment = TextAlignment.Left;
+        text.Color = LabelColor;
+        text.RaycastTarget = false;
+        return panel.SceneObject;
+    }
+
+    private static void ValueRow(SceneObject page, SettingsMenu menu, PlayerSetting setting, float x, int row)
+    {
+        var panel = Row(page, setting.Label, setting.Label, x, row);
+        if (setting.IsSwitch)
+        {
+            // One wide switch that shows its own state.
+            var toggle = UiLayout.Button(panel, "Switch", "", UiAnchor.Right, new Vector2(-16, 0), new Vector2(306, 58), () => menu.Step(setting, 1), 30f);
+            toggle.NormalColor = SettingsMenu.KeyColor;
+            menu.Values.Add(new SettingsValueRow(setting, null, toggle));
+            return;
+        }
+        var value = UiLayout.Label(panel, "Value", "", UiAnchor.Right, new Vector2(-104, 0), new Vector2(130, 58), 30f);
+        value.RaycastTarget = false;
+        menu.Values.Add(new SettingsValueRow(setting, value));
+        var down = UiLayout.Button(panel, "Less", "", UiAnchor.Right, new Vector2(-242, 0), new Vector2(80, 58), () => menu.Step(setting, -1));
+        down.Icon = Picture.ArrowLeft;
+        var up = UiLayout.Button(panel, "More", "", UiAnchor.Right, new Vector2(-16, 0), new Vector2(80, 58), () => menu.Step(setting, 1));
+        up.Icon = Picture.ArrowRight;
+    }
+
+    private static void KeyRow(SceneObject page, SettingsMenu menu, KeyBinding binding, float x, int row)
+    {
+        var panel = Row(page, binding.Id, binding.Label, x, row);
+        SettingsKeyRow keyRow = null!;
+        var button = UiLayout.Button(panel, "Key", "", UiAnchor.Right, new Vector2(-16, 0), new Vector2(306, 58), () => menu.Rebind(keyRow), 28f);
+        button.NormalColor = SettingsMenu.KeyColor;
+        keyRow = new SettingsKeyRow(binding, button);
+        menu.KeyRows.Add(keyRow);
+    }
+}

@@ -1,0 +1,90 @@
+using Worksite.Engine.Audio;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Runtime;
+using Worksite.Game.Carrier;
+
+namespace Worksite.Game.Settings;
+
+/// <summary>
+/// The player's settings for one run of the game: sound volumes, full screen, graphics quality,
+/// mouse, camera distance and the key bindings. Read from the settings store the first time a
+/// scene asks for them, written through at once on every change, and applied to the sound, the
+/// input, the window and the live cameras and machines as they change.
+/// </summary>
+public sealed class PlayerSettings
+{
+    private readonly GameRuntime _runtime;
+    private readonly Dictionary<PlayerSetting, int> _values = new();
+
+    private PlayerSettings(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        foreach (var s in PlayerSetting.All)
+            _values[s] = runtime.Settings.HasKey(s.Key) ? s.Clamp(runtime.Settings.GetInt(s.Key)) : s.Default;
+        Keys = new KeyBindings(runtime.Settings, runtime.Log);
+        Keys.Changed += ApplyKeys;
+        Apply();
+        ApplyKeys();
+        // A window asked for on the command line stays; only a stored choice of full screen is carried out.
+        if (_values[PlayerSetting.Fullscreen] == 1) DisplayMode.Of(runtime).RequestFullscreen(true);
+    }
+
+    /// <summary>The settings of <paramref name="runtime"/>, read from its store on first use.</summary>
+    public static PlayerSettings Of(GameRuntime runtime) => runtime.GetService(static r => new PlayerSettings(r));
+
+    public KeyBindings Keys { get; }
+
+    /// <summary>Raised after any general setting changed.</summary>
+    public event Action? Changed;
+
+    /// <summary>Scale of the chase camera's distance and height.</summary>
+    public float CameraDistanceScale => Get(PlayerSetting.CameraDistance) / 100f;
+
+    public int Get(PlayerSetting setting) => setting == PlayerSetting.Fullscreen
+        ? (DisplayMode.Of(_runtime).IsFullscreen ? 1 : 0)
+        : _values[setting];
+
+    /// <summary>Sets, stores and applies a setting (kept in its range).</summary>
+    public void Set(PlayerSetting setting, int value)
+    {
+        value = setting.Clamp(value);
+        _values[setting] = value;
+        _runtime.Settings.SetInt(setting.Key, value);
+        if (setting == PlayerSetting.Fullscreen) DisplayMode.Of(_runtime).RequestFullscreen(value == 1);
+        Apply();
+        Changed?.Invoke();
+    }
+
+    /// <summary>Every general setting back to its default (the window mode included).</summary>
+    public void ResetToDefaults()
+    {
+        foreach (var s in PlayerSetting.All)
+        {
+            _values[s] = s.Default;
+            _runtime.Settings.DeleteKey(s.Key);
+        }
+        DisplayMode.Of(_runtime).RequestFullscreen(PlayerSetting.Fullscreen.Default == 1);
+        Apply();
+        Changed?.Invoke();
+    }
+
+    private void Apply()
+    {
+        var audio = _runtime.Audio;
+        audio.MasterVolume = Get(PlayerSetting.MasterVolume) / 100f;
+        audio.SetGroupVolume(AudioGroup.Engine, Get(PlayerSetting.EngineVolume) / 100f);
+        audio.SetGroupVolume(AudioGroup.Effects, Get(PlayerSetting.EffectsVolume) / 100f);
+        var input = _runtime.Input;
+        input.MouseSensitivity = Get(PlayerSetting.MouseSensitivity) / 100f;
+        input.InvertMouseY = Get(PlayerSetting.InvertMouse) == 1;
+        if (_runtime.Scenes.FindFirst<ChaseCamera>() is { } chase) chase.DistanceScale = CameraDistanceScale;
+    }
+
+    private void ApplyKeys()
+    {
+        Keys.ApplyTo(_runtime.Input);
+        // Changed during a level (from the pause screen): the machine on the site takes the keys at once.
+        if (_runtime.Scenes.FindFirst<KeyController>() is { } record) Keys.ApplyTo(record);
+        if (_runtime.Scenes.FindFirst<CarController>() is { } car) Keys.ApplyTo(car);
+    }
+}
