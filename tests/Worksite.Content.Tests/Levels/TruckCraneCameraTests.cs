@@ -40,6 +40,17 @@ public sealed class TruckCraneCameraTests
         Assert.True(parts.Switch.CraneRunning);
         Assert.Same(orbitCamera, game.Runtime.Rendering.ActiveCamera);
 
+        // While the crane works the carrier does not drive, and the help says no more of driving.
+        var driveHelp = new List<ControlHelp>();
+        parts.Drive.AddControlHelp(driveHelp);
+        Assert.Contains(driveHelp, h => h.Action == "steer");
+        Tap(game, parts.Keys.onOffCrane);
+        Assert.True(parts.Switch.SuperstructureOn);
+        driveHelp.Clear();
+        parts.Drive.AddControlHelp(driveHelp);
+        Assert.DoesNotContain(driveHelp, h => h.Action == "steer" || h.Action == "hand brake");
+        Assert.Contains(driveHelp, h => h.Action == "look around, zoom");
+
         Tap(game, parts.Keys.cameraCraneA_B);
         var cabin = game.Runtime.Rendering.ActiveCamera!;
         var cab = cabin.GetComponent<CamCabine>()!;
