@@ -65,6 +65,15 @@ public sealed class TruckCraneCameraTests
         Assert.Same(orbitCamera, game.Runtime.Rendering.ActiveCamera);
         Assert.False(parts.Switch.CabinCameraOn);
 
+        // The touch player's CAMERA button is the same switch.
+        var button = game.Scene.FindByName("Crane Switches")!.Transform.Find("CAMERA")!.SceneObject.GetComponent<Worksite.Engine.UI.Button>()!;
+        button.Click();
+        game.RunFrames(1);
+        Assert.Same(cabin, game.Runtime.Rendering.ActiveCamera);
+        button.Click();
+        game.RunFrames(1);
+        Assert.Same(orbitCamera, game.Runtime.Rendering.ActiveCamera);
+
         // The engine stopped: the view stays on the parked crane, not on the follow camera.
         Tap(game, parts.Keys.ignition);
         Assert.False(parts.Switch.CraneRunning);
