@@ -9,12 +9,15 @@ namespace Worksite.Content.Building;
 /// <summary>Builds the pieces every site is made of, under a parent object.</summary>
 public static class SiteBuilder
 {
-    /// <summary>A drawn box, with a solid collider unless <paramref name="solid"/> is false. Static unless given a rigid body later.</summary>
+    /// <summary>A drawn box (textured when its colour is one of the ground colours), with a solid collider unless <paramref name="solid"/> is false. Static unless given a rigid body later.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size, Color color, float yawDegrees = 0f, bool solid = true)
     {
         var obj = parent.CreateChild(name, position);
         obj.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
-        obj.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(color, name) });
+        // A box of a ground colour is made of that ground: it shows the surface's texture.
+        obj.AddComponent(SurfaceBoxes.For(color) is { } surface
+            ? new MeshRenderer { Mesh = SurfaceBoxes.Mesh(size, surface), Material = SurfaceMaterials.Shared(surface) }
+            : new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(color, name) });
         if (solid) obj.AddComponent(new BoxCollider { Size = size });
         return obj;
     }
