@@ -239,6 +239,7 @@ public sealed class HudTests
             game.Harness.RunFrames(2);
         }
         game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
         var settings = game.Harness.Scene.FindByName("Settings Screen")!;
         string now = game.Harness.Scene.BuildIndex == GameRules.MenuScene ? "menu"
             : settings.ActiveSelf ? "settings"
