@@ -9,7 +9,8 @@ namespace Worksite.Content.Hud;
 /// <summary>The loading screen of the menu and of the level scene: a title, a progress bar on a visible track and the percent.</summary>
 public static class LoadingScreenLayout
 {
-    public static readonly Color ScreenColor = Color.FromBytes(20, 24, 30, 250);
+    // Opaque: the panels of the level being left must not show through.
+    public static readonly Color ScreenColor = Color.FromBytes(20, 24, 30, 255);
     public static readonly Color TrackColor = Color.FromBytes(78, 88, 104, 255);
 
     /// <summary>Builds the screen over everything else on <paramref name="canvas"/>, hidden; it takes every pointer while shown.</summary>

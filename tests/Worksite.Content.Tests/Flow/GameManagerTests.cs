@@ -90,6 +90,7 @@ public sealed class GameManagerTests
         if (button == "next level") game.Game.NextLevel();
         else game.Game.PlayAgainSameLevel();
         Assert.True(gp.loadingScreen.ActiveInHierarchy);
+        Assert.Equal(1f, gp.loadingScreen.GetComponent<Panel>()!.Color.A); // the panels of the level being left do not show through
 
         var bars = new List<float>();
         var texts = new List<string>();
