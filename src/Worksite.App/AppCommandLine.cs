@@ -27,6 +27,7 @@ public sealed class AppCommandLine
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
     public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
+    public readonly Option<string?> Sandbox = new("--sandbox") { Description = "Open one machine's small example site: " + string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys) + ".", HelpName = "NAME" };
     public readonly Option<string?> Record = new("--record") { Description = "Save this session's input to a replay file, to send with a bug report.", HelpName = "FILE" };
     public readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back (also with --headless) and print the state hash it ends in.", HelpName = "FILE" };
     public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
@@ -41,6 +42,11 @@ public sealed class AppCommandLine
         Height.CustomParser = r => (int)(WholeNumber(r, "--height", 180, 16384, "pixels") ?? AppOptionsDefaults.Height);
         Level.CustomParser = r => (int?)WholeNumber(r, "--level", 0, Worksite.Game.Shared.GameRules.LastLevelIndex);
         DemoMeshes.CustomParser = r => (int)(WholeNumber(r, "--demo-meshes", 0, 20000) ?? 0);
+        Sandbox.Validators.Add(r =>
+        {
+            if (Value<string?>(r) is { } name && !Content.Sandboxes.Sandboxes.All.ContainsKey(name))
+                r.AddError($"--sandbox knows {string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys)}, not '{name}'.");
+        });
         Screenshot.Validators.Add(r =>
         {
             var path = Value<string?>(r);
@@ -64,7 +70,7 @@ public sealed class AppCommandLine
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa, Quality,
-            Level, Autoplay, NoAds, Demo, DemoMeshes, Record, Replay,
+            Level, Autoplay, NoAds, Demo, DemoMeshes, Record, Replay, Sandbox,
         };
         // A replay starts the run that was recorded: its level and autoplay come from the file.
         root.Validators.Add(r =>
@@ -104,6 +110,7 @@ public sealed class AppCommandLine
         NoAds = r.GetValue(NoAds),
         Demo = r.GetValue(Demo),
         DemoMeshes = r.GetValue(DemoMeshes),
+        Sandbox = r.GetValue(Sandbox),
         Record = r.GetValue(Record),
         Replay = r.GetValue(Replay),
     };

@@ -32,6 +32,9 @@ public sealed record AppOptions
     /// <summary>Extra lit boxes and cylinders in the demo site (for measuring drawing speed).</summary>
     public int DemoMeshes { get; init; }
 
+    /// <summary>A machine's example site to open instead of the menu (<c>--sandbox excavator</c>), or null.</summary>
+    public string? Sandbox { get; init; }
+
     /// <summary>Save the session's input to this replay file.</summary>
     public string? Record { get; init; }
 

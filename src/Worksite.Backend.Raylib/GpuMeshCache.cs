@@ -8,8 +8,8 @@ namespace Worksite.Backend.Raylib;
 
 /// <summary>
 /// The meshes on the graphics card. A mesh is uploaded the first time it is drawn and again only
-/// when its version changes: then just the edited vertex range of the positions and colours (the
-/// ground being dug), and the normals, which a local edit changes around it too. Meshes not drawn
+/// when its version changes: then just the edited vertex range of the positions, normals and
+/// colours (the ground being dug; its editor widens the range over the normals it changed). Meshes not drawn
 /// for a few seconds (a scene that was left) are freed.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
@@ -134,8 +134,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         src.Vertices.AsSpan(first, count).CopyTo(pos.Slice(first, count));
         fixed (Vector3* p = &pos[first]) RL.UpdateMeshBuffer(e.Gpu, 0, p, count * sizeof(Vector3), first * sizeof(Vector3));
         var nrm = e.Gpu.NormalsAs<Vector3>();
-        src.Normals.AsSpan().CopyTo(nrm);
-        fixed (Vector3* n = nrm) RL.UpdateMeshBuffer(e.Gpu, 2, n, vc * sizeof(Vector3), 0);
+        src.Normals.AsSpan(first, count).CopyTo(nrm.Slice(first, count));
+        fixed (Vector3* n = &nrm[first]) RL.UpdateMeshBuffer(e.Gpu, 2, n, count * sizeof(Vector3), first * sizeof(Vector3));
         // Vertex colours of the edited range too: dug soil darkens where the bucket went.
         if (src.Colors is { } colors && colors.Length == vc)
         {

@@ -24,12 +24,21 @@ public static class SiteGround
     private const int Sectors = 8;
     private static readonly float[] RingOffsets = [-BankThickness, 0f, 5f, 12f, 22f, 36f, 55f, 80f, 115f, 160f, 230f, 330f];
 
-    /// <summary>Builds the ground and sets the day's light (a night site sets its own afterwards).</summary>
-    public static SceneObject Build(SceneObject parent, Vector2 size, Surface surface)
+    /// <summary>
+    /// Builds the ground and sets the day's light (a night site sets its own afterwards). With
+    /// <paramref name="hole"/> (centre and size on the ground) the yard leaves that rectangle open,
+    /// drawn and solid nowhere, for diggable ground to fill.
+    /// </summary>
+    public static SceneObject Build(SceneObject parent, Vector2 size, Surface surface, (Vector2 Centre, Vector2 Size)? hole = null)
     {
         SiteLighting.Day(parent.Scene.Runtime.Rendering);
         var ground = parent.CreateChild("Ground", new Vector3(0f, -0.5f, 0f));
-        ground.AddComponent(new BoxCollider { Size = new Vector3(size.X, 1f, size.Y) });
+        var half = size * 0.5f;
+        if (hole is null) ground.AddComponent(new BoxCollider { Size = new Vector3(size.X, 1f, size.Y) });
+        else
+            foreach (var (min, max) in Around(-half, half, hole))
+                ground.CreateChild("Ground Slab", new Vector3((min.X + max.X) * 0.5f, 0f, (min.Y + max.Y) * 0.5f))
+                    .AddComponent(new BoxCollider { Size = new Vector3(max.X - min.X, 1f, max.Y - min.Y) });
         float x = (size.X - BankThickness) * 0.5f, z = (size.Y - BankThickness) * 0.5f, y = BankHeight * 0.5f;
         // Without the banks a car driven straight on, or a crate pushed too far, drops off the site.
         Wall(parent, "Bank North", new Vector3(0f, y, -z), new Vector3(size.X, BankHeight, BankThickness));
@@ -37,8 +46,7 @@ public static class SiteGround
         Wall(parent, "Bank West", new Vector3(-x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness));
         Wall(parent, "Bank East", new Vector3(x, y, 0f), new Vector3(BankThickness, BankHeight, size.Y - 2f * BankThickness));
 
-        var half = size * 0.5f;
-        Yard(parent, half - new Vector2(BankThickness), surface);
+        Yard(parent, half - new Vector2(BankThickness), surface, hole);
         Hills(parent, half);
         Fence(parent, half - new Vector2(BankThickness + 0.4f));
         return ground;
@@ -58,22 +66,41 @@ public static class SiteGround
     private static void Wall(SceneObject parent, string name, Vector3 centre, Vector3 size) =>
         parent.CreateChild(name, centre).AddComponent(new BoxCollider { Size = size });
 
-    private static void Yard(SceneObject parent, Vector2 half, Surface surface)
+    private static void Yard(SceneObject parent, Vector2 half, Surface surface, (Vector2 Centre, Vector2 Size)? hole)
     {
-        int cx = Math.Max(1, (int)MathF.Ceiling(half.X * 2f / ChunkMetres));
-        int cz = Math.Max(1, (int)MathF.Ceiling(half.Y * 2f / ChunkMetres));
         var material = SurfaceMaterials.For(surface);
         material.CastsShadows = false;
         float tile = SurfaceTextures.TileMetres(surface);
         var yard = parent.CreateChild("Yard");
-        for (int j = 0; j < cz; j++)
-            for (int i = 0; i < cx; i++)
-            {
-                float x0 = -half.X + half.X * 2f * i / cx, x1 = -half.X + half.X * 2f * (i + 1) / cx;
-                float z0 = -half.Y + half.Y * 2f * j / cz, z1 = -half.Y + half.Y * 2f * (j + 1) / cz;
-                var mesh = FlatChunk(x0, x1, z0, z1, tile, (int)surface);
-                yard.CreateChild($"Yard Chunk {i},{j}").AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-            }
+        foreach (var (min, max) in Around(-half, half, hole))
+        {
+            int cx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / ChunkMetres));
+            int cz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / ChunkMetres));
+            for (int j = 0; j < cz; j++)
+                for (int i = 0; i < cx; i++)
+                {
+                    float x0 = min.X + (max.X - min.X) * i / cx, x1 = min.X + (max.X - min.X) * (i + 1) / cx;
+                    float z0 = min.Y + (max.Y - min.Y) * j / cz, z1 = min.Y + (max.Y - min.Y) * (j + 1) / cz;
+                    var mesh = FlatChunk(x0, x1, z0, z1, tile, (int)surface);
+                    yard.CreateChild($"Yard Chunk {x0:0},{z0:0}").AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+                }
+        }
+    }
+
+    /// <summary>The rectangle from <paramref name="min"/> to <paramref name="max"/>, or, around a hole, the four strips that frame it.</summary>
+    private static IEnumerable<(Vector2 Min, Vector2 Max)> Around(Vector2 min, Vector2 max, (Vector2 Centre, Vector2 Size)? hole)
+    {
+        if (hole is not { } h)
+        {
+            yield return (min, max);
+            yield break;
+        }
+        var a = Vector2.Max(min, h.Centre - h.Size * 0.5f);
+        var b = Vector2.Min(max, h.Centre + h.Size * 0.5f);
+        if (a.Y > min.Y) yield return (min, new Vector2(max.X, a.Y));
+        if (b.Y < max.Y) yield return (new Vector2(min.X, b.Y), max);
+        if (a.X > min.X) yield return (new Vector2(min.X, a.Y), new Vector2(a.X, b.Y));
+        if (b.X < max.X) yield return (new Vector2(b.X, a.Y), new Vector2(max.X, b.Y));
     }
 
     private static Mesh FlatChunk(float x0, float x1, float z0, float z1, float tile, int seed)

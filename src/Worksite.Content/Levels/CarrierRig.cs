@@ -14,8 +14,15 @@ public static class CarrierRig
     public const float OrbitDistance = 14f;
     public const float OrbitPitch = 14f;
 
-    public static KeyController Build(LevelSite site, Vector3 spawn, bool followsTruck = true)
+    /// <param name="view">The level's chase-camera distance and height, kept by the orbit camera as its distance and pitch; null keeps the rig's own.</param>
+    public static KeyController Build(LevelSite site, Vector3 spawn, bool followsTruck = true, LevelCamera? view = null)
     {
+        float distance = OrbitDistance, pitch = OrbitPitch;
+        if (view is { } v)
+        {
+            distance = MathF.Sqrt(v.Distance * v.Distance + v.Height * v.Height);
+            pitch = MathF.Atan2(v.Height, v.Distance) * (180f / MathF.PI);
+        }
         // The desktop map, with the keys the player rebound on the settings screen.
         var settings = PlayerSettings.Of(site.Root.Scene.Runtime);
         var keys = site.Root.CreateChild("Key Controller").AddComponent(settings.Keys.ApplyTo(new KeyController().UseDesktopKeys()));
@@ -25,16 +32,16 @@ public static class CarrierRig
         var orbit = cam.AddComponent(new CameraOrbitCar
         {
             keyControllerScript = keys,
-            distance = OrbitDistance * settings.CameraDistanceScale,
+            distance = distance * settings.CameraDistanceScale,
 
             minDistance = 6f,
             maxDistance = 40f,
-            y = OrbitPitch,
+            y = pitch,
             cameraCraneTruck = followsTruck,
         });
         // Until the vehicle arrives, look at where it will stand.
         var point = spawn + new Vector3(0f, 2.4f, 0f);
-        var r = Engine.Scenes.EulerMath.FromEulerDegrees(-OrbitPitch, 0f, 0f);
+        var r = Engine.Scenes.EulerMath.FromEulerDegrees(-pitch, 0f, 0f);
         cam.Transform.Position = point + Vector3.Transform(new Vector3(0f, 0f, orbit.distance), r);
         cam.Transform.LookAt(point);
         return keys;

@@ -54,6 +54,7 @@ public sealed class Level03FirstLift : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
+        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-14f, 12f, 14f), Drop);
     }
 

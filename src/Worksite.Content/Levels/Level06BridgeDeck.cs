@@ -67,6 +67,7 @@ public sealed class Level06BridgeDeck : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
+        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-16f, 13f, 16f), Abutment);
     }
 

@@ -71,6 +71,7 @@ public sealed class Level10Foundations : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
+        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-10f, 16f, 22f), Slab);
     }
 

@@ -14,7 +14,7 @@ namespace Worksite.Content.Levels;
 /// <example>
 /// A crane level names its machine, camera and panels:
 /// <code>
-/// public override Template Machine => CraneCarrierTemplate.Template;
+/// public override Template Machine => TruckCraneTemplate.Template;
 /// public override LevelCamera View => new(Distance: 14f, Height: 6f);
 /// public override IReadOnlyList&lt;HudPanel&gt; Panels => [HudPanels.CraneControls, HudPanels.SpeedGauge];
 /// </code>

@@ -31,6 +31,8 @@ public sealed class MeshCollider : Collider
     private Vector3 _builtScale;
     private PhysicsWorld? _world;
     private bool _meshCleared;
+    private int[] _vertexChunkStart = Array.Empty<int>();   // vertex v's chunks: _vertexChunks[start[v]..start[v+1])
+    private int[] _vertexChunks = Array.Empty<int>();
 
     /// <summary>
     /// The collision mesh, in the object's local space. Setting it (again) rebuilds what changed;
@@ -60,6 +62,47 @@ public sealed class MeshCollider : Collider
                 MarkChanged();
             }
         }
+    }
+
+    /// <summary>
+    /// Brings the collider in line with its mesh after the listed vertices were edited in place:
+    /// only the chunks that use them are refreshed, at once. A refresh keeps the chunk's shapes and
+    /// rewrites their triangles (no allocation) unless a triangle turns degenerate or back, which
+    /// rebuilds that chunk. Sleeping bodies over a refreshed chunk are woken, so they settle onto
+    /// the new surface. Before the collider is built, or after its mesh changed shape, it is rebuilt
+    /// at the next step as usual.
+    /// </summary>
+    public void RefreshVertices(ReadOnlySpan<int> changedVertices)
+    {
+        if (changedVertices.Length == 0) return;
+        if (_world is null || !StaticBodyBuilt || !CanRebuildInPlace() || _vertexChunkStart.Length != _mesh!.Vertices.Length + 1)
+        {
+            if (_mesh is not null) Mesh = _mesh;
+            return;
+        }
+        foreach (int v in changedVertices)
+        {
+            if ((uint)v >= (uint)_mesh.Vertices.Length) continue;
+            for (int k = _vertexChunkStart[v]; k < _vertexChunkStart[v + 1]; k++) _chunks[_vertexChunks[k]].Dirty = true;
+        }
+        var vertices = _mesh.Vertices;
+        int refreshed = 0;
+        foreach (var chunk in _chunks)
+        {
+            if (!chunk.Dirty) continue;
+            chunk.Dirty = false;
+            if (chunk.TryUpdateInPlace(_world, vertices, _builtScale, out var moved))
+            {
+                _world.WakeBodiesIn(moved);
+            }
+            else
+            {
+                chunk.Rebuild(_world, this, vertices, _builtScale);
+                if (chunk.Mesh is not null) _world.WakeBodiesIn(chunk.WorldBounds());
+            }
+            refreshed++;
+        }
+        LastRebuiltChunkCount = refreshed;
     }
 
     /// <summary>How many chunks the last rebuild touched (for diagnostics and tests).</summary>
@@ -118,6 +161,7 @@ public sealed class MeshCollider : Collider
         }
         LastRebuiltChunkCount = _chunks.Length;
         StaticPoseVersion = t.Version;
+        MapVerticesToChunks(mesh.Vertices.Length);
     }
 
     internal override void TeardownStatic(PhysicsWorld world)
@@ -145,6 +189,20 @@ public sealed class MeshCollider : Collider
             chunk.Body!.Position = t.Position;
             chunk.Body.Orientation = t.Rotation;
         }
+    }
+
+    private void MapVerticesToChunks(int vertexCount)
+    {
+        var start = new int[vertexCount + 1];
+        foreach (var chunk in _chunks)
+            foreach (int v in chunk.GlobalVertices) start[v + 1]++;
+        for (int v = 0; v < vertexCount; v++) start[v + 1] += start[v];
+        var fill = (int[])start.Clone();
+        var chunks = new int[start[vertexCount]];
+        for (int c = 0; c < _chunks.Length; c++)
+            foreach (int v in _chunks[c].GlobalVertices) chunks[fill[v]++] = c;
+        _vertexChunkStart = start;
+        _vertexChunks = chunks;
     }
 
     private bool CanRebuildInPlace() =>

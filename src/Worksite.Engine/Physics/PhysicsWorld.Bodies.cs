@@ -331,6 +331,29 @@ public sealed partial class PhysicsWorld
         if (moving) body.SetActivationState(true);
     }
 
+    /// <summary>
+    /// The ground in <paramref name="box"/> changed under the dynamic bodies reaching into it: they
+    /// are woken and forget their saved contact points, which still hold them where the old surface was.
+    /// </summary>
+    internal void WakeBodiesIn(in JBoundingBox box)
+    {
+        const float margin = 0.05f;
+        var grown = new JBoundingBox(box.Min - new JVector(margin), box.Max + new JVector(margin));
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i].Body!;
+            if (body.MotionType != MotionType.Dynamic) continue;
+            var shapes = body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                if (JBoundingBox.Disjoint(grown, shapes[s].WorldBoundingBox)) continue;
+                body.ClearContactCache();
+                body.SetActivationState(true);
+                break;
+            }
+        }
+    }
+
     private void SyncStaticPoses()
     {
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].SyncStaticPose();

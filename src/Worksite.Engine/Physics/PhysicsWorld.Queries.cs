@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Collider> _rayInside = new();
     private bool _rayIgnoreTriggers;
     private JBody? _rayIgnoreBody;
+    private Scenes.Transform? _rayIgnoreBelow;
 
     /// <summary>
     /// Casts a ray and reports the nearest collider it hits within <paramref name="maxDistance"/>
@@ -24,6 +25,18 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false) =>
         CastRay(origin, direction, maxDistance, ignoreTriggers, null, out hit);
+
+    /// <summary>
+    /// Casts a ray that sees past the caster: colliders on <paramref name="caster"/> or anywhere
+    /// below it (a machine's own cab, arm and bucket volume) are not hit, nor, with
+    /// <paramref name="ignoreTriggers"/>, any trigger volume (soil piles, goal zones).
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, bool ignoreTriggers, Scenes.Transform? caster)
+    {
+        _rayIgnoreBelow = caster;
+        try { return CastRay(origin, direction, maxDistance, ignoreTriggers, null, out hit); }
+        finally { _rayIgnoreBelow = null; }
+    }
 
     /// <summary>Casts a ray given as origin and direction, such as a camera ray through a screen point.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool ignoreTriggers = false) =>
@@ -107,8 +120,16 @@ public sealed partial class PhysicsWorld
         var owner = OwnerOf(s);
         if (owner is null) return false;
         if (_rayIgnoreTriggers && owner.IsTrigger) return false;
+        if (_rayIgnoreBelow is not null && IsAtOrBelow(owner.Transform, _rayIgnoreBelow)) return false;
         if (_rayInside.Count > 0 && _rayInside.Contains(owner)) return false;
         return _rayExcluded.Count == 0 || !_rayExcluded.Contains(owner);
+    }
+
+    private static bool IsAtOrBelow(Scenes.Transform t, Scenes.Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     /// <summary>

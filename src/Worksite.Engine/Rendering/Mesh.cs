@@ -27,7 +27,7 @@ public sealed class Mesh
         Uvs = uvs;
         Colors = colors;
         Normals = normals ?? new Vector3[vertices.Length];
-        if (normals is null) RecalculateNormals();
+        if (normals is null) ComputeNormals();
     }
 
     public string Name { get; set; } = "Mesh";
@@ -69,6 +69,13 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles: each vertex gets the area-weighted mean of its faces.</summary>
     public void RecalculateNormals()
     {
+        ComputeNormals();
+        // Every normal may have changed: the whole mesh goes to the card again.
+        MarkVerticesChanged();
+    }
+
+    private void ComputeNormals()
+    {
         var n = Normals;
         Array.Clear(n);
         var v = Vertices;
@@ -84,7 +91,6 @@ public sealed class Mesh
             float len = n[i].Length();
             n[i] = len > 1e-12f ? n[i] / len : Vector3.UnitY;
         }
-        Version++;
     }
 
     private long _sphereVersion = -1;

@@ -1,3 +1,5 @@
+using Worksite.Engine.Kits.Vehicles;
+
 namespace Worksite.Game.Carrier;
 
 /// <summary>
@@ -11,4 +13,16 @@ public sealed class CarControllerCrane : WheeledDrive
     public bool blockCarController = true;
 
     protected override bool DriveAllowed => blockCarController;
+
+    /// <summary>While the crane works the carrier does not drive, so the help keeps only the looking around.</summary>
+    public override void AddControlHelp(List<ControlHelp> entries)
+    {
+        if (blockCarController)
+        {
+            base.AddControlHelp(entries);
+            return;
+        }
+        if (keyControllerScript is { } keys) AddKey(entries, keys.cameraOnMouse, "hold the view still");
+        entries.Add(new ControlHelp("drag the mouse, mouse wheel", "look around, zoom"));
+    }
 }

@@ -20,21 +20,7 @@ public sealed partial class ONOFFTruckCrane
             if (carControllerCrane is not null) StartCrane();
             else if (carControllerTruck is not null) StartTruck();
         }
-        if (Pressed(k.cameraCraneA_B))
-        {
-            if (onCameraCabine_Bool && onBlockTruck_Bool)
-            {
-                SetCamera(cameraCranTruck, false);
-                SetCamera(camCabine, true);
-                onCameraCabine_Bool = false;
-            }
-            else if (!onCameraCabine_Bool)
-            {
-                SetCamera(cameraCranTruck, true);
-                SetCamera(camCabine, false);
-                onCameraCabine_Bool = true;
-            }
-        }
+        if (Pressed(k.cameraCraneA_B)) ToggleCamera();
         if (Pressed(k.headlinghts))
         {
             if (keyHeadlights_Bool) { HeadlightsON(); keyHeadlights_Bool = false; }
@@ -53,6 +39,26 @@ public sealed partial class ONOFFTruckCrane
     }
 
     private bool Pressed(Key key) => Input.GetKeyDown(key);
+
+    /// <summary>True while the cabin camera shows the crane.</summary>
+    public bool CabinCameraOn => !onCameraCabine_Bool;
+
+    /// <summary>The camera switch: from the orbit camera to the cabin camera (not while the truck runs), and back.</summary>
+    public void ToggleCamera()
+    {
+        if (onCameraCabine_Bool && onBlockTruck_Bool)
+        {
+            SetCamera(cameraCranTruck, false);
+            SetCamera(camCabine, true);
+            onCameraCabine_Bool = false;
+        }
+        else if (!onCameraCabine_Bool)
+        {
+            SetCamera(cameraCranTruck, true);
+            SetCamera(camCabine, false);
+            onCameraCabine_Bool = true;
+        }
+    }
 
     /// <summary>The headlight button: on if they are off, off if they are on.</summary>
     public void ToggleHeadlights()

@@ -73,6 +73,15 @@ public sealed partial class ONOFFTruckCrane : Component, IUpdatable
         // A carrier made from a template at run time finds the level's dashboard and key record itself.
         InfoPanelCraneScript ??= FindFirst<InfoPanelCrane>();
         keyControllerScript ??= FindFirst<KeyController>();
+        // The level's orbit camera circles this carrier already while its engine is still off.
+        cameraOrbitCarScript ??= FindFirst<CameraOrbitCar>();
+        cameraCranTruck ??= cameraOrbitCarScript?.GetComponent<Camera>();
+        if (cameraOrbitCarScript is { } orbit && carControllerCrane is { } crane)
+        {
+            orbit.Adopt(crane);
+            if (carControllerTruck is null) orbit.cameraCraneTruck = false;
+        }
+        if (camCabine?.GetComponent<CamCabine>() is { } cabin) cabin.cameraOrbitCarScript ??= cameraOrbitCarScript;
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace Worksite.Game.Crane;
 /// superstructure is switched on. Split by concern: turret, boom, telescope, outriggers, hook and
 /// rope, cables, buttons, keys.
 /// </summary>
-public sealed partial class CraneController : Component, IUpdatable, ILateUpdatable
+public sealed partial class CraneController : Component, IUpdatable, ILateUpdatable, IPlayerVehicle
 {
     // Links to other components.
     public KeyController? keyControllerScript;
@@ -104,8 +104,18 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
         ayaklarac, ayaklarkapat, ayakgenislet, ayakdaralt;
 
     // The crane is the player's machine from the moment it arrives, engine running or not; its
-    // drive takes over once the engine starts.
-    protected override void OnEnable() => PlayerVehicles.Of(Runtime).Enter(this);
+    // drive takes over once the engine starts. The level's orbit camera shows it all along, so the
+    // view does not jump to the follow camera when the engine stops.
+    protected override void OnEnable()
+    {
+        if (_orbitCamera is null && (oNOFFTruckCraneScripr?.cameraOrbitCarScript ?? FindFirst<CameraOrbitCar>()) is { } orbit) _orbitCamera = orbit.SceneObject;
+        PlayerVehicles.Of(Runtime).Enter(this);
+    }
+
+    private SceneObject? _orbitCamera;
+
+    /// <summary>The level's orbit camera, or null (a site without one shows the crane with its follow camera).</summary>
+    public SceneObject? OwnCamera => _orbitCamera is { IsDestroyed: false } cam ? cam : null;
 
     protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
 

@@ -19,6 +19,9 @@ public sealed class CollisionDetect : Component
     /// <summary>The bucket holds a load.</summary>
     public bool isBucketFull;
 
+    /// <summary>A goal zone counted the load in the bucket; cleared when the bucket fills again, so one load counts once.</summary>
+    public bool isLoadCounted;
+
     /// <summary>While true the bucket's digging tool deforms the ground; set by authored content.</summary>
     public bool isCollisionContinue;
 

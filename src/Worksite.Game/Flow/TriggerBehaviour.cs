@@ -99,7 +99,12 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
 
             case LevelType.Excavator:
                 if (tag != Tags.ExcavatorTrigger) return;
-                if (CollisionDetect.Instance is { isBucketFull: true }) record.levelMission--;
+                // A full bucket stays full for a while at the dump place: moving it in and out again counts no second load.
+                if (CollisionDetect.Instance is { isBucketFull: true, isLoadCounted: false } soil)
+                {
+                    soil.isLoadCounted = true;
+                    record.levelMission--;
+                }
                 if (record.levelMission == 0)
                 {
                     Finish(level);

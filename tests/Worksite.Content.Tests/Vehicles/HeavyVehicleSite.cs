@@ -1,6 +1,6 @@
 using System.Numerics;
-using Worksite.Content.Vehicles.CraneCarrier;
 using Worksite.Content.Vehicles.DumpTruck;
+using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
@@ -10,7 +10,8 @@ namespace Worksite.Content.Tests.Vehicles;
 
 /// <summary>
 /// A test site for the heavy wheeled machines: a long flat strip, a 10 % slope beside it, the
-/// desktop key map, and one machine made from its template, driven by held keys.
+/// desktop key map, and one machine made from its template, driven by held keys. A machine with an
+/// ignition (the truck crane, its crane stowed) has its engine started first.
 /// </summary>
 public sealed class HeavyVehicleSite
 {
@@ -20,7 +21,7 @@ public sealed class HeavyVehicleSite
     public static readonly Dictionary<string, Template> Machines = new()
     {
         ["truck"] = DumpTruckTemplate.Template,
-        ["carrier"] = CraneCarrierTemplate.Template,
+        ["carrier"] = TruckCraneTemplate.Template,
     };
 
     public readonly GameHarness Game;
@@ -43,7 +44,10 @@ public sealed class HeavyVehicleSite
             var rot = onSlope ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch) : Quaternion.Identity;
             Vehicle = Machines[machine].Create(scene, at, rot);
         });
-        Game.RunSeconds(3);
+        Game.RunFrames(1);
+        Vehicle.GetComponent<ONOFFTruckCrane>()?.StartCrane();
+        // Dropped from 0.3 m, the heaviest machine settles on its springs and is parked within 4 s.
+        Game.RunSeconds(4);
         Drive = Vehicle.GetComponent<WheeledDrive>()!;
     }
 

@@ -45,6 +45,43 @@ public sealed class MeshColliderTests
     }
 
     [Fact]
+    public void RefreshVertices_MovesOnlyTheChunksUsingThem_InPlace_AndWakesTheBodySleepingThere()
+    {
+        Mesh mesh = PhysicsSceneKit.GridMesh(64, 1f);
+        MeshCollider ground = null!;
+        RigidBody crate = null!, far = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            ground = PhysicsSceneKit.MeshGround(s, mesh);
+            crate = PhysicsSceneKit.Crate(s, new Vector3(10.5f, 0.6f, 10.5f));
+            far = PhysicsSceneKit.Crate(s, new Vector3(-20.5f, 0.6f, -20.5f));
+        });
+        game.RunSeconds(3);
+        Assert.True(crate.IsSleeping && far.IsSleeping);
+
+        var changed = new List<int>();
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var v = mesh.Vertices[i];
+            if (v.X < 8.5f || v.X > 12.5f || v.Z < 8.5f || v.Z > 12.5f) continue;
+            mesh.Vertices[i] = v with { Y = -1.5f };
+            changed.Add(i);
+        }
+        ground.RefreshVertices(changed.ToArray());
+        Assert.InRange(ground.LastRebuiltChunkCount, 1, 2);
+        game.RunFrames(2);
+        Assert.False(crate.IsSleeping);
+        Assert.True(far.IsSleeping);
+
+        game.RunSeconds(3);
+        Assert.InRange(crate.Transform.Position.Y, -1.03f, -0.99f);   // down onto the pit floor
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(9.2f, 5f, 11.2f), -Vector3.UnitY, out var hit));
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(6.5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
+
+    [Fact]
     public void UnchangedMesh_RebuildsNothing_AndANewMeshRebuildsAll()
     {
         MeshCollider ground = null!;

@@ -24,6 +24,33 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void CasterRay_SeesPastTheCastersOwnCollidersAndTriggers_ButNotPastOthers()
+    {
+        BoxCollider other = null!;
+        Worksite.Engine.Scenes.Transform machine = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            PhysicsSceneKit.BoxGround(s);
+            var m = s.CreateObject("Machine", new Vector3(0f, 4f, 0f));
+            m.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 2f) });
+            var bucket = m.CreateChild("Bucket", new Vector3(0f, -1.5f, 0f));
+            bucket.AddComponent(new RigidBody { IsKinematic = true });
+            bucket.AddComponent(new BoxCollider { Size = Vector3.One, IsTrigger = true });
+            PhysicsSceneKit.Trigger(s, new Vector3(0f, 1f, 0f), new Vector3(2f, 0.5f, 2f));
+            machine = m.Transform;
+            other = s.CreateObject("Other", new Vector3(5f, 4f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 2f) });
+        });
+        game.RunFrames(2);
+        var physics = game.Runtime.Physics;
+
+        Assert.True(physics.Raycast(new Vector3(0f, 6f, 0f), -Vector3.UnitY, out var hit, 100f, ignoreTriggers: true, caster: machine));
+        Assert.Equal("Ground", hit.SceneObject.Name);
+        Assert.Equal(6f, hit.Distance, 3);
+        Assert.True(physics.Raycast(new Vector3(5f, 6f, 0f), -Vector3.UnitY, out hit, 100f, ignoreTriggers: true, caster: machine));
+        Assert.Same(other, hit.Collider);
+    }
+
+    [Fact]
     public void Ray_HitsNearestCollider_WithPointNormalAndDistance()
     {
         var game = Site(out var near, out _, out var zone);

@@ -134,4 +134,19 @@ public sealed class OrbitCameraTests
         Assert.Equal(90f, rig.Orbit.x, 1);
         Assert.True(rig.Orbit.Transform.Position.X < rig.Point.Position.X - 9f, "behind the nose");
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 90f)]
+    public void TheCabinCamera_TurnsWithItsCabinOnlyWhenAskedTo(bool turnsWithCabin, float expectedYaw)
+    {
+        var rig = Build();
+        rig.Cabin.turnsWithCabin = turnsWithCabin;
+        rig.Point.LocalEulerAngles = new Vector3(0f, -90f, 0f);   // the turret slewed right: the cab faces +X
+        rig.Game.RunFrames(1);
+        var back = rig.Cabin.Transform.Position - rig.Point.Position;
+        float yaw = MathF.Atan2(-back.X, back.Z) * 180f / MathF.PI;
+        Assert.Equal(expectedYaw, yaw, 1);
+        Assert.Equal(0f, rig.Cabin.x);
+    }
 }

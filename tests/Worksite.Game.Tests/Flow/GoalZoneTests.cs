@@ -33,7 +33,7 @@ public sealed class GoalZoneTests
     [InlineData(LevelType.Excavator, false, 1, "+bucket", 1, 0)]
     [InlineData(LevelType.Excavator, false, 0, "+bucket", 0, 1)]
     [InlineData(LevelType.Excavator, false, 1, "+item1 -bucket", 1, 0)]
-    [InlineData(LevelType.Excavator, false, 1, "+bucket +bucket", -1, 1, true)] // a full bucket below 0 counts on, but finishes only at exactly 0
+    [InlineData(LevelType.Excavator, false, 1, "+bucket -bucket +bucket", 0, 2, true)] // one load counts once; back in at 0 it finishes again, as an empty bucket does
     public void GoalZone_CountsByMissionKind(LevelType type, bool multi, int mission, string events, int expectMission, int expectFinishes, bool fullBucket = false)
     {
         var f = new GoalZoneFixture(type, mission, multi);
@@ -47,7 +47,7 @@ public sealed class GoalZoneTests
     }
 
     [Theory]
-    [InlineData(LevelType.Excavator, 2, "+bucket +bucket")]
+    [InlineData(LevelType.Excavator, 1, "+bucket")]
     [InlineData(LevelType.MultiObjective, 0, "+vehicle")]
     public void ZonesWithALineOfTheirOwn_LogLevelCompleted_AsWellAsTheFinish(LevelType type, int mission, string events)
     {
@@ -60,6 +60,20 @@ public sealed class GoalZoneTests
         Assert.Equal(1, f.Finishes);
         Assert.Equal(2, f.Game.Log.Count("level completed")); // and the finish sequence's
         Assert.Equal([new LevelRun(0, type, "no machine")], LevelEvents.Of(f.Game.Runtime).Completed);
+    }
+
+    [Fact]
+    public void ExcavatorZone_CountsEachFullLoadOnce_HoweverOftenTheBucketComesIn()
+    {
+        var f = new GoalZoneFixture(LevelType.Excavator, 2);
+        f.Soil.isBucketFull = true;
+        f.Play("+bucket -bucket +bucket");
+        Assert.Equal(1, f.Mission);
+        f.Soil.isLoadCounted = false;   // what a pile does when it fills the bucket again
+        f.Play("+bucket");
+        Assert.Equal(0, f.Mission);
+        f.LetFinishesRun();
+        Assert.Equal(1, f.Finishes);
     }
 
     [Theory]

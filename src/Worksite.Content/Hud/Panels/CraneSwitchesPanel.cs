@@ -7,8 +7,8 @@ using Worksite.Game.Carrier;
 namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
-/// The carrier's switches, left, above the steering buttons: engine, crane on and off, headlights,
-/// indicators. They act on the level's engine and mode switch, found when pressed (the carrier
+/// The carrier's switches, left, above the steering buttons: engine, crane on and off, the orbit or
+/// cabin camera, headlights, indicators. They act on the level's engine and mode switch, found when pressed (the carrier
 /// arrives after the HUD is built).
 /// </summary>
 public sealed class CraneSwitchesPanel : HudPanel
@@ -26,12 +26,13 @@ public sealed class CraneSwitchesPanel : HudPanel
         [
             ("ENGINE", "ENGINE", () => Switch()?.StartCrane()),
             ("CRANE", "CRANE ON/OFF", () => Switch()?.ToggleCrane()),
+            ("CAMERA", "CAMERA", () => Switch()?.ToggleCamera()),
             ("LIGHTS", "LIGHTS", () => Switch()?.ToggleHeadlights()),
             ("INDICATORS", "INDICATORS", () => Switch()?.ToggleIndicators()),
         ];
         for (int i = 0; i < buttons.Length; i++)
             UiLayout.Button(root, buttons[i].Name, buttons[i].Text, UiAnchor.BottomLeft,
-                new Vector2(30f + (i % 2) * (ButtonSize.X + 10f), 350f - (i / 2) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 22f);
+                new Vector2(30f + (i % 3) * (ButtonSize.X + 10f), 350f - (i / 3) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 22f);
         return root;
     }
 
@@ -39,6 +40,7 @@ public sealed class CraneSwitchesPanel : HudPanel
     {
         entries.Add(new("ENGINE", "start or stop the carrier's engine"));
         entries.Add(new("CRANE ON/OFF", "switch the crane on (the carrier stays parked) or off to drive (hook stowed)"));
+        entries.Add(new("CAMERA", "orbit camera or cabin camera"));
         entries.Add(new("LIGHTS / INDICATORS", "headlights, blinking indicators"));
     }
 }

@@ -23,4 +23,7 @@ public static class HudPanels
 
     /// <summary>The carrier's engine, crane, light and indicator switches.</summary>
     public static readonly HudPanel CraneSwitches = new CraneSwitchesPanel();
+
+    /// <summary>The excavator's tracks, arm and swing buttons.</summary>
+    public static readonly HudPanel Excavator = new ExcavatorPanel();
 }

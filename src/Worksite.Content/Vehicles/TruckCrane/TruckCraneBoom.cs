@@ -13,7 +13,7 @@ namespace Worksite.Content.Vehicles.TruckCrane;
 /// </summary>
 internal static class TruckCraneBoom
 {
-    public const float TurretZ = 2.0f;
+    public const float TurretZ = TruckCraneCarrier.TurretZ;
     public const float BaseLength = 10f;
     public const float SectionLength = 9.4f;
     public const float SectionTravel = 2.2f;
@@ -22,7 +22,7 @@ internal static class TruckCraneBoom
     public static readonly Vector3 FootPin = new(0f, 1.7f, 1.3f);
 
     public sealed record Built(Transform Turret, Transform Boom, Transform[] Sections, Vector3[] Retracted, Vector3[] Extended,
-        Transform RamA, Transform RamB, RigidBody Tip, Transform Head, Transform WinchDrum, Transform HeadSheave, Transform[] TipSheaves);
+        Transform RamA, Transform RamB, RigidBody Tip, Transform Head, Transform WinchDrum, Transform HeadSheave, Transform[] TipSheaves, Transform CabinPoint);
 
     public static Built Build(SceneObject carrier)
     {
@@ -36,7 +36,7 @@ internal static class TruckCraneBoom
         PartKit.BevelBox(turret, "Counterweight", new Vector3(0f, 0.75f, 2.35f), new Vector3(2.4f, 1.2f, 0.9f), PartMaterials.Hazard(5), 0.08f);
         PartKit.BevelBox(turret, "Engine Cover", new Vector3(0.55f, 0.95f, 1.3f), new Vector3(1.0f, 0.5f, 1.3f), yellow, 0.06f);
         var winch = PartKit.Cylinder(turret, "Winch Drum", new Vector3(0f, 1.15f, 1.9f), 0.32f, 1.1f, dark, PartAxis.X, 18);
-        OperatorCab(turret, yellow, dark);
+        var cabinPoint = OperatorCab(turret, yellow, dark);
 
         // The boom: its own axes point along -Z from the foot pin; the angle grows as it rises.
         var boom = turret.CreateChild("Boom", FootPin);
@@ -81,10 +81,11 @@ internal static class TruckCraneBoom
         PartKit.Cylinder(boom, "Ram Pin", new Vector3(0f, -0.55f, -3.6f), 0.12f, 0.6f, steel, PartAxis.X);
 
         return new Built(turret.Transform, boom.Transform, sections, retracted, extended, ramA.Transform, ramB.Transform, tip, head.Transform,
-            winch.Transform, headSheave, tipSheaves);
+            winch.Transform, headSheave, tipSheaves, cabinPoint);
     }
 
-    private static void OperatorCab(SceneObject turret, Material yellow, Material dark)
+    /// <summary>The operator's cab on the turret's left; returns the point over it the cabin camera circles.</summary>
+    private static Transform OperatorCab(SceneObject turret, Material yellow, Material dark)
     {
         var cab = turret.CreateChild("Operator Cab", new Vector3(-0.85f, 1.05f, -0.55f));
         PartKit.BevelBox(cab, "Cab Shell", Vector3.Zero, new Vector3(0.85f, 1.35f, 1.5f), yellow, 0.07f);
@@ -94,5 +95,7 @@ internal static class TruckCraneBoom
         PartKit.BevelBox(cab, "Seat", new Vector3(0f, -0.35f, 0.1f), new Vector3(0.45f, 0.5f, 0.5f), dark);
         PartKit.Lamp(cab, "Work Light", new Vector3(0.2f, 0.72f, -0.7f), 0.08f, Color.FromBytes(255, 246, 210), lightRange: 18f);
         PartKit.Lamp(cab, "Beacon", new Vector3(0f, 0.75f, 0.4f), 0.09f, Color.FromBytes(255, 150, 20), new Vector3(-90f, 0f, 0f));
+        // Just over the roof: the cabin camera looks past it along the boom, left of it.
+        return cab.CreateChild("Cabin Point", new Vector3(-0.3f, 1.3f, -0.3f)).Transform;
     }
 }

@@ -11,11 +11,15 @@ namespace Worksite.Content.Vehicles.TruckCrane;
 /// </summary>
 internal static class TruckCraneOutriggers
 {
-    public const float BeamY = 0.95f;
+    public const float BeamY = 1.1f;
     public const float RetractedX = 1.2f;
     public const float ExtendedX = 3.1f;
-    public const float JackTravel = 0.4f;
-    public static readonly float[] CornerZ = [-1.4f, -1.4f, 4.9f, 4.9f];
+    private const float PadDrop = 0.35f;
+    private const float PadHalfThickness = 0.04f;
+    /// <summary>Down, the pad stands on the ground under the carrier at rest.</summary>
+    public const float JackTravel = BeamY - PadDrop - PadHalfThickness;
+    /// <summary>Ahead of the rear wheels and behind the rear bumper's axle.</summary>
+    public static readonly float[] CornerZ = [-0.6f, -0.6f, 4.6f, 4.6f];
     public static readonly float[] CornerSide = [-1f, 1f, -1f, 1f];
 
     /// <summary>Per corner (front-left, front-right, back-left, back-right): support, its in and out ends, rack, its up and down ends.</summary>
@@ -36,10 +40,10 @@ internal static class TruckCraneOutriggers
             var support = carrier.CreateChild("Outrigger " + names[i], inEnd);
             // The beam reaches back into the chassis from the jack at its end.
             PartKit.BevelBox(support, "Beam", new Vector3(-side * 1.1f, 0f, 0f), new Vector3(2.2f, 0.32f, 0.36f), yellow, 0.04f);
-            PartKit.BevelBox(support, "Jack Housing", new Vector3(0f, 0.05f, 0f), new Vector3(0.34f, 0.6f, 0.34f), yellow, 0.05f);
+            PartKit.BevelBox(support, "Jack Housing", new Vector3(0f, 0.1f, 0f), new Vector3(0.34f, 0.9f, 0.34f), yellow, 0.05f);
             var rack = support.CreateChild("Jack", Vector3.Zero);
-            PartKit.Cylinder(rack, "Rack", new Vector3(0f, -0.15f, 0f), 0.1f, 0.4f, steel);
-            PartKit.Cylinder(rack, "Pad", new Vector3(0f, -0.35f, 0f), 0.32f, 0.08f, dark, PartAxis.Y, 20);
+            PartKit.Cylinder(rack, "Rack", new Vector3(0f, 0.075f, 0f), 0.1f, 0.85f, steel);
+            PartKit.Cylinder(rack, "Pad", new Vector3(0f, -PadDrop, 0f), 0.32f, 2f * PadHalfThickness, dark, PartAxis.Y, 20);
             corners[i] = new Corner(support.Transform, inEnd, outEnd, rack.Transform, Vector3.Zero, new Vector3(0f, -JackTravel, 0f));
         }
         return corners;

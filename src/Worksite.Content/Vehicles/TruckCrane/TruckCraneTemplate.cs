@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
 using Worksite.Game.Crane;
@@ -45,6 +46,7 @@ public static class TruckCraneTemplate
         var boom = TruckCraneBoom.Build(carrier);
         var rig = TruckCraneRigging.Build(carrier, boom);
         var legs = TruckCraneOutriggers.Build(carrier);
+        var cabCamera = CabinCamera(carrier, keys, boom.CabinPoint);
 
         var switches = carrier.AddComponent(new ONOFFTruckCrane
         {
@@ -58,6 +60,7 @@ public static class TruckCraneTemplate
             turnIndicatorCrane = body.Indicators,
             turnIndicatorSound = Tick,
             switchSound = carrier.AddComponent(new AudioSource { Volume = 0.9f }),
+            camCabine = cabCamera,
         });
 
         var (fl, fr, bl, br) = (legs[0], legs[1], legs[2], legs[3]);
@@ -110,5 +113,18 @@ public static class TruckCraneTemplate
         rig.Script.craneControllerScript = crane;
         switches.craneControllerScript = switches.craneController = crane;
         return carrier;
+    }
+
+    /// <summary>Distance of the cabin camera from the operator's seat: close over the shoulder, the boom in view.</summary>
+    public const float CabinCameraDistance = 3.2f;
+
+    /// <summary>The cabin camera, off until the camera switch turns it on: it circles close around the operator's cab, turns with the mouse and slews with the turret.</summary>
+    private static Camera CabinCamera(SceneObject carrier, KeyController keys, Transform cabinPoint)
+    {
+        var obj = carrier.CreateChild("Cabin Camera");
+        var camera = obj.AddComponent(new Camera { NearClip = 0.05f, FieldOfViewDegrees = 70f });
+        camera.Enabled = false;
+        obj.AddComponent(new CamCabine { keyControllerScript = keys, cabina = cabinPoint, distance = CabinCameraDistance, y = 6f, turnsWithCabin = true });
+        return camera;
     }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Worksite.Content.Sounds;
+using Worksite.Engine.Audio;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Earthworks.Digging;
+using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Vehicles.Excavator;
+
+/// <summary>
+/// A 20 t tracked excavator: undercarriage with two tracks, upper structure with cab, engine
+/// cover and counterweight, a bent boom, stick and toothed bucket on hydraulic rams. Its origin
+/// is on the ground between the tracks; it faces -Z. It moves as a transform (no physics body):
+/// only its bucket volume is a kinematic trigger carrier.
+/// </summary>
+public static class ExcavatorTemplate
+{
+    public static readonly Template Template = new("Tracked Excavator", scene => Build(scene).Root);
+
+    // One synthesised clip each for every copy.
+    private static readonly AudioClip Idle = MachineSounds.EngineHum();
+    private static readonly AudioClip Working = ExcavatorSounds.Working();
+
+    /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
+    public static ExcavatorParts Build(Scene scene)
+    {
+        var parts = new ExcavatorParts { Root = scene.CreateObject("Tracked Excavator") };
+        var root = parts.Root;
+        root.Tag = Tags.Player;
+        ExcavatorUndercarriage.Build(root, parts);
+        var turret = ExcavatorUpper.Build(root, parts);
+        ExcavatorArm.Build(turret, parts);
+
+        root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.3f, Pitch = 0.8f });
+        var working = turret.CreateChild("Hydraulics");
+        working.AddComponent(new AudioSource { Clip = Working, Volume = 0.45f });
+        var sound = working.AddComponent(new SoundScript());
+        var digger = parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
+        var reset = root.AddComponent(new ResetSpeed());
+        var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
+        // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
+        // a quarter turn to either side in sight.
+        var view = root.CreateChild("Site View", new Vector3(-4f, 9.5f, 12f));
+        view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
+        view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
+        view.SetActive(false);
+        reset.excav = root.AddComponent(new ExcavatorScript
+        {
+            anim = anim,
+            TreadsL = parts.TreadsL,
+            TreadsR = parts.TreadsR,
+            leftTread = parts.LeftPivot,
+            rightTread = parts.RightPivot,
+            WheelFrontLeft = parts.WheelFrontLeft,
+            WheelFrontRight = parts.WheelFrontRight,
+            WheelBackLeft = parts.WheelBackLeft,
+            WheelBackRight = parts.WheelBackRight,
+            siteCamera = view,
+        });
+        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect, teeth = parts.Teeth.Transform });
+        return parts;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Worksite.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+}

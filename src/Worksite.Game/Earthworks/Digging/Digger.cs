@@ -1,0 +1,36 @@
+using Worksite.Engine.Physics;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Earthworks.Excavator;
+
+namespace Worksite.Game.Earthworks.Digging;
+
+/// <summary>
+/// The bucket's digging tool: each <see cref="DiggMesh"/> (an event of the digging motion) presses
+/// a stepped hollow into the ground where a ray from the bucket's ray point meets it, while the
+/// soil state's digging switch is on. The ray sees past trigger volumes (soil piles, goal zones,
+/// the bucket's own volume) and past the machine's own parts.
+/// </summary>
+public sealed class Digger : Component
+{
+    public const float RayLength = 100f;
+
+    public float radius;
+    public float stepRadius;
+    public float strenght;
+    public float stepStrength;
+    public SceneObject? rayPoint;
+    private RaycastHit hit;
+
+    /// <summary>The last hit of the digging ray.</summary>
+    public RaycastHit LastHit => hit;
+
+    public void DiggMesh()
+    {
+        if (rayPoint is null) return;
+        if (CollisionDetect.Instance is not { isCollisionContinue: true }) return;
+        var t = rayPoint.Transform;
+        var machine = GetComponentInParent<ExcavatorScript>()?.Transform ?? Transform;
+        if (!Physics.Raycast(t.Position, t.Right, out hit, RayLength, ignoreTriggers: true, caster: machine)) return;
+        hit.SceneObject.GetComponent<MeshDeformer>()?.Deform(hit.Point, radius, stepRadius, -strenght, -stepStrength, hit.Normal);
+    }
+}
