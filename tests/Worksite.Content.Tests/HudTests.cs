@@ -275,5 +275,29 @@ public sealed class HudTests
         Assert.Equal(levelAfter, game.Settings.GetInt(SettingsKeys.LastLevel));
         Assert.False(game.LevelCompletedPanelOpen);   // the scene was left and loaded again
     }
-}
 
+    public static TheoryData<int> AllLevels()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < GameRules.LevelCount; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void EveryLevel_ShowsItsButtons_WithoutOneOverAnother(int level)
+    {
+        var game = ContentGame.InLevel(level);
+        game.Harness.RunSeconds(4); // the machine and its panels are there
+        var buttons = new List<Button>();
+        foreach (var e in game.Harness.Runtime.Ui.DrawList)
+            if (e is Button b && b.IsLive && b.RaycastTarget) buttons.Add(b);
+        Assert.NotEmpty(buttons);
+        var overlaps = new List<string>();
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+                if (Overlap(CanvasRect(buttons[i].SceneObject), CanvasRect(buttons[j].SceneObject)))
+                    overlaps.Add($"{buttons[i].SceneObject.Name} / {buttons[j].SceneObject.Name}");
+        Assert.True(overlaps.Count == 0, "buttons over each other: " + string.Join(", ", overlaps));
+    }
+}

@@ -15,11 +15,11 @@ namespace Worksite.Content.Hud.Panels;
 /// </summary>
 public sealed class CraneControlsPanel : HudPanel
 {
-    public static readonly Vector2 ButtonSize = new(176, 76);
-    private const float Gap = 10f;
+    public static readonly Vector2 ButtonSize = new(176, 68);
+    private const float Gap = 8f;
     private const int Rows = 6;
-    // Above the drive pedals in the bottom-right corner, below the help button.
-    private const float Bottom = 262f;
+    // Above the drive pedal in the bottom-right corner (its top stands at 320), below the help button.
+    private const float Bottom = 332f;
 
     public override string Name => "Crane Controls";
 
