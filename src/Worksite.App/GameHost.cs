@@ -93,9 +93,15 @@ public static class GameHost
             if (recorder is not null || replay is not null) runtime.Scenes.LoadFrameBudgetSeconds = 0;
             runtime.Audio.Muted = options.Mute;
             session.Begin(runtime);
+            // While the menu is up: the collections ahead-of-time code cannot hold are compiled off the
+            // frame. Not in a recorded or replayed run: a level load waits for it, for a time no replay can repeat.
+            if (recorder is null && replay is null)
+                CodeWarmer.WarmInBackground(log, typeof(GameRuntime).Assembly, typeof(Worksite.Game.Flow.GameManager).Assembly,
+                typeof(Worksite.Content.GameScenes).Assembly, typeof(Jitter2.World).Assembly);
             runtime.Scenes.LoadImmediately(startScene);
 
             var stats = options.Stats ? new FrameStats() : null;
+            var play = options.Stats ? new PlayFrameStats() : null;
             double? seconds = options.Seconds ?? (window is null && options.Frames is null ? AppOptions.DefaultHeadlessSeconds : null);
             long? frames = options.Frames;
             if (replay is not null)
@@ -106,10 +112,10 @@ public static class GameHost
             long ran = runtime.Run(backend, frames, seconds, new FrameHooks
             {
                 FrameSeconds = replay is null ? null : _ => replay.NextFrameSeconds,
-                FrameStarting = stats is null ? null : stats.BeginFrame,
+                FrameStarting = stats is null ? null : () => { stats.BeginFrame(); play!.BeginFrame(runtime.Scenes.IsLoading); },
                 Ticked = session.AfterFrame,
                 LastFrameDrawing = window is not null && options.Screenshot is { } path ? () => window.RequestScreenshot(path) : null,
-                FrameEnded = stats is null ? null : stats.EndFrame,
+                FrameEnded = stats is null ? null : () => { stats.EndFrame(); play!.EndFrame(runtime.Scenes.IsLoading); },
             });
 
             if (replay is not null || recorder is not null)
@@ -123,7 +129,7 @@ public static class GameHost
             }
             if (window is null)
             {
-                if (stats is not null) Console.WriteLine(stats.Summary("headless"));
+                if (stats is not null) Console.WriteLine(stats.Summary("headless") + Environment.NewLine + play!.Summary());
                 return ExitOk;
             }
             // Closed by the player or the game: the frame on screen is the last one drawn; draw it once more to save it.
@@ -133,7 +139,7 @@ public static class GameHost
                 window.Present(runtime);
             }
             if (stats is not null)
-                Console.WriteLine(stats.Summary($"window {options.Width}x{options.Height}, {window.DrawnMeshes} meshes drawn in the last frame"));
+                Console.WriteLine(stats.Summary($"window {options.Width}x{options.Height}, {window.DrawnMeshes} meshes drawn in the last frame") + Environment.NewLine + play!.Summary());
             if (options.Screenshot is not null && !window.ScreenshotSaved)
             {
                 Console.Error.WriteLine($"worksite: the screenshot {options.Screenshot} could not be saved (see {Path.Combine(dataDir, ConsoleFileLog.FileName)}).");

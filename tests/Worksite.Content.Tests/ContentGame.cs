@@ -49,5 +49,12 @@ public sealed class ContentGame
         return game;
     }
 
+    /// <summary>Runs frames until no scene load is pending, and one more so the new scene's components have started.</summary>
+    public void RunUntilLoaded()
+    {
+        Harness.RunUntil(() => !Harness.Runtime.Scenes.IsLoading, 5, "the scene load");
+        Harness.RunFrames(1);
+    }
+
     public bool LevelCompletedPanelOpen => Game?.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true };
 }

@@ -52,6 +52,7 @@ public sealed class HudTests
         game.Harness.RunFrames(1);
         ButtonAt(game, "Pause Screen", "Box", "Main Menu").Click();
         game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
         Assert.Equal(GameRules.MenuScene, game.Harness.Scene.BuildIndex);
         Assert.Equal(1f, clock.TimeScale);
     }
@@ -80,6 +81,7 @@ public sealed class HudTests
         Assert.False(Find(game, "Pause Screen").ActiveSelf);
         keys.PressKey(Key.Enter, f + 3);
         game.Harness.RunFrames(4);
+        game.RunUntilLoaded();
         Assert.Equal(1, game.Level!.levelManagement.levelIndex);
     }
 
@@ -97,6 +99,7 @@ public sealed class HudTests
 
         keys.PressKey(Key.Enter, game.Harness.Frame + 1);
         game.Harness.RunFrames(4);
+        game.RunUntilLoaded();
         Assert.Equal(0, game.Level!.levelManagement.levelIndex); // the dialog keeps the panel, as it does from its buttons
         Assert.Equal(requests, game.InterstitialRequests);
 
@@ -104,6 +107,7 @@ public sealed class HudTests
         else LinkOpener.Of(runtime).DismissUnopenedLink();
         keys.PressKey(Key.Enter, game.Harness.Frame + 1);
         game.Harness.RunFrames(4);
+        game.RunUntilLoaded();
         Assert.Equal(1, game.Level!.levelManagement.levelIndex);
     }
 
@@ -153,11 +157,13 @@ public sealed class HudTests
         var next = ButtonAt(game, "Level Completed Panel", "Box", "Next Level");
         next.Click();
         game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
         Assert.Equal(0, game.Level!.levelManagement.levelIndex); // hidden: nothing happens
 
         Find(game, "Level Completed Panel").SetActive(true);
         next.Click();
         game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
         Assert.Equal(1, game.Level!.levelManagement.levelIndex);
         Assert.Equal(1, game.Settings.GetInt(SettingsKeys.Unlocked));
     }
@@ -233,6 +239,7 @@ public sealed class HudTests
             game.Harness.RunFrames(2);
         }
         game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
         var settings = game.Harness.Scene.FindByName("Settings Screen")!;
         string now = game.Harness.Scene.BuildIndex == GameRules.MenuScene ? "menu"
             : settings.ActiveSelf ? "settings"
@@ -263,6 +270,7 @@ public sealed class HudTests
             game.Harness.RunFrames(1);
         }
         game.Harness.RunFrames(3);
+        game.RunUntilLoaded();
         Assert.Equal(levelAfter, game.Level!.levelManagement.levelIndex);
         Assert.Equal(levelAfter, game.Settings.GetInt(SettingsKeys.LastLevel));
         Assert.False(game.LevelCompletedPanelOpen);   // the scene was left and loaded again

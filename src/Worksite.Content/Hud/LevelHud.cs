@@ -135,6 +135,9 @@ public sealed class LevelHud
         goalText.Color = UiLayout.Accent;
         goal.SceneObject.SetActive(false);
 
+        // Last, so it covers every panel while the next scene loads.
+        (gp.loadingScreen, gp.loadingSlider, gp.loadingValueTxt) = LoadingScreenLayout.Build(canvas);
+
         canvas.AddComponent(new MissionFeedback
         {
             Game = game,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Content.Hud;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
+using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Flow;
@@ -23,7 +24,7 @@ public sealed class LevelScene : ISceneBuilder
     public IEnumerable<float> Build(Scene scene)
     {
         var levels = LevelCatalog.All;
-        int steps = levels.Count + 2;
+        int steps = levels.Count + 3;
         int playing = LevelLoader.ResolveLevel(scene.Runtime.Settings.GetInt(SettingsKeys.LastLevel), levels.Count);
 
         var gameObject = scene.CreateObject("Game Manager");
@@ -89,8 +90,25 @@ public sealed class LevelScene : ISceneBuilder
             yield return (i + 2f) / steps;
         }
 
+        WarmMachine(scene, played.Machine);
+        // Code still being compiled off the frame would otherwise be compiled in the level's frames.
+        do yield return (levels.Count + 2f) / steps;
+        while (CodeWarmer.IsWarming);
+
         scene.CreateObject("Level Loader").AddComponent(loader);
         yield return 1f;
+    }
+
+    /// <summary>
+    /// Builds the level's machine once and drops it: its first build loads its code and makes its
+    /// shared meshes and sounds (several milliseconds for the crane), which would otherwise fall
+    /// in the frame the machine arrives in. The copy never runs: the scene is not running yet.
+    /// </summary>
+    private static void WarmMachine(Scene scene, Template machine)
+    {
+        var copy = machine.Create(scene, new Vector3(0f, -1000f, 0f), Quaternion.Identity);
+        copy.SetActive(false);
+        scene.Runtime.Destroy(copy);
     }
 
     private static SceneObject Inactive(SceneObject parent, string name)

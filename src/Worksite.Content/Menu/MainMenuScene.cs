@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Hud;
 using Worksite.Content.Levels;
 using Worksite.Content.Settings;
 using Worksite.Engine.Kits.Text;
@@ -24,8 +25,6 @@ public sealed class MainMenuScene : ISceneBuilder
     private static readonly Color LockedLevelColor = Color.FromBytes(50, 56, 66, 210);
     private static readonly Color MachineLabelColor = Color.FromBytes(255, 240, 210, 235);
     private static readonly Color FinishedTint = Color.FromBytes(90, 220, 110, 255);
-    public static readonly Color LoadingScreenColor = Color.FromBytes(20, 24, 30, 250);
-    public static readonly Color LoadingTrackColor = Color.FromBytes(78, 88, 104, 255);
 
     /// <summary>Erase all progress at every menu start (for testing the first-run path by hand).</summary>
     public bool DeletePrefsData { get; init; }
@@ -100,15 +99,7 @@ public sealed class MainMenuScene : ISceneBuilder
         // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
         menu.navigation = levelSelect.AddComponent(new UiNavigation());
 
-        var loading = UiLayout.Stretch(canvas, "Loading Screen", LoadingScreenColor).SceneObject;
-        UiLayout.Label(loading, "Loading", "Loading...", UiAnchor.Center, new Vector2(0, 120), new Vector2(900, 90), 70f);
-        // The bar's track stands out from the screen, so its full length is seen from the start.
-        var slider = loading.CreateChild("Progress Bar").AddComponent(new Slider { Interactable = false, ShowHandle = false, BackgroundColor = LoadingTrackColor });
-        slider.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1000, 44));
-        menu.loadingSlider = slider;
-        menu.loadingValueTxt = TextKitLabel.On(UiLayout.Label(loading, "Percent", "0%", UiAnchor.Center, new Vector2(0, -80), new Vector2(400, 70), 50f));
-        menu.loadingScreen = loading;
-        loading.SetActive(false);
+        (menu.loadingScreen, menu.loadingSlider, menu.loadingValueTxt) = LoadingScreenLayout.Build(canvas);
 
         scene.CreateObject("Menu Manager").AddComponent(menu);
         yield return 1f;

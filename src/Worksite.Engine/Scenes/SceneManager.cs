@@ -7,8 +7,9 @@ namespace Worksite.Engine.Scenes;
 /// </summary>
 /// <remarks>
 /// A load at once builds and swaps in the new scene at the end of the frame in which it was asked
-/// for. An asynchronous load builds, at the end of each frame, as many steps as fit in
-/// <see cref="LoadFrameBudgetSeconds"/> of real time (at least one), and swaps the scene in at the
+/// for. An asynchronous load builds nothing at the end of its first frame, so that frame stays
+/// short and shows the loading screen; from the next one on it builds, at the end of each frame,
+/// as many steps as fit in <see cref="LoadFrameBudgetSeconds"/> of real time (at least one), and swaps the scene in at the
 /// end of the frame in which building finished; <see cref="SceneLoadOperation.IsDone"/>
 /// is true from then on. Swapping releases every object of the old scene; objects moved to the
 /// persistent scene stay. A later request replaces a load that has not finished.
@@ -25,6 +26,7 @@ public sealed class SceneManager
         public readonly IEnumerator<float> Steps = steps;
         public readonly SceneLoadOperation Operation = operation;
         public readonly bool AtOnce = atOnce;
+        public bool Shown;
     }
 
     internal SceneManager(GameRuntime runtime, SceneCatalogue catalogue)
@@ -105,6 +107,12 @@ public sealed class SceneManager
         {
             while (load.Steps.MoveNext()) { }
             finished = true;
+        }
+        else if (!load.Shown)
+        {
+            // The frame of the press draws the loading screen; building would hold it back.
+            load.Shown = true;
+            return;
         }
         else
         {

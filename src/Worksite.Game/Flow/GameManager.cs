@@ -129,6 +129,8 @@ public sealed class GameManager : Component
         leaving = true;
         // A level left from the pause state would otherwise start the next scene frozen.
         Clock.TimeScale = 1f;
-        Scenes.LoadScene(buildIndex);
+        // The next scene builds over frames behind the loading screen, as the menu's load does,
+        // instead of stalling the frame of the press.
+        StartSequence(LoadingProgress.Follow(Scenes.LoadSceneAsync(buildIndex), gamePlay.loadingScreen, gamePlay.loadingSlider, gamePlay.loadingValueTxt), nameof(LeaveTo));
     }
 }

@@ -33,4 +33,11 @@ public sealed class GamePlay
 
     /// <summary>Holds the next-level button; opened by the finish sequence.</summary>
     public SceneObject? levelCompletedPanel;
+
+    /// <summary>Shown over the level while the next scene builds, with its bar and percent.</summary>
+    public SceneObject? loadingScreen;
+
+    public Slider? loadingSlider;
+
+    public TextKitLabel? loadingValueTxt;
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Kits.Text;
@@ -116,18 +115,8 @@ public sealed class MenuManager : Component, IUpdatable
         StartSequence(AsyncOp(GameRules.LevelScene), nameof(AsyncOp));
     }
 
-    private IEnumerator AsyncOp(int sceneID)
-    {
-        var operation = Scenes.LoadSceneAsync(sceneID);
-        loadingScreen?.SetActive(true);
-        while (!operation.IsDone)
-        {
-            if (loadingSlider is not null) loadingSlider.Value = operation.Progress;
-            if (loadingValueTxt is not null)
-                loadingValueTxt.Text = (operation.Progress * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
-            yield return null;
-        }
-    }
+    private IEnumerator AsyncOp(int sceneID) =>
+        LoadingProgress.Follow(Scenes.LoadSceneAsync(sceneID), loadingScreen, loadingSlider, loadingValueTxt);
 
     /// <summary>Page Up and Page Down (the pad's shoulder buttons) turn the pages.</summary>
     public void Update()

@@ -37,7 +37,7 @@ public sealed class GameManagerTests
         int requests = game.InterstitialRequests;
 
         game.Game!.NextLevel();
-        game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
 
         Assert.Equal(expectScene, game.Harness.Scene.BuildIndex);
         Assert.Equal(requests + 1, game.InterstitialRequests);
@@ -67,7 +67,7 @@ public sealed class GameManagerTests
 
         if (button == "play again") game.Game!.PlayAgainSameLevel();
         else game.Game!.MainMenuBtn();
-        game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
 
         Assert.Equal(before, game.Settings.Values);
         Assert.Equal(requests + 1, game.InterstitialRequests);
@@ -76,6 +76,43 @@ public sealed class GameManagerTests
         Assert.Equal(1f, game.Harness.Runtime.Clock.TimeScale);
         if (button == "play again") Assert.Equal(2, game.Level!.levelManagement.levelIndex);
         else Assert.Equal(GameRules.MenuScene, game.Harness.Scene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData("next level", 1)]
+    [InlineData("play again", 0)]
+    public void NextLevelAndPlayAgain_BuildTheLevelOverSeveralFramesBehindTheLoadingScreen(string button, int levelAfter)
+    {
+        var game = ContentGame.InLevel(0);
+        var gp = game.Game!.gamePlay;
+        Assert.False(gp.loadingScreen!.ActiveSelf);
+
+        if (button == "next level") game.Game.NextLevel();
+        else game.Game.PlayAgainSameLevel();
+        Assert.True(gp.loadingScreen.ActiveInHierarchy);
+        Assert.Equal(1f, gp.loadingScreen.GetComponent<Panel>()!.Color.A); // the panels of the level being left do not show through
+
+        var bars = new List<float>();
+        var texts = new List<string>();
+        int frames = 0;
+        while (game.Harness.Runtime.Scenes.IsLoading)
+        {
+            game.Harness.RunFrames(1);
+            frames++;
+            if (!game.Harness.Runtime.Scenes.IsLoading) break;
+            Assert.Equal(0, game.Level!.levelManagement.levelIndex); // the old level stays until the new one is built
+            bars.Add(gp.loadingSlider!.Value);
+            texts.Add(gp.loadingValueTxt!.Text);
+            Assert.True(frames < 200, "the level scene never finished loading");
+        }
+
+        Assert.True(frames >= 10, $"the load took only {frames} frames");
+        Assert.Equal(bars.Order(), bars);
+        Assert.All(texts, t => Assert.Matches(@"^\d{1,3}%$", t));
+        Assert.Contains(texts, t => t != "0%" && t != "100%");
+        game.Harness.RunFrames(1);
+        Assert.Equal(levelAfter, game.Level!.levelManagement.levelIndex);
+        Assert.False(game.Game!.gamePlay.loadingScreen!.ActiveSelf);
     }
 
     [Fact]
@@ -87,7 +124,7 @@ public sealed class GameManagerTests
         game.Game!.NextLevel();
         game.Game.NextLevel();
         game.Game.PlayAgainSameLevel();
-        game.Harness.RunFrames(2);
+        game.RunUntilLoaded();
         Assert.Equal((4, 4), (game.Settings.GetInt(SettingsKeys.LastLevel), game.Settings.GetInt(SettingsKeys.Unlocked)));
         Assert.Equal(requests + 1, game.InterstitialRequests);
         Assert.Equal(4, game.Level!.levelManagement.levelIndex);

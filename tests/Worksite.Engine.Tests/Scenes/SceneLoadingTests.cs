@@ -29,8 +29,8 @@ public sealed class SceneLoadingTests
     }
 
     [Theory]
-    [InlineData(0.0, 10.0, 1)]   // quick steps, a roomy budget: all in the frame of the request
-    [InlineData(0.03, 0.01, 6)]  // each step alone outlasts the budget: one a frame (and one to finish), never none
+    [InlineData(0.0, 10.0, 2)]   // quick steps, a roomy budget: a frame that shows the loading screen, then all at once
+    [InlineData(0.03, 0.01, 7)]  // each step alone outlasts the budget: one a frame (and one to finish), never none
     public void LoadAsync_BuildsAsManyStepsAsFitTheFrameBudget(double stepSeconds, double budget, int frames)
     {
         var game = new GameHarness(new SceneCatalogue().Add(0, new SlowScene("menu", 1)).Add(1, new SlowScene("level", 5, stepSeconds)));
