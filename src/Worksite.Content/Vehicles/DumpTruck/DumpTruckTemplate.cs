@@ -32,7 +32,7 @@ public static class DumpTruckTemplate
     public const float FrontAxleZ = -2.9f;
     public static readonly float[] RearAxlesZ = [1.1f, 2.45f];
     public const float TrackHalfWidth = 1.0f;
-    public static readonly TruckWheels.Spec Wheels = new(Radius: 0.52f, Width: 0.45f, Travel: 0.3f, Spring: 220000f, Damper: 22000f, RestCompression: 0.15f);
+    public static readonly TruckWheels.Setup Wheels = new(Radius: 0.52f, Width: 0.45f, Travel: 0.3f, Spring: 220000f, Damper: 22000f, RestCompression: 0.15f);
 
     // Body lift: the wheel centres go down by this much while the bed rises.
     public const float LiftTravel = 0.15f;

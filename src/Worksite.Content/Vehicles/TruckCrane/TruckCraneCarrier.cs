@@ -1,6 +1,5 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Sounds;
 using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
@@ -29,7 +28,7 @@ public static class TruckCraneCarrier
     public static readonly float[] FrontAxlesZ = [-3.6f, -2.1f];
     public static readonly float[] RearAxlesZ = [1.7f, 3.2f];
     public const float TrackHalfWidth = 1.05f;
-    public static readonly TruckWheels.Spec Wheels = new(Radius: 0.62f, Width: 0.5f, Travel: 0.3f, Spring: 245000f, Damper: 24000f, RestCompression: 0.15f);
+    public static readonly TruckWheels.Setup Wheels = new(Radius: 0.62f, Width: 0.5f, Travel: 0.3f, Spring: 245000f, Damper: 24000f, RestCompression: 0.15f);
 
     /// <summary>Height of the deck the slewing ring stands on.</summary>
     public const float FrameTop = 1.6f;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles.DumpTruck;
+namespace Worksite.Content.Vehicles.Parts;
 
 /// <summary>
 /// Wheels of the heavy wheeled machines: a physics wheel on a mount above each tyre, and the tyre
@@ -12,19 +11,19 @@ namespace Worksite.Content.Vehicles.DumpTruck;
 /// </summary>
 public static class TruckWheels
 {
-    /// <summary>One axle end: where it is, and whether its tyre sits on the left side.</summary>
+    /// <summary>One axle end: its name and where it is (a negative X is the left side).</summary>
     public readonly record struct Corner(string Name, float X, float Z);
 
     /// <summary>A wheel set of one vehicle: physics wheels and their models, in the order the corners were given.</summary>
     public sealed record Set(WheelCollider[] Colliders, Transform[] Models);
 
     /// <summary>Tyre geometry and suspension of one vehicle.</summary>
-    public sealed record Spec(float Radius, float Width, float Travel, float Spring, float Damper, float RestCompression);
+    public sealed record Setup(float Radius, float Width, float Travel, float Spring, float Damper, float RestCompression);
 
     private static readonly Material Rims = PartMaterials.Paint(Color.FromBytes(205, 207, 210), "Truck Rim");
     private static readonly Material Hubs = PartMaterials.Dark();
 
-    public static Set Build(SceneObject vehicle, Spec spec, params Corner[] corners)
+    public static Set Build(SceneObject vehicle, Setup setup, params Corner[] corners)
     {
         var colliders = new WheelCollider[corners.Length];
         var models = new Transform[corners.Length];
@@ -32,19 +31,20 @@ public static class TruckWheels
         {
             var c = corners[i];
             // The ray starts a travel above the tyre's centre at full droop.
-            var mount = vehicle.CreateChild("Wheel " + c.Name, new Vector3(c.X, spec.Radius + spec.Travel, c.Z));
+            var mount = vehicle.CreateChild("Wheel " + c.Name, new Vector3(c.X, setup.Radius + setup.Travel, c.Z));
             colliders[i] = mount.AddComponent(new WheelCollider
             {
-                Radius = spec.Radius,
-                SuspensionDistance = spec.Travel,
-                Spring = spec.Spring,
-                Damper = spec.Damper,
+                Radius = setup.Radius,
+                SuspensionDistance = setup.Travel,
+                Spring = setup.Spring,
+                Damper = setup.Damper,
                 Mass = 120f,
                 Friction = 0.95f,
             });
-            var model = vehicle.CreateChild("Tyre " + c.Name, new Vector3(c.X, spec.Radius + spec.Travel - (spec.Travel - spec.RestCompression), c.Z));
+            // At rest the spring is pressed by RestCompression, so the tyre's centre stands that far above its radius.
+            var model = vehicle.CreateChild("Tyre " + c.Name, new Vector3(c.X, setup.Radius + setup.RestCompression, c.Z));
             model.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);   // as the drive poses it
-            Tyre(model, spec.Radius, spec.Width, c.X < 0f);
+            Tyre(model, setup.Radius, setup.Width, c.X < 0f);
             models[i] = model.Transform;
         }
         return new Set(colliders, models);
