@@ -78,7 +78,7 @@ public sealed partial class FileSettingsStore
 
         var read = SettingsFileReader.Read(bytes.Length > MaxFileBytes ? bytes.AsSpan(0, MaxFileBytes) : bytes);
         if (bytes.Length > MaxFileBytes) read.Problems.Insert(0, $"it is over {MaxFileBytes} bytes");
-        foreach (var (k, v) in read.Values) _values[k] = v;
+        foreach (var (k, v) in read.Values) Stored[k] = v;
         if (read.IsClean) return;
         ReportDamage(read);
     }
@@ -103,7 +103,7 @@ public sealed partial class FileSettingsStore
         }
         _log($"{what}; the original is kept as {aside}");
         // What was kept goes back on disk at once, so the next start reads a clean file.
-        if (_values.Count > 0) Save();
+        if (Stored.Count > 0) Save();
     }
 
     private void SetAsideWhatIsInTheWay(string what)

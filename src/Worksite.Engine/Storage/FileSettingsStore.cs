@@ -21,17 +21,14 @@ namespace Worksite.Engine.Storage;
 /// <para>The log callback is called on the caller's thread while loading, and may be called on the
 /// writer's thread when a save fails.</para>
 /// </remarks>
-public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
+public sealed partial class FileSettingsStore : SettingsValues, IDisposable
 {
     public const string FileName = "settings.json";
     public const string LockFileName = "settings.lock";
 
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
     private readonly AtomicFileWriter _writer;
     private FileStream? _lock;
-    private int _groupDepth;
-    private bool _changedInGroup;
 
     public FileSettingsStore(string dataDirectory, Action<string> log)
     {
@@ -59,45 +56,6 @@ public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
         set => _writer.BeforeRename = value;
     }
 
-    public int GetInt(string key) => _values.GetValueOrDefault(key);
-
-    /// <summary>Every stored value now (a replay records where the run started from).</summary>
-    public IReadOnlyDictionary<string, int> Values => _values;
-
-    public void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out int old) && old == value) return;
-        _values[key] = value;
-        Changed();
-    }
-
-    public bool HasKey(string key) => _values.ContainsKey(key);
-
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key)) Changed();
-    }
-
-    public void DeleteAll()
-    {
-        if (_values.Count == 0) return;
-        _values.Clear();
-        Changed();
-    }
-
-    public void BeginChanges() => _groupDepth++;
-
-    public void EndChanges()
-    {
-        if (_groupDepth == 0) throw new InvalidOperationException("EndChanges was called without a BeginChanges; group changes with `using (SettingsChanges.Begin(store))`.");
-        if (--_groupDepth == 0 && _changedInGroup)
-        {
-            _changedInGroup = false;
-            Save();
-        }
-    }
-
     /// <summary>Waits until every change made so far is on disk (or its failure is logged).</summary>
     public void Flush() => _writer.Flush();
 
@@ -109,13 +67,7 @@ public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
         _lock = null;
     }
 
-    private void Changed()
-    {
-        if (_groupDepth > 0) _changedInGroup = true;
-        else Save();
-    }
-
-    private void Save()
+    protected override void Save()
     {
         if (NotSavingBecause is null) _writer.Write(Serialize());
     }
@@ -126,7 +78,7 @@ public sealed partial class FileSettingsStore : ISettingsStore, IDisposable
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteNumber(k, v);
+            foreach (var (k, v) in Stored.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteNumber(k, v);
             writer.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
