@@ -3,6 +3,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Game.Crane;
+using Worksite.Game.Roadworks;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Controls;
@@ -10,7 +11,7 @@ namespace Worksite.Game.Controls;
 /// <summary>
 /// The bridge from the level's on-screen buttons to the vehicle components: 2.5 s into the level it
 /// finds the parts the level's vehicle carries and from then on forwards each press and release to
-/// them. Split per machine (crane here).
+/// them. Split per machine (crane, water truck).
 /// </summary>
 public sealed partial class InputManager : Component, IUpdatable
 {
@@ -59,6 +60,7 @@ public sealed partial class InputManager : Component, IUpdatable
         keyControllerScript ??= FindFirst<Carrier.KeyController>();
         carVehicle = FindFirst<CarController>();
         craneController = FindFirst<CraneController>();
+        waterVehicle = FindFirst<WaterVehicle>();
     }
 
     /// <summary>
