@@ -10,7 +10,7 @@ namespace Worksite.Game.Controls;
 /// <summary>
 /// The bridge from the level's on-screen buttons to the vehicle components: 2.5 s into the level it
 /// finds the parts the level's vehicle carries and from then on forwards each press and release to
-/// them. Split per machine (crane here).
+/// them. Split per machine (crane, loader).
 /// </summary>
 public sealed partial class InputManager : Component, IUpdatable
 {
@@ -58,6 +58,8 @@ public sealed partial class InputManager : Component, IUpdatable
     {
         keyControllerScript ??= FindFirst<Carrier.KeyController>();
         carVehicle = FindFirst<CarController>();
+        frontArrow = FindFirst<Loader.FrontArrow>();
+        rearArron = FindFirst<Loader.RearArron>();
         craneController = FindFirst<CraneController>();
     }
 
