@@ -3,6 +3,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Game.Crane;
+using Worksite.Game.Roadworks;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Controls;
@@ -10,7 +11,8 @@ namespace Worksite.Game.Controls;
 /// <summary>
 /// The bridge from the level's on-screen buttons to the vehicle components: 2.5 s into the level it
 /// finds the parts the level's vehicle carries and from then on forwards each press and release to
-/// them. Split per machine (crane, loader).
+/// them. Split per machine (crane, loader, water truck). A vehicle that comes later (a spawn zone's swap) is
+/// taken up as it becomes the player's: the lookup runs again then.
 /// </summary>
 public sealed partial class InputManager : Component, IUpdatable
 {
@@ -29,6 +31,19 @@ public sealed partial class InputManager : Component, IUpdatable
 
     /// <summary>True once the lookup 2.5 s into the level has run.</summary>
     public bool LookupDone { get; private set; }
+
+    private Action<Component?>? _onVehicleChanged;
+
+    protected override void OnEnable()
+    {
+        _onVehicleChanged ??= _ => { if (LookupDone) FindVehicles(); };
+        PlayerVehicles.Of(Runtime).Changed += _onVehicleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onVehicleChanged is not null) PlayerVehicles.Of(Runtime).Changed -= _onVehicleChanged;
+    }
 
     protected override void Start()
     {
@@ -61,6 +76,7 @@ public sealed partial class InputManager : Component, IUpdatable
         frontArrow = FindFirst<Loader.FrontArrow>();
         rearArron = FindFirst<Loader.RearArron>();
         craneController = FindFirst<CraneController>();
+        waterVehicle = FindFirst<WaterVehicle>();
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ namespace Worksite.Game.Loader;
 /// no speed dial. Its own camera is the loader's <see cref="CameraOrbitEx"/>.
 /// </summary>
 /// <remarks>
-/// It drives only while the loader is the player's vehicle: before, it drove whenever it was
-/// switched on, so with a second machine in the level both answered the same pedals. Left Shift's
-/// edges are taken once a frame, as for the trucks.
+/// Like every wheeled drive it takes the pedals only while the loader is the player's vehicle
+/// (the first design drove it whenever it was switched on, so with a second machine in the level
+/// both answered the same pedals). Left Shift's edges are taken once a frame, as for the trucks.
 /// </remarks>
 public sealed class CarControllerEX : WheeledDrive
 {
@@ -25,8 +25,6 @@ public sealed class CarControllerEX : WheeledDrive
     protected override Key HandBrakeKey => HandBrake;
 
     protected override bool FeedsGauge => false;
-
-    protected override bool DriveAllowed => PlayerVehicles.Of(Runtime).IsCurrent(this);
 
     public override SceneObject? OwnCamera => cameraOrbitEx is { IsDestroyed: false } cam ? cam.SceneObject : null;
 

@@ -12,9 +12,12 @@ public static class Swing
     /// </summary>
     public static void Toward(Transform? part, Quaternion target, float smooth, float deltaTime)
     {
-        if (part is null) return;
         float t = Math.Clamp(smooth * 10f * deltaTime, 0f, 1f);
-        part.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(part.LocalRotation, target, t));
+        if (part is null || t <= 0f) return;
+        var from = part.LocalRotation;
+        // Interpolated the short way round, then normalised.
+        if (Quaternion.Dot(from, target) < 0f) target = Quaternion.Negate(target);
+        part.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(from, target, t));
     }
 
     /// <summary>The open pose of a hinge: its closed pose turned by <paramref name="angleDegrees"/> about its own up axis.</summary>
