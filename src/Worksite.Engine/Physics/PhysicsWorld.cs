@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
         _triggerFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggerFilter;
         JoinedBodies = new JoinedBodiesFilter(this, _world.BroadPhaseFilter);
-        _world.BroadPhaseFilter = JoinedBodies;
+        _world.BroadPhaseFilter = new HeightGridFilter(this, JoinedBodies);
         _rayPreFilter = RayPreFilter;
     }
 
@@ -126,7 +126,8 @@ public sealed partial class PhysicsWorld
         if (rb.Body is null) return;
         if (rb.Interpolate) _interpolatedCount--;
         ForgetStepPoses(rb);
-        foreach (var c in rb.Colliders) EndPairsOf(c);   // its colliders turn static (or leave): their pairs end
+        // Its pairs stay: colliders that go with it end them silently; colliders that stay on as static
+        // ones keep the pairs something still observes and leave, after the next step, those nothing does.
         foreach (var c in rb.Colliders)
         {
             UnmapShapes(c);
@@ -156,7 +157,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         c.IsRegistered = false;
-        EndPairsOf(c);   // first, while the collider still knows its body: the leave reaches the body's object too
+        EndPairsOf(c);
         _colliders.Remove(c);
         DetachCollider(c);
         _topologyDirty = true;

@@ -191,6 +191,7 @@ public sealed class UiSystem
             int id = _captures[i].PointerId;
             if (id != MousePointerId && !HasTouch(touches, id)) Up(id);
         }
+        for (int i = 0; i < _joysticks.Count; i++) _joysticks[i].ReadKeys(input);
         _navigator.Process(input, _drawList, Runtime.Clock.UnscaledDeltaTime);
     }
 

@@ -162,7 +162,7 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     {
         LatchEdges();
         SoundCar();
-        UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
+        ShowSpeedIfDriven();
         if (keyControllerScript is { } keys && KeyTest.Pressed(Input, keys.beepSound) && keyHorn_Bool)
             SoundSus?.GetComponent<AudioSource>()?.PlayOneShot(horn, 1f);
     }
@@ -170,7 +170,9 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     public void FixedUpdate()
     {
         LatchEdges();
-        if (DriveAllowed)
+        // Only the player's vehicle takes the pedals: a truck parked beside the machine being
+        // worked, or one a spawn zone has just handed over from, does not drive off with it.
+        if (DriveAllowed && IsPlayersVehicle)
         {
             CarMove(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"));
         }
@@ -181,7 +183,16 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
         }
         // The models follow the wheels also while driving is held, or they would freeze in the air.
         UpdateWheels();
-        UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
+        ShowSpeedIfDriven();
+    }
+
+    /// <summary>Whether this is the vehicle the player drives now.</summary>
+    public bool IsPlayersVehicle => PlayerVehicles.Of(Runtime).IsCurrent(this);
+
+    // One needle serves every vehicle: it shows the one being driven.
+    private void ShowSpeedIfDriven()
+    {
+        if (IsPlayersVehicle) UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
     }
 
     /// <summary>Takes this frame's key edges once, whether the frame runs no physics step or several.</summary>

@@ -9,7 +9,7 @@ namespace Worksite.Game.Controls;
 // disconnect.
 public sealed partial class InputManager
 {
-    /// <summary>Handed over by the crane's builder.</summary>
+    /// <summary>Handed over by the crane's builder, or taken up from the crane as it becomes the player's.</summary>
     public CraneController? craneController;
 
     /// <summary>Slot i holds the cargo item whose item number is i.</summary>
@@ -20,6 +20,11 @@ public sealed partial class InputManager
 
     /// <summary>The crane the buttons act on: none before 2.5 s, nor once it is gone.</summary>
     public CraneController? Crane => Live(craneController);
+
+    private void TakeUpCrane(SceneObject vehicle)
+    {
+        if (vehicle.GetComponent<CraneController>() is { } crane) craneController = crane;
+    }
 
     /// <summary>The cargo key connects the load under the hook, or lets the hanging one go: keyboard play needs no mouse.</summary>
     private void CraneKeys(Carrier.KeyController keys)
