@@ -38,5 +38,8 @@ public sealed record MachineSetup(
         return TemplateFor(rig).Create(scene, position, rotation ?? Quaternion.Identity);
     }
 
+    /// <summary>The line the banner slot shows while the machine is played (see <see cref="MachineTips"/>); null: the general tip.</summary>
+    public string? Tip { get; init; }
+
     public override string ToString() => Key;
 }

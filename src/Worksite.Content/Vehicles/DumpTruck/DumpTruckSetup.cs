@@ -9,5 +9,8 @@ public static class DumpTruckSetup
     public static readonly MachineSetup Setup = new("truck", DumpTruckTemplate.Name, DumpTruckTemplate.Build,
         [HudPanels.TruckDrive, HudPanels.SpeedDial],
         LevelCamera.Orbit(distance: 14f, pitchDegrees: 14f),
-        OrbitTarget.Truck);
+        OrbitTarget.Truck)
+    {
+        Tip = "Tip: stop in the bay before tipping",
+    };
 }

@@ -7,5 +7,8 @@ public static class ExcavatorSetup
 {
     public static readonly MachineSetup Setup = new("excavator", ExcavatorTemplate.Name, (scene, _) => ExcavatorTemplate.Build(scene).Root,
         [HudPanels.Excavator],
-        new LevelCamera(Distance: 15f, Height: 8f));
+        new LevelCamera(Distance: 15f, Height: 8f))
+    {
+        Tip = "Tip: swing in with a full bucket",
+    };
 }

@@ -12,5 +12,8 @@ public static class TruckCraneSetup
     public static readonly MachineSetup Setup = new("crane", TruckCraneTemplate.Name, TruckCraneTemplate.Build,
         [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls],
         new LevelCamera(Distance: 22f, Height: 10f),
-        OrbitTarget.Crane);
+        OrbitTarget.Crane)
+    {
+        Tip = "Tip: legs out and pads down first",
+    };
 }
