@@ -10,7 +10,7 @@ namespace Worksite.Game.Controls;
 /// The bridge from the level's on-screen buttons to the machine's components, one per level: the
 /// level's rig builds it and the machine's template hands it the parts it built. Its buttons act
 /// from 2.5 s into the level on; a press before that does nothing. Split per machine (crane, water
-/// truck); each machine's partial file holds its handlers and its parts.
+/// truck, loader); each machine's partial file holds its handlers and its parts.
 /// </summary>
 /// <remarks>
 /// A vehicle that becomes the player's later (a spawn zone's swap) is taken up from its own
@@ -66,6 +66,7 @@ public sealed partial class InputManager : Component, IUpdatable
         if (obj is null) return;
         TakeUpCrane(obj);
         TakeUpWater(obj);
+        TakeUpLoader(obj);
     }
 
     /// <summary>The keys the bridge answers itself, machine by machine.</summary>
