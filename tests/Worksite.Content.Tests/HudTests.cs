@@ -303,7 +303,7 @@ public sealed class HudTests
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;
         Assert.True(ads.BannerShown);
-        Assert.Equal(Hud.MachineTips.For(game.Level!.Run.Machine), ads.BannerText);
+        Assert.Equal(Worksite.Content.Vehicles.MachineTips.For(game.Level!.Run.Machine), ads.BannerText);
         var banner = CanvasRect(ads.BannerPanel.SceneObject);
         var covered = new List<string>();
         foreach (var e in game.Harness.Runtime.Ui.DrawList)

@@ -74,7 +74,7 @@ public sealed class CraneDashboardPanel : HudPanel
         notice.Color = LoadMomentReadout.Amber;
         notice.Enabled = false;
 
-        var panel = root.AddComponent(new InfoPanelCrane
+        var panel = context.Rig.Dashboard = root.AddComponent(new InfoPanelCrane
         {
             panelCraneIm = image,
             panelCraneRot = dial,
@@ -89,7 +89,7 @@ public sealed class CraneDashboardPanel : HudPanel
             layoutOrigin = origin,
             layoutScale = Scale,
         });
-        root.AddComponent(new LoadMomentReadout
+        context.Rig.LoadMoment = root.AddComponent(new LoadMomentReadout
         {
             dashboard = panel,
             textLoad = load,
@@ -98,7 +98,7 @@ public sealed class CraneDashboardPanel : HudPanel
             bar = bar,
             textNotice = notice,
             barFullWidth = 500f / 1.2f,
-            warningSound = root.AddComponent(new Engine.Audio.AudioSource { Clip = Vehicles.TruckCrane.CraneSounds.WarningBeep, Volume = 0.6f }),
+            warningSound = root.AddComponent(new Engine.Audio.AudioSource { Clip = Sounds.CraneSounds.WarningBeep, Volume = 0.6f }),
         });
         root.AddComponent(new BoomReadout { dashboard = panel, textBoomAngle = boomAngle, textBoomLength = boomLengthText, faces = faces });
         // Hidden until the engine starts: the first show comes from the engine switch.
