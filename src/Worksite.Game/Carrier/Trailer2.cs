@@ -39,10 +39,10 @@ public sealed class Trailer2 : Component, IUpdatable
     public void Update()
     {
         if (keyControllerScript is { } keys && KeyTest.Pressed(Input, keys.openTrailer)) OpenOrClose();
-        float t = Math.Clamp(smooth * 10f * Clock.DeltaTime, 0f, 1f);
-        Swing(cover0, tRotation_coverLeft, t);
-        Swing(cover1, tRotation_coverRight, t);
-        Swing(cover2, tRotation_coverBack, t);
+        float dt = Clock.DeltaTime;
+        Swing.Toward(cover0, tRotation_coverLeft, smooth, dt);
+        Swing.Toward(cover1, tRotation_coverRight, smooth, dt);
+        Swing.Toward(cover2, tRotation_coverBack, smooth, dt);
     }
 
     /// <summary>Sends the covers toward their open pose, or back shut if they were opening.</summary>
@@ -67,13 +67,4 @@ public sealed class Trailer2 : Component, IUpdatable
 
     private static Quaternion Turn(Vector3 axis, float degrees) =>
         Quaternion.CreateFromAxisAngle(axis, (float.IsFinite(degrees) ? degrees : 0f) * (MathF.PI / 180f));
-
-    private static void Swing(Transform? cover, Quaternion target, float t)
-    {
-        if (cover is null || t <= 0f) return;
-        var from = cover.LocalRotation;
-        // Interpolated the short way round, then normalised.
-        if (Quaternion.Dot(from, target) < 0f) target = Quaternion.Negate(target);
-        cover.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(from, target, t));
-    }
 }
