@@ -1,8 +1,8 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
-using Worksite.Content.Hud.Panels;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -32,10 +32,8 @@ public sealed class Level14PipeBridge : LevelContent
     public override string Title => "Pipe Bridge";
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
-    public override Template Machine => TruckCraneTemplate.Template;
+    public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 24f, Height: 11f);
-    public override IReadOnlyList<HudPanel> Panels =>
-        [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls];
 
     public override string[] ObjectiveTexts =>
     [
@@ -69,7 +67,6 @@ public sealed class Level14PipeBridge : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-14f, 12f, 16f), Loads[0].Place);
     }
 

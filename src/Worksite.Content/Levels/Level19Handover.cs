@@ -1,8 +1,8 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
-using Worksite.Content.Hud.Panels;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -34,10 +34,8 @@ public sealed class Level19Handover : LevelContent
     public override string Title => "Handover";
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
-    public override Template Machine => TruckCraneTemplate.Template;
+    public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 26f, Height: 12f);
-    public override IReadOnlyList<HudPanel> Panels =>
-        [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls];
 
     public override string[] ObjectiveTexts =>
     [
@@ -78,7 +76,6 @@ public sealed class Level19Handover : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-10f, 16f, 22f), Loads[0].Place);
     }
 
