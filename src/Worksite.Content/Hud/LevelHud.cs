@@ -47,6 +47,11 @@ public sealed class LevelHud
     /// <summary>The controls help, opened with F1 or the "?" button.</summary>
     public ControlsHelpOverlay Help { get; private init; } = null!;
 
+    /// <summary>The site's notice: a line the site says of its own accord, hidden until then.</summary>
+    public SceneObject NoticePanel { get; private init; } = null!;
+
+    public TextLabel NoticeText { get; private init; } = null!;
+
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
     private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, Dictionary<HudPanel, SceneObject> built)
     {
@@ -135,6 +140,12 @@ public sealed class LevelHud
         goalText.Color = UiLayout.Accent;
         goal.SceneObject.SetActive(false);
 
+        // What the site says of its own accord (a load put back on the site), under the zone counter.
+        var notice = UiLayout.Panel(canvas, "Site Notice", UiAnchor.Top, new Vector2(0, -360), new Vector2(1200, 80), UiLayout.PanelColor, corner: 30f);
+        notice.RaycastTarget = false;
+        var noticeText = UiLayout.Label(notice.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(1160, 70), 32f);
+        notice.SceneObject.SetActive(false);
+
         // Last, so it covers every panel while the next scene loads.
         (gp.loadingScreen, gp.loadingSlider, gp.loadingValueTxt) = LoadingScreenLayout.Build(canvas);
 
@@ -162,6 +173,8 @@ public sealed class LevelHud
             Panels = built,
             PanelList = panels,
             Help = help,
+            NoticePanel = notice.SceneObject,
+            NoticeText = noticeText,
         };
     }
 }

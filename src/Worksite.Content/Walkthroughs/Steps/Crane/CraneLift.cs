@@ -32,7 +32,7 @@ public static class CraneLift
     public static IEnumerable<WalkthroughStep> Lift(string item, Vector3 pickup, Vector3 drop, bool byKeys, float carryHeight = 6f)
     {
         yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
-        yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
+        yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 1.5f && HookSwing(c) < 0.8f || c.StepSeconds > 8f);
         yield return new HoldCrane(CraneControl.HookDown, byKeys,
             c => InputManager.Instance?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
             $"lower the hook onto the {item}");
@@ -47,13 +47,24 @@ public static class CraneLift
         yield return new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
     }
 
+    /// <summary>
+    /// How far the hook swings out from under the boom head, in metres, counting a second of its
+    /// sideways speed: an operator lowers onto a load only once the hook hangs still under the head.
+    /// </summary>
+    private static float HookSwing(WalkthroughContext context)
+    {
+        if (CraneView.Crane(context) is not { arrowToHook: { } tip, hook: { } hookObject } || hookObject.GetComponent<RigidBody>() is not { } hook) return 0f;
+        var v = hook.Velocity;
+        var off = hook.Transform.Position - tip.Transform.Position;
+        return new Vector2(off.X, off.Z).Length() + new Vector2(v.X, v.Z).Length();
+    }
+
     /// <summary>The hook is hauled right up to the boom head.</summary>
     private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };
 
-    /// <summary>The load stands on something: the rope paid out runs slack above the hook.</summary>
+    /// <summary>The load stands on something: the rope runs slack above the hook, and the winch pays out no more.</summary>
     private static bool Slack(WalkthroughContext context) =>
-        CraneView.Crane(context) is { arrowToHook: { } tip } crane
-        && crane.limitHook - Vector3.Distance(tip.Transform.Position, crane.hook!.Transform.TransformPoint(Game.Crane.CraneController.HookAnchor)) > 0.3f;
+        CraneView.Crane(context) is { } crane && crane.RopeSlack > Game.Crane.CraneController.SlackAllowance * 0.8f;
 
     private static float Top(WalkthroughContext context, string item) => Bottom(context, item) + Height(context, item);
 
