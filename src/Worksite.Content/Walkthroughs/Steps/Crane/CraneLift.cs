@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Engine.Physics;
 using Worksite.Game.Controls;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Crane;
 
@@ -34,16 +35,16 @@ public static class CraneLift
         yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
         yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
         yield return new HoldCrane(CraneControl.HookDown, byKeys,
-            c => InputManager.Instance?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
+            c => Singleton.Of(InputManager.Instance, c.Runtime)?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
             $"lower the hook onto the {item}");
         yield return new HoldCrane(CraneControl.Connect, byKeys);
-        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level?.connectedCraneProps is not null);
+        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level(c)?.connectedCraneProps is not null);
         yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight || RopeIn(c), $"lift the {item}");
         yield return new AimCrane(drop, byKeys, hookHeight: carryHeight + 1f);
         yield return new WaitFor($"the {item} stops swinging", c => c.StepSeconds > 4f);
         yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
         yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
-        yield return new WaitFor($"the {item} is free", c => CraneView.Level?.connectedCraneProps is null);
+        yield return new WaitFor($"the {item} is free", c => CraneView.Level(c)?.connectedCraneProps is null);
         yield return new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
     }
 
