@@ -118,12 +118,18 @@ public sealed class WalkthroughContext
         _heldButtons.Clear();
     }
 
+    // Walks the path from its last name up the parents, without splitting it (asked for every button every frame).
     private static bool Matches(SceneObject obj, string path)
     {
-        var names = path.Split('/');
+        var rest = path.AsSpan();
         var t = obj.Transform;
-        for (int i = names.Length - 1; i >= 0; i--, t = t.Parent)
-            if (t is null || t.SceneObject.Name != names[i]) return false;
-        return true;
+        while (true)
+        {
+            int slash = rest.LastIndexOf('/');
+            if (t is null || !rest[(slash + 1)..].SequenceEqual(t.SceneObject.Name)) return false;
+            if (slash < 0) return true;
+            rest = rest[..slash];
+            t = t.Parent;
+        }
     }
 }

@@ -62,8 +62,9 @@ public static class ExcavatorSteps
     private static AnimatorLayer? Layer(WalkthroughContext c, string name)
     {
         if (Arm(c) is not { } anim) return null;
-        foreach (var l in anim.Layers)
-            if (l.Name == name) return l;
+        var layers = anim.Layers;
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i].Name == name) return layers[i];
         return null;
     }
 
