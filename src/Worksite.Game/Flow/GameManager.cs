@@ -75,9 +75,9 @@ public sealed class GameManager : Component
     public void NextLevel()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         // With no live level (its object gone, or another game's) there is no level to go on from: back to the menu.
-        var live = Singleton.IsLive(LevelManager.Instance, this) ? LevelManager.Instance : null;
+        var live = Singleton.Of(LevelManager.Instance, this);
         int levelIndex = live?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
         if (levelIndex < GameRules.LastLevelIndex)
         {
@@ -137,14 +137,14 @@ public sealed class GameManager : Component
     public void PlayAgainSameLevel()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         LeaveTo(Scenes.ActiveSceneBuildIndex);
     }
 
     public void MainMenuBtn()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         LeaveTo(GameRules.MenuScene);
     }
 

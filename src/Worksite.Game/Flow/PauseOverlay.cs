@@ -2,6 +2,7 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
 
@@ -18,7 +19,7 @@ public sealed class PauseOverlay : Component, IUpdatable
 
     public void Update()
     {
-        var game = GameManager.Instance;
+        var game = Singleton.Of(GameManager.Instance, this);
         if (game is null || !game.IsLive) return;
         var gp = game.gamePlay;
         // Escape closes a dialog first (the rating prompt, a link that could not be opened), as
