@@ -5,10 +5,14 @@ namespace Worksite.Engine.Physics;
 /// on their object (or on a collider of the rigid body on their object).
 /// </summary>
 /// <remarks>
-/// Calls come after the physics step, once per pair of colliders: a compound body with three child
-/// colliders entering one trigger makes three enter calls. A pair also ends, with a leave call,
-/// when one of its colliders is disabled, deactivated or destroyed; that leave comes after the next
-/// physics step, and only live components are called.
+/// <para>Calls come after the physics step, once per pair of colliders: a compound body with three child
+/// colliders entering one trigger makes three enter calls. Only live components are called.</para>
+/// <para>Disabling, deactivating or destroying a collider ends its pairs WITHOUT a leave call, on
+/// either side: a laid strip, a broken spot's collider or an item hidden inside a goal zone is not an
+/// object that went out, and a zone must not count it back. Shown again where it was, it makes a new
+/// pair and a new enter call. Removing only the rigid body of colliders that stay is not a removal:
+/// those colliders turn static, and a pair that nothing observes any more then ends with a leave
+/// after the next step.</para>
 /// </remarks>
 public interface ITriggerHandler
 {

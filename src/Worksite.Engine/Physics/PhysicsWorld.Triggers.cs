@@ -93,18 +93,17 @@ public sealed partial class PhysicsWorld
     private void QueueTriggerEvent(bool enter, Collider a, Collider b) =>
         _triggerEvents.Add(new TriggerEvent(enter, a, b, a.AttachedRigidBody?.SceneObject, b.AttachedRigidBody?.SceneObject));
 
-    /// <summary>A collider that leaves the world ends its pairs: each reports a leave after the next step.</summary>
+    /// <summary>
+    /// A collider that leaves the world (disabled, deactivated or destroyed) ends its pairs without a
+    /// leave call: hiding what sat in a volume is not the same as taking it out, and a goal zone must
+    /// not count a hidden load back.
+    /// </summary>
     private void EndPairsOf(Collider c)
     {
         _keyScratch.Clear();
         foreach (var (key, pair) in _pairsPrev)
             if (pair.A == c || pair.B == c) _keyScratch.Add(key);
-        foreach (var key in _keyScratch)
-        {
-            var pair = _pairsPrev[key];
-            _pairsPrev.Remove(key);
-            QueueTriggerEvent(false, pair.A, pair.B);
-        }
+        foreach (var key in _keyScratch) _pairsPrev.Remove(key);
         _keyScratch.Clear();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
         _triggerFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggerFilter;
         JoinedBodies = new JoinedBodiesFilter(this, _world.BroadPhaseFilter);
-        _world.BroadPhaseFilter = JoinedBodies;
+        _world.BroadPhaseFilter = new HeightGridFilter(this, JoinedBodies);
         _rayPreFilter = RayPreFilter;
     }
 
@@ -66,6 +66,9 @@ public sealed partial class PhysicsWorld
     public int ActiveBodyCount => _world.RigidBodies.Active.Length;
 
     internal World JitterWorld => _world;
+
+    /// <summary>Times a static collider's body was moved to a new pose of its object (diagnostics and tests).</summary>
+    internal long StaticPoseSyncs { get; set; }
 
     /// <summary>Pairs of bodies joined by a live joint, which do not collide with each other.</summary>
     internal JoinedBodiesFilter JoinedBodies { get; }
@@ -126,7 +129,8 @@ public sealed partial class PhysicsWorld
         if (rb.Body is null) return;
         if (rb.Interpolate) _interpolatedCount--;
         ForgetStepPoses(rb);
-        foreach (var c in rb.Colliders) EndPairsOf(c);   // its colliders turn static (or leave): their pairs end
+        // Its pairs stay: colliders that go with it end them silently; colliders that stay on as static
+        // ones keep the pairs something still observes and leave, after the next step, those nothing does.
         foreach (var c in rb.Colliders)
         {
             UnmapShapes(c);
@@ -156,7 +160,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         c.IsRegistered = false;
-        EndPairsOf(c);   // first, while the collider still knows its body: the leave reaches the body's object too
+        EndPairsOf(c);
         _colliders.Remove(c);
         DetachCollider(c);
         _topologyDirty = true;

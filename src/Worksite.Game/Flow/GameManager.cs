@@ -25,10 +25,39 @@ public sealed class GameManager : Component
     private bool leaving;
     private bool unlockStored;
 
+    /// <summary>How long the loading screen waits at most for the level's machine before it lifts anyway.</summary>
+    public const float CoverSeconds = LevelManager.SetUpDelaySeconds + 1f;
+
+    /// <summary>True while the loading screen still stands over a level whose machine has not arrived.</summary>
+    public bool IsCoveringSetUp { get; private set; }
+
     protected override void Start()
     {
         if (!Singleton.IsLive(Instance, this)) Instance = this;
         StartSequence(LevelStart(), nameof(LevelStart));
+        StartSequence(CoverSetUp(), nameof(CoverSetUp));
+    }
+
+    /// <summary>
+    /// The scene is in, but the level places its machine only at set-up: until then the loading
+    /// screen stays, full, instead of a second of bare ground. The level's timing is left as it is.
+    /// </summary>
+    private IEnumerator CoverSetUp()
+    {
+        var screen = gamePlay.loadingScreen;
+        if (screen is null) yield break;
+        IsCoveringSetUp = true;
+        screen.SetActive(true);
+        if (gamePlay.loadingSlider is not null) gamePlay.loadingSlider.Value = 1f;
+        if (gamePlay.loadingValueTxt is not null) gamePlay.loadingValueTxt.Text = "100%";
+        var events = LevelEvents.Of(Runtime);
+        int started = events.Started.Count;
+        float until = (float)Clock.Time + CoverSeconds;
+        while (events.Started.Count == started && Clock.Time < until) yield return null;
+        // One frame more: the machine is built and the camera has found it.
+        yield return null;
+        IsCoveringSetUp = false;
+        if (!leaving) screen.SetActive(false);
     }
 
     private IEnumerator LevelStart()
@@ -46,9 +75,9 @@ public sealed class GameManager : Component
     public void NextLevel()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         // With no live level (its object gone, or another game's) there is no level to go on from: back to the menu.
-        var live = Singleton.IsLive(LevelManager.Instance, this) ? LevelManager.Instance : null;
+        var live = Singleton.Of(LevelManager.Instance, this);
         int levelIndex = live?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
         if (levelIndex < GameRules.LastLevelIndex)
         {
@@ -79,38 +108,43 @@ public sealed class GameManager : Component
     {
         using (SettingsChanges.Begin(Settings))
         {
-            StoreUnlock(levelIndex);
+            // Marked first: older progress reads its finished levels from "Unlocked" as it was.
             MarkFinished(levelIndex);
+            StoreUnlock(levelIndex);
         }
     }
 
     private void MarkFinished(int levelIndex)
     {
         if (levelIndex is < 0 or > 30) return;
-        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
-        if ((finished & (1 << levelIndex)) == 0) Settings.SetInt(SettingsKeys.FinishedLevels, finished | (1 << levelIndex));
+        // Progress from before finished levels were kept gets its earlier levels written with this one.
+        int finished = LevelProgress.Finished(Settings);
+        if ((finished & (1 << levelIndex)) == 0 || !Settings.HasKey(SettingsKeys.FinishedLevels))
+            Settings.SetInt(SettingsKeys.FinishedLevels, finished | (1 << levelIndex));
     }
 
-    // Once per level: Next Level after the completion must not open a second level.
+    // Once per level: Next Level after the completion must not open a second level. The level after
+    // the one completed opens, also when it was started with the locks ignored far above the highest
+    // open level: "Unlocked" + 1 would then leave that next level (and the one completed) locked.
     private void StoreUnlock(int levelIndex)
     {
         if (unlockStored || levelIndex >= GameRules.LastLevelIndex) return;
         unlockStored = true;
         int unlocked = Math.Max(0, Settings.GetInt(SettingsKeys.Unlocked)); // as the menu reads it
-        if (levelIndex >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, unlocked + 1);
+        if (levelIndex >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, levelIndex + 1);
     }
 
     public void PlayAgainSameLevel()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         LeaveTo(Scenes.ActiveSceneBuildIndex);
     }
 
     public void MainMenuBtn()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         LeaveTo(GameRules.MenuScene);
     }
 

@@ -152,15 +152,17 @@ public sealed class TriggerTests
 
     [Theory]
     [MemberData(nameof(Removals))]
-    public void RemovingAColliderInside_ReportsOneLeave(string how)
+    public void RemovingAColliderInside_EndsThePairWithoutALeave(string how)
     {
         TriggerRecorder zone = null!;
+        TriggerRecorder box = null!;
         RigidBody crate = null!;
         var game = GameHarness.ForScene(s =>
         {
             zone = PhysicsSceneKit.Trigger(s, Vector3.Zero, new Vector3(4f)).SceneObject.AddComponent<TriggerRecorder>();
             crate = PhysicsSceneKit.Crate(s, Vector3.Zero, name: "Box");
             crate.UseGravity = false;
+            box = crate.SceneObject.AddComponent<TriggerRecorder>();
         });
         game.RunSeconds(0.5);
         Assert.Equal(["enter:Box"], zone.Calls);
@@ -171,14 +173,32 @@ public sealed class TriggerTests
             default: game.Runtime.Destroy(crate.SceneObject); break;
         }
         game.RunSeconds(1);
-        Assert.Equal(["enter:Box", "exit:Box"], zone.Calls);
+        Assert.Equal(["enter:Box"], zone.Calls);
+        Assert.Equal(["enter:Zone"], box.Calls);
 
-        if (how == "deactivate")
+        if (how == "destroy") return;
+        if (how == "deactivate") crate.SceneObject.SetActive(true);
+        else crate.SceneObject.GetComponent<BoxCollider>()!.Enabled = true;
+        game.RunSeconds(0.5);
+        Assert.Equal(["enter:Box", "enter:Box"], zone.Calls);   // back inside: a new pair
+    }
+
+    [Fact]
+    public void HidingTheZone_EndsItsPairsWithoutALeave()
+    {
+        TriggerRecorder box = null!;
+        BoxCollider zone = null!;
+        var game = GameHarness.ForScene(s =>
         {
-            crate.SceneObject.SetActive(true);   // back inside: a new pair
-            game.RunSeconds(0.5);
-            Assert.Equal(["enter:Box", "exit:Box", "enter:Box"], zone.Calls);
-        }
+            zone = PhysicsSceneKit.Trigger(s, Vector3.Zero, new Vector3(4f));
+            var crate = PhysicsSceneKit.Crate(s, Vector3.Zero, name: "Box");
+            crate.UseGravity = false;
+            box = crate.SceneObject.AddComponent<TriggerRecorder>();
+        });
+        game.RunSeconds(0.5);
+        zone.SceneObject.SetActive(false);
+        game.RunSeconds(1);
+        Assert.Equal(["enter:Zone"], box.Calls);
     }
 
     [Fact]

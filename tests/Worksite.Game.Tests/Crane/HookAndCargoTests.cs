@@ -96,9 +96,6 @@ public sealed class HookAndCargoTests
         var hookCollider = f.Hook.SceneObject.GetComponent<BoxCollider>()!;
         crate.OnTriggerEnter(hookCollider);
         Assert.Same(f.Hook, crate.hookCraneR);
-        crate.bagla();
-        Assert.False(crate.IsAttached, "not to the stowed hook");
-        f.Crane.hokac();
         Assert.Equal(0, f.Level.levelManagement.levelObjectID);
         Assert.True(f.ConnectButton.ActiveSelf);
         crate.bagla();

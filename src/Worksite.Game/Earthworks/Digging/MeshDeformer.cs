@@ -10,7 +10,7 @@ namespace Worksite.Game.Earthworks.Digging;
 /// direction by an amount that falls off in rings of fixed width. A press visits only the
 /// vertices under its brush (the ground keeps them on a grid); the normals, the drawn mesh and
 /// the collider follow once a frame for all the frame's presses, in the late-frame call, where
-/// only the collider chunks under the presses are refreshed.
+/// only the collider's ground under the presses is refreshed.
 /// </summary>
 public sealed class MeshDeformer : Component, ILateUpdatable
 {
@@ -23,10 +23,13 @@ public sealed class MeshDeformer : Component, ILateUpdatable
 
     private Mesh? mesh;
     private MeshCollider? meshCollider;
+    // Ground collided as a height field takes the place of the mesh collider.
+    private HeightGridCollider? groundCollider;
     // The mesh's own vertices, edited in place (the working copy is the mesh).
     private Vector3[]? vertices;
     private DeformableSurface? surface;
     private readonly List<int> candidates = new();
+    private readonly char[] lineBuffer = new char[160];
     private bool reportedBadRings;
 
     /// <summary>With vertex colours on the ground: how much darker dug ground is drawn per metre of depth.</summary>
@@ -96,7 +99,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
             }
         }
         LastMovedCount = moved;
-        if (moved > 0) Log.Write($"Deform: {moved} vertices around {Format(point)}, one now at {Format(firstMoved)}");
+        if (moved > 0) WritePressLine(moved, point, firstMoved);
     }
 
     /// <summary>Brings normals, the drawn mesh and the collider up to the presses made so far (also done every late frame).</summary>
@@ -105,6 +108,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
         if (surface is null || surface.ChangedVertices.Length == 0) return;
         surface.Commit(recalculateNormals);
         if (collisionDetection && meshCollider is { IsLive: true }) meshCollider.RefreshVertices(surface.ChangedVertices);
+        if (collisionDetection && groundCollider is { IsLive: true }) groundCollider.RefreshVertices(surface.ChangedVertices);
         surface.ClearChanges();
     }
 
@@ -114,11 +118,24 @@ public sealed class MeshDeformer : Component, ILateUpdatable
     {
         mesh = GetComponent<MeshRenderer>()?.Mesh;
         meshCollider = GetComponent<MeshCollider>();
+        groundCollider = GetComponent<HeightGridCollider>();
         if (mesh is null) return false;
         vertices = mesh.Vertices;
         surface ??= new DeformableSurface(mesh, DugDarkening);
         return true;
     }
 
-    private static string Format(Vector3 p) => $"({p.X:0.###}, {p.Y:0.###}, {p.Z:0.###})";
+    // Formatted into a buffer of our own: a press is made every frame while digging and must not allocate.
+    private void WritePressLine(int moved, Vector3 point, Vector3 to)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (!lineBuffer.AsSpan().TryWrite(culture,
+                $"Deform: {moved} vertices around ({point.X:0.###}, {point.Y:0.###}, {point.Z:0.###}), one now at ({to.X:0.###}, {to.Y:0.###}, {to.Z:0.###})",
+                out int length))
+        {
+            Log.Write($"Deform: {moved} vertices around {point}, one now at {to}");
+            return;
+        }
+        Log.Write(lineBuffer.AsSpan(0, length));
+    }
 }
