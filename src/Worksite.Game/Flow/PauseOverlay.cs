@@ -23,8 +23,9 @@ public sealed class PauseOverlay : Component, IUpdatable
         if (game is null || !game.IsLive) return;
         var gp = game.gamePlay;
         // Escape closes a dialog first (the rating prompt, a link that could not be opened), as
-        // players expect of a desktop game, and does nothing behind it.
-        bool escape = Input.GetKeyDown(Key.Escape) && !CloseDialog();
+        // players expect of a desktop game, and does nothing behind it. Behind the loading screen
+        // there is nothing to pause yet: the level's machine has not arrived.
+        bool escape = Input.GetKeyDown(Key.Escape) && !game.IsCoveringSetUp && !CloseDialog();
         if (gp.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             // The level is over: there is nothing left to pause, and the panel's own shade
