@@ -35,7 +35,7 @@ public sealed class HudTests
     [Fact]
     public void PauseButton_AndThePauseScreen_PauseContinueAndLeave()
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var clock = game.Harness.Runtime.Clock;
 
         ButtonAt(game, "Pause Button").Click();
@@ -60,7 +60,7 @@ public sealed class HudTests
     [Fact]
     public void Keyboard_EscapePausesWhilePlaying_EnterIsNextLevelOnceComplete()
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var clock = game.Harness.Runtime.Clock;
         var keys = game.Harness.Input;
         long f = game.Harness.Frame;
@@ -116,7 +116,7 @@ public sealed class HudTests
     [InlineData("link")]
     public void Keyboard_EscapeClosesADialog_WithoutPausingBehindIt(string dialog)
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var runtime = game.Harness.Runtime;
         OpenDialog(game, dialog);
 
@@ -228,7 +228,7 @@ public sealed class HudTests
     [InlineData(new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Enter }, "menu")]
     public void PausePanel_WorksByKeys_EachPressActingOnce(Key[] keys, string expected)
     {
-        var game = ContentGame.InLevel(0, autoplay: false);
+        var game = ContentGame.InPlay(0, autoplay: false);
         var clock = game.Harness.Runtime.Clock;
         game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
         game.Harness.RunFrames(2);
@@ -299,6 +299,9 @@ public sealed class HudTests
                 if (Overlap(CanvasRect(buttons[i].SceneObject), CanvasRect(buttons[j].SceneObject)))
                     overlaps.Add($"{buttons[i].SceneObject.Name} / {buttons[j].SceneObject.Name}");
         Assert.True(overlaps.Count == 0, "buttons over each other: " + string.Join(", ", overlaps));
+        var small = buttons.Select(b => (b, r: CanvasRect(b.SceneObject))).Where(x => MathF.Min(x.r.Max.X - x.r.Min.X, x.r.Max.Y - x.r.Min.Y) < Hud.HudLayout.FingerSize - 0.5f)
+            .Select(x => $"{x.b.SceneObject.Name} {x.r.Max.X - x.r.Min.X:0}x{x.r.Max.Y - x.r.Min.Y:0}").ToList();
+        Assert.True(small.Count == 0, "buttons smaller than a finger: " + string.Join(", ", small));
 
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;

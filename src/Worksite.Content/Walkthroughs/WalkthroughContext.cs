@@ -15,6 +15,8 @@ public sealed class WalkthroughContext
 {
     private readonly List<Key> _heldKeys = new();
     private readonly List<Button> _heldButtons = new();
+    private Button? _tabDown;
+    private long _tabDownFrame = -10;
 
     internal WalkthroughContext(GameRuntime runtime) => Runtime = runtime;
 
@@ -72,21 +74,57 @@ public sealed class WalkthroughContext
         Runtime.Ui.CanvasToScreen(Vector2.Transform(button.LocalRect.Center, button.LocalToCanvas));
 
     /// <summary>
-    /// The named button once it is in play, pressable and standing still (not popping in or
-    /// sliding), as a player would wait to tap it; null until then. <paramref name="lastCentre"/>
-    /// carries the button's place from frame to frame.
+    /// The named button once it is in play, pressable, uncovered (no screen or panel over it) and
+    /// standing still (not popping in or sliding), as a player would wait to tap it; null until
+    /// then. <paramref name="lastCentre"/> carries the button's place from frame to frame.
     /// </summary>
     public Button? SteadyButton(string name, ref Vector2? lastCentre)
     {
-        if (FindButton(name) is not { Interactable: true } button)
+        if (FindButton(name) is not { Interactable: true } button || !Uncovered(button))
         {
             lastCentre = null;
+            UnfoldGroupHolding(name);
             return null;
         }
         var centre = ScreenCentre(button);
         bool steady = lastCentre is { } last && Vector2.DistanceSquared(last, centre) < 0.25f;
         lastCentre = centre;
         return steady ? button : null;
+    }
+
+    /// <summary>The named button when a finger could press it now: in play, pressable and uncovered; null otherwise.</summary>
+    /// <remarks>A button folded away on a panel's other tab gets that tab tapped, as a player would.</remarks>
+    public Button? ReachableButton(string name)
+    {
+        if (FindButton(name) is { Interactable: true } button && Uncovered(button)) return button;
+        UnfoldGroupHolding(name);
+        return null;
+    }
+
+    /// <summary>Taps the tab of a folded group that holds the named button: down one frame, up the next.</summary>
+    private void UnfoldGroupHolding(string name)
+    {
+        long frame = Runtime.Clock.FrameCount;
+        if (_tabDown is not null && frame == _tabDownFrame + 1) return; // lifting the finger: that is the tap
+        var list = Runtime.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Button { IsLive: true } tab || tab.SceneObject.GetComponentInParent<UiTabs>() is not { } tabs) continue;
+            int group = tabs.GroupHolding(name);
+            if (group < 0 || group == tabs.Shown || tabs.TabOf(group) != tab || !Uncovered(tab)) continue;
+            HoldButton(tab);
+            _tabDown = tab;
+            _tabDownFrame = frame;
+            return;
+        }
+    }
+
+    /// <summary>Whether a finger on the button's middle lands on the button (or on one of its own parts).</summary>
+    private bool Uncovered(Button button)
+    {
+        for (var e = Runtime.Ui.HitTest(ScreenCentre(button)); e is not null; e = e.Transform.Parent?.SceneObject.GetComponent<UiElement>())
+            if (e == button) return true;
+        return false;
     }
 
     /// <summary>The first object of the active scene with this name, active or not.</summary>

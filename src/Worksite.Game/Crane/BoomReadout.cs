@@ -38,8 +38,8 @@ public sealed class BoomReadout : Component, IUpdatable
             if (textBoomAngle is not null) textBoomAngle.Enabled = shown;
             if (textBoomLength is not null) textBoomLength.Enabled = shown;
         }
-        if (craneController is null || craneController.IsDestroyed) craneController = FindFirst<CraneController>();
-        if (craneController is not { arrow0: { } foot, arrowToHook: { } tip }) return;
+        // Handed over by the crane's builder when the crane arrives.
+        if (craneController is not { IsDestroyed: false, arrow0: { } foot, arrowToHook: { } tip }) return;
         var d = tip.Transform.Position - foot.Position;
         float level = new Vector2(d.X, d.Z).Length();
         AngleDegrees = MathF.Atan2(d.Y, level) * (180f / MathF.PI);

@@ -100,7 +100,7 @@ public sealed class CraneDashboardPanel : HudPanel
             barFullWidth = 500f / 1.2f,
             warningSound = root.AddComponent(new Engine.Audio.AudioSource { Clip = Sounds.CraneSounds.WarningBeep, Volume = 0.6f }),
         });
-        root.AddComponent(new BoomReadout { dashboard = panel, textBoomAngle = boomAngle, textBoomLength = boomLengthText, faces = faces });
+        context.Rig.BoomReadout = root.AddComponent(new BoomReadout { dashboard = panel, textBoomAngle = boomAngle, textBoomLength = boomLengthText, faces = faces });
         // Hidden until the engine starts: the first show comes from the engine switch.
         foreach (var c in new Component[] { image, dial, telescope, boom, rotation, tel, boomText, letter, icon, iconBase }) c.Enabled = false;
         back.Color = Color.Clear;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Engine.Physics;
 using Worksite.Game.Controls;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Crane;
 
@@ -34,7 +35,7 @@ public static class CraneLift
         foreach (var step in PickUp(item, pickup, drop, byKeys, carryHeight)) yield return step;
         yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
         yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
-        yield return new WaitFor($"the {item} is free", c => CraneView.Level?.connectedCraneProps is null);
+        yield return new WaitFor($"the {item} is free", c => CraneView.Level(c)?.connectedCraneProps is null);
         yield return HookClear(drop, byKeys, carryHeight);
     }
 
@@ -46,8 +47,8 @@ public static class CraneLift
     {
         foreach (var step in PickUp(item, pickup, seat, byKeys, carryHeight)) yield return step;
         yield return new HoldCrane(CraneControl.HookDown, byKeys,
-            c => CraneView.Level?.connectedCraneProps is null || Bottom(c, item) < seat.Y + 0.45f || Slack(c), $"lower the {item} onto its holder");
-        yield return new WaitFor($"the holder takes the {item}", c => CraneView.Level?.connectedCraneProps is null);
+            c => CraneView.Level(c)?.connectedCraneProps is null || Bottom(c, item) < seat.Y + 0.45f || Slack(c), $"lower the {item} onto its holder");
+        yield return new WaitFor($"the holder takes the {item}", c => CraneView.Level(c)?.connectedCraneProps is null);
         yield return HookClear(seat, byKeys, carryHeight);
     }
 
@@ -56,11 +57,9 @@ public static class CraneLift
     {
         yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
         yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
-        yield return new HoldCrane(CraneControl.HookDown, byKeys,
-            c => InputManager.Instance?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
-            $"lower the hook onto the {item}");
+        yield return new LowerOntoLoad(item, c => Top(c, item), byKeys);
         yield return new HoldCrane(CraneControl.Connect, byKeys);
-        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level?.connectedCraneProps is not null);
+        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level(c)?.connectedCraneProps is not null);
         yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight || RopeIn(c), $"lift the {item}");
         yield return new AimCrane(drop, byKeys, hookHeight: carryHeight + 1f);
         yield return new WaitFor($"the {item} stops swinging", c => c.StepSeconds > 4f);
@@ -72,10 +71,9 @@ public static class CraneLift
     /// <summary>The hook is hauled right up to the boom head.</summary>
     private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };
 
-    /// <summary>The load stands on something: the rope paid out runs slack above the hook.</summary>
+    /// <summary>The load stands on something: the rope runs slack above the hook, and the winch pays out no more.</summary>
     private static bool Slack(WalkthroughContext context) =>
-        CraneView.Crane(context) is { arrowToHook: { } tip } crane
-        && crane.limitHook - Vector3.Distance(tip.Transform.Position, crane.hook!.Transform.TransformPoint(Game.Crane.CraneController.HookAnchor)) > 0.3f;
+        CraneView.Crane(context) is { } crane && crane.RopeSlack > Game.Crane.CraneController.SlackAllowance;
 
     private static float Top(WalkthroughContext context, string item) => Bottom(context, item) + Height(context, item);
 
