@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Hud.Panels;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Vehicles;
+using Worksite.Content.Kit;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -29,10 +29,8 @@ public sealed class Level06BridgeDeck : LevelContent
     public override string Title => "Bridge Deck";
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
-    public override Template Machine => TruckCraneTemplate.Template;
+    public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 24f, Height: 11f);
-    public override IReadOnlyList<HudPanel> Panels =>
-        [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls];
 
     public override string[] ObjectiveTexts =>
     [
@@ -67,7 +65,6 @@ public sealed class Level06BridgeDeck : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-16f, 13f, 16f), Abutment);
     }
 

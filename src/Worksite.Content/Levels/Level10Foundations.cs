@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Hud.Panels;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Vehicles;
+using Worksite.Content.Kit;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -31,10 +31,8 @@ public sealed class Level10Foundations : LevelContent
     public override string Title => "Foundations";
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
-    public override Template Machine => TruckCraneTemplate.Template;
+    public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 26f, Height: 12f);
-    public override IReadOnlyList<HudPanel> Panels =>
-        [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls];
 
     public override string[] ObjectiveTexts =>
     [
@@ -71,7 +69,6 @@ public sealed class Level10Foundations : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-10f, 16f, 22f), Slab);
     }
 

@@ -67,6 +67,9 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     /// <summary>The point the orbit camera circles while it follows this vehicle.</summary>
     public Transform? cameraPoint;
 
+    /// <summary>The level's orbit camera, handed over by the machine's builder; null: the follow camera shows the vehicle.</summary>
+    public CameraOrbitCar? cameraOrbitCarScript;
+
     private int _frontPairs;
     private int _backPairs;
     private long _edgeFrame = -1;
@@ -74,6 +77,12 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
 
     /// <summary>Whether the drive may steer and drive in this physics step.</summary>
     protected virtual bool DriveAllowed => true;
+
+    /// <summary>The key held for the hand brake: the key record's, or a machine's own fixed key.</summary>
+    protected virtual Key HandBrakeKey => keyControllerScript?.handBrake ?? Key.None;
+
+    /// <summary>Whether this drive turns the speed gauge's needle.</summary>
+    protected virtual bool FeedsGauge => true;
 
     /// <summary>Forward speed in m/s along the vehicle's nose (negative backing up).</summary>
     public float ForwardSpeed => rg is null ? 0f : Vector3.Dot(rg.Velocity, Transform.Forward);
@@ -84,17 +93,16 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     private SceneObject? _orbitCamera;
 
     /// <summary>The level's orbit camera, which shows this vehicle while it is the one driven (null: the follow camera does).</summary>
-    public SceneObject? OwnCamera => _orbitCamera is { IsDestroyed: false } cam ? cam : null;
+    public virtual SceneObject? OwnCamera => _orbitCamera is { IsDestroyed: false } cam ? cam : null;
 
     protected override void OnEnable()
     {
-        // Found before taking over, so the right camera is switched on as the vehicle arrives.
-        if (cameraPoint is not null && FindFirst<CameraOrbitCar>() is { } orbit)
+        // Adopted before taking over, so the right camera is switched on as the vehicle arrives.
+        if (cameraPoint is not null && cameraOrbitCarScript is { IsDestroyed: false } orbit)
         {
             orbit.Adopt(this);
             _orbitCamera = orbit.SceneObject;
         }
-        keyControllerScript ??= FindFirst<KeyController>();
         BindGamepad();
         PlayerVehicles.Of(Runtime).Enter(this);
     }
@@ -109,16 +117,22 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
 
     public virtual void AddControlHelp(List<ControlHelp> entries)
     {
-        var v = Input.VerticalKeys;
-        var h = Input.HorizontalKeys;
-        entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
-        entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
-        entries.Add(new ControlHelp("pad right / left trigger, left stick", "drive, reverse, steer"));
+        AddDrivingHelp(entries);
         if (keyControllerScript is not { } keys) return;
         AddKey(entries, keys.handBrake, "hand brake");
         AddKey(entries, keys.beepSound, "horn");
         AddKey(entries, keys.cameraOnMouse, "hold the view still");
         entries.Add(new ControlHelp("drag the mouse, mouse wheel", "look around, zoom"));
+    }
+
+    /// <summary>The pedals and the steering, as the keys, the pad and the on-screen controls give them.</summary>
+    protected void AddDrivingHelp(List<ControlHelp> entries)
+    {
+        var v = Input.VerticalKeys;
+        var h = Input.HorizontalKeys;
+        entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
+        entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
+        entries.Add(new ControlHelp("pad right / left trigger, left stick", "drive, reverse, steer"));
     }
 
     /// <summary>A help line for a bound key (and the pad button that holds it); an unbound action has none.</summary>
@@ -190,7 +204,7 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     // One needle serves every vehicle: it shows the one being driven.
     private void ShowSpeedIfDriven()
     {
-        if (IsPlayersVehicle) UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
+        if (FeedsGauge && IsPlayersVehicle) UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
     }
 
     /// <summary>Takes this frame's key edges once, whether the frame runs no physics step or several.</summary>
@@ -199,7 +213,7 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
         long frame = Clock.FrameCount;
         if (frame == _edgeFrame) return;
         _edgeFrame = frame;
-        if (keyControllerScript is { } keys && KeyTest.Released(Input, keys.handBrake)) _handBrakeReleasedPending = true;
+        if (KeyTest.Released(Input, HandBrakeKey)) _handBrakeReleasedPending = true;
     }
 
     /// <summary>Throttle off, wheel straight, coasting brake on the driven wheels.</summary>

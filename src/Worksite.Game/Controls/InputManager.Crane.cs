@@ -1,4 +1,5 @@
 using Worksite.Engine.Physics;
+using Worksite.Engine.Scenes;
 using Worksite.Game.Crane;
 using Worksite.Game.Flow;
 
@@ -8,6 +9,31 @@ namespace Worksite.Game.Controls;
 // disconnect.
 public sealed partial class InputManager
 {
+    /// <summary>Handed over by the crane's builder, or taken up from the crane as it becomes the player's.</summary>
+    public CraneController? craneController;
+
+    /// <summary>Slot i holds the cargo item whose item number is i.</summary>
+    public Props?[] propsScript = [];
+
+    public SceneObject? craneConnetBtn;
+    public SceneObject? craneConnectFinishBtn;
+
+    /// <summary>The crane the buttons act on: none before 2.5 s, nor once it is gone.</summary>
+    public CraneController? Crane => Live(craneController);
+
+    private void TakeUpCrane(SceneObject vehicle)
+    {
+        if (vehicle.GetComponent<CraneController>() is { } crane) craneController = crane;
+    }
+
+    /// <summary>The cargo key connects the load under the hook, or lets the hanging one go: keyboard play needs no mouse.</summary>
+    private void CraneKeys(Carrier.KeyController keys)
+    {
+        if (!Input.GetKeyDown(keys.cargoCapture)) return;
+        if (LevelManager.Instance?.levelManagement.connectedCraneProps is { IsDestroyed: false }) CraneDisconnectBtn();
+        else CraneConnectBtn();
+    }
+
     public void WorkSound() { }
     public void WorkSoundStop() { }
 

@@ -59,8 +59,8 @@ public sealed class LoadMomentReadout : Component, IUpdatable
 
     public void Update()
     {
-        if (craneController is null || craneController.IsDestroyed) craneController = FindFirst<CraneController>();
-        var crane = craneController;
+        // Handed over by the crane's builder when the crane arrives.
+        var crane = craneController is { IsDestroyed: false } c ? c : null;
         ShowWithDashboard();
         if (crane is null) return;
         chart ??= crane.loadChart;

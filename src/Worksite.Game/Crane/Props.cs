@@ -50,7 +50,6 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
     private IEnumerator FindObjectReferences()
     {
         yield return new WaitSeconds(0.5f);
-        keyControllerScript = FindFirst<KeyController>();
         // The crane usually arrives later than this; the hook is adopted again when it enters.
         AdoptHook(FindWithTag(Tags.Hook)?.GetComponent<RigidBody>());
     }

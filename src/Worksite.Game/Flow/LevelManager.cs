@@ -50,7 +50,6 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         var texts = level.levelObjectiveTexts;
         GameManager.Instance?.LoadHelpText(texts.Length > 0 ? texts[0] : "");
         level.vehicleControlUI?.SetActive(true);
-        level.chaseCam = FindFirst<ChaseCamera>();
         if (level.chaseCam is not null)
         {
             level.chaseCam.Distance = level.camDist;

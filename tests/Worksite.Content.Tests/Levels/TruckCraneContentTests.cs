@@ -13,7 +13,7 @@ public sealed class TruckCraneContentTests
     public void TheTruckCrane_IsWiredEndToEnd_AndStandsStillOnItsWheels()
     {
         var game = GameHarness.ForScene(s => SiteBuilder.Ground(s.CreateObject("Site"), new System.Numerics.Vector2(80f, 80f), Palette.Grass));
-        var carrier = TruckCraneTemplate.Template.Create(game.Scene, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var carrier = TruckCraneSetup.Setup.Create(game.Scene, System.Numerics.Vector3.Zero, out _);
         game.RunSeconds(6);
         var parts = TruckCraneTemplate.Describe(carrier);
         var c = parts.Crane;

@@ -65,7 +65,7 @@ public sealed class CraneDashboardPanel : HudPanel
         notice.Color = LoadMomentReadout.Amber;
         notice.Enabled = false;
 
-        var panel = root.AddComponent(new InfoPanelCrane
+        var panel = context.Rig.Dashboard = root.AddComponent(new InfoPanelCrane
         {
             panelCraneIm = image,
             panelCraneRot = dial,
@@ -80,7 +80,7 @@ public sealed class CraneDashboardPanel : HudPanel
             layoutOrigin = origin,
             layoutScale = Scale,
         });
-        root.AddComponent(new LoadMomentReadout
+        context.Rig.LoadMoment = root.AddComponent(new LoadMomentReadout
         {
             dashboard = panel,
             textLoad = load,
@@ -89,7 +89,7 @@ public sealed class CraneDashboardPanel : HudPanel
             bar = bar,
             textNotice = notice,
             barFullWidth = 500f / 1.2f,
-            warningSound = root.AddComponent(new Engine.Audio.AudioSource { Clip = Vehicles.TruckCrane.CraneSounds.WarningBeep, Volume = 0.6f }),
+            warningSound = root.AddComponent(new Engine.Audio.AudioSource { Clip = Sounds.CraneSounds.WarningBeep, Volume = 0.6f }),
         });
         // Hidden until the engine starts: the first show comes from the engine switch.
         foreach (var c in new Component[] { image, dial, telescope, boom, rotation, tel, boomText, letter, icon, iconBase }) c.Enabled = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Vehicles.Excavator;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Kits.Machinery;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -68,7 +68,7 @@ internal static class JoystickDiggerArm
         volume.AddComponent(new RigidBody { IsKinematic = true });
         volume.AddComponent(new BoxCollider { Size = new Vector3(BucketWidth, 0.6f, BucketReach), IsTrigger = true });
         parts.BucketSoil = PartKit.Add(bucket, "Bucket Soil", new Vector3(0f, -0.2f, -BucketReach * 0.55f), default,
-            ExcavatorMeshes.Heap(0.36f, 0.3f, seed: 4), SoilLook.Material());
+            SoilMeshes.Heap(0.36f, 0.3f, seed: 4), SoilLook.Material());
         parts.BucketSoil.SetActive(false);
         parts.DigEffect = SoilLook.Crumbs(bucket, "Dig Crumbs", new Vector3(0f, -0.3f, -BucketReach * 0.6f));
         parts.DigEffect.SetActive(false);

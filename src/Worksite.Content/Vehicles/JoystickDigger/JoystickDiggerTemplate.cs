@@ -2,7 +2,7 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
 using Worksite.Content.Vehicles.Excavator;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -20,7 +20,7 @@ namespace Worksite.Content.Vehicles.JoystickDigger;
 /// </summary>
 public static class JoystickDiggerTemplate
 {
-    public static readonly Template Template = new("Joystick Digger", scene => Build(scene).Root);
+    public const string Name = "Joystick Digger";
 
     /// <summary>Change of a part's movement input per second: a full travel in 4 s.</summary>
     public const float PartSpeed = 0.25f;
@@ -34,7 +34,7 @@ public static class JoystickDiggerTemplate
     public static JoystickDiggerParts Build(Scene scene)
     {
         var paint = PartMaterials.Paint(Palette.SafetyOrange, "Digger Paint");
-        var parts = new JoystickDiggerParts { Root = scene.CreateObject("Joystick Digger") };
+        var parts = new JoystickDiggerParts { Root = scene.CreateObject(Name) };
         var root = parts.Root;
         root.Tag = Tags.Player;
         JoystickDiggerBase.BuildUndercarriage(root, paint);
