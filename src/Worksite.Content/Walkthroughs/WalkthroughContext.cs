@@ -15,6 +15,7 @@ public sealed class WalkthroughContext
 {
     private readonly List<Key> _heldKeys = new();
     private readonly List<Button> _heldButtons = new();
+    private readonly List<(Joystick Stick, Vector2 Offset)> _heldSticks = new();
 
     internal WalkthroughContext(GameRuntime runtime) => Runtime = runtime;
 
@@ -46,6 +47,8 @@ public sealed class WalkthroughContext
 
     internal IReadOnlyList<Button> HeldButtons => _heldButtons;
 
+    internal IReadOnlyList<(Joystick Stick, Vector2 Offset)> HeldSticks => _heldSticks;
+
     /// <summary>Holds <paramref name="key"/> this frame.</summary>
     public void HoldKey(Key key)
     {
@@ -54,6 +57,19 @@ public sealed class WalkthroughContext
 
     /// <summary>Puts a finger on <paramref name="button"/> this frame; lifting it (not asking next frame) clicks it.</summary>
     public void HoldButton(Button button) => _heldButtons.Add(button);
+
+    /// <summary>
+    /// Puts a finger on <paramref name="stick"/> this frame, <paramref name="offset"/> from its centre
+    /// in units of its radius (right and up positive); lifting it (not asking next frame) lets the stick spring back.
+    /// </summary>
+    public void HoldJoystick(Joystick stick, Vector2 offset) => _heldSticks.Add((stick, offset));
+
+    /// <summary>The on-screen joystick in play with this name, or null.</summary>
+    public Joystick? FindJoystick(string name) => Runtime.Ui.FindJoystick(name) is { IsLive: true } stick ? stick : null;
+
+    /// <summary>Where a finger holds a joystick <paramref name="offset"/> from its centre, in window pixels.</summary>
+    public Vector2 ScreenPoint(Joystick stick, Vector2 offset) =>
+        Runtime.Ui.CanvasToScreen(Vector2.Transform(stick.LocalRect.Center + offset * stick.Radius, stick.LocalToCanvas));
 
     /// <summary>
     /// The topmost on-screen button in play (live, laid out) whose object has this name, or null.
@@ -116,6 +132,7 @@ public sealed class WalkthroughContext
     {
         _heldKeys.Clear();
         _heldButtons.Clear();
+        _heldSticks.Clear();
     }
 
     private static bool Matches(SceneObject obj, string path)

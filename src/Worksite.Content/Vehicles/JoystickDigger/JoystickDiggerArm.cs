@@ -25,7 +25,7 @@ internal static class JoystickDiggerArm
     public const float BucketWidth = 0.72f;
 
     // End angles, input 0 then input 1: boom down to up, arm out to in, bucket open to curled, thumb open to closed.
-    public const float BoomDown = -32f, BoomUp = 38f;
+    public const float BoomDown = -20f, BoomUp = 55f;
     public const float StickOut = -40f, StickIn = -135f;
     public const float BucketOpen = 20f, BucketCurled = -110f;
     public const float ThumbOpen = 70f, ThumbClosed = -25f;
@@ -37,7 +37,7 @@ internal static class JoystickDiggerArm
         var steel = PartMaterials.Steel();
 
         var boom = body.CreateChild("Boom", BoomFoot);
-        parts.Boom = Hinge(boom, BoomDown, BoomUp, 0.3f);
+        parts.Boom = Hinge(boom, BoomDown, BoomUp, 0.7f);
         PartKit.Cylinder(boom, "Boom Foot Pin", Vector3.Zero, 0.09f, 0.5f, steel, PartAxis.X);
         Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.34f, 0.4f, paint);
         Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.3f, 0.34f, paint);
@@ -45,7 +45,7 @@ internal static class JoystickDiggerArm
         var stickRamFoot = new Vector3(0f, 1.2f, -1.25f);
 
         var stick = boom.CreateChild("Short Arm", BoomTip);
-        parts.Stick = Hinge(stick, StickOut, StickIn, 0.35f);
+        parts.Stick = Hinge(stick, StickOut, StickIn, 0.3f);
         PartKit.Cylinder(stick, "Short Arm Pin", Vector3.Zero, 0.08f, 0.42f, steel, PartAxis.X);
         Plate(stick, "Short Arm Body", new Vector3(0f, 0.12f, 0.35f), new Vector3(0f, 0f, -StickLength), 0.26f, 0.3f, paint);
         var stickRamPin = stick.CreateChild("Short Arm Ram Pin", new Vector3(0f, 0.36f, 0.38f));

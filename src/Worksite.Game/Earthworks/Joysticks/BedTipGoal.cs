@@ -20,6 +20,9 @@ public sealed class BedTipGoal : Component
     /// <summary>The heap the load makes on the ground behind the truck, shown once it is tipped.</summary>
     public SceneObject? tippedHeap;
 
+    /// <summary>The goal zone over the bed that counted the loads, hidden once they are out.</summary>
+    public SceneObject? loadZone;
+
     private Action<RotatingPart>? _onTop;
 
     /// <summary>Whether the load has been tipped out.</summary>
@@ -45,6 +48,7 @@ public sealed class BedTipGoal : Component
         Tipped = true;
         bedLoad?.SetActive(false);
         tippedHeap?.SetActive(true);
+        loadZone?.SetActive(false);
         record.levelMission--;
         Log.Write("load tipped");
         StartSequence(level.LevelIsFinished(), "LevelIsFinished");
