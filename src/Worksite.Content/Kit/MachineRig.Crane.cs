@@ -12,6 +12,9 @@ public sealed partial class MachineRig
     /// <summary>The dashboard's load-moment readout, left here by its panel.</summary>
     public LoadMomentReadout? LoadMoment { get; set; }
 
+    /// <summary>The dashboard's boom angle and length, left here by its panel.</summary>
+    public BoomReadout? BoomReadout { get; set; }
+
     /// <summary>The carrier's engine and mode switch, left here by the crane's template for the switches panel.</summary>
     public ONOFFTruckCrane? Switch { get; set; }
 }

@@ -7,6 +7,7 @@ using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
 
@@ -63,6 +64,6 @@ public sealed class Level03FirstLift : LevelContent
     [
         .. CraneLift.SetUp(Pad, byKeys),
         .. CraneLift.Lift(CrateName, CrateAt, Drop, byKeys),
-        new WaitFor("the level is done", c => LevelManager.Instance?.levelManagement.levelIsFinished == true),
+        new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 }

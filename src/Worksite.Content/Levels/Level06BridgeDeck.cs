@@ -8,6 +8,7 @@ using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
 
@@ -73,6 +74,6 @@ public sealed class Level06BridgeDeck : LevelContent
         .. CraneLift.SetUp(Pad, byKeys: false),
         .. CraneLift.Lift(Loads[0].Name, Loads[0].At, Loads[0].Drop, byKeys: false),
         .. CraneLift.Lift(Loads[1].Name, Loads[1].At, Loads[1].Drop, byKeys: false),
-        new WaitFor("the level is done", c => LevelManager.Instance?.levelManagement.levelIsFinished == true),
+        new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 }

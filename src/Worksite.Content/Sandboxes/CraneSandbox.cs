@@ -25,8 +25,8 @@ public sealed class CraneSandbox : ISceneBuilder
 
         SiteProps.PipeStack(root, "Pipe Stack", new Vector3(-10f, 0f, -4f));
         SiteProps.BeamStack(root, "Beam Stack", new Vector3(10f, 0f, 6f), yawDegrees: 90f);
-        SiteProps.ContainerStack(root, "Containers", new Vector3(-14f, 0f, 12f), Palette.ContainerRed, Palette.SteelBlue, 90f);
-        SiteProps.TowerCrane(root, "Tower Crane", new Vector3(24f, 0f, -24f));
+        SiteProps.ContainerStack(root, "Containers", new Vector3(-24f, 0f, 18f), Palette.ContainerRed, Palette.SteelBlue, 90f);
+        SiteProps.TowerCrane(root, "Tower Crane", new Vector3(36f, 0f, -45f));
         for (int i = 0; i < 5; i++) SiteBuilder.Cone(root, $"Cone {i + 1}", new Vector3(-4.8f, 0f, -6f + i * 3f));
         yield return 1f;
     }

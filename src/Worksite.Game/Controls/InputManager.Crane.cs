@@ -2,6 +2,7 @@ using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Crane;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Controls;
 
@@ -30,7 +31,7 @@ public sealed partial class InputManager
     private void CraneKeys(Carrier.KeyController keys)
     {
         if (!Input.GetKeyDown(keys.cargoCapture)) return;
-        if (LevelManager.Instance?.levelManagement.connectedCraneProps is { IsDestroyed: false }) CraneDisconnectBtn();
+        if (Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps is { IsDestroyed: false }) CraneDisconnectBtn();
         else CraneConnectBtn();
     }
 
@@ -70,7 +71,7 @@ public sealed partial class InputManager
     /// </summary>
     public void CraneConnectBtn()
     {
-        var record = LevelManager.Instance?.levelManagement;
+        var record = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         if (record is null || ItemAt(record.levelObjectID) is not { } item) return;
         if (item.IsAttached || record.connectedCraneProps is { IsDestroyed: false }) return;
         item.bagla();
@@ -82,7 +83,7 @@ public sealed partial class InputManager
     /// <summary>Releases the item that hangs on the hook, whichever item the hook touched last.</summary>
     public void CraneDisconnectBtn()
     {
-        var hanging = LevelManager.Instance?.levelManagement.connectedCraneProps;
+        var hanging = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps;
         var item = hanging is { IsDestroyed: false } ? hanging.GetComponent<Props>() : null;
         if (item is null || !item.IsAttached) return;
         item.kes();

@@ -4,6 +4,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Crane;
 
@@ -65,7 +66,7 @@ public sealed class LoadMomentReadout : Component, IUpdatable
         if (crane is null) return;
         chart ??= crane.loadChart;
         ShowNotice(crane);
-        var hung = LevelManager.Instance?.levelManagement.connectedCraneProps;
+        var hung = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps;
         LoadKg = hung is { IsDestroyed: false } && hung.GetComponent<RigidBody>() is { } body ? body.Mass : 0f;
         var point = crane.hook is { } h && crane.HookHanging ? h.Transform.Position : crane.arrowToHook?.Transform.Position;
         RadiusMetres = point is { } p ? crane.WorkingRadius(p) : 0f;

@@ -37,7 +37,7 @@ internal static class JoystickDiggerArm
         var steel = PartMaterials.Steel();
 
         var boom = body.CreateChild("Boom", BoomFoot);
-        parts.Boom = Hinge(boom, BoomDown, BoomUp, 0.7f);
+        parts.Boom = Hinge(boom, BoomDown, BoomUp, 0.8f);
         PartKit.Cylinder(boom, "Boom Foot Pin", Vector3.Zero, 0.09f, 0.5f, steel, PartAxis.X);
         Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.34f, 0.4f, paint);
         Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.3f, 0.34f, paint);

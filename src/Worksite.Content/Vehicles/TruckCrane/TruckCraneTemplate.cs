@@ -120,6 +120,7 @@ public static class TruckCraneTemplate
         rig.Bridge.craneController = crane;
         rig.Switch = switches;
         if (rig.LoadMoment is { } readout) readout.craneController = crane;
+        if (rig.BoomReadout is { } boomReadout) boomReadout.craneController = crane;
         return carrier;
     }
 
