@@ -39,15 +39,15 @@ internal static class JoystickDiggerArm
         var boom = body.CreateChild("Boom", BoomFoot);
         parts.Boom = Hinge(boom, BoomDown, BoomUp, 0.8f);
         PartKit.Cylinder(boom, "Boom Foot Pin", Vector3.Zero, 0.09f, 0.5f, steel, PartAxis.X);
-        Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.34f, 0.4f, paint);
-        Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.3f, 0.34f, paint);
+        ExcavatorArm.Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.34f, 0.4f, paint);
+        ExcavatorArm.Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.3f, 0.34f, paint);
         var boomRamPin = boom.CreateChild("Boom Ram Pin", new Vector3(0f, 0.18f, -1.3f));
         var stickRamFoot = new Vector3(0f, 1.2f, -1.25f);
 
         var stick = boom.CreateChild("Short Arm", BoomTip);
         parts.Stick = Hinge(stick, StickOut, StickIn, 0.3f);
         PartKit.Cylinder(stick, "Short Arm Pin", Vector3.Zero, 0.08f, 0.42f, steel, PartAxis.X);
-        Plate(stick, "Short Arm Body", new Vector3(0f, 0.12f, 0.35f), new Vector3(0f, 0f, -StickLength), 0.26f, 0.3f, paint);
+        ExcavatorArm.Plate(stick, "Short Arm Body", new Vector3(0f, 0.12f, 0.35f), new Vector3(0f, 0f, -StickLength), 0.26f, 0.3f, paint);
         var stickRamPin = stick.CreateChild("Short Arm Ram Pin", new Vector3(0f, 0.36f, 0.38f));
         var bucketRamFoot = new Vector3(0f, 0.28f, -0.2f);
 
@@ -99,14 +99,5 @@ internal static class JoystickDiggerArm
         part.SetEnds(new Vector3(atZero, 0f, 0f), new Vector3(atOne, 0f, 0f));
         part.MovementInput = input;
         return part;
-    }
-
-    /// <summary>A box-section member from one local point to another.</summary>
-    private static void Plate(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float height, Material material)
-    {
-        var d = to - from;
-        float length = d.Length();
-        var member = PartKit.BevelBox(parent, name, (from + to) * 0.5f, new Vector3(width, height, length + height * 0.6f), material, 0.06f);
-        member.Transform.LocalRotation = EulerMath.LookRotation(d / length, Vector3.UnitY);
     }
 }
