@@ -1,12 +1,12 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Joysticks;
+using Worksite.Game.Earthworks.Soil;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.JoystickDigger;
@@ -55,7 +55,7 @@ public static class JoystickDiggerTemplate
         parts.ThumbRamController = root.AddComponent(new DumpTruckControllerUcpiston { dumpBed = parts.ThumbRam, dumpBedSpeed = PartSpeed });
         parts.ThumbController = root.AddComponent(new DumpTruckControlleruc { dumpBed = parts.Thumb, dumpBedSpeed = PartSpeed });
         root.AddComponent(new JoystickMachine { siteCamera = parts.SiteView });
-        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect, teeth = parts.Teeth.Transform });
+        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect });
         return parts;
     }
 }
