@@ -1,5 +1,6 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
@@ -16,5 +17,6 @@ public static class MachineSetups
         TruckCraneSetup.Setup,
         ExcavatorSetup.Setup,
         TractorSetup.Setup,
+        JoystickDiggerSetup.Setup,
     ];
 }
