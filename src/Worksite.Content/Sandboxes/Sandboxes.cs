@@ -1,5 +1,6 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Scenes;
@@ -15,6 +16,7 @@ public static class Sandboxes
         [DumpTruckSetup.Setup.Key] = () => new TruckSandbox(),
         [TruckCraneSetup.Setup.Key] = () => new CraneSandbox(),
         [ExcavatorSetup.Setup.Key] = () => new ExcavatorSandbox(),
+        [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
     };
 
     /// <summary>A catalogue whose scene 0 is the named sandbox (with <paramref name="extraMeshes"/> drawn blocks behind it), or null for a name that is none.</summary>

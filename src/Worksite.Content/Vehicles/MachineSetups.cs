@@ -1,5 +1,6 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Vehicles.TruckCrane;
 
@@ -14,5 +15,6 @@ public static class MachineSetups
         DumpTruckSetup.Setup,
         TruckCraneSetup.Setup,
         ExcavatorSetup.Setup,
+        JoystickDiggerSetup.Setup,
     ];
 }

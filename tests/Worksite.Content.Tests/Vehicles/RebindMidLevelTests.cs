@@ -30,7 +30,8 @@ public sealed class RebindMidLevelTests
     [Fact]
     public void EveryMachineWithBindings_IsProbed()
     {
-        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k != "excavator");
+        // The excavator's and the joystick digger's keys are fixed, not in the key record.
+        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k is not ("excavator" or "digger"));
         Assert.All(bound, k => Assert.True(Probes.ContainsKey(k), $"the {k} has no rebind probe"));
     }
 

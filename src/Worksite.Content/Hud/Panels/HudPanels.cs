@@ -26,4 +26,10 @@ public static class HudPanels
 
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
+
+    /// <summary>The joystick machine's three sticks.</summary>
+    public static readonly HudPanel Joysticks = new JoysticksPanel();
+
+    /// <summary>A parked truck's bed buttons, for the level to point at its truck.</summary>
+    public static readonly HudPanel TruckBed = new TruckBedPanel();
 }
