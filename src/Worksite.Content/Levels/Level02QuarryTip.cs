@@ -88,8 +88,6 @@ public sealed class Level02QuarryTip : LevelContent
 
     private static Walkthrough Playthrough()
     {
-        // Found once, not by a search of the scene every frame.
-        TippingBed? bed = null;
         return new(
         new PressButton("ENGINE"),
         new WaitFor("the engine runs", c => c.StepSeconds > 1f),
@@ -97,7 +95,7 @@ public sealed class Level02QuarryTip : LevelContent
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldButton("Raise Bed", c => (bed ??= c.Runtime.Scenes.FindFirst<TippingBed>()) is not { TiltDegrees: < 49.9f }));
+        new HoldButton("Raise Bed", c => c.Vehicle?.SceneObject.GetComponent<TippingBed>() is not { TiltDegrees: < 49.9f }));
     }
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);
