@@ -1,16 +1,19 @@
 using System.Numerics;
 using Raylib_cs;
+using Worksite.Engine.Rendering;
 using EngineMesh = Worksite.Engine.Rendering.Mesh;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using Color = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Worksite.Backend.Raylib;
 
 /// <summary>
-/// A grid mesh (ground that is dug) drawn in square patches: a patch whose vertices all lie level
-/// with the same normal and colour is drawn as the two triangles it looks like; one that was
-/// touched is drawn in full near the camera and from every second vertex further off, with a skirt
-/// under its edges so the coarser patch leaves no gap beside a finer one. After an edit only the
-/// patches whose vertices changed are looked at and uploaded again.
+/// A grid mesh (ground that is dug) drawn in patches (<see cref="GridPatches"/>): a level patch as
+/// the two triangles it looks like; a touched one in full near the camera and coarse further off,
+/// its skirt seen from either side. After an edit only the patches over the edited rows are looked
+/// at, and only those whose vertices really changed are uploaded again, each when next drawn.
 /// </summary>
 /// <remarks>
 /// Software rendering pays for every triangle it sets up: a 128 × 128 ground drawn whole costs as
@@ -18,101 +21,69 @@ namespace Worksite.Backend.Raylib;
 /// </remarks>
 internal sealed unsafe class GroundPatches : IDisposable
 {
-    private const int PatchCells = 16;
-    /// <summary>Touched patches further than this from the camera are drawn from every second vertex.</summary>
+    /// <summary>Touched patches further than this from the camera are drawn coarse.</summary>
     public const float CoarseBeyondMetres = 40f;
     private const float SkirtMetres = 0.6f;
 
     private readonly EngineMesh _source;
-    private readonly int _columns, _rows;
+    private readonly GridPatches _grid;
     private readonly Patch[] _patches;
     private long _version;
 
-    private sealed class Patch
+    private sealed class Patch(GridPatch cells)
     {
-        public int X0, Z0, X1, Z1;   // vertex columns and rows, both ends included
+        public readonly GridPatch Cells = cells;
         public bool Level;
         public Mesh Quad, Full, Coarse;
-        public bool HasQuad, HasFull, HasCoarse;
-        public bool FullStale, CoarseStale;
+        public bool HasQuad, HasFull, HasCoarse, FullStale, CoarseStale;
         public Vector3 Centre;
         public float Radius;
     }
 
-    private GroundPatches(EngineMesh source, int columns, int rows)
+    private GroundPatches(EngineMesh source, GridPatches grid)
     {
         _source = source;
-        _columns = columns;
-        _rows = rows;
-        int px = (columns - 2) / PatchCells + 1, pz = (rows - 2) / PatchCells + 1;
-        _patches = new Patch[px * pz];
-        for (int j = 0; j < pz; j++)
-            for (int i = 0; i < px; i++)
-            {
-                var p = new Patch
-                {
-                    X0 = i * PatchCells, Z0 = j * PatchCells,
-                    X1 = Math.Min(columns - 1, (i + 1) * PatchCells), Z1 = Math.Min(rows - 1, (j + 1) * PatchCells),
-                };
-                Refresh(p);
-                _patches[j * px + i] = p;
-            }
+        _grid = grid;
+        _patches = new Patch[grid.Patches.Length];
+        for (int i = 0; i < _patches.Length; i++)
+        {
+            _patches[i] = new Patch(grid.Patches[i]);
+            Refresh(_patches[i]);
+        }
         _version = source.Version;
         source.ClearDirtyRange();
     }
 
-    /// <summary>Patches for a grid mesh, or null when the mesh is not the grid its <see cref="EngineMesh.GridColumns"/> says.</summary>
-    public static GroundPatches? For(EngineMesh mesh)
-    {
-        int columns = mesh.GridColumns, n = mesh.Vertices.Length;
-        if (columns < 2 || n % columns != 0 || n / columns < 2 || n > 65536) return null;
-        int rows = n / columns;
-        if (mesh.Indices.Length != (columns - 1) * (rows - 1) * 6) return null;
-        return new GroundPatches(mesh, columns, rows);
-    }
+    /// <summary>Patches for a grid mesh, or null when it is not a grid one mesh on the card can hold.</summary>
+    public static GroundPatches? For(EngineMesh mesh) =>
+        mesh.Vertices.Length <= 65536 && GridPatches.Of(mesh) is { } grid ? new GroundPatches(mesh, grid) : null;
 
     /// <summary>The renderer's frame count when these were last drawn.</summary>
     public long LastDrawnFrame { get; set; }
 
-    /// <summary>Patches drawn last time (for the stats line): level ones, full ones, coarse ones.</summary>
-    public (int Level, int Full, int Coarse) LastDrawn { get; private set; }
-
     /// <summary>Draws the patches in view with <paramref name="material"/> at <paramref name="world"/> (a System.Numerics matrix).</summary>
-    public void Draw(Material material, Matrix4x4 world, Vector3 camPos, Engine.Rendering.DrawList view)
+    public void Draw(Material material, Matrix4x4 world, Vector3 camPos, DrawList view)
     {
         if (_source.Version != _version) TakeEdits();
         var transposed = Matrix4x4.Transpose(world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        int level = 0, full = 0, coarse = 0;
         bool cullingOff = false;
         foreach (var p in _patches)
         {
             var centre = Vector3.Transform(p.Centre, world);
             float radius = p.Radius * scale;
             if (!view.InView(centre, radius)) continue;
-            Mesh mesh;
-            if (p.Level)
+            bool coarse = !p.Level && Vector3.Distance(centre, camPos) - radius > CoarseBeyondMetres;
+            if (coarse != cullingOff)
             {
-                mesh = QuadOf(p);
-                level++;
+                Rlgl.DrawRenderBatchActive();
+                if (coarse) Rlgl.DisableBackfaceCulling();
+                else Rlgl.EnableBackfaceCulling();
+                cullingOff = coarse;
             }
-            else if (Vector3.Distance(centre, camPos) - radius > CoarseBeyondMetres)
-            {
-                mesh = CoarseOf(p);
-                // The skirts are seen from either side.
-                if (!cullingOff) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); cullingOff = true; }
-                coarse++;
-            }
-            else
-            {
-                if (cullingOff) { Rlgl.EnableBackfaceCulling(); cullingOff = false; }
-                mesh = FullOf(p);
-                full++;
-            }
-            RL.DrawMesh(mesh, material, transposed);
+            RL.DrawMesh(p.Level ? QuadOf(p) : coarse ? CoarseOf(p) : FullOf(p), material, transposed);
         }
         if (cullingOff) Rlgl.EnableBackfaceCulling();
-        LastDrawn = (level, full, coarse);
     }
 
     public void Dispose()
@@ -125,204 +96,111 @@ internal sealed unsafe class GroundPatches : IDisposable
         }
     }
 
-    /// <summary>Looks at the patches over the edited rows; those whose vertices changed are sorted again and their meshes marked stale.</summary>
     private void TakeEdits()
     {
         var (first, last) = _source.DirtyRange;
         if (last < first) { first = 0; last = _source.Vertices.Length - 1; }
-        int z0 = first / _columns, z1 = last / _columns;
+        int z0 = first / _grid.Columns, z1 = last / _grid.Columns;
         foreach (var p in _patches)
         {
-            if (p.Z1 < z0 || p.Z0 > z1) continue;
+            if (p.Cells.Z1 < z0 || p.Cells.Z0 > z1) continue;
             Refresh(p);
             // A patch whose vertices all stayed as they were keeps its meshes: comparing is cheaper than uploading.
-            if (!p.HasFull || Differs(p)) p.FullStale = p.CoarseStale = true;
-            if (p.HasQuad && p.Level && QuadDiffers(p)) UpdateQuad(p);
+            if (!p.HasFull || Differs(p.Full, p.Cells))
+                p.FullStale = p.CoarseStale = true;
+            if (p.HasQuad && p.Level) WriteQuad(p, upload: true);
         }
         _version = _source.Version;
         _source.ClearDirtyRange();
     }
 
-    /// <summary>Whether the patch is level (one height, one normal, one colour) and where it lies.</summary>
     private void Refresh(Patch p)
     {
-        var v = _source.Vertices;
-        var n = _source.Normals;
-        var c = _source.Colors;
-        int i0 = p.Z0 * _columns + p.X0;
-        float y = v[i0].Y;
-        var normal = n[i0];
-        var colour = c is null ? Vector4.One : c[i0];
-        bool level = true;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int z = p.Z0; z <= p.Z1; z++)
-            for (int x = p.X0; x <= p.X1; x++)
+        p.Level = _grid.IsLevel(p.Cells);
+        (p.Centre, p.Radius) = _grid.Bounds(p.Cells);
+        p.Radius += SkirtMetres;
+    }
+
+    /// <summary>Whether a vertex of the patch differs from what its full mesh on the card holds.</summary>
+    private bool Differs(Mesh gpu, GridPatch c)
+    {
+        int w = c.Width;
+        var pos = gpu.VerticesAs<Vector3>();
+        var nrm = gpu.NormalsAs<Vector3>();
+        for (int z = c.Z0; z <= c.Z1; z++)
+            for (int x = c.X0; x <= c.X1; x++)
             {
-                int i = z * _columns + x;
-                min = Vector3.Min(min, v[i]);
-                max = Vector3.Max(max, v[i]);
-                if (level && (v[i].Y != y || n[i] != normal || (c is not null && c[i] != colour))) level = false;
+                int i = _grid.Vertex(x, z), local = (z - c.Z0) * w + x - c.X0;
+                if (_source.Vertices[i] != pos[local] || _source.Normals[i] != nrm[local]) return true;
             }
-        p.Level = level;
-        p.Centre = (min + max) * 0.5f;
-        p.Radius = (max - min).Length() * 0.5f + SkirtMetres;
-    }
-
-    /// <summary>Whether any vertex of the patch differs from what its full mesh holds.</summary>
-    private bool Differs(Patch p)
-    {
-        int w = p.X1 - p.X0 + 1;
-        var pos = p.Full.VerticesAs<Vector3>();
-        var nrm = p.Full.NormalsAs<Vector3>();
-        var v = _source.Vertices;
-        var n = _source.Normals;
-        for (int z = p.Z0; z <= p.Z1; z++)
-        {
-            int row = z * _columns, local = (z - p.Z0) * w - p.X0;
-            for (int x = p.X0; x <= p.X1; x++)
-                if (v[row + x] != pos[local + x] || n[row + x] != nrm[local + x]) return true;
-        }
         return false;
-    }
-
-    private bool QuadDiffers(Patch p)
-    {
-        var pos = p.Quad.VerticesAs<Vector3>();
-        var nrm = p.Quad.NormalsAs<Vector3>();
-        int i = p.Z0 * _columns + p.X0;
-        return pos[0] != _source.Vertices[i] || nrm[0] != _source.Normals[i];
     }
 
     private Mesh QuadOf(Patch p)
     {
-        if (!p.HasQuad)
-        {
-            p.Quad = Allocate(4, 2);
-            var idx = p.Quad.IndicesAs<ushort>();
-            // The grid's own split: (a, c, a + 1), (a + 1, c, c + 1).
-            idx[0] = 0; idx[1] = 2; idx[2] = 1; idx[3] = 1; idx[4] = 2; idx[5] = 3;
-            WriteQuadVertices(p);
-            RL.UploadMesh(ref p.Quad, true);
-            p.HasQuad = true;
-        }
+        if (p.HasQuad) return p.Quad;
+        p.Quad = Allocate(4, 2);
+        GridPatches.WriteIndices(p.Quad.IndicesAs<ushort>(), 2, 2, skirt: false);
+        WriteQuad(p, upload: false);
+        RL.UploadMesh(ref p.Quad, true);
+        p.HasQuad = true;
         return p.Quad;
     }
 
-    private void UpdateQuad(Patch p)
+    private void WriteQuad(Patch p, bool upload)
     {
-        WriteQuadVertices(p);
-        Reupload(p.Quad, 4);
-    }
-
-    private void WriteQuadVertices(Patch p)
-    {
-        Span<int> corners = [p.Z0 * _columns + p.X0, p.Z0 * _columns + p.X1, p.Z1 * _columns + p.X0, p.Z1 * _columns + p.X1];
-        for (int k = 0; k < 4; k++) CopyVertex(p.Quad, k, corners[k], 0f);
+        var c = p.Cells;
+        CopyVertex(p.Quad, 0, _grid.Vertex(c.X0, c.Z0), 0f);
+        CopyVertex(p.Quad, 1, _grid.Vertex(c.X1, c.Z0), 0f);
+        CopyVertex(p.Quad, 2, _grid.Vertex(c.X0, c.Z1), 0f);
+        CopyVertex(p.Quad, 3, _grid.Vertex(c.X1, c.Z1), 0f);
+        if (upload) Reupload(p.Quad, 4);
     }
 
     private Mesh FullOf(Patch p)
     {
-        int w = p.X1 - p.X0 + 1, h = p.Z1 - p.Z0 + 1;
+        var c = p.Cells;
+        int w = c.Width, h = c.Height;
         if (!p.HasFull)
         {
             p.Full = Allocate(w * h, (w - 1) * (h - 1) * 2);
-            GridIndices(p.Full.IndicesAs<ushort>(), w, h, 0);
-            WriteFullVertices(p, w, h);
-            RL.UploadMesh(ref p.Full, true);
-            p.HasFull = true;
-            p.FullStale = false;
+            GridPatches.WriteIndices(p.Full.IndicesAs<ushort>(), w, h, skirt: false);
         }
-        else if (p.FullStale)
-        {
-            WriteFullVertices(p, w, h);
-            Reupload(p.Full, w * h);
-            p.FullStale = false;
-        }
-        return p.Full;
-    }
-
-    private void WriteFullVertices(Patch p, int w, int h)
-    {
+        else if (!p.FullStale) return p.Full;
         for (int z = 0; z < h; z++)
             for (int x = 0; x < w; x++)
-                CopyVertex(p.Full, z * w + x, (p.Z0 + z) * _columns + p.X0 + x, 0f);
+                CopyVertex(p.Full, z * w + x, _grid.Vertex(c.X0 + x, c.Z0 + z), 0f);
+        if (p.HasFull) Reupload(p.Full, w * h);
+        else RL.UploadMesh(ref p.Full, true);
+        p.HasFull = true;
+        p.FullStale = false;
+        return p.Full;
     }
 
     private Mesh CoarseOf(Patch p)
     {
-        int w = Steps(p.X0, p.X1), h = Steps(p.Z0, p.Z1);
-        int rim = 2 * (w + h) - 4;   // the grid's edge vertices once round, each again a skirt's depth below
+        var c = p.Cells;
+        int w = GridPatches.CoarseCount(c.X0, c.X1), h = GridPatches.CoarseCount(c.Z0, c.Z1);
+        int rim = GridPatches.RimCount(w, h);
         if (!p.HasCoarse)
         {
-            int cells = (w - 1) * (h - 1) * 2;
-            p.Coarse = Allocate(w * h + rim, cells + rim * 2);
-            var idx = p.Coarse.IndicesAs<ushort>();
-            GridIndices(idx, w, h, 0);
-            int k = (w - 1) * (h - 1) * 6;
-            for (int r = 0; r < rim; r++)
-            {
-                int a = RimVertex(r, w, h), b = RimVertex((r + 1) % rim, w, h);
-                int sa = w * h + r, sb = w * h + (r + 1) % rim;
-                idx[k++] = (ushort)a; idx[k++] = (ushort)sa; idx[k++] = (ushort)b;
-                idx[k++] = (ushort)b; idx[k++] = (ushort)sa; idx[k++] = (ushort)sb;
-            }
-            WriteCoarseVertices(p, w, h, rim);
-            RL.UploadMesh(ref p.Coarse, true);
-            p.HasCoarse = true;
-            p.CoarseStale = false;
+            p.Coarse = Allocate(w * h + rim, (w - 1) * (h - 1) * 2 + rim * 2);
+            GridPatches.WriteIndices(p.Coarse.IndicesAs<ushort>(), w, h, skirt: true);
         }
-        else if (p.CoarseStale)
-        {
-            WriteCoarseVertices(p, w, h, rim);
-            Reupload(p.Coarse, w * h + rim);
-            p.CoarseStale = false;
-        }
-        return p.Coarse;
-    }
-
-    private void WriteCoarseVertices(Patch p, int w, int h, int rim)
-    {
+        else if (!p.CoarseStale) return p.Coarse;
         for (int z = 0; z < h; z++)
             for (int x = 0; x < w; x++)
-                CopyVertex(p.Coarse, z * w + x, Source(p, x, z), 0f);
+                CopyVertex(p.Coarse, z * w + x, _grid.CoarseVertex(c, x, z), 0f);
         for (int r = 0; r < rim; r++)
         {
-            int local = RimVertex(r, w, h);
-            CopyVertex(p.Coarse, w * h + r, Source(p, local % w, local / w), SkirtMetres);
+            int local = GridPatches.RimVertex(r, w, h);
+            CopyVertex(p.Coarse, w * h + r, _grid.CoarseVertex(c, local % w, local / w), SkirtMetres);
         }
-    }
-
-    /// <summary>The source vertex of coarse column <paramref name="x"/>, row <paramref name="z"/>: every second one, and the last.</summary>
-    private int Source(Patch p, int x, int z)
-    {
-        int sx = Math.Min(p.X0 + 2 * x, p.X1), sz = Math.Min(p.Z0 + 2 * z, p.Z1);
-        return sz * _columns + sx;
-    }
-
-    private static int Steps(int from, int to) => (to - from + 1) / 2 + 1;
-
-    /// <summary>The <paramref name="r"/>-th vertex round the edge of a w × h grid, anticlockwise from its first corner.</summary>
-    private static int RimVertex(int r, int w, int h)
-    {
-        if (r < w - 1) return r;                                  // along the first row
-        r -= w - 1;
-        if (r < h - 1) return r * w + w - 1;                      // up the last column
-        r -= h - 1;
-        if (r < w - 1) return (h - 1) * w + (w - 1 - r);          // back along the last row
-        r -= w - 1;
-        return (h - 1 - r) * w;                                   // down the first column
-    }
-
-    private static void GridIndices(Span<ushort> idx, int w, int h, int k)
-    {
-        for (int z = 0; z < h - 1; z++)
-            for (int x = 0; x < w - 1; x++)
-            {
-                int a = z * w + x, c = a + w;
-                idx[k++] = (ushort)a; idx[k++] = (ushort)c; idx[k++] = (ushort)(a + 1);
-                idx[k++] = (ushort)(a + 1); idx[k++] = (ushort)c; idx[k++] = (ushort)(c + 1);
-            }
+        if (p.HasCoarse) Reupload(p.Coarse, w * h + rim);
+        else RL.UploadMesh(ref p.Coarse, true);
+        p.HasCoarse = true;
+        p.CoarseStale = false;
+        return p.Coarse;
     }
 
     private void CopyVertex(Mesh m, int to, int from, float lower)
