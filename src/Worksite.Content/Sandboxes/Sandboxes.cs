@@ -1,6 +1,8 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Scenes;
 
@@ -15,9 +17,15 @@ public static class Sandboxes
         [DumpTruckSetup.Setup.Key] = () => new TruckSandbox(),
         [TruckCraneSetup.Setup.Key] = () => new CraneSandbox(),
         [ExcavatorSetup.Setup.Key] = () => new ExcavatorSandbox(),
+        [TractorSetup.Setup.Key] = () => new TractorSandbox(),
+        [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
     };
 
-    /// <summary>A catalogue whose scene 0 is the named sandbox, or null for a name that is none.</summary>
-    public static SceneCatalogue? Catalogue(string name) =>
-        All.TryGetValue(name, out var make) ? new SceneCatalogue().Add(0, make()) : null;
+    /// <summary>A catalogue whose scene 0 is the named sandbox (with <paramref name="extraMeshes"/> drawn blocks behind it), or null for a name that is none.</summary>
+    public static SceneCatalogue? Catalogue(string name, int extraMeshes = 0)
+    {
+        if (!All.TryGetValue(name, out var make)) return null;
+        var sandbox = make();
+        return new SceneCatalogue().Add(0, extraMeshes > 0 ? new ExtraMeshes(sandbox, extraMeshes) : sandbox);
+    }
 }

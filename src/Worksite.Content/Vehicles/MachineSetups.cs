@@ -1,6 +1,8 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
 
 namespace Worksite.Content.Vehicles;
@@ -14,5 +16,7 @@ public static class MachineSetups
         DumpTruckSetup.Setup,
         TruckCraneSetup.Setup,
         ExcavatorSetup.Setup,
+        TractorSetup.Setup,
+        JoystickDiggerSetup.Setup,
     ];
 }

@@ -23,6 +23,7 @@ public sealed class RebindMidLevelTests
         ["pickup"] = new(0, KeyBindingTable.PickupBrake, Brakes),
         ["truck"] = new(2, nameof(KeyController.uPTruckLift), RaisesTheBed),
         ["crane"] = new(3, nameof(KeyController.ignition), StartsTheEngine),
+        ["tractor"] = new(5, nameof(KeyController.ignition), StartsTheEngine),
     };
 
     public static TheoryData<string> Machines => new(MachineSetups.All.Select(m => m.Key).Where(Probes.ContainsKey));
@@ -30,7 +31,8 @@ public sealed class RebindMidLevelTests
     [Fact]
     public void EveryMachineWithBindings_IsProbed()
     {
-        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k != "excavator");
+        // The excavator's and the joystick digger's keys are fixed, not in the key record.
+        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k is not ("excavator" or "digger"));
         Assert.All(bound, k => Assert.True(Probes.ContainsKey(k), $"the {k} has no rebind probe"));
     }
 
@@ -105,6 +107,6 @@ public sealed class RebindMidLevelTests
         var engine = game.Harness.Find<ONOFFTruckCrane>();
         Press(game, key);
         game.Harness.RunSeconds(0.5);
-        return engine.CraneRunning;
+        return engine.CraneRunning || engine.TruckRunning;
     }
 }

@@ -5,6 +5,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Earthworks.Soil;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.Excavator;
@@ -61,7 +62,8 @@ public static class ExcavatorTemplate
             WheelBackRight = parts.WheelBackRight,
             siteCamera = view,
         });
-        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect, teeth = parts.Teeth.Transform });
+        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect });
+        root.AddComponent(new BiteGate { teeth = parts.Teeth.Transform });
         return parts;
     }
 }
