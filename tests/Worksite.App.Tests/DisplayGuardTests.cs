@@ -28,8 +28,8 @@ public sealed class DisplayGuardTests
 
         // Our own X server without GLX, started directly: xvfb-run's own clean-up can fail after
         // a quick exit and would hide the game's exit code behind its own.
-        // A lock left by a server that was killed (as this test ends its own) does not hold the display: Xvfb takes it over.
-        int number = Enumerable.Range(150, 100).First(n => File.Exists($"/tmp/.X{n}-lock") ? !HeldLock($"/tmp/.X{n}-lock") : !File.Exists($"/tmp/.X11-unix/X{n}"));
+        // Killed test runs leave their lock files behind on a shared machine, so the search goes wide.
+        int number = Enumerable.Range(150, 850).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         var server = new System.Diagnostics.ProcessStartInfo(xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { $":{number}", "-nolisten", "tcp", "-extension", "GLX", "-screen", "0", "640x360x24" }) server.ArgumentList.Add(a);
         using var x = System.Diagnostics.Process.Start(server)!;
@@ -47,30 +47,7 @@ public sealed class DisplayGuardTests
         {
             if (!x.HasExited) x.Kill();
             x.WaitForExit(5000);
-            foreach (var left in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
-            {
-                try { File.Delete(left); }
-                catch (IOException) { }
-                catch (UnauthorizedAccessException) { }
-            }
         }
-    }
-
-    private static bool HeldLock(string path)
-    {
-        if (!File.Exists(path)) return false;
-        try
-        {
-            return !int.TryParse(File.ReadAllText(path).Trim(), out int pid) || ProcessAlive(pid);
-        }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
-    }
-
-    private static bool ProcessAlive(int pid)
-    {
-        try { return !System.Diagnostics.Process.GetProcessById(pid).HasExited; }
-        catch (ArgumentException) { return false; }
     }
 
     private static void AssertRefused(AppProcess.Result r, string reason)
