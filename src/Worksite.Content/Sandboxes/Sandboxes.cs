@@ -2,6 +2,7 @@ using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Scenes;
 
@@ -16,6 +17,7 @@ public static class Sandboxes
         [DumpTruckSetup.Setup.Key] = () => new TruckSandbox(),
         [TruckCraneSetup.Setup.Key] = () => new CraneSandbox(),
         [ExcavatorSetup.Setup.Key] = () => new ExcavatorSandbox(),
+        [TractorSetup.Setup.Key] = () => new TractorSandbox(),
         [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
     };
 

@@ -2,6 +2,7 @@ using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
 
 namespace Worksite.Content.Vehicles;
@@ -15,6 +16,7 @@ public static class MachineSetups
         DumpTruckSetup.Setup,
         TruckCraneSetup.Setup,
         ExcavatorSetup.Setup,
+        TractorSetup.Setup,
         JoystickDiggerSetup.Setup,
     ];
 }

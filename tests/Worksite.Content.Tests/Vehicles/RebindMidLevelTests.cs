@@ -23,6 +23,7 @@ public sealed class RebindMidLevelTests
         ["pickup"] = new(0, KeyBindingTable.PickupBrake, Brakes),
         ["truck"] = new(2, nameof(KeyController.uPTruckLift), RaisesTheBed),
         ["crane"] = new(3, nameof(KeyController.ignition), StartsTheEngine),
+        ["tractor"] = new(5, nameof(KeyController.ignition), StartsTheEngine),
     };
 
     public static TheoryData<string> Machines => new(MachineSetups.All.Select(m => m.Key).Where(Probes.ContainsKey));
@@ -93,6 +94,7 @@ public sealed class RebindMidLevelTests
     private static bool RaisesTheBed(ContentGame game, Key key)
     {
         var bed = game.Harness.Find<TippingBed>();
+        if (game.Harness.Find<ONOFFTruckCrane>() is { TruckRunning: false } ignition) ignition.StartTruck();   // the bed works on a running engine
         float before = bed.TiltDegrees;
         game.Harness.Input.Hold(key);
         game.Harness.RunSeconds(1.5);
@@ -106,6 +108,6 @@ public sealed class RebindMidLevelTests
         var engine = game.Harness.Find<ONOFFTruckCrane>();
         Press(game, key);
         game.Harness.RunSeconds(0.5);
-        return engine.CraneRunning;
+        return engine.CraneRunning || engine.TruckRunning;
     }
 }
