@@ -10,7 +10,6 @@ using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Content.Walkthroughs.Steps.Drive;
-using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
@@ -105,6 +104,8 @@ public sealed class Level17ShiftChange : LevelContent
     [
         new DriveTo(TruckYard, radius: 2.5f, speed: 6f),
         WaitForMachine(DumpTruckTemplate.Name),
+        new PressButton("ENGINE"),
+        new WaitFor("the engine runs", c => c.StepSeconds > 1f),
         new DriveTo(new Vector3(7f, 0f, -48f), radius: 3f, speed: 8f),
         new DriveTo(CraneYard, radius: 2.5f, speed: 5f),
         WaitForMachine(TruckCraneTemplate.Name),
@@ -113,12 +114,6 @@ public sealed class Level17ShiftChange : LevelContent
         new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 
-    private static WalkthroughStep WaitForMachine(string name) => new WaitFor($"the {name} arrives", c => RootName(PlayerVehicles.Of(c.Runtime).Current) == name);
-
-    private static string? RootName(Component? vehicle)
-    {
-        var t = vehicle?.Transform;
-        while (t?.Parent is { } parent) t = parent;
-        return t?.SceneObject.Name;
-    }
+    /// <summary>Wait, braking, until the next machine of the chain stands at its spawn point.</summary>
+    private static WalkthroughStep WaitForMachine(string name) => new WaitFor($"the {name} arrives", c => c.Find(name) is { ActiveInHierarchy: true });
 }
