@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
@@ -19,19 +20,22 @@ public static class ExcavatorTemplate
 {
     public static readonly Template Template = new("Tracked Excavator", scene => Build(scene).Root);
 
+    /// <summary>The same excavator with a hydraulic breaker on its stick in place of the bucket.</summary>
+    public static readonly Template BreakerTemplate = new("Excavator with Breaker", scene => Build(scene, breaker: true).Root);
+
     // One synthesised clip each for every copy.
     private static readonly AudioClip Idle = MachineSounds.EngineHum();
     private static readonly AudioClip Working = ExcavatorSounds.Working();
 
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
-    public static ExcavatorParts Build(Scene scene)
+    public static ExcavatorParts Build(Scene scene, bool breaker = false)
     {
-        var parts = new ExcavatorParts { Root = scene.CreateObject("Tracked Excavator") };
+        var parts = new ExcavatorParts { Root = scene.CreateObject(breaker ? "Excavator with Breaker" : "Tracked Excavator") };
         var root = parts.Root;
         root.Tag = Tags.Player;
         ExcavatorUndercarriage.Build(root, parts);
         var turret = ExcavatorUpper.Build(root, parts);
-        ExcavatorArm.Build(turret, parts);
+        ExcavatorArm.Build(turret, parts, breaker);
 
         root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.3f, Pitch = 0.8f });
         var working = turret.CreateChild("Hydraulics");
@@ -59,6 +63,15 @@ public static class ExcavatorTemplate
             WheelBackRight = parts.WheelBackRight,
             siteCamera = view,
         });
+        if (breaker)
+        {
+            // It drives to goal zones: they look for its objective collider, carried kinematic as it moves.
+            var objective = root.CreateChild("Objective Trigger", new Vector3(0f, 1.2f, 0f));
+            objective.Tag = Tags.ObjectiveTrigger;
+            objective.AddComponent(new RigidBody { IsKinematic = true });
+            objective.AddComponent(new BoxCollider { Size = new Vector3(2.8f, 1.6f, 4.2f), IsTrigger = true });
+            return parts;
+        }
         root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect, teeth = parts.Teeth.Transform });
         return parts;
     }
