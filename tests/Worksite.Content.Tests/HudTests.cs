@@ -285,7 +285,7 @@ public sealed class HudTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void EveryLevel_ShowsItsButtons_WithoutOneOverAnother(int level)
+    public void EveryLevel_ShowsItsButtons_WithoutOneOverAnother_AndTheBannerOverNoText(int level)
     {
         var game = ContentGame.InLevel(level);
         game.Harness.RunSeconds(4); // the machine and its panels are there
@@ -299,5 +299,16 @@ public sealed class HudTests
                 if (Overlap(CanvasRect(buttons[i].SceneObject), CanvasRect(buttons[j].SceneObject)))
                     overlaps.Add($"{buttons[i].SceneObject.Name} / {buttons[j].SceneObject.Name}");
         Assert.True(overlaps.Count == 0, "buttons over each other: " + string.Join(", ", overlaps));
+
+        // The banner carries the machine's tip and stands over none of the HUD's words.
+        var ads = game.Ads!.Manager!.View;
+        Assert.True(ads.BannerShown);
+        Assert.Equal(Hud.MachineTips.For(game.Level!.Run.Machine), ads.BannerText);
+        var banner = CanvasRect(ads.BannerPanel.SceneObject);
+        var covered = new List<string>();
+        foreach (var e in game.Harness.Runtime.Ui.DrawList)
+            if (e is TextLabel { Text.Length: > 0 } t && t.Canvas != ads.BannerPanel.Canvas && Overlap(CanvasRect(t.SceneObject), banner))
+                covered.Add($"{t.SceneObject.Name} \"{t.Text}\"");
+        Assert.True(covered.Count == 0, "the banner covers: " + string.Join(", ", covered));
     }
 }

@@ -42,7 +42,7 @@ public sealed class MainMenuScene : ISceneBuilder
         // The ad manager must be live before the first menu button; it keeps itself across scenes,
         // so a return to the menu must not add another one (each would keep a banner for ever).
         if (scene.Runtime.Scenes.FindFirst<AdManager>() is null)
-            scene.CreateObject("Ad Manager").AddComponent(new AdManager());
+            scene.CreateObject("Ad Manager").AddComponent(new AdManager { bannerTips = MachineTips.For });
 
         var menu = new MenuManager { deletePrefsData = DeletePrefsData };
         var canvas = UiLayout.Canvas(scene, "Menu Canvas");
@@ -95,7 +95,8 @@ public sealed class MainMenuScene : ISceneBuilder
         UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-390, 70), new Vector2(340, 110), menu.RateUsBtn);
         var settings = SettingsScreen.Build(scene);
         UiLayout.Button(levelSelect, "Settings", "Settings", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), settings.Open);
-        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(390, 70), new Vector2(340, 110), menu.QuitBtn);
+        // No ad keeps a player from leaving: a press on Quit goes through one.
+        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(390, 70), new Vector2(340, 110), menu.QuitBtn).IsWayOut = true;
         // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
         menu.navigation = levelSelect.AddComponent(new UiNavigation());
 
@@ -115,11 +116,14 @@ public sealed class MainMenuScene : ISceneBuilder
         button.PressedColor = PressedLevelColor;
         button.DisabledColor = LockedLevelColor;
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
-        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 38), new Vector2(200, 96), 72f);
+        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 46), new Vector2(200, 80), 64f);
         number.Color = Color.White;
-        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.Center, new Vector2(0, -62), new Vector2(44, 44), LockedTint);
-        // The machine the level is played with, so a player can pick the one they came for.
-        var machine = UiLayout.Label(button.SceneObject, "Machine", LevelCatalog.All[level].Machine.Name, UiAnchor.Center, new Vector2(0, -16), new Vector2(240, 40), 24f);
+        UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.TopLeft, new Vector2(14, -14), new Vector2(40, 40), LockedTint);
+        // The level's name and the machine it is played with, so a player can pick the one they came for.
+        var content = LevelCatalog.All[level];
+        var title = UiLayout.Label(button.SceneObject, "Level Title", content.Title, UiAnchor.Center, new Vector2(0, -18), new Vector2(240, 40), 26f);
+        title.Color = Color.White;
+        var machine = UiLayout.Label(button.SceneObject, "Machine", content.Machine.Name, UiAnchor.Center, new Vector2(0, -58), new Vector2(240, 34), 21f);
         machine.Color = MachineLabelColor;
         machine.RaycastTarget = false;
         // A finished level carries a green tick in its corner.

@@ -13,7 +13,7 @@ namespace Worksite.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// <para>The anchor is a point in this object's local space; the connected anchor is in the
-/// connected body's local space (world space without one). With
+/// connected body's local space. With
 /// <see cref="AutoConfigureConnectedAnchor"/> (the default) the connected anchor is placed where the
 /// anchor lies when the joint is first made, so nothing jumps.</para>
 /// <para>Linear axes: locked axes keep the connected anchor on this body's anchor along them (all
@@ -68,7 +68,7 @@ public sealed class ConfigurableJoint : Joint
         set { _anchor = value; MarkDirty(); }
     }
 
-    /// <summary>Anchor on the connected body (its local space), or in world space without one.</summary>
+    /// <summary>Anchor on the connected body, in its local space.</summary>
     public Vector3 ConnectedAnchor
     {
         get => _connectedAnchor;
@@ -92,16 +92,16 @@ public sealed class ConfigurableJoint : Joint
 
     private float ContactDistance => float.IsFinite(LinearLimit.ContactDistance) ? MathF.Max(0f, LinearLimit.ContactDistance) : 0f;
 
-    private protected override void Build(World world, RigidBody own, JBody ownBody, RigidBody? connected, JBody other)
+    private protected override void Build(World world, RigidBody own, JBody ownBody, RigidBody connected, JBody other)
     {
         var t = own.Transform;
         var anchorWorld = t.TransformPoint(_anchor);
         if (AutoConfigureConnectedAnchor && !_connectedAnchorPlaced)
         {
-            _connectedAnchor = connected is null ? anchorWorld : connected.Transform.InverseTransformPoint(anchorWorld);
+            _connectedAnchor = connected.Transform.InverseTransformPoint(anchorWorld);
             _connectedAnchorPlaced = true;
         }
-        var connectedWorld = connected is null ? _connectedAnchor : connected.Transform.TransformPoint(_connectedAnchor);
+        var connectedWorld = connected.Transform.TransformPoint(_connectedAnchor);
         float softness = SoftnessFor(own, connected);
 
         // Lines and planes are fixed in this body (body 1), the connected anchor (body 2) is held on them.

@@ -9,7 +9,7 @@ public sealed class FixedJoint : Joint
 {
     private WeldJoint? _weld;
 
-    private protected override void Build(World world, RigidBody own, JBody ownBody, RigidBody? connected, JBody other)
+    private protected override void Build(World world, RigidBody own, JBody ownBody, RigidBody connected, JBody other)
     {
         _weld = new WeldJoint(world, other, ownBody, ownBody.Position);
         float softness = SoftnessFor(own, connected);

@@ -6,9 +6,11 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Worksite.Engine.Physics;
 
 /// <summary>
-/// A joint between the rigid body on this object and <see cref="ConnectedBody"/> (or the world
-/// when that is null). Joints can be added and removed at run time: the constraint is made before
-/// the next physics step once both bodies are live, and removed when the joint stops being live.
+/// A joint between the rigid body on this object and <see cref="ConnectedBody"/>. Joints can be
+/// added and removed at run time: the constraint is made before the next physics step once both
+/// bodies are live, and removed when the joint stops being live. With no connected body the joint
+/// holds nothing at all: clearing it lets the body go (a trailer uncoupled rolls on free), it
+/// does not pin it to the world. To hold a body in place, connect it to a kinematic body.
 /// </summary>
 /// <remarks>
 /// Jitter's constraint softness is absolute, not relative to mass, so it is scaled by the lighter
@@ -23,7 +25,7 @@ public abstract class Joint : Component
     private bool _dirty = true;
     private bool _reportedNoBody;
 
-    /// <summary>The other body, or null to join this body to the world.</summary>
+    /// <summary>The other body; null holds nothing.</summary>
     public RigidBody? ConnectedBody
     {
         get => _connectedBody;
@@ -53,7 +55,7 @@ public abstract class Joint : Component
     {
         var own = SceneObject.GetComponent<RigidBody>();
         var ownBody = own?.Body;
-        JBody? other = _connectedBody is null ? world.JitterWorld.NullBody : _connectedBody.Body;
+        JBody? other = _connectedBody?.Body;
         if (own is null && !_reportedNoBody)
         {
             _reportedNoBody = true;
@@ -66,7 +68,7 @@ public abstract class Joint : Component
         }
         if (IsConnected && !_dirty && _builtOwn == ownBody && _builtOther == other) return;
         Teardown();
-        Build(world.JitterWorld, own!, ownBody, _connectedBody, other);
+        Build(world.JitterWorld, own!, ownBody, _connectedBody!, other);
         _builtOwn = ownBody;
         _builtOther = other;
         world.JoinedBodies.Add(ownBody, other);
@@ -107,7 +109,7 @@ public abstract class Joint : Component
     /// <summary>Per-step work after the solver, such as a bounce off a limit.</summary>
     internal virtual void AfterStep() { }
 
-    private protected abstract void Build(World world, RigidBody own, JBody ownBody, RigidBody? connected, JBody other);
+    private protected abstract void Build(World world, RigidBody own, JBody ownBody, RigidBody connected, JBody other);
 
     private protected abstract void RemoveConstraints(World world);
 
@@ -115,11 +117,11 @@ public abstract class Joint : Component
     private protected abstract void Forget();
 
     /// <summary>Softness for a constraint between these bodies (lighter dynamic body decides).</summary>
-    private protected static float SoftnessFor(RigidBody own, RigidBody? connected)
+    private protected static float SoftnessFor(RigidBody own, RigidBody connected)
     {
         float lightest = float.PositiveInfinity;
         if (!own.IsKinematic) lightest = own.Mass;
-        if (connected is not null && !connected.IsKinematic) lightest = MathF.Min(lightest, connected.Mass);
+        if (!connected.IsKinematic) lightest = MathF.Min(lightest, connected.Mass);
         if (!float.IsFinite(lightest)) return 1e-7f;
         return Math.Clamp(5e-5f / lightest, 1e-8f, 1e-5f);
     }

@@ -102,10 +102,11 @@ public sealed partial class PhysicsWorld
             _rayIgnoreBody = null;
             _rayInside.Clear();
         }
-        if (!ok || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } owner) return false;
+        if (!ok || proxy is null || OwnerOf(proxy) is not { } owner) return false;
 
         int triangle = -1;
-        if (shape is TriangleShape tri && owner is MeshCollider mesh) triangle = mesh.GlobalTriangleIndex(tri);
+        if (proxy is TriangleShape tri && owner is MeshCollider mesh) triangle = mesh.GlobalTriangleIndex(tri);
+        else if (proxy is HeightGridProxy ground) triangle = ground.LastTriangle;
         Vector3 n = normal;
         float nl = n.Length();
         if (nl > 1e-12f) n /= nl;
@@ -115,15 +116,21 @@ public sealed partial class PhysicsWorld
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape s) return false;
-        if (_rayIgnoreBody is not null && s.RigidBody == _rayIgnoreBody) return false;
-        var owner = OwnerOf(s);
+        if (proxy is RigidBodyShape s && _rayIgnoreBody is not null && s.RigidBody == _rayIgnoreBody) return false;
+        var owner = OwnerOf(proxy);
         if (owner is null) return false;
         if (_rayIgnoreTriggers && owner.IsTrigger) return false;
         if (_rayIgnoreBelow is not null && IsAtOrBelow(owner.Transform, _rayIgnoreBelow)) return false;
         if (_rayInside.Count > 0 && _rayInside.Contains(owner)) return false;
         return _rayExcluded.Count == 0 || !_rayExcluded.Contains(owner);
     }
+
+    private Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        RigidBodyShape shape => OwnerOf(shape),
+        HeightGridProxy ground when ground.Grid is not null => ground.Owner,
+        _ => null,
+    };
 
     private static bool IsAtOrBelow(Scenes.Transform t, Scenes.Transform root)
     {

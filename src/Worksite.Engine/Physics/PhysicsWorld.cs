@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
         _triggerFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggerFilter;
         JoinedBodies = new JoinedBodiesFilter(this, _world.BroadPhaseFilter);
-        _world.BroadPhaseFilter = JoinedBodies;
+        _world.BroadPhaseFilter = new HeightGridFilter(this, JoinedBodies);
         _rayPreFilter = RayPreFilter;
     }
 

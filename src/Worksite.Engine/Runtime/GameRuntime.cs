@@ -43,7 +43,7 @@ public sealed partial class GameRuntime
         Clock = new GameClock();
         Input = new InputState(options.Input);
         Settings = options.Settings;
-        Log = options.Log;
+        Log = new CollapsingLog(options.Log);
         Platform = options.Platform;
         Sequences = new SequenceRunner(Clock);
         Physics = new PhysicsWorld(this);
@@ -56,7 +56,11 @@ public sealed partial class GameRuntime
     public GameClock Clock { get; }
     public InputState Input { get; }
     public ISettingsStore Settings { get; }
-    public IGameLog Log { get; }
+    /// <summary>
+    /// The diagnostic log: the options' log behind a <see cref="CollapsingLog"/>, so a line written
+    /// every frame costs one line per run. <see cref="Run"/> flushes it when it returns.
+    /// </summary>
+    public CollapsingLog Log { get; }
     public IPlatformServices Platform { get; }
     public SequenceRunner Sequences { get; }
     public PhysicsWorld Physics { get; }
@@ -143,6 +147,7 @@ public sealed partial class GameRuntime
             hooks?.FrameEnded?.Invoke();
             if (last) break;
         }
+        Log.Flush();
         return frames;
     }
 

@@ -54,6 +54,20 @@ public static class EulerMath
         return r >= 360f ? 0f : r;
     }
 
+    /// <summary>An angle in degrees brought into (-180, 180], the range in which joint limits are written around a rest pose of 0.</summary>
+    public static float Signed(float degrees)
+    {
+        float w = Wrap(degrees);
+        return w > 180f ? w - 360f : w;
+    }
+
+    /// <summary>
+    /// <see cref="Signed(float)"/> for each angle: Euler angles as read from a transform, made fit to
+    /// compare with limits on either side of 0. A pose turned about one axis only, by no more than
+    /// 90 degrees about x, reads back as written.
+    /// </summary>
+    public static Vector3 Signed(Vector3 degrees) => new(Signed(degrees.X), Signed(degrees.Y), Signed(degrees.Z));
+
     /// <summary>A rotation whose forward (-Z) points along <paramref name="forward"/> and whose up is as close to <paramref name="up"/> as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -82,7 +82,8 @@ public sealed class SequenceRunner
             var top = h.Stack.Peek();
             if (!top.MoveNext())
             {
-                h.Stack.Pop();
+                // A step that ended its own sequence (it deactivated its object, say) has emptied the stack already.
+                h.Stack.TryPop(out _);
                 continue;
             }
             switch (top.Current)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Input;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Engine.UI;
@@ -9,6 +10,12 @@ namespace Worksite.Engine.UI;
 /// are positive), limited to the unit circle; when it lifts they spring back to 0. Game code reads
 /// it by <see cref="JoystickName"/> through <see cref="UiSystem.GetJoystickAxis"/>.
 /// </summary>
+/// <remarks>
+/// A joystick may also have keys (<see cref="HorizontalKeys"/>, <see cref="VerticalKeys"/>): while
+/// no pointer holds it, a held key pushes the stick to the end of its travel on that axis, and the
+/// knob shows it, so a keyboard player works the same stick a touch player does. A pointer that
+/// takes the stick wins over the keys until it lifts.
+/// </remarks>
 public sealed class Joystick : UiElement
 {
     private int _pointer = NoPointer;
@@ -25,6 +32,15 @@ public sealed class Joystick : UiElement
     public float DeadZone { get; set; } = 0.08f;
 
     public bool IsHeld => _pointer != NoPointer;
+
+    /// <summary>Keys that push the stick right (+1) and left (-1); none by default.</summary>
+    public AxisKeys HorizontalKeys { get; set; }
+
+    /// <summary>Keys that push the stick up (+1) and down (-1); none by default.</summary>
+    public AxisKeys VerticalKeys { get; set; }
+
+    /// <summary>Whether held keys, not a pointer, place the stick now.</summary>
+    public bool IsKeyDriven { get; private set; }
 
     public Color BaseColor { get; set; } = Color.FromBytes(20, 24, 30, 150);
 
@@ -64,6 +80,25 @@ public sealed class Joystick : UiElement
         _pointer = NoPointer;
         Ui.ForgetCaptures(this);
     }
+
+    /// <summary>Once a frame, after the pointers: the keys place a stick that no pointer holds.</summary>
+    internal void ReadKeys(InputState input)
+    {
+        if (_pointer != NoPointer)
+        {
+            IsKeyDriven = false;
+            return;
+        }
+        float h = KeyAxis(input, HorizontalKeys), v = KeyAxis(input, VerticalKeys);
+        bool pushed = h != 0f || v != 0f;
+        if (!pushed && !IsKeyDriven) return;
+        IsKeyDriven = pushed;
+        Horizontal = h;
+        Vertical = v;
+    }
+
+    private static float KeyAxis(InputState input, AxisKeys keys) =>
+        (input.GetKey(keys.Plus) || input.GetKey(keys.PlusAlt) ? 1f : 0f) - (input.GetKey(keys.Minus) || input.GetKey(keys.MinusAlt) ? 1f : 0f);
 
     private void Follow(Vector2 canvasPoint)
     {

@@ -43,6 +43,15 @@ public abstract class UiElement : Component
     /// <summary>Whether a pointer landing here is taken by the interface (and kept from the game's pointer tools).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// A way out of the game (the menu's Quit) that no overlay may keep from the player: a press on
+    /// an overlay that <see cref="LetsWaysOutThrough"/> reaches it as if the overlay were not there.
+    /// </summary>
+    public bool IsWayOut { get; set; }
+
+    /// <summary>An overlay (a full-screen ad) that takes every press but those on a way out under it (<see cref="IsWayOut"/>).</summary>
+    public bool LetsWaysOutThrough { get; set; }
+
     /// <summary>The rectangle in the element's own frame, the pivot at the origin; valid after the last layout.</summary>
     public UiRect LocalRect { get; internal set; }
 

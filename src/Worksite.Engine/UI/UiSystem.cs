@@ -117,14 +117,28 @@ public sealed class UiSystem
     /// <summary>Canvas units to window pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * Scale, ScreenSize.Y - canvas.Y * Scale);
 
-    /// <summary>The topmost live element that is a raycast target under a window pixel, as last laid out; null over the game.</summary>
+    /// <summary>
+    /// The topmost live element that is a raycast target under a window pixel, as last laid out; null
+    /// over the game. Under an overlay that lets ways out through, a way out under the pixel wins.
+    /// </summary>
     public UiElement? HitTest(Vector2 pixel)
     {
         var p = ScreenToCanvas(pixel);
         for (int i = _drawList.Count - 1; i >= 0; i--)
         {
             var e = _drawList[i];
-            if (e.RaycastTarget && e.IsLive && e.ContainsCanvasPoint(p)) return e;
+            if (e.RaycastTarget && e.IsLive && e.ContainsCanvasPoint(p))
+                return e.LetsWaysOutThrough ? WayOutUnder(i, p) ?? e : e;
+        }
+        return null;
+    }
+
+    private UiElement? WayOutUnder(int overlay, Vector2 p)
+    {
+        for (int i = overlay - 1; i >= 0; i--)
+        {
+            var e = _drawList[i];
+            if (e.IsWayOut && e.RaycastTarget && e.IsLive && e.ContainsCanvasPoint(p)) return e;
         }
         return null;
     }
@@ -191,6 +205,7 @@ public sealed class UiSystem
             int id = _captures[i].PointerId;
             if (id != MousePointerId && !HasTouch(touches, id)) Up(id);
         }
+        for (int i = 0; i < _joysticks.Count; i++) _joysticks[i].ReadKeys(input);
         _navigator.Process(input, _drawList, Runtime.Clock.UnscaledDeltaTime);
     }
 

@@ -1,5 +1,6 @@
 using Worksite.Engine.Kits.Ads;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Ads;
@@ -7,7 +8,8 @@ namespace Worksite.Game.Ads;
 /// <summary>
 /// The game's one contact with the ad mediation kit. Starts with the main menu, survives every
 /// scene change, shows a standard banner at the top centre and an interstitial whenever the
-/// player starts, restarts or leaves a level.
+/// player starts, restarts or leaves a level. The banner slot carries a tip for the machine in use
+/// (the kit's stand-in has no ads to fill it with).
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -18,6 +20,9 @@ public sealed class AdManager : Component
     private bool isAppReturnEnable;
     private AdMediationManager? manager;
     private BannerView? bannerView;
+
+    /// <summary>The banner's tip for a machine by name, or for the menu (null); set by whoever builds the ad manager.</summary>
+    public Func<string?, string?>? bannerTips;
 
     /// <summary>The kit's manager; null until the component started.</summary>
     public AdMediationManager? Manager => manager;
@@ -32,14 +37,25 @@ public sealed class AdManager : Component
         CreateBanner(StandardBanner);
         manager.InterstitialLoaded += OnInterstitialAdLoaded;
         manager.InterstitialFailedToLoad += OnInterstitialAdFailedToLoad;
+        ShowTipFor(null);
+        LevelEvents.Of(Runtime).LevelStarted += OnLevelStarted;
     }
 
     protected override void OnDestroy()
     {
+        LevelEvents.Of(Runtime).LevelStarted -= OnLevelStarted;
         if (manager is null) return;
         manager.InterstitialLoaded -= OnInterstitialAdLoaded;
         manager.InterstitialFailedToLoad -= OnInterstitialAdFailedToLoad;
     }
+
+    /// <summary>Puts the tip for this machine (null: the menu's) in the banner slot.</summary>
+    public void ShowTipFor(string? machine)
+    {
+        if (manager is not null) manager.HouseAd = bannerTips?.Invoke(machine);
+    }
+
+    private void OnLevelStarted(LevelRun run) => ShowTipFor(run.Machine);
 
     private void CreateBanner(int size)
     {

@@ -54,7 +54,7 @@ public sealed class CameraOrbitCar : Component, ILateUpdatable
         if (point is { SceneObject.IsDestroyed: false })
         {
             bool looking = OrbitView.Turn(Input, keyControllerScript, ref x, ref y, xSpeed, ySpeed, yMinLi, yMaxLi);
-            Follow(point, looking);
+            OrbitView.Follow(ref x, ref _sinceDrag, point, looking && xSpeed != 0f, xSpeed != 0f ? followYawSpeed : 0f, followDelaySeconds, Clock.DeltaTime);
             OrbitView.Place(Transform, point.Position, x, y, distance);
         }
 
@@ -64,24 +64,5 @@ public sealed class CameraOrbitCar : Component, ILateUpdatable
         distance = Math.Clamp(distance, MathF.Min(minDistance, maxDistance), MathF.Max(minDistance, maxDistance));
 
         OrbitView.HoldStill(Input, keyControllerScript, ref xSpeed, ref ySpeed);
-    }
-
-    /// <summary>Eases the yaw toward the vehicle's back while the player is not turning the view.</summary>
-    private void Follow(Transform point, bool looking)
-    {
-        if (looking && xSpeed != 0f)
-        {
-            _sinceDrag = 0f;
-            return;
-        }
-        _sinceDrag += Clock.DeltaTime;
-        if (followYawSpeed <= 0f || xSpeed == 0f || _sinceDrag < followDelaySeconds) return;
-        var f = point.Forward;
-        if (f.X * f.X + f.Z * f.Z < 1e-4f) return;
-        // The yaw that puts the camera behind a nose pointing along f.
-        float behind = MathF.Atan2(f.X, -f.Z) * (180f / MathF.PI);
-        float delta = ((behind - x) % 360f + 540f) % 360f - 180f;
-        float step = followYawSpeed * Clock.DeltaTime;
-        x += Math.Clamp(delta, -step, step);
     }
 }

@@ -53,4 +53,27 @@ internal static class OrbitView
             ySpeed = 120f;
         }
     }
+
+    /// <summary>
+    /// Eases the yaw toward the back of the point's forward while the player is not turning the
+    /// view: <paramref name="delaySeconds"/> after the last drag, at <paramref name="yawSpeed"/>
+    /// degrees per second (0 leaves the view where the player put it).
+    /// </summary>
+    public static void Follow(ref float x, ref float sinceDrag, Transform point, bool looking, float yawSpeed, float delaySeconds, float deltaTime)
+    {
+        if (looking)
+        {
+            sinceDrag = 0f;
+            return;
+        }
+        sinceDrag += deltaTime;
+        if (yawSpeed <= 0f || sinceDrag < delaySeconds) return;
+        var f = point.Forward;
+        if (f.X * f.X + f.Z * f.Z < 1e-4f) return;
+        // The yaw that puts the camera behind a nose pointing along f.
+        float behind = MathF.Atan2(f.X, -f.Z) * (180f / MathF.PI);
+        float delta = ((behind - x) % 360f + 540f) % 360f - 180f;
+        float step = yawSpeed * deltaTime;
+        x += Math.Clamp(delta, -step, step);
+    }
 }

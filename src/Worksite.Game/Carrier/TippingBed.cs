@@ -6,7 +6,8 @@ namespace Worksite.Game.Carrier;
 /// <summary>
 /// The dump truck's bed tips with the truck's body lift: the higher the lift, the steeper the bed,
 /// turning about its hinge at the rear of the chassis. Past <see cref="spillDegrees"/> the load
-/// slides out over the tailgate; lowered, the bed is empty.
+/// slides out over the tailgate: what is left in the bed shrinks as the heap behind it grows, so
+/// the two always make one load, and what has poured out stays out when the bed comes down.
 /// </summary>
 public sealed class TippingBed : Component, ILateUpdatable
 {
@@ -30,17 +31,24 @@ public sealed class TippingBed : Component, ILateUpdatable
     public Transform? pile;
 
     private Vector3 _loadStart;
+    private Vector3 _loadScale = Vector3.One;
     private bool _spilled;
+    private float _poured;
 
     /// <summary>The bed's tilt now, in degrees.</summary>
     public float TiltDegrees { get; private set; }
 
-    /// <summary>Whether the load has gone out of the bed.</summary>
+    /// <summary>Whether the load has begun to pour out of the bed.</summary>
     public bool Spilled => _spilled;
+
+    /// <summary>The share of the load that has poured out, 0 to 1; it never goes back.</summary>
+    public float Poured => _poured;
 
     protected override void Start()
     {
-        if (load is not null) _loadStart = load.LocalPosition;
+        if (load is null) return;
+        _loadStart = load.LocalPosition;
+        _loadScale = load.LocalScale;
     }
 
     public void LateUpdate()
@@ -55,7 +63,9 @@ public sealed class TippingBed : Component, ILateUpdatable
     {
         if (load is null) return;
         float past = maxTiltDegrees > spillDegrees ? Math.Clamp((TiltDegrees - spillDegrees) / (maxTiltDegrees - spillDegrees), 0f, 1f) : 0f;
-        if (past > 0f && !_spilled)
+        if (past <= _poured) return;
+        _poured = past;
+        if (!_spilled)
         {
             _spilled = true;
             if (pile is not null)
@@ -64,10 +74,12 @@ public sealed class TippingBed : Component, ILateUpdatable
                 pile.SceneObject.SetActive(true);
             }
         }
-        if (pile is not null && past > 0f) pile.LocalScale = new System.Numerics.Vector3(MathF.Max(pile.LocalScale.X, past));
-        // Once tipped, the bed comes back down empty.
-        bool show = !_spilled || past > 0f && past < 1f;
-        if (load.SceneObject.ActiveSelf != show) load.SceneObject.SetActive(show);
-        if (show) load.LocalPosition = _loadStart + new Vector3(0f, 0f, spillDistance * past);
+        if (pile is not null) pile.LocalScale = new Vector3(_poured);
+        // What is left slides toward the tailgate, lower and shorter; all of it out, the bed is empty.
+        bool left = _poured < 0.999f;
+        if (load.SceneObject.ActiveSelf != left) load.SceneObject.SetActive(left);
+        if (!left) return;
+        load.LocalPosition = _loadStart + new Vector3(0f, 0f, spillDistance * _poured);
+        load.LocalScale = _loadScale * new Vector3(1f, 1f - _poured, 1f - _poured);
     }
 }

@@ -34,8 +34,7 @@ public abstract partial class WheeledDrive
             }
         }
 
-        var keys = keyControllerScript;
-        bool handHeld = keys is not null && KeyTest.Held(Input, keys.handBrake);
+        bool handHeld = KeyTest.Held(Input, HandBrakeKey);
         if (handHeld)
         {
             // Held with no throttle, the hand brake must not brake less than letting go of the pedal does.

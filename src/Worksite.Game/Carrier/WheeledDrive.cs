@@ -75,6 +75,12 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     /// <summary>Whether the drive may steer and drive in this physics step.</summary>
     protected virtual bool DriveAllowed => true;
 
+    /// <summary>The key held for the hand brake: the key record's, or a machine's own fixed key.</summary>
+    protected virtual Key HandBrakeKey => keyControllerScript?.handBrake ?? Key.None;
+
+    /// <summary>Whether this drive turns the speed gauge's needle.</summary>
+    protected virtual bool FeedsGauge => true;
+
     /// <summary>Forward speed in m/s along the vehicle's nose (negative backing up).</summary>
     public float ForwardSpeed => rg is null ? 0f : Vector3.Dot(rg.Velocity, Transform.Forward);
 
@@ -84,7 +90,7 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     private SceneObject? _orbitCamera;
 
     /// <summary>The level's orbit camera, which shows this vehicle while it is the one driven (null: the follow camera does).</summary>
-    public SceneObject? OwnCamera => _orbitCamera is { IsDestroyed: false } cam ? cam : null;
+    public virtual SceneObject? OwnCamera => _orbitCamera is { IsDestroyed: false } cam ? cam : null;
 
     protected override void OnEnable()
     {
@@ -109,16 +115,22 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
 
     public virtual void AddControlHelp(List<ControlHelp> entries)
     {
-        var v = Input.VerticalKeys;
-        var h = Input.HorizontalKeys;
-        entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
-        entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
-        entries.Add(new ControlHelp("pad right / left trigger, left stick", "drive, reverse, steer"));
+        AddDrivingHelp(entries);
         if (keyControllerScript is not { } keys) return;
         AddKey(entries, keys.handBrake, "hand brake");
         AddKey(entries, keys.beepSound, "horn");
         AddKey(entries, keys.cameraOnMouse, "hold the view still");
         entries.Add(new ControlHelp("drag the mouse, mouse wheel", "look around, zoom"));
+    }
+
+    /// <summary>The pedals and the steering, as the keys, the pad and the on-screen controls give them.</summary>
+    protected void AddDrivingHelp(List<ControlHelp> entries)
+    {
+        var v = Input.VerticalKeys;
+        var h = Input.HorizontalKeys;
+        entries.Add(new ControlHelp($"{KeyNames.Plus(v)}, {KeyNames.Minus(v)}", "drive; brake, then reverse"));
+        entries.Add(new ControlHelp($"{KeyNames.Minus(h)}, {KeyNames.Plus(h)}", "steer"));
+        entries.Add(new ControlHelp("pad right / left trigger, left stick", "drive, reverse, steer"));
     }
 
     /// <summary>A help line for a bound key (and the pad button that holds it); an unbound action has none.</summary>
@@ -160,7 +172,7 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     {
         LatchEdges();
         SoundCar();
-        UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
+        ShowSpeedIfDriven();
         if (keyControllerScript is { } keys && KeyTest.Pressed(Input, keys.beepSound) && keyHorn_Bool)
             SoundSus?.GetComponent<AudioSource>()?.PlayOneShot(horn, 1f);
     }
@@ -168,7 +180,9 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     public void FixedUpdate()
     {
         LatchEdges();
-        if (DriveAllowed)
+        // Only the player's vehicle takes the pedals: a truck parked beside the machine being
+        // worked, or one a spawn zone has just handed over from, does not drive off with it.
+        if (DriveAllowed && IsPlayersVehicle)
         {
             CarMove(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"));
         }
@@ -179,7 +193,16 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
         }
         // The models follow the wheels also while driving is held, or they would freeze in the air.
         UpdateWheels();
-        UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
+        ShowSpeedIfDriven();
+    }
+
+    /// <summary>Whether this is the vehicle the player drives now.</summary>
+    public bool IsPlayersVehicle => PlayerVehicles.Of(Runtime).IsCurrent(this);
+
+    // One needle serves every vehicle: it shows the one being driven.
+    private void ShowSpeedIfDriven()
+    {
+        if (FeedsGauge && IsPlayersVehicle) UISpeedTractor.ShowSpeed(Speed, 0f, GaugeMaxSpeed);
     }
 
     /// <summary>Takes this frame's key edges once, whether the frame runs no physics step or several.</summary>
@@ -188,7 +211,7 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
         long frame = Clock.FrameCount;
         if (frame == _edgeFrame) return;
         _edgeFrame = frame;
-        if (keyControllerScript is { } keys && KeyTest.Released(Input, keys.handBrake)) _handBrakeReleasedPending = true;
+        if (KeyTest.Released(Input, HandBrakeKey)) _handBrakeReleasedPending = true;
     }
 
     /// <summary>Throttle off, wheel straight, coasting brake on the driven wheels.</summary>

@@ -11,7 +11,8 @@ namespace Worksite.Game.Controls;
 /// <summary>
 /// The bridge from the level's on-screen buttons to the vehicle components: 2.5 s into the level it
 /// finds the parts the level's vehicle carries and from then on forwards each press and release to
-/// them. Split per machine (crane, water truck).
+/// them. Split per machine (crane, loader, water truck). A vehicle that comes later (a spawn zone's swap) is
+/// taken up as it becomes the player's: the lookup runs again then.
 /// </summary>
 public sealed partial class InputManager : Component, IUpdatable
 {
@@ -30,6 +31,19 @@ public sealed partial class InputManager : Component, IUpdatable
 
     /// <summary>True once the lookup 2.5 s into the level has run.</summary>
     public bool LookupDone { get; private set; }
+
+    private Action<Component?>? _onVehicleChanged;
+
+    protected override void OnEnable()
+    {
+        _onVehicleChanged ??= _ => { if (LookupDone) FindVehicles(); };
+        PlayerVehicles.Of(Runtime).Changed += _onVehicleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onVehicleChanged is not null) PlayerVehicles.Of(Runtime).Changed -= _onVehicleChanged;
+    }
 
     protected override void Start()
     {
@@ -59,6 +73,8 @@ public sealed partial class InputManager : Component, IUpdatable
     {
         keyControllerScript ??= FindFirst<Carrier.KeyController>();
         carVehicle = FindFirst<CarController>();
+        frontArrow = FindFirst<Loader.FrontArrow>();
+        rearArron = FindFirst<Loader.RearArron>();
         craneController = FindFirst<CraneController>();
         waterVehicle = FindFirst<WaterVehicle>();
     }

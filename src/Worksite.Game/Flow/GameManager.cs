@@ -79,25 +79,30 @@ public sealed class GameManager : Component
     {
         using (SettingsChanges.Begin(Settings))
         {
-            StoreUnlock(levelIndex);
+            // Marked first: older progress reads its finished levels from "Unlocked" as it was.
             MarkFinished(levelIndex);
+            StoreUnlock(levelIndex);
         }
     }
 
     private void MarkFinished(int levelIndex)
     {
         if (levelIndex is < 0 or > 30) return;
-        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
-        if ((finished & (1 << levelIndex)) == 0) Settings.SetInt(SettingsKeys.FinishedLevels, finished | (1 << levelIndex));
+        // Progress from before finished levels were kept gets its earlier levels written with this one.
+        int finished = LevelProgress.Finished(Settings);
+        if ((finished & (1 << levelIndex)) == 0 || !Settings.HasKey(SettingsKeys.FinishedLevels))
+            Settings.SetInt(SettingsKeys.FinishedLevels, finished | (1 << levelIndex));
     }
 
-    // Once per level: Next Level after the completion must not open a second level.
+    // Once per level: Next Level after the completion must not open a second level. The level after
+    // the one completed opens, also when it was started with the locks ignored far above the highest
+    // open level: "Unlocked" + 1 would then leave that next level (and the one completed) locked.
     private void StoreUnlock(int levelIndex)
     {
         if (unlockStored || levelIndex >= GameRules.LastLevelIndex) return;
         unlockStored = true;
         int unlocked = Math.Max(0, Settings.GetInt(SettingsKeys.Unlocked)); // as the menu reads it
-        if (levelIndex >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, unlocked + 1);
+        if (levelIndex >= unlocked) Settings.SetInt(SettingsKeys.Unlocked, levelIndex + 1);
     }
 
     public void PlayAgainSameLevel()

@@ -43,6 +43,8 @@ public sealed class MenuManager : Component, IUpdatable
     protected override void Start()
     {
         if (deletePrefsData) Settings.DeleteAll();
+        // Back from a level, the banner's tip is the menu's again.
+        if (Singleton.IsLive(AdManager.Instance, this)) AdManager.Instance!.ShowTipFor(null);
         if (Settings.HasKey(SettingsKeys.Unlocked))
         {
             unlockedLevels = Settings.GetInt(SettingsKeys.Unlocked);
@@ -58,20 +60,15 @@ public sealed class MenuManager : Component, IUpdatable
             unlockedLevels = 0;
             Settings.SetInt(SettingsKeys.Unlocked, 0);
         }
+        int finished = ReadFinished();
         // Open on the page of the next level to play, with Enter ready to start it.
         int next = Math.Clamp(unlockedLevels, 0, Math.Max(0, levelButtons.Length - 1));
         if (levelPages.Length > 0 && levelButtons.Length > 0)
             levelPageIndex = Math.Clamp(next * levelPages.Length / levelButtons.Length, 0, levelPages.Length - 1);
         if (navigation is not null && levelButtons.Length > 0) navigation.DefaultButton = levelButtons[next];
         ShowPage();
-        int finished = Settings.GetInt(SettingsKeys.FinishedLevels);
         for (int i = 0; i < finishedMarks.Length; i++)
-        {
-            // Every level below the highest open one was finished to open it, also in progress
-            // stored before completed levels were kept.
-            bool done = (i < 31 && (finished & (1 << i)) != 0) || i < unlockedLevels;
-            finishedMarks[i]?.SetActive(done);
-        }
+            finishedMarks[i]?.SetActive(i < 31 && (finished & (1 << i)) != 0);
         for (int i = 0; i < levelButtons.Length; i++)
         {
             var button = levelButtons[i];
@@ -89,6 +86,23 @@ public sealed class MenuManager : Component, IUpdatable
                 lockIcon?.SetActive(false);
             }
         }
+    }
+
+    /// <summary>
+    /// The levels finished, with the open levels made to agree: a finished level and the one after
+    /// it are open, however the level was started (progress stored when a level played with the
+    /// locks ignored opened only "Unlocked" + 1 left the finished level locked).
+    /// </summary>
+    private int ReadFinished()
+    {
+        int finished = LevelProgress.Finished(Settings);
+        int opens = LevelProgress.OpenedBy(finished);
+        if (opens > unlockedLevels)
+        {
+            Log.Write($"a finished level is above \"Unlocked\" {unlockedLevels}; levels up to {opens + 1} are open");
+            unlockedLevels = opens;
+        }
+        return finished;
     }
 
     /// <summary>A locked level was pressed: say how it opens, for a moment.</summary>

@@ -1,3 +1,4 @@
+using Worksite.Content.Hud;
 using Worksite.Engine.Kits.Ads;
 using Worksite.Game.Shared;
 
@@ -61,9 +62,11 @@ public sealed class AdManagerTests
         for (int i = 0; i < 2; i++)
         {
             game.Harness.Runtime.Scenes.LoadScene(GameRules.LevelScene);
-            game.Harness.RunFrames(2);
+            game.Harness.RunSeconds(2); // the level's machine arrives with its tip
+            Assert.NotEqual(MachineTips.Menu, ads.Manager!.View.BannerText);
             game.Harness.Runtime.Scenes.LoadScene(GameRules.MenuScene);
             game.Harness.RunFrames(2);
+            Assert.Equal(MachineTips.Menu, ads.Manager.View.BannerText);
         }
         Assert.Same(ads, game.Ads);
         Assert.True(ads.IsLive);
@@ -76,7 +79,7 @@ public sealed class AdManagerTests
     public void NoAds_HidesThePlaceholders_ButStillLogsRequests()
     {
         var game = new ContentGame(startScene: null);
-        game.Harness.Runtime.SetService(new AdMediationSettings { ShowPlaceholders = false, LoadSeconds = 0.1f });
+        game.Harness.Runtime.SetService(new AdMediationSettings { ShowPlaceholders = false, LoadSeconds = 0.1f, QuietStartSeconds = 0f });
         game.Harness.Runtime.Scenes.LoadImmediately(GameRules.MenuScene);
         game.Harness.RunSeconds(0.5);
         var ads = game.Ads!;
@@ -87,6 +90,26 @@ public sealed class AdManagerTests
         Assert.Equal(AdKind.Interstitial, ads.Manager.FullScreenAd);
         Assert.False(ads.Manager.View.FullScreenShown);
         Assert.Equal(1, game.InterstitialRequests);
+    }
+
+    [Fact]
+    public void Quit_InTheMenu_GoesThroughAnInterstitial()
+    {
+        var game = new ContentGame(startScene: null);
+        game.Harness.Runtime.SetService(new AdMediationSettings { LoadSeconds = 0.1f, QuietStartSeconds = 0f });
+        game.Harness.Runtime.Scenes.LoadImmediately(GameRules.MenuScene);
+        game.Harness.RunSeconds(0.5);
+        game.Ads!.ShowInterstitial();
+        game.Harness.RunFrames(1);
+        Assert.True(game.Ads.Manager!.View.FullScreenShown);
+
+        var quit = game.Harness.Scene.FindByName("Quit")!.GetComponent<Worksite.Engine.UI.Button>()!;
+        game.Harness.Input.SetPointer(game.Harness.Runtime.Ui.CanvasToScreen(quit.CanvasCentre));
+        game.Harness.Input.Hold(Worksite.Engine.Input.PointerButton.Left);
+        game.Harness.RunFrames(1);
+        game.Harness.Input.Release(Worksite.Engine.Input.PointerButton.Left);
+        game.Harness.RunFrames(1);
+        Assert.True(game.Harness.Platform.QuitRequested);
     }
 
     [Fact]

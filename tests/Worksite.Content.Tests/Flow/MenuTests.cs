@@ -277,19 +277,32 @@ public sealed class MenuTests
         Assert.Null(LinkOpener.Of(game.Harness.Runtime).UnopenedLink);
     }
 
-    [Fact]
-    public void Tiles_NameTheirMachine_AndMarkTheLevelsAlreadyFinished()
+    public static TheoryData<int, int?, int[], int> FinishedCases => new()
+    {
+        // stored "Unlocked", stored finished levels (null: none kept yet) -> ticked levels, highest open level
+        { 3, 1 << 1 | 1 << 2, [1, 2], 3 },   // a level skipped on the way shows no tick
+        { 3, null, [0, 1, 2], 3 },           // progress from before finished levels were kept
+        { 0, 1 << 5, [5], 6 },               // level 5 finished with the locks ignored: it and the next are open
+        { 3, 1 << 7 | 1 << 1, [1, 7], 8 },   // stored so by an older game: the finished level is opened
+        { 19, 1 << 19, [19], 19 },           // the last level opens nothing past itself
+    };
+
+    [Theory]
+    [MemberData(nameof(FinishedCases))]
+    public void Tiles_NameTheirLevelAndMachine_AndTicksAndLocksAgree(int unlocked, int? finishedLevels, int[] ticked, int highestOpen)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(SettingsKeys.Unlocked, 3);
-        store.SetInt(SettingsKeys.FinishedLevels, 1 << 7 | 1 << 1);
+        store.SetInt(SettingsKeys.Unlocked, unlocked);
+        if (finishedLevels is { } f) store.SetInt(SettingsKeys.FinishedLevels, f);
         var (_, menu) = StartMenu(store);
         for (int i = 0; i < GameRules.LevelCount; i++)
         {
-            bool finished = i < 3 || i == 7;
+            bool finished = ticked.Contains(i);
             Assert.True(finished == menu.finishedMarks[i]!.ActiveSelf, $"level {i + 1} {(finished ? "is not" : "is")} marked finished");
-            var label = menu.levelButtons[i].Transform.Find("Machine")!.SceneObject.GetComponent<TextLabel>()!;
-            Assert.Equal(Worksite.Content.Levels.LevelCatalog.All[i].Machine.Name, label.Text);
+            Assert.True((i <= highestOpen) == menu.levelButtons[i].Interactable, $"level {i + 1} {(i <= highestOpen ? "is not" : "is")} open");
+            var tile = menu.levelButtons[i].Transform;
+            Assert.Equal(Worksite.Content.Levels.LevelCatalog.All[i].Machine.Name, tile.Find("Machine")!.SceneObject.GetComponent<TextLabel>()!.Text);
+            Assert.Equal(Worksite.Content.Levels.LevelCatalog.All[i].Title, tile.Find("Level Title")!.SceneObject.GetComponent<TextLabel>()!.Text);
         }
     }
 }

@@ -48,29 +48,32 @@ public sealed class ProgressStoreTests
     [Fact]
     public void NextLevel_AfterTheCompletionStoredTheUnlock_OpensNoSecondLevel()
     {
-        // Level 6 played with the locks ignored while only levels 0 to 2 are open.
+        // Level 6 played with the locks ignored while only levels 0 to 2 are open: the level after it
+        // opens, so Next Level goes to an open level.
         var game = ContentGame.InLevel(6);
         game.Settings.SetInt(SettingsKeys.Unlocked, 2);
         game.Game!.LevelCompleted(6);
-        Assert.Equal(3, game.Settings.GetInt(SettingsKeys.Unlocked));
+        Assert.Equal(7, game.Settings.GetInt(SettingsKeys.Unlocked));
 
         game.Game.NextLevel();
-        Assert.Equal(3, game.Settings.GetInt(SettingsKeys.Unlocked));
+        Assert.Equal(7, game.Settings.GetInt(SettingsKeys.Unlocked));
         Assert.Equal(7, game.Settings.GetInt(SettingsKeys.LastLevel));
     }
 
     [Theory]
-    [InlineData(6, 2)]
-    [InlineData(19, 19)] // the last level opens nothing, but is still marked
-    public void ACompletedLevel_IsMarkedFinished_InTheSameWriteAsItsUnlock(int level, int unlocked)
+    [InlineData(6, 2, 1 << 0, 1 << 0 | 1 << 6)]
+    [InlineData(19, 19, 1 << 0, 1 << 0 | 1 << 19)] // the last level opens nothing, but is still marked
+    [InlineData(5, 3, null, 0b111 | 1 << 5)]       // progress from before finished levels were kept keeps the levels it had opened
+    public void ACompletedLevel_IsMarkedFinished_InTheSameWriteAsItsUnlock(int level, int unlocked, int? finishedBefore, int finishedAfter)
     {
         var game = ContentGame.InLevel(level);
         game.Settings.SetInt(SettingsKeys.Unlocked, unlocked);
-        game.Settings.SetInt(SettingsKeys.FinishedLevels, 1 << 0);
+        if (finishedBefore is { } f) game.Settings.SetInt(SettingsKeys.FinishedLevels, f);
+        else game.Settings.DeleteKey(SettingsKeys.FinishedLevels);
         int saves = game.Settings.Saves;
 
         game.Game!.LevelCompleted(level);
-        Assert.Equal(1 << 0 | 1 << level, game.Settings.GetInt(SettingsKeys.FinishedLevels));
+        Assert.Equal(finishedAfter, game.Settings.GetInt(SettingsKeys.FinishedLevels));
         Assert.Equal(saves + 1, game.Settings.Saves);
     }
 }

@@ -91,6 +91,33 @@ public sealed class QuarryTipTests
     }
 
     [Fact]
+    public void TheLoad_PoursFromTheBedIntoTheHeap_AsOneLoad_AndStaysOutWhenTheBedComesDown()
+    {
+        var (game, _) = OnTheBench();
+        var bed = game.Find<TippingBed>();
+        var load = bed.load!;
+        var pile = bed.pile!;
+        float fullHeight = load.LocalScale.Y;
+        game.Input.Hold(Key.R);
+        game.RunUntil(() => bed.TiltDegrees > (bed.spillDegrees + bed.maxTiltDegrees) / 2f, 20, "the bed half way past the spill angle");
+        game.Input.Release(Key.R);
+        game.RunFrames(1);
+        Assert.True(load.SceneObject.ActiveInHierarchy && pile.SceneObject.ActiveInHierarchy);
+        Assert.InRange(bed.Poured, 0.4f, 0.7f);
+        Assert.Equal(1f, load.LocalScale.Y / fullHeight + pile.LocalScale.Y, 0.01f); // what is in the bed and on the ground make one load
+
+        game.Input.Hold(Key.R);
+        game.RunUntil(() => bed.TiltDegrees >= bed.maxTiltDegrees - 0.01f, 20, "the bed fully up");
+        game.Input.Release(Key.R);
+        game.RunFrames(1);
+        Assert.False(load.SceneObject.ActiveInHierarchy);
+        game.Input.Hold(Key.F);
+        game.RunUntil(() => bed.TiltDegrees < bed.spillDegrees, 20, "the bed coming down");
+        Assert.False(load.SceneObject.ActiveInHierarchy); // the bed comes down empty
+        Assert.Equal(1f, pile.LocalScale.Y, 0.001f);
+    }
+
+    [Fact]
     public void TheWalkthrough_TipsTheLoadInTheBay_AndTheLevelEnds()
     {
         var game = new ContentGame(GameRules.LevelScene, level: Level);

@@ -1,3 +1,4 @@
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Ads;
 using Worksite.Testing;
 
@@ -5,6 +6,9 @@ namespace Worksite.Engine.Tests.Kits;
 
 public sealed class AdMediationTests
 {
+    /// <summary>No quiet start and no cap, for tests of what an ad does once it shows.</summary>
+    private static readonly AdMediationSettings Uncapped = new() { QuietStartSeconds = 0f, MinSecondsBetweenInterstitials = 0f };
+
     private static (GameHarness Game, AdMediationManager Ads) Start(AdMediationSettings? settings = null)
     {
         var game = GameHarness.ForScene(_ => { });
@@ -53,7 +57,7 @@ public sealed class AdMediationTests
     [Fact]
     public void Interstitial_LoadsInRealTime_ShowsOnce_AndClosesItselfAlsoWhilePaused()
     {
-        var (game, ads) = Start(new AdMediationSettings { LoadSeconds = 0.5f, AutoCloseSeconds = 3f });
+        var (game, ads) = Start(new AdMediationSettings { LoadSeconds = 0.5f, AutoCloseSeconds = 3f, QuietStartSeconds = 0f, MinSecondsBetweenInterstitials = 0f });
         int loaded = 0;
         ads.InterstitialLoaded += () => loaded++;
         game.Runtime.Clock.TimeScale = 0f;
@@ -86,6 +90,110 @@ public sealed class AdMediationTests
         Assert.Null(ads.FullScreenAd);
         Assert.False(ads.View.FullScreenShown);
         Assert.Contains("ads: rewarded ad closed", game.Log.Lines);
+    }
+
+    [Fact]
+    public void Interstitials_WaitOutTheQuietStart_ThenShowAtMostOneInEachCapPeriod_WhileRewardedAdsAreNeverCapped()
+    {
+        var (game, ads) = Start(new AdMediationSettings { LoadSeconds = 0.1f, QuietStartSeconds = 60f, MinSecondsBetweenInterstitials = 120f });
+        var shown = new List<double>();
+        void Ask()
+        {
+            ads.ShowInterstitial();
+            if (ads.FullScreenAd == AdKind.Interstitial) shown.Add(game.Time);
+            ads.CloseFullScreen();
+        }
+        // A player who starts, restarts or leaves a level every 10 s for over 4 minutes.
+        for (int i = 0; i < 25; i++)
+        {
+            game.RunSeconds(10);
+            Ask();
+        }
+        Assert.True(shown.Count == 2, string.Join(", ", shown));
+        Assert.InRange(shown[0], 60, 71);
+        Assert.InRange(shown[1] - shown[0], 120, 131);
+        Assert.Equal(25, game.Log.Count("ads: interstitial requested"));
+
+        ads.ShowRewarded();
+        Assert.Equal(AdKind.Rewarded, ads.FullScreenAd);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.None, GamepadButton.East)]
+    [InlineData(Key.None, GamepadButton.Start)]
+    public void FullScreenAd_ClosesFromItsFirstFrame_ByEscapeOrThePadsBack_AndTheGameNeverSeesThatPress(Key key, GamepadButton? pad)
+    {
+        var (game, ads) = Start(Uncapped);
+        game.RunSeconds(1);
+        ads.ShowInterstitial();
+        game.RunFrames(1);
+        Assert.True(ads.View.FullScreenShown);
+
+        bool gameSawEscape = false;
+        var watcher = game.Scene.CreateObject("Pause Key Watcher").AddComponent(new EscapeWatcher(() => gameSawEscape = true));
+        if (key != Key.None) game.Input.Hold(key);
+        if (pad is { } button)
+        {
+            game.Runtime.Input.ResetGamepadBindings();
+            game.Input.Hold(button);
+        }
+        game.RunFrames(1);
+        Assert.Null(ads.FullScreenAd);
+        Assert.False(ads.View.FullScreenShown);
+        Assert.False(gameSawEscape);
+        Assert.True(watcher.IsLive);
+    }
+
+    [Fact]
+    public void FullScreenAd_TakesPresses_ButLetsAPressOnAWayOutThrough()
+    {
+        var clicks = new List<string>();
+        var game = GameHarness.ForScene(scene =>
+        {
+            var canvas = Worksite.Engine.UI.UiLayout.Canvas(scene, "Menu");
+            Worksite.Engine.UI.UiLayout.Button(canvas, "Play", "Play", Worksite.Engine.UI.UiAnchor.Center, new System.Numerics.Vector2(-400, 0), new System.Numerics.Vector2(200, 100), () => clicks.Add("play"));
+            Worksite.Engine.UI.UiLayout.Button(canvas, "Quit", "Quit", Worksite.Engine.UI.UiAnchor.Bottom, new System.Numerics.Vector2(0, 40), new System.Numerics.Vector2(200, 100), () => clicks.Add("quit")).IsWayOut = true;
+        });
+        game.RunFrames(1);
+        var ads = new AdMediationManager(game.Runtime, Uncapped);
+        game.RunSeconds(1);
+        ads.ShowInterstitial();
+        game.RunFrames(1);
+
+        Click(game, new System.Numerics.Vector2(960 - 400, 540));   // Play, under the ad
+        Click(game, new System.Numerics.Vector2(960, 1080 - 90));   // Quit, under the ad
+        Assert.Equal(["quit"], clicks);
+    }
+
+    private static void Click(GameHarness game, System.Numerics.Vector2 pixel)
+    {
+        game.Input.SetPointer(pixel);
+        game.Input.Hold(PointerButton.Left);
+        game.RunFrames(1);
+        game.Input.Release(PointerButton.Left);
+        game.RunFrames(1);
+    }
+
+    [Fact]
+    public void Banner_ShowsTheGamesOwnMessage_OrTheKitsDefaultWithoutOne()
+    {
+        var (game, ads) = Start();
+        ads.GetBannerView(1).Show();
+        game.RunFrames(1);
+        Assert.Equal(AdPlaceholderView.DefaultHouseAd, ads.View.BannerText);
+        ads.HouseAd = "Tip: legs out first";
+        Assert.Equal("Tip: legs out first", ads.View.BannerText);
+        ads.HouseAd = null;
+        Assert.Equal(AdPlaceholderView.DefaultHouseAd, ads.View.BannerText);
+    }
+
+    private sealed class EscapeWatcher(Action saw) : Worksite.Engine.Scenes.Component, Worksite.Engine.Scenes.IUpdatable
+    {
+        public void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) saw();
+        }
     }
 
     [Fact]

@@ -15,6 +15,10 @@ public sealed class JointTests
     /// <summary>Where the boom tip lies in the hook's own frame: on its y axis while x and z are locked.</summary>
     private static Vector3 TipInHookFrame(RigidBody hook) => hook.Transform.InverseTransformPoint(TipPosition);
 
+    /// <summary>A kinematic post to hold a body in place: a joint with no connected body holds nothing.</summary>
+    private static RigidBody Post(Engine.Scenes.Scene scene, Vector3 at) =>
+        scene.CreateObject("Post", at).AddComponent(new RigidBody { IsKinematic = true });
+
     [Fact]
     public void Hook_HangsAtItsLimit_SwingsInLineWithTheRope_AndDropsWhenTheLimitGrows()
     {
@@ -139,7 +143,7 @@ public sealed class JointTests
             obj.Transform.Rotation = rotation;
             obj.AddComponent(new BoxCollider { Size = Vector3.One });
             body = obj.AddComponent(new RigidBody { Mass = 50f, UseGravity = false });
-            obj.AddComponent(new ConfigurableJoint { XMotion = x, YMotion = y, ZMotion = z, LinearLimit = new SoftJointLimit(0.5f) });
+            obj.AddComponent(new ConfigurableJoint { XMotion = x, YMotion = y, ZMotion = z, LinearLimit = new SoftJointLimit(0.5f), ConnectedBody = Post(s, obj.Transform.Position) });
         });
         game.RunFrames(2);
         body.Velocity = Vector3.Transform(new Vector3(1f, 1f, 1f), rotation);
@@ -176,6 +180,7 @@ public sealed class JointTests
             {
                 XMotion = JointMotion.Locked, YMotion = JointMotion.Locked, ZMotion = JointMotion.Locked,
                 AngularXMotion = x, AngularYMotion = y, AngularZMotion = z,
+                ConnectedBody = Post(s, obj.Transform.Position),
             });
         });
         game.RunFrames(2);
@@ -356,5 +361,64 @@ public sealed class JointTests
         game.RunSeconds(1);
         Assert.True(Vector3.Distance(hook.Transform.Position, stowPoint.Transform.Position) < 1e-4f);
         Assert.False(joint.IsConnected);
+    }
+
+    [Theory]
+    // Towed at 5 m/s, then let go: it runs on at its speed while the tower stops.
+    [InlineData(5f)]
+    // At rest, then let go and pushed: it moves off, not held where it stood.
+    [InlineData(0f)]
+    public void ClearingTheConnectedBody_LetsTheBodyGoFree_NotPinnedToTheWorld(float speed)
+    {
+        RigidBody tower = null!, towed = null!;
+        Joint joint = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            tower = Post(s, new Vector3(0f, 3f, 0f));
+            var obj = s.CreateObject("Towed", new Vector3(0f, 3f, 3f));
+            obj.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 4f) });
+            towed = obj.AddComponent(new RigidBody { Mass = 3000f, UseGravity = false, Drag = 0f });
+            joint = obj.AddComponent(new HingeJoint { Anchor = new Vector3(0f, 0f, -3f), Limit = 60f, Tilt = 8f, ConnectedBody = tower });
+        });
+        game.RunFrames(2);
+        for (int i = 0; i < 60; i++)
+        {
+            tower.Transform.Position += new Vector3(0f, 0f, -speed / 60f);
+            game.RunFrames(1);
+        }
+        Assert.True(joint.IsConnected);
+        // The kinematic tower reaches each frame's pose within a step, so the towed speed steps about the tower's.
+        if (speed > 0f) Assert.InRange(towed.Velocity.Z, -2f * speed, -0.5f * speed);
+
+        joint.ConnectedBody = null;
+        game.RunFrames(1);
+        Assert.False(joint.IsConnected);
+        if (speed == 0f) towed.AddImpulse(new Vector3(3000f * 2f, 0f, 0f));   // 2 m/s sideways
+        game.RunFrames(1);
+        var velocity = towed.Velocity;
+        Assert.True(velocity.Length() > 1.5f, $"moving off at {velocity}");
+        var from = towed.Transform.Position;
+        game.RunSeconds(1);
+        // Nothing holds it: the same speed a second later, and it went as far as that speed takes it.
+        Assert.True(Vector3.Distance(towed.Velocity, velocity) < 0.05f, $"{towed.Velocity} against {velocity}");
+        Assert.True(Vector3.Distance(towed.Transform.Position - from, velocity) < 0.1f, $"moved {towed.Transform.Position - from}");
+    }
+
+    [Fact]
+    public void AJointWithoutAConnectedBody_HoldsNothing()
+    {
+        RigidBody crate = null!;
+        ConfigurableJoint joint = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            crate = PhysicsSceneKit.Crate(s, new Vector3(0f, 10f, 0f));
+            joint = crate.SceneObject.AddComponent(new ConfigurableJoint
+            {
+                XMotion = JointMotion.Locked, YMotion = JointMotion.Locked, ZMotion = JointMotion.Locked,
+            });
+        });
+        game.RunSeconds(1);
+        Assert.False(joint.IsConnected);
+        Assert.InRange(crate.Transform.Position.Y, 10f - 4.905f - 0.2f, 10f - 4.905f + 0.2f);   // fell freely for a second
     }
 }

@@ -39,6 +39,21 @@ public sealed class TransformTests
         AssertSameRotation(first, t.Rotation);
     }
 
+    /// <summary>Joint limits sit either side of a rest pose of 0: a one-axis pose reads back signed, as written.</summary>
+    [Theory]
+    [InlineData(-35f, 0f, 0f)]
+    [InlineData(60f, 0f, 0f)]
+    [InlineData(0f, -120f, 0f)]
+    [InlineData(0f, 175f, 0f)]
+    [InlineData(0f, 0f, -90f)]
+    [InlineData(-89f, 0f, 0f)]
+    public void SignedLocalEulerAngles_OfAOneAxisPose_ReadBackAsWritten(float x, float y, float z)
+    {
+        var t = NewObject(out _).Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        AssertNear(new Vector3(x, y, z), EulerMath.Signed(t.LocalEulerAngles), 1e-3f);
+    }
+
     /// <summary>Next to looking straight up or down, y and z turn about almost the same axis.</summary>
     [Theory]
     [InlineData(89.75f, 252f, 170f)]

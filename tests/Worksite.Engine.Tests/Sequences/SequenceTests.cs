@@ -148,6 +148,27 @@ public sealed class SequenceTests
         Assert.Equal(["begin"], r.Marks);
     }
 
+    private static IEnumerator HidesItsOwnerAndGoesOn(Runner r, bool yieldAfter)
+    {
+        yield return new WaitSeconds(0.1f);
+        r.SceneObject.SetActive(false);
+        r.Marks.Add("rest of the step");
+        if (yieldAfter) yield return null;
+        r.Marks.Add("never");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStepThatDeactivatesItsOwnObject_RunsToItsEnd_AndTheSequenceEndsThere(bool yieldAfter)
+    {
+        var (game, r) = Setup();
+        var handle = r.StartSequence(HidesItsOwnerAndGoesOn(r, yieldAfter));
+        game.RunSeconds(0.5);
+        Assert.True(handle.IsDone);
+        Assert.Equal(yieldAfter ? ["rest of the step"] : ["rest of the step", "never"], r.Marks);
+    }
+
     [Fact]
     public void StartingOnAnInactiveObject_FailsWithTheFix()
     {

@@ -192,6 +192,32 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void Joystick_Keys_PushItToTheEndOfItsTravel_UntilAFingerTakesIt_AndLetGoToTheCentre()
+    {
+        var f = new UiFixture();
+        var ui = f.Game.Runtime.Ui;
+        f.Stick.HorizontalKeys = new AxisKeys(Key.D, Key.RightArrow, Key.A, Key.LeftArrow);
+        f.Stick.VerticalKeys = new AxisKeys(Key.W, Key.None, Key.S, Key.None);
+
+        f.Game.Input.Hold(Key.LeftArrow);
+        f.Game.Input.Hold(Key.W);
+        f.Game.RunFrames(1);
+        Assert.Equal((-1f, 1f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+
+        f.Game.Input.PutFinger(3, f.PixelAt(f.Stick, new Vector2(60, 0)));
+        f.Game.RunFrames(1);
+        Assert.Equal((0.4f, 0f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+
+        f.Game.Input.LiftFinger(3);
+        f.Game.Input.Release(Key.LeftArrow);
+        f.Game.RunFrames(1);
+        Assert.Equal((0f, 1f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+        f.Game.Input.Release(Key.W);
+        f.Game.RunFrames(1);
+        Assert.Equal((0f, 0f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+    }
+
+    [Fact]
     public void Slider_DragSetsTheClampedValue_ProgressBarIgnoresPointers()
     {
         Slider volume = null!, progress = null!;

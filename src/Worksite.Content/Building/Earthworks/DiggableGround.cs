@@ -10,7 +10,7 @@ namespace Worksite.Content.Building.Earthworks;
 
 /// <summary>
 /// Ground the bucket reshapes: a square grid of vertices with its top at y = 0, drawn in speckled
-/// soil and solid through a mesh collider, that presses in where it is dug.
+/// soil and solid as a height field, that presses in where it is dug.
 /// </summary>
 public static class DiggableGround
 {
@@ -36,7 +36,7 @@ public static class DiggableGround
         var look = SoilLook.Material(name);
         look.MainTextureScale = new Vector2(0.2f, 0.2f);   // the grid's UVs run one repeat per cell
         ground.AddComponent(new MeshRenderer { Mesh = mesh, Material = look });
-        ground.AddComponent(new MeshCollider { Mesh = mesh });
+        ground.AddComponent(new HeightGridCollider { Mesh = mesh });
         return ground.AddComponent(new MeshDeformer { recalculateNormals = true, collisionDetection = true, DugDarkening = 0.45f });
     }
 }

@@ -10,6 +10,13 @@ namespace Worksite.Engine.Kits.Ads;
 /// with the prefix "ads: ".
 /// </summary>
 /// <remarks>
+/// Like a well-mannered network it decides itself whether a requested interstitial shows: none in
+/// the first minutes of a run (<see cref="AdMediationSettings.QuietStartSeconds"/>), and at most
+/// one every few minutes after that (<see cref="AdMediationSettings.MinSecondsBetweenInterstitials"/>).
+/// A rewarded ad is the player's own choice, so it is never capped. The banner slot shows the
+/// game's own message (<see cref="HouseAd"/>), as networks fill a slot they have no ad for.
+/// </remarks>
+/// <remarks>
 /// The manager lives on an object of its own that survives scene changes; that object counts
 /// real (unscaled) time, so placeholders load and close themselves also while the game is paused.
 /// Events are raised from the per-frame phase, never from inside a request.
@@ -23,6 +30,9 @@ public sealed class AdMediationManager
     private bool _interstitialReady;
     private bool _rewardedReady;
     private float _fullScreenLeft;
+    private double _runSeconds;
+    private double _lastInterstitialAt = double.NegativeInfinity;
+    private string? _houseAd;
 
     /// <summary>Builds a manager with the runtime's default settings.</summary>
     public AdMediationManager(GameRuntime runtime) : this(runtime, runtime.GetService(static _ => new AdMediationSettings())) { }
@@ -58,6 +68,28 @@ public sealed class AdMediationManager
     /// <summary>Real seconds until the full-screen placeholder closes itself.</summary>
     public float FullScreenSecondsLeft => _fullScreenLeft;
 
+    /// <summary>Real seconds until a requested interstitial may show (0 when one may show now).</summary>
+    public float InterstitialCapSecondsLeft
+    {
+        get
+        {
+            double next = Math.Max(Settings.QuietStartSeconds, _lastInterstitialAt + Settings.MinSecondsBetweenInterstitials);
+            return (float)Math.Max(0d, next - _runSeconds);
+        }
+    }
+
+    /// <summary>The game's own message in the banner slot (a tip, say); null for none. Takes effect at once.</summary>
+    public string? HouseAd
+    {
+        get => _houseAd;
+        set
+        {
+            if (_houseAd == value) return;
+            _houseAd = value;
+            Changed();
+        }
+    }
+
     /// <summary>A new banner view of the size with this code. An unknown code gives a standard banner (and says so in the log).</summary>
     public BannerView GetBannerView(int sizeCode)
     {
@@ -84,7 +116,16 @@ public sealed class AdMediationManager
         }
     }
 
-    public void ShowInterstitial() => ShowFullScreen(AdKind.Interstitial, ref _interstitialReady, ref _interstitialLoadIn);
+    public void ShowInterstitial()
+    {
+        if (InterstitialCapSecondsLeft > 0f)
+        {
+            Log("interstitial requested");
+            Log($"interstitial capped; none shown for {InterstitialCapSecondsLeft.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} s more");
+            return;
+        }
+        if (ShowFullScreen(AdKind.Interstitial, ref _interstitialReady, ref _interstitialLoadIn)) _lastInterstitialAt = _runSeconds;
+    }
 
     public void ShowRewarded() => ShowFullScreen(AdKind.Rewarded, ref _rewardedReady, ref _rewardedLoadIn);
 
@@ -113,6 +154,7 @@ public sealed class AdMediationManager
     /// <summary>Real time passes: loads finish, the placeholder closes itself.</summary>
     internal void Advance(float realSeconds)
     {
+        _runSeconds += realSeconds;
         if (FullScreenAd is not null)
         {
             _fullScreenLeft -= realSeconds;
@@ -122,13 +164,13 @@ public sealed class AdMediationManager
         AdvanceLoad(ref _rewardedReady, ref _rewardedLoadIn, realSeconds, interstitial: false);
     }
 
-    private void ShowFullScreen(AdKind kind, ref bool ready, ref float loadIn)
+    private bool ShowFullScreen(AdKind kind, ref bool ready, ref float loadIn)
     {
         Log($"{Name(kind)} requested");
         if (!ready)
         {
             Log($"{Name(kind)} not ready; nothing shown");
-            return;
+            return false;
         }
         ready = false;
         loadIn = Settings.LoadSeconds;
@@ -137,6 +179,7 @@ public sealed class AdMediationManager
         _fullScreenLeft = Settings.AutoCloseSeconds;
         Log($"{Name(kind)} shown");
         Changed();
+        return true;
     }
 
     private void AdvanceLoad(ref bool ready, ref float loadIn, float realSeconds, bool interstitial)

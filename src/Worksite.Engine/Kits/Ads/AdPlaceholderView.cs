@@ -8,12 +8,17 @@ namespace Worksite.Engine.Kits.Ads;
 
 /// <summary>
 /// The visible side of the ad kit: counts real time for its manager and shows the banner and the
-/// full-screen placeholders, clearly labelled, unless the settings hide them.
+/// full-screen placeholders, unless the settings hide them. The banner shows the game's own
+/// message; the full-screen ad closes by its button, Escape or the pad's back button from its first
+/// frame, and lets a press on a way out of the game (the menu's Quit) through.
 /// </summary>
 public sealed class AdPlaceholderView : Component, IUpdatable
 {
     /// <summary>Placeholders draw over every game screen.</summary>
     public const int SortOrder = 1000;
+
+    /// <summary>What the banner slot says while the game has set no message of its own.</summary>
+    public const string DefaultHouseAd = "Worksite: a construction-site simulator";
 
     // Banner units are density-independent; the interface's reference screen is about this many
     // interface units to one of them on a phone held sideways.
@@ -26,6 +31,7 @@ public sealed class AdPlaceholderView : Component, IUpdatable
     private TextLabel _countdown = null!;
     private AdSize? _shownSize;
     private AdPosition _shownPosition;
+    private string? _shownHouseAd;
     private int _shownSecondsLeft = -1;
 
     internal AdPlaceholderView(AdMediationManager manager) => Manager = manager;
@@ -34,6 +40,12 @@ public sealed class AdPlaceholderView : Component, IUpdatable
 
     /// <summary>The banner placeholder is on screen.</summary>
     public bool BannerShown => _banner.SceneObject.ActiveSelf;
+
+    /// <summary>The banner's rectangle (for layout checks against the game's interface).</summary>
+    public Panel BannerPanel => _banner;
+
+    /// <summary>What the banner says now.</summary>
+    public string BannerText => _bannerText.Text;
 
     /// <summary>The full-screen placeholder is on screen.</summary>
     public bool FullScreenShown => _fullScreen.ActiveSelf;
@@ -51,17 +63,29 @@ public sealed class AdPlaceholderView : Component, IUpdatable
         _banner.OutlineColor = Color.FromBytes(60, 60, 60);
         _banner.OutlineWidth = 3f;
         _banner.CornerRadius = 0f;
-        _bannerText = UiLayout.Label(_banner.SceneObject, "Label", "", UiAnchor.Stretch, default, default, 28f);
+        _bannerText = UiLayout.Label(_banner.SceneObject, "Label", DefaultHouseAd, UiAnchor.Stretch, default, default, 26f);
         _bannerText.SetAnchor(UiAnchor.Stretch);
         _bannerText.Color = Color.FromBytes(40, 40, 40);
         _bannerText.Shadow = false;
 
-        var shade = UiLayout.Blocker(root, "Full-screen ad", Color.FromBytes(16, 18, 24, 250));
+        // The shade takes every press but a way out of the game, so a player who wants to leave
+        // is never held by an ad.
+        var shade = UiLayout.Blocker(root, "Full-screen ad", Color.FromBytes(16, 18, 24, 235));
+        shade.LetsWaysOutThrough = true;
         _fullScreen = shade.SceneObject;
-        _fullScreenTitle = UiLayout.Label(_fullScreen, "Title", "", UiAnchor.Center, new Vector2(0, 60), new Vector2(1400, 120), 72f);
-        UiLayout.Label(_fullScreen, "Note", "Placeholder: no ad network is contacted", UiAnchor.Center, new Vector2(0, -40), new Vector2(1400, 60), 36f);
-        _countdown = UiLayout.Label(_fullScreen, "Countdown", "", UiAnchor.Center, new Vector2(0, -120), new Vector2(800, 50), 30f);
-        CloseButton = UiLayout.Button(_fullScreen, "Close", "X", UiAnchor.TopRight, new Vector2(-40, -40), new Vector2(110, 110), Manager.CloseFullScreen, fontSize: 34f);
+        var card = UiLayout.Panel(_fullScreen, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(1300, 620), UiLayout.DialogColor, corner: 28f);
+        card.OutlineColor = UiLayout.Accent;
+        card.OutlineWidth = 3f;
+        var tag = UiLayout.Label(card.SceneObject, "Tag", "Advertisement", UiAnchor.TopLeft, new Vector2(40, -30), new Vector2(500, 44), 30f);
+        tag.Alignment = TextAlignment.Left;
+        tag.Color = UiLayout.Accent;
+        _fullScreenTitle = UiLayout.Label(card.SceneObject, "Title", "", UiAnchor.Center, new Vector2(0, 60), new Vector2(1200, 110), 64f);
+        UiLayout.Label(card.SceneObject, "Note", "A stand-in: no ad network is contacted", UiAnchor.Center, new Vector2(0, -40), new Vector2(1200, 56), 34f);
+        _countdown = UiLayout.Label(card.SceneObject, "Countdown", "", UiAnchor.Bottom, new Vector2(0, 50), new Vector2(1200, 50), 30f);
+        CloseButton = UiLayout.Button(card.SceneObject, "Close", "Close", UiAnchor.TopRight, new Vector2(-24, -24), new Vector2(220, 110), Manager.CloseFullScreen, fontSize: 38f);
+        // Escape and the pad's back button close it too; Enter presses Close.
+        var keys = _fullScreen.AddComponent(new UiNavigation { Cancel = Manager.CloseFullScreen });
+        keys.DefaultButton = CloseButton;
         _fullScreen.SetActive(false);
         _banner.SceneObject.SetActive(false);
     }
@@ -94,19 +118,23 @@ public sealed class AdPlaceholderView : Component, IUpdatable
                 _banner.AnchorMax = _banner.AnchorMax with { X = 1f };
                 _banner.Size = _banner.Size with { X = 0f };
             }
-            _bannerText.Text = $"AD PLACEHOLDER - {size}";
+        }
+        if (Manager.HouseAd != _shownHouseAd)
+        {
+            _shownHouseAd = Manager.HouseAd;
+            _bannerText.Text = string.IsNullOrWhiteSpace(_shownHouseAd) ? DefaultHouseAd : _shownHouseAd;
         }
 
         var kind = Manager.FullScreenAd;
         _fullScreen.SetActive(show && kind is not null);
         if (kind is not null)
         {
-            _fullScreenTitle.Text = kind == AdKind.Interstitial ? "INTERSTITIAL AD PLACEHOLDER" : "REWARDED AD PLACEHOLDER";
+            _fullScreenTitle.Text = kind == AdKind.Interstitial ? "Your ad here" : "Rewarded ad";
             int secondsLeft = (int)MathF.Ceiling(Manager.FullScreenSecondsLeft);
             if (secondsLeft != _shownSecondsLeft)
             {
                 _shownSecondsLeft = secondsLeft;
-                _countdown.Text = "Closes in " + secondsLeft.ToString(CultureInfo.InvariantCulture) + " s";
+                _countdown.Text = "Closes by itself in " + secondsLeft.ToString(CultureInfo.InvariantCulture) + " s";
             }
         }
     }

@@ -10,7 +10,7 @@ namespace Worksite.Game.Earthworks.Digging;
 /// direction by an amount that falls off in rings of fixed width. A press visits only the
 /// vertices under its brush (the ground keeps them on a grid); the normals, the drawn mesh and
 /// the collider follow once a frame for all the frame's presses, in the late-frame call, where
-/// only the collider chunks under the presses are refreshed.
+/// only the collider's ground under the presses is refreshed.
 /// </summary>
 public sealed class MeshDeformer : Component, ILateUpdatable
 {
@@ -23,6 +23,8 @@ public sealed class MeshDeformer : Component, ILateUpdatable
 
     private Mesh? mesh;
     private MeshCollider? meshCollider;
+    // Ground collided as a height field takes the place of the mesh collider.
+    private HeightGridCollider? groundCollider;
     // The mesh's own vertices, edited in place (the working copy is the mesh).
     private Vector3[]? vertices;
     private DeformableSurface? surface;
@@ -105,6 +107,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
         if (surface is null || surface.ChangedVertices.Length == 0) return;
         surface.Commit(recalculateNormals);
         if (collisionDetection && meshCollider is { IsLive: true }) meshCollider.RefreshVertices(surface.ChangedVertices);
+        if (collisionDetection && groundCollider is { IsLive: true }) groundCollider.RefreshVertices(surface.ChangedVertices);
         surface.ClearChanges();
     }
 
@@ -114,6 +117,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
     {
         mesh = GetComponent<MeshRenderer>()?.Mesh;
         meshCollider = GetComponent<MeshCollider>();
+        groundCollider = GetComponent<HeightGridCollider>();
         if (mesh is null) return false;
         vertices = mesh.Vertices;
         surface ??= new DeformableSurface(mesh, DugDarkening);

@@ -1,0 +1,66 @@
+using Worksite.Engine.Input;
+using Worksite.Engine.Scenes;
+
+namespace Worksite.Engine.Kits.Vehicles;
+
+/// <summary>
+/// A machine's pad layout for press-and-hold controls: each gamepad button calls a press action
+/// when it goes down and the matching release action when it comes up, as an on-screen hold
+/// button does. Controls that are chords of two keys, or no key at all, are reached this way
+/// (<see cref="InputState.BindGamepadButton"/> holds one key). The hold always ends: on release,
+/// and when the component is switched off or goes away mid-press.
+/// </summary>
+/// <example>
+/// <code>
+/// machine.AddComponent(new GamepadHolds())
+///     .Add(GamepadButton.DPadUp, "arm up", arm.RaiseButton, arm.RaiseButtonStop);
+/// </code>
+/// </example>
+public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
+{
+    private readonly List<Entry> _entries = new();
+
+    private sealed class Entry(GamepadButton button, string action, Action press, Action release)
+    {
+        public readonly GamepadButton Button = button;
+        public readonly string Action = action;
+        public readonly Action Press = press;
+        public readonly Action Release = release;
+        public bool Held;
+    }
+
+    /// <summary>Adds a button; <paramref name="action"/> names what it does for the controls help.</summary>
+    public GamepadHolds Add(GamepadButton button, string action, Action press, Action release)
+    {
+        _entries.Add(new Entry(button, action, press, release));
+        return this;
+    }
+
+    public void Update()
+    {
+        var input = Input;
+        foreach (var e in _entries)
+        {
+            bool down = input.GetGamepadButton(e.Button);
+            if (down == e.Held) continue;
+            e.Held = down;
+            if (down) e.Press();
+            else e.Release();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var e in _entries)
+        {
+            if (!e.Held) continue;
+            e.Held = false;
+            e.Release();
+        }
+    }
+
+    public void AddControlHelp(List<ControlHelp> entries)
+    {
+        foreach (var e in _entries) entries.Add(new ControlHelp(KeyNames.Of(e.Button), e.Action));
+    }
+}

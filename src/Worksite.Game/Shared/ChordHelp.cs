@@ -1,0 +1,15 @@
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
+
+namespace Worksite.Game.Shared;
+
+/// <summary>Help lines for key chords: a group key held with one of two action keys.</summary>
+public static class ChordHelp
+{
+    /// <summary>Adds "group + first / second"; a chord without its group key, or with neither action key, has no line.</summary>
+    public static void Add(List<ControlHelp> entries, Key group, Key first, Key second, string action)
+    {
+        if (group == Key.None || (first == Key.None && second == Key.None)) return;
+        entries.Add(new ControlHelp($"{KeyNames.Of(group)} + {KeyNames.Of(first)} / {KeyNames.Of(second)}", action));
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Worksite.Engine.Input;
+using Worksite.Game.Loader;
+
+namespace Worksite.Game.Tests.Loader;
+
+/// <summary>The jaw, the stabiliser leg and the forks: key chords, and the held buttons of the loader panel and the pad.</summary>
+public sealed class KeyboardJointsTests
+{
+    public static TheoryData<string> Parts => new() { "jaw", "leg", "forks" };
+
+    private static (Key Ab, Key For, Action Press, Action Release, Func<float> Read) Part(LoaderFixture f, string name) => name switch
+    {
+        "jaw" => (f.Jaw.KeyAB, f.Jaw.KeyFOR, f.Jaw.HoldUp, f.Jaw.HoldUpStop, () => f.Jaw.myRotation.X),
+        "leg" => (f.Leg.KeyAB, f.Leg.KeyBAK, f.Leg.HoldDown, f.Leg.HoldDownStop, () => f.Leg.myRotation.X),
+        "forks" => (f.Forks.KeyAB_L, f.Forks.KeyFOR_L, f.Forks.HoldUp, f.Forks.HoldUpStop, () => f.ForkL.LocalPosition.Z),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void AChordOrAHeldButton_MovesThePart_OnTheRearArmsPump_AndWithoutKeysAssignedItStaysStill(string name)
+    {
+        var f = new LoaderFixture();
+        var (ab, forward, press, release, read) = Part(f, name);
+        f.Game.Input.Hold(ab);
+        f.Game.Input.Hold(forward);
+        f.Game.RunFrames(10);
+        Assert.Equal(RearArron.WorkingPitch, f.Pump.Pitch);   // the pump is set after every part reported its work
+        f.Game.Input.Release(ab);
+        f.Game.Input.Release(forward);
+        f.Game.RunFrames(1);
+        Assert.Equal(1f, f.Pump.Pitch);
+        float byKeys = read();
+        Assert.NotEqual(0f, byKeys);
+
+        f.Hold(press, release, 10 * f.Dt);
+        Assert.Equal(2 * byKeys, read(), 3);
+
+        var g = new LoaderFixture(l => { });
+        g.Jaw.KeyAB = g.Jaw.KeyFOR = g.Jaw.KeyBAK = Key.None;
+        g.Leg.KeyAB = g.Leg.KeyFOR = g.Leg.KeyBAK = Key.None;
+        g.Forks.KeyAB_L = g.Forks.KeyFOR_L = g.Forks.KeyBAK_L = Key.None;
+        foreach (Key k in Enum.GetValues<Key>()) if (k != Key.None) g.Game.Input.Hold(k);
+        g.Game.RunFrames(10);
+        Assert.Equal(0f, Part(g, name).Read());
+    }
+
+    [Fact]
+    public void AJointWithoutThePumpToSound_StillMoves_AndStopsOnItsLimit()
+    {
+        var f = new LoaderFixture();
+        f.Jaw.soundT = null;
+        f.Hold(f.Jaw.HoldUp, f.Jaw.HoldUpStop, 5);
+        Assert.Equal(60f, f.Jaw.myRotation.X);
+        Assert.Equal(60f, Engine.Scenes.EulerMath.Signed(f.JawPart.LocalEulerAngles).X, 2);
+    }
+}
