@@ -52,6 +52,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
     private readonly HashSet<SceneObject> _laid = new();
     private readonly ReportOnce _report = new();
     private bool _laying;
+    private Collider? _waiting;
     private SceneObject? _handedOverCamera;
     private RigidBody? _heldBody;
     private bool _heldWasKinematic;
@@ -67,7 +68,23 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
     public void OnTriggerEnter(Collider other)
     {
         var zone = other.SceneObject;
-        if (zone.Tag != Tags.ObjectiveTrigger || _laying || _laid.Contains(zone)) return;
+        if (zone.Tag != Tags.ObjectiveTrigger || _laid.Contains(zone)) return;
+        if (_laying)
+        {
+            // Reached while the strip before it is laid (zones laid end to end): laid next, if still there.
+            _waiting = other;
+            return;
+        }
+        Begin(zone);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other == _waiting) _waiting = null;
+    }
+
+    private void Begin(SceneObject zone)
+    {
         if (zone.Transform.ChildCount == 0)
         {
             _report.Write(Log, $"RaiseAsphalt: the laying zone '{zone.Name}' has no strip as its first child; nothing is laid.");
@@ -90,8 +107,6 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         StartSequence(Lay(), nameof(Lay));
     }
 
-    public void OnTriggerExit(Collider other) { }
-
     private IEnumerator Lay()
     {
         yield return new WaitSeconds(StartDelaySeconds);
@@ -111,6 +126,8 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         // Each strip laid shows the next text (the first strip entry 1), the last one staying up.
         var texts = level?.levelObjectiveTexts ?? [];
         if (texts.Length >= 2) GameManager.Instance?.LoadHelpText(texts[Math.Min(_laid.Count, texts.Length - 1)]);
+        if (_waiting is { IsLive: true } next && !_laid.Contains(next.SceneObject)) Begin(next.SceneObject);
+        _waiting = null;
     }
 
     /// <summary>While laying, the vehicle moves with the far end of the growing strip, its screed on it.</summary>

@@ -20,7 +20,7 @@ public static class RoadWorksPieces
 {
     public const float LaneLineWidth = 0.15f;
 
-    private static readonly Material Worn = new(Color.FromBytes(92, 92, 94), "Worn Asphalt");
+    private static readonly Material Worn = new(Color.FromBytes(128, 122, 112), "Worn Asphalt");
     private static readonly Material Rubble = new(Color.FromBytes(70, 66, 62), "Rubble");
     private static readonly Material Fresh = new(Color.FromBytes(34, 33, 35), "Fresh Asphalt");
     private static readonly Material Loose = new(Color.FromBytes(58, 52, 48), "Loose Asphalt");
@@ -28,7 +28,7 @@ public static class RoadWorksPieces
     private static readonly Material Marking = new(new Color(1f, 0.82f, 0.05f, 0.55f), "Laying Zone") { MaxOpacity = 0.55f, CastsShadows = false };
     private static readonly Material Paint = new(Color.FromBytes(246, 246, 240), "Road Paint");
     private static readonly Material Chalk = new(new Color(1f, 1f, 1f, 0.35f), "Chalk Line") { MaxOpacity = 0.35f, CastsShadows = false };
-    private static readonly Material Wet = new(new Color(0.12f, 0.2f, 0.32f, 0.45f), "Wet Look") { MaxOpacity = 0.45f, CastsShadows = false };
+    private static readonly Material Wet = new(new Color(0.62f, 0.82f, 1f, 0.5f), "Wet Look") { MaxOpacity = 0.5f, CastsShadows = false };
     private static readonly AudioClip CrumbleSound = RoadworksSounds.Crumble();
 
     /// <summary>
@@ -40,8 +40,14 @@ public static class RoadWorksPieces
     {
         var spot = parent.CreateChild(name, groundPoint + new Vector3(0f, 0.04f, 0f));
         spot.AddComponent(new MeshRenderer { Mesh = PartMeshes.BevelBox(new Vector3(size.X, 0.06f, size.Y), 0.02f), Material = Worn });
-        // Tall enough that the chisel's tip is inside it from a hand above the road down to the asphalt.
-        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 1.4f, size.Y), Center = new Vector3(0f, 0.5f, 0f), IsTrigger = true });
+        // Only a chisel on the asphalt is inside it: a breaker carried over the spot is not.
+        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.4f, size.Y), Center = new Vector3(0f, 0.05f, 0f), IsTrigger = true });
+        for (int i = 0; i < 5; i++)
+        {
+            float u = TileNoise.Hash01(i, 1, 9) - 0.5f, v = TileNoise.Hash01(i, 2, 9) - 0.5f;
+            PartKit.BevelBox(spot, "Crack", new Vector3(u * size.X * 0.6f, 0.031f, v * size.Y * 0.6f), new Vector3(0.05f, 0.01f, size.Y * (0.3f + 0.3f * TileNoise.Hash01(i, 3, 9))), Rubble, 0f,
+                new Vector3(0f, TileNoise.Hash01(i, 4, 9) * 180f, 0f));
+        }
         spot.AddComponent(new AudioSource { Clip = CrumbleSound, Volume = 0.8f, Group = AudioGroup.Effects });
 
         var marker = parent.CreateChild(name + " Marker", groundPoint);
@@ -126,10 +132,10 @@ public static class RoadWorksPieces
         var item = parent.CreateChild(name, groundPoint);
         Props.SiteProps.Tree(item, "Tree", Vector3.Zero, scale, conifer: false, seed);
         item.Tag = Tags.MissionItem;
-        // Wet: a sheen over the crown and a dark patch of soaked ground round the trunk.
+        // Wet: water glistening on the crown, and a puddle round the trunk.
         var wet = new MeshBuilder();
-        wet.Append(PrimitiveMeshes.Sphere(1.7f, 4, 10), Matrix4x4.CreateScale(1f, 0.92f, 1f) * Matrix4x4.CreateTranslation(0f, 2.9f, 0f) * Matrix4x4.CreateScale(scale));
-        wet.Append(PrimitiveMeshes.Cylinder(1.8f, 0.02f, 16), Matrix4x4.CreateTranslation(0f, 0.05f, 0f) * Matrix4x4.CreateScale(scale, 1f, scale));
+        wet.Append(PrimitiveMeshes.Sphere(1.72f, 4, 10), Matrix4x4.CreateScale(1f, 0.92f, 1f) * Matrix4x4.CreateTranslation(0f, 2.9f, 0f) * Matrix4x4.CreateScale(scale));
+        wet.Append(PrimitiveMeshes.Cylinder(1.9f, 0.02f, 16), Matrix4x4.CreateTranslation(0f, 0.08f, 0f) * Matrix4x4.CreateScale(scale, 1f, scale));
         item.AddComponent(new MeshRenderer { Mesh = wet.Build("Wet Look"), Material = Wet, Enabled = false });
         item.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 5f, 2.6f) * scale, Center = new Vector3(0f, 2.5f * scale, 0f), IsTrigger = true });
         return item;

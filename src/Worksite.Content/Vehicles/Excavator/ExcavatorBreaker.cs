@@ -18,8 +18,8 @@ namespace Worksite.Content.Vehicles.Excavator;
 /// </summary>
 internal static class ExcavatorBreaker
 {
-    public const float HammerLength = 1.5f;
-    public const float ChiselLength = 0.55f;
+    public const float HammerLength = 1.25f;
+    public const float ChiselLength = 0.45f;
 
     private static readonly AudioClip Hammering = RoadworksSounds.Breaker();
 
@@ -38,7 +38,7 @@ internal static class ExcavatorBreaker
 
         // The hammer hangs from the pin along the stick's line, a little down, as a bucket's teeth do.
         var axis = breaker.CreateChild("Hammer Axis", Vector3.Zero);
-        axis.Transform.LocalRotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0f, -0.75f, -0.66f)), Vector3.UnitY);
+        axis.Transform.LocalRotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0f, -0.5f, -0.87f)), Vector3.UnitY);
         PartKit.BevelBox(axis, "Hammer Body", new Vector3(0f, 0f, -HammerLength * 0.5f - 0.15f), new Vector3(0.42f, 0.46f, HammerLength), paint, 0.06f);
         PartKit.BevelBox(axis, "Hammer Label", new Vector3(0f, 0.235f, -HammerLength * 0.55f), new Vector3(0.3f, 0.01f, 0.6f), dark, 0f);
         PartKit.Cylinder(axis, "Front Head", new Vector3(0f, 0f, -HammerLength - 0.2f), 0.16f, 0.18f, dark, PartAxis.Z, 12);

@@ -41,7 +41,8 @@ public static class ExcavatorTemplate
         var working = turret.CreateChild("Hydraulics");
         working.AddComponent(new AudioSource { Clip = Working, Volume = 0.45f });
         var sound = working.AddComponent(new SoundScript());
-        var digger = parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
+        // The breaker breaks asphalt; it does not dig the ground it is held on.
+        var digger = breaker ? null : parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
         var reset = root.AddComponent(new ResetSpeed());
         var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with

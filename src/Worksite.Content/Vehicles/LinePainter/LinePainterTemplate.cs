@@ -21,7 +21,7 @@ public static class LinePainterTemplate
     public static readonly KitCarTuning Tuning = new(
         Mass: 3500f, WheelRadius: 0.42f, TrackHalfWidth: 0.85f, FrontAxleZ: -1.5f, RearAxleZ: 1.4f,
         MaxSpeed: 8f, MaxMotorTorque: 2200f, MaxSteerAngle: 32f, CenterOfMass: new Vector3(0f, 0.5f, 0f),
-        ObjectiveSize: new Vector3(1.7f, 1.1f, 4.4f), Spring: 50000f, Damper: 6500f);
+        ObjectiveSize: new Vector3(1.7f, 1.1f, 4.4f));
 
     public static readonly Template Template = new("Line Painter", scene => Build(scene).SceneObject);
 

@@ -14,7 +14,14 @@ namespace Worksite.Content.Vehicles.Parts;
 public sealed record KitCarTuning(
     float Mass, float WheelRadius, float TrackHalfWidth, float FrontAxleZ, float RearAxleZ,
     float MaxSpeed, float MaxMotorTorque, float MaxSteerAngle, Vector3 CenterOfMass,
-    Vector3 ObjectiveSize, float Spring = 60000f, float Damper = 7000f, float SuspensionDistance = 0.25f);
+    Vector3 ObjectiveSize, float SuspensionDistance = 0.25f)
+{
+    /// <summary>Each corner's spring: the machine at rest sinks two fifths of its travel.</summary>
+    public float Spring => Mass * 9.81f / 4f / (0.4f * SuspensionDistance);
+
+    /// <summary>Two fifths of critical damping per corner: settles without bouncing, as a loaded machine does.</summary>
+    public float Damper => 0.8f * MathF.Sqrt(Spring * Mass / 4f);
+}
 
 /// <summary>
 /// The vehicle kit's car under a road machine: the body, four wheel colliders, the objective

@@ -29,7 +29,7 @@ public static class PaverTemplate
     public static readonly KitCarTuning Tuning = new(
         Mass: 16000f, WheelRadius: 0.55f, TrackHalfWidth: 1.0f, FrontAxleZ: -1.2f, RearAxleZ: 1.3f,
         MaxSpeed: 4f, MaxMotorTorque: 9000f, MaxSteerAngle: 28f, CenterOfMass: new Vector3(0f, 0.6f, 0f),
-        ObjectiveSize: new Vector3(2.2f, 1.2f, 4.6f), Spring: 260000f, Damper: 30000f);
+        ObjectiveSize: new Vector3(2.2f, 1.2f, 4.6f));
 
     public static readonly Template Template = new("Asphalt Paver", scene => Build(scene).SceneObject);
 

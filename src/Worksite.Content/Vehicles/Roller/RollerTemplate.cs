@@ -24,7 +24,7 @@ public static class RollerTemplate
     public static readonly KitCarTuning Tuning = new(
         Mass: 9000f, WheelRadius: DrumRadius, TrackHalfWidth: 0.6f, FrontAxleZ: -DrumZ, RearAxleZ: DrumZ,
         MaxSpeed: 3f, MaxMotorTorque: 6000f, MaxSteerAngle: 30f, CenterOfMass: new Vector3(0f, 0.55f, 0f),
-        ObjectiveSize: new Vector3(1.6f, 1.2f, 4.2f), Spring: 200000f, Damper: 24000f, SuspensionDistance: 0.15f);
+        ObjectiveSize: new Vector3(1.6f, 1.2f, 4.2f), SuspensionDistance: 0.15f);
 
     public static readonly Template Template = new("Tandem Roller", scene => Build(scene).SceneObject);
 

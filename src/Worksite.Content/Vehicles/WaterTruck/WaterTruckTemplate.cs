@@ -12,8 +12,8 @@ namespace Worksite.Content.Vehicles.WaterTruck;
 
 /// <summary>
 /// A water truck: cab, a long round tank on the chassis, and a spray bar across the back whose
-/// fan of water reaches the verges on both sides. The spray's volume (a kinematic trigger carrier
-/// of the truck) finds the items to water. Origin on the ground between the axles; it faces -Z.
+/// fan of water reaches the verges on both sides. The spray's volume, a trigger of the truck's
+/// body, finds the items to water. Origin on the ground between the axles; it faces -Z.
 /// </summary>
 public static class WaterTruckTemplate
 {
@@ -23,14 +23,15 @@ public static class WaterTruckTemplate
     public static readonly KitCarTuning Tuning = new(
         Mass: 12000f, WheelRadius: 0.5f, TrackHalfWidth: 0.95f, FrontAxleZ: -2.0f, RearAxleZ: 1.7f,
         MaxSpeed: 9f, MaxMotorTorque: 6000f, MaxSteerAngle: 30f, CenterOfMass: new Vector3(0f, 0.8f, 0f),
-        ObjectiveSize: new Vector3(2.1f, 1.3f, 6.0f), Spring: 160000f, Damper: 20000f);
+        ObjectiveSize: new Vector3(2.1f, 1.3f, 6.0f));
 
-    public static readonly Template Template = new("Water Truck", scene => Build(scene).SceneObject);
+    public static readonly Template Template = new("Water Truck", scene => Build(scene).Root);
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
     private static readonly AudioClip SpraySound = RoadworksSounds.Spray();
 
-    public static WaterVehicle Build(Scene scene)
+    /// <summary>Builds the truck; returns it and its spray, which the spray buttons switch.</summary>
+    public static (SceneObject Root, WaterVehicle Spray) Build(Scene scene)
     {
         var truck = scene.CreateObject("Water Truck");
         var cabPaint = PartMaterials.Paint(Color.FromBytes(40, 110, 170), "Water Truck Blue");
@@ -63,18 +64,17 @@ public static class WaterTruckTemplate
         spray.AddComponent(new ParticleEffect
         {
             EmissionRate = 220f, Lifetime = 1.3f, Speed = 7.5f, SpreadDegrees = 70f, Direction = Vector3.Normalize(new Vector3(0f, 0.75f, 0.65f)),
-            Gravity = new Vector3(0f, -9.8f, 0f), StartSize = 0.12f, EndSize = 0.35f, Color = new Color(0.78f, 0.88f, 1f, 0.55f), MaxParticles = 320,
+            Gravity = new Vector3(0f, -9.8f, 0f), StartSize = 0.16f, EndSize = 0.5f, Color = new Color(0.88f, 0.94f, 1f, 0.75f), MaxParticles = 320,
         });
         spray.AddComponent(new AudioSource { Clip = SpraySound, Loop = true, PlayOnEnable = true, Volume = 0.5f, Group = AudioGroup.Effects });
         spray.SetActive(false);
 
         var volume = truck.CreateChild("Spray Volume", new Vector3(0f, 1.5f, 4.8f));
-        volume.AddComponent(new RigidBody { IsKinematic = true });
         volume.AddComponent(new BoxCollider { Size = new Vector3(SprayReach * 2f, 4f, 3.6f), IsTrigger = true });
         var water = volume.AddComponent(new WaterVehicle { waterParticle = spray });
 
         var rims = PartMaterials.Steel();
         KitCar.Wire(truck, Tuning, EngineHum, (name, at) => PartKit.Wheel(truck, "Tyre " + name, at, Tuning.WheelRadius, 0.38f, rims).Transform);
-        return water;
+        return (truck, water);
     }
 }
