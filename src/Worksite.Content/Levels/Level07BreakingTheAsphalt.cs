@@ -2,7 +2,7 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Roads;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Walkthroughs;
 using Worksite.Engine.Scenes;
@@ -32,9 +32,7 @@ public sealed class Level07BreakingTheAsphalt : LevelContent
     public override string Title => "Breaking the Asphalt";
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Spots.Length;
-    public override Template Machine => ExcavatorTemplate.BreakerTemplate;
-    public override LevelCamera View => new(Distance: 11f, Height: 10f);
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.Excavator];
+    public override MachineSetup Machine => ExcavatorSetup.Breaker;
 
     public override string[] ObjectiveTexts =>
     [

@@ -2,7 +2,7 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Roads;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.WaterTruck;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -25,9 +25,7 @@ public sealed class Level12WateringTheAvenue : LevelContent
     public override string Title => "Watering the Avenue";
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Trees.Length;
-    public override Template Machine => WaterTruckTemplate.Template;
-    public override LevelCamera View => new(Distance: 14f, Height: 6.5f);
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.PickupDrive, HudPanels.WaterSpray, HudPanels.SpeedGauge];
+    public override MachineSetup Machine => WaterTruckSetup.Setup;
 
     public override string[] ObjectiveTexts =>
     [

@@ -1,13 +1,29 @@
+using Worksite.Content.Vehicles.DumpTruck;
+using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.LinePainter;
+using Worksite.Content.Vehicles.Paver;
+using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Roller;
+using Worksite.Content.Vehicles.TruckCrane;
+using Worksite.Content.Vehicles.WaterTruck;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Content.Sandboxes;
 
-/// <summary>The small sites, one per machine, that the executable opens with <c>--sandbox NAME</c>.</summary>
+/// <summary>The small sites, one per machine, that the executable opens with <c>--sandbox NAME</c>, named by the machine's setup.</summary>
 public static class Sandboxes
 {
     public static readonly IReadOnlyDictionary<string, Func<ISceneBuilder>> All = new Dictionary<string, Func<ISceneBuilder>>
     {
-        [ExcavatorSandbox.Key] = () => new ExcavatorSandbox(),
+        [PickupSetup.Setup.Key] = () => new PickupSandbox(),
+        [DumpTruckSetup.Setup.Key] = () => new TruckSandbox(),
+        [TruckCraneSetup.Setup.Key] = () => new CraneSandbox(),
+        [ExcavatorSetup.Setup.Key] = () => new ExcavatorSandbox(),
+        [ExcavatorSetup.Breaker.Key] = () => new RoadworksSandbox(ExcavatorSetup.Breaker, RoadworksSandbox.Work.Spots),
+        [PaverSetup.Setup.Key] = () => new RoadworksSandbox(PaverSetup.Setup, RoadworksSandbox.Work.Laying),
+        [RollerSetup.Setup.Key] = () => new RoadworksSandbox(RollerSetup.Setup, RoadworksSandbox.Work.Rolling),
+        [LinePainterSetup.Setup.Key] = () => new RoadworksSandbox(LinePainterSetup.Setup, RoadworksSandbox.Work.Lines),
+        [WaterTruckSetup.Setup.Key] = () => new RoadworksSandbox(WaterTruckSetup.Setup, RoadworksSandbox.Work.Trees),
     };
 
     /// <summary>A catalogue whose scene 0 is the named sandbox, or null for a name that is none.</summary>

@@ -90,7 +90,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
             _report.Write(Log, $"RaiseAsphalt: the laying zone '{zone.Name}' has no strip as its first child; nothing is laid.");
             return;
         }
-        var level = LevelManager.Instance?.levelManagement;
+        var level = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         _laid.Add(zone);
         _laying = true;
         vehicleUI ??= level?.vehicleControlUI;
@@ -115,7 +115,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         Tween.Scale(strip, new Vector3(raiseValue, scale.Y, scale.Z), GrowSeconds);
         yield return new WaitSeconds(GrowSeconds + SettleSeconds);
 
-        var level = LevelManager.Instance?.levelManagement;
+        var level = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         GiveCameraBack(level);
         asphaltDumpEffect?.SetActive(false);
         ReleaseVehicle();
@@ -125,7 +125,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         vehicleUI?.SetActive(true);
         // Each strip laid shows the next text (the first strip entry 1), the last one staying up.
         var texts = level?.levelObjectiveTexts ?? [];
-        if (texts.Length >= 2) GameManager.Instance?.LoadHelpText(texts[Math.Min(_laid.Count, texts.Length - 1)]);
+        if (texts.Length >= 2) Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts[Math.Min(_laid.Count, texts.Length - 1)]);
         if (_waiting is { IsLive: true } next && !_laid.Contains(next.SceneObject)) Begin(next.SceneObject);
         _waiting = null;
     }

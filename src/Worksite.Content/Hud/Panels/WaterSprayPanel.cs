@@ -3,13 +3,12 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
-using Worksite.Game.Controls;
 
 namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
 /// The water truck's spray switch, above the drive pedals: SPRAY ON and SPRAY OFF, acting through
-/// the level's <see cref="InputManager"/> (which this panel brings when the level has none).
+/// the rig's control bridge.
 /// </summary>
 public sealed class WaterSprayPanel : HudPanel
 {
@@ -20,7 +19,7 @@ public sealed class WaterSprayPanel : HudPanel
     public override SceneObject Build(HudPanelContext context)
     {
         var root = context.Layer.CreateChild(Name);
-        var bridge = context.Scene.FindFirst<InputManager>() ?? root.AddComponent(new InputManager());
+        var bridge = context.Rig.Bridge;
         // Above DRIVE and BRAKE (their tops stand at 320 and 240).
         var on = UiLayout.Button(root, "Spray On", "SPRAY ON", UiAnchor.BottomRight, new Vector2(-40, 340), ButtonSize, bridge.OpenWater, 28f);
         on.NormalColor = Color.FromBytes(40, 110, 170, 230);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;

@@ -18,10 +18,10 @@ namespace Worksite.Content.Vehicles.Excavator;
 /// </summary>
 public static class ExcavatorTemplate
 {
-    public static readonly Template Template = new("Tracked Excavator", scene => Build(scene).Root);
+    public const string Name = "Tracked Excavator";
 
     /// <summary>The same excavator with a hydraulic breaker on its stick in place of the bucket.</summary>
-    public static readonly Template BreakerTemplate = new("Excavator with Breaker", scene => Build(scene, breaker: true).Root);
+    public const string BreakerName = "Excavator with Breaker";
 
     // One synthesised clip each for every copy.
     private static readonly AudioClip Idle = MachineSounds.EngineHum();
@@ -30,7 +30,7 @@ public static class ExcavatorTemplate
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
     public static ExcavatorParts Build(Scene scene, bool breaker = false)
     {
-        var parts = new ExcavatorParts { Root = scene.CreateObject(breaker ? "Excavator with Breaker" : "Tracked Excavator") };
+        var parts = new ExcavatorParts { Root = scene.CreateObject(breaker ? BreakerName : Name) };
         var root = parts.Root;
         root.Tag = Tags.Player;
         ExcavatorUndercarriage.Build(root, parts);

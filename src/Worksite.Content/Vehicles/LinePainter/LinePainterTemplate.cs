@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
@@ -23,13 +23,13 @@ public static class LinePainterTemplate
         MaxSpeed: 8f, MaxMotorTorque: 2200f, MaxSteerAngle: 32f, CenterOfMass: new Vector3(0f, 0.5f, 0f),
         ObjectiveSize: new Vector3(1.7f, 1.1f, 4.4f));
 
-    public static readonly Template Template = new("Line Painter", scene => Build(scene).SceneObject);
+    public const string Name = "Line Painter";
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
 
-    public static CarController Build(Scene scene)
+    public static CarController Build(Scene scene, MachineRig rig)
     {
-        var truck = scene.CreateObject("Line Painter");
+        var truck = scene.CreateObject(Name);
         var white = PartMaterials.Paint(Color.FromBytes(236, 236, 230), "Painter White");
         var stripe = PartMaterials.Paint(Palette.SafetyOrange, "Painter Stripe");
         var dark = PartMaterials.Dark();
@@ -56,7 +56,7 @@ public static class LinePainterTemplate
         liner.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.8f, 0.8f), IsTrigger = true });
 
         var rims = PartMaterials.Steel();
-        return KitCar.Wire(truck, Tuning, EngineHum, (name, at) => PartKit.Wheel(truck, "Tyre " + name, at, Tuning.WheelRadius, 0.3f, rims).Transform);
+        return KitCar.Wire(truck, rig, Tuning, EngineHum, (name, at) => PartKit.Wheel(truck, "Tyre " + name, at, Tuning.WheelRadius, 0.3f, rims).Transform);
     }
 
     /// <summary>The painter's two nozzles stand this far apart: a double centre line.</summary>

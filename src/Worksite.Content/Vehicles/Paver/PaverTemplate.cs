@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -31,13 +31,13 @@ public static class PaverTemplate
         MaxSpeed: 4f, MaxMotorTorque: 9000f, MaxSteerAngle: 28f, CenterOfMass: new Vector3(0f, 0.6f, 0f),
         ObjectiveSize: new Vector3(2.2f, 1.2f, 4.6f));
 
-    public static readonly Template Template = new("Asphalt Paver", scene => Build(scene).SceneObject);
+    public const string Name = "Asphalt Paver";
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
 
-    public static RaiseAsphalt Build(Scene scene)
+    public static RaiseAsphalt Build(Scene scene, MachineRig rig)
     {
-        var paver = scene.CreateObject("Asphalt Paver");
+        var paver = scene.CreateObject(Name);
         var paint = PartMaterials.Paint(Palette.MachineYellow, "Paver Paint");
         var dark = PartMaterials.Dark();
         var steel = PartMaterials.Steel();
@@ -78,7 +78,7 @@ public static class PaverTemplate
         steam.SetActive(false);
 
         var rims = PartMaterials.Paint(Palette.MachineYellow, "Paver Rims");
-        KitCar.Wire(paver, Tuning, EngineHum, (name, at) => PartKit.Wheel(paver, "Tyre " + name, at, Tuning.WheelRadius, 0.45f, rims).Transform);
+        KitCar.Wire(paver, rig, Tuning, EngineHum, (name, at) => PartKit.Wheel(paver, "Tyre " + name, at, Tuning.WheelRadius, 0.45f, rims).Transform);
         return paver.AddComponent(new RaiseAsphalt
         {
             raiseValue = StripLength,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
@@ -26,13 +26,13 @@ public static class RollerTemplate
         MaxSpeed: 3f, MaxMotorTorque: 6000f, MaxSteerAngle: 30f, CenterOfMass: new Vector3(0f, 0.55f, 0f),
         ObjectiveSize: new Vector3(1.6f, 1.2f, 4.2f), SuspensionDistance: 0.15f);
 
-    public static readonly Template Template = new("Tandem Roller", scene => Build(scene).SceneObject);
+    public const string Name = "Tandem Roller";
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
 
-    public static CarController Build(Scene scene)
+    public static CarController Build(Scene scene, MachineRig rig)
     {
-        var roller = scene.CreateObject("Tandem Roller");
+        var roller = scene.CreateObject(Name);
         var paint = PartMaterials.Paint(Palette.MachineYellow, "Roller Paint");
         var dark = PartMaterials.Dark();
         var drumSteel = PartMaterials.Paint(Engine.Rendering.Color.FromBytes(150, 152, 156), "Drum Steel");
@@ -62,6 +62,6 @@ public static class RollerTemplate
         contact.Tag = Tags.RoadRoller;
         contact.AddComponent(new BoxCollider { Size = new Vector3(DrumWidth, 0.6f, DrumZ * 2f + 0.8f), IsTrigger = true });
 
-        return KitCar.Wire(roller, Tuning, EngineHum, (_, _) => null);
+        return KitCar.Wire(roller, rig, Tuning, EngineHum, (_, _) => null);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -25,15 +25,15 @@ public static class WaterTruckTemplate
         MaxSpeed: 9f, MaxMotorTorque: 6000f, MaxSteerAngle: 30f, CenterOfMass: new Vector3(0f, 0.8f, 0f),
         ObjectiveSize: new Vector3(2.1f, 1.3f, 6.0f));
 
-    public static readonly Template Template = new("Water Truck", scene => Build(scene).Root);
+    public const string Name = "Water Truck";
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
     private static readonly AudioClip SpraySound = RoadworksSounds.Spray();
 
     /// <summary>Builds the truck; returns it and its spray, which the spray buttons switch.</summary>
-    public static (SceneObject Root, WaterVehicle Spray) Build(Scene scene)
+    public static (SceneObject Root, WaterVehicle Spray) Build(Scene scene, MachineRig rig)
     {
-        var truck = scene.CreateObject("Water Truck");
+        var truck = scene.CreateObject(Name);
         var cabPaint = PartMaterials.Paint(Color.FromBytes(40, 110, 170), "Water Truck Blue");
         var tankPaint = PartMaterials.Paint(Color.FromBytes(222, 224, 226), "Tank White");
         var dark = PartMaterials.Dark();
@@ -72,9 +72,10 @@ public static class WaterTruckTemplate
         var volume = truck.CreateChild("Spray Volume", new Vector3(0f, 1.5f, 4.8f));
         volume.AddComponent(new BoxCollider { Size = new Vector3(SprayReach * 2f, 4f, 3.6f), IsTrigger = true });
         var water = volume.AddComponent(new WaterVehicle { waterParticle = spray });
+        rig.Bridge.waterVehicle = water;
 
         var rims = PartMaterials.Steel();
-        KitCar.Wire(truck, Tuning, EngineHum, (name, at) => PartKit.Wheel(truck, "Tyre " + name, at, Tuning.WheelRadius, 0.38f, rims).Transform);
+        KitCar.Wire(truck, rig, Tuning, EngineHum, (name, at) => PartKit.Wheel(truck, "Tyre " + name, at, Tuning.WheelRadius, 0.38f, rims).Transform);
         return (truck, water);
     }
 }

@@ -3,7 +3,7 @@ using Worksite.Content.Building;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>The road machines' cabs: a glazed truck cab, and an open operator's platform under a sun canopy.</summary>
 public static class OperatorCab

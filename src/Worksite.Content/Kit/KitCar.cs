@@ -6,7 +6,7 @@ using Worksite.Engine.Scenes;
 using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>How one of the small road machines drives: its weight, wheel places and governor.</summary>
 /// <param name="WheelRadius">The wheel colliders' radius; a roller's drums are wheels of their own size.</param>
@@ -21,11 +21,15 @@ public sealed record KitCarTuning(
 
     /// <summary>Two fifths of critical damping per corner: settles without bouncing, as a loaded machine does.</summary>
     public float Damper => 0.8f * MathF.Sqrt(Spring * Mass / 4f);
+
+    /// <summary>Each wheel's full brake: the machine stops at seven tenths of g, however heavy it is.</summary>
+    public float BrakeTorque => Mass * 9.81f * 0.7f * WheelRadius / 4f;
 }
 
 /// <summary>
 /// The vehicle kit's car under a road machine: the body, four wheel colliders, the objective
-/// collider that zones look for, the engine hum and the controller with the player's keys. The
+/// collider that zones look for, the engine hum and the controller with the player's keys, handed
+/// to the rig's bridge. The
 /// machine's template builds what shows and its solid boxes, then calls <see cref="Wire"/>.
 /// </summary>
 public static class KitCar
@@ -35,7 +39,7 @@ public static class KitCar
     /// for a corner (front left, front right, rear left, rear right) at its mount, or returns null
     /// where the machine draws its wheels otherwise (a roller's drums).
     /// </summary>
-    public static CarController Wire(SceneObject car, KitCarTuning tuning, AudioClip engineHum, Func<string, Vector3, Transform?> wheelModel)
+    public static CarController Wire(SceneObject car, MachineRig rig, KitCarTuning tuning, AudioClip engineHum, Func<string, Vector3, Transform?> wheelModel)
     {
         car.Tag = Tags.Player;
         var objective = car.CreateChild("Objective Trigger", new Vector3(0f, tuning.ObjectiveSize.Y * 0.5f + 0.4f, 0f));
@@ -78,8 +82,11 @@ public static class KitCar
             MaxSpeed = tuning.MaxSpeed,
             MaxMotorTorque = tuning.MaxMotorTorque,
             MaxSteerAngle = tuning.MaxSteerAngle,
+            MaxBrakeTorque = tuning.BrakeTorque,
+            RollingBrakeTorque = tuning.BrakeTorque * 0.04f,
         });
         PlayerSettings.Of(car.Scene.Runtime).Keys.ApplyTo(controller);
+        rig.Bridge.carVehicle = controller;
         return controller;
     }
 
