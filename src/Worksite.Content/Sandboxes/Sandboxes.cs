@@ -26,7 +26,11 @@ public static class Sandboxes
         [WaterTruckSetup.Setup.Key] = () => new RoadworksSandbox(WaterTruckSetup.Setup, RoadworksSandbox.Work.Trees),
     };
 
-    /// <summary>A catalogue whose scene 0 is the named sandbox, or null for a name that is none.</summary>
-    public static SceneCatalogue? Catalogue(string name) =>
-        All.TryGetValue(name, out var make) ? new SceneCatalogue().Add(0, make()) : null;
+    /// <summary>A catalogue whose scene 0 is the named sandbox (with <paramref name="extraMeshes"/> drawn blocks behind it), or null for a name that is none.</summary>
+    public static SceneCatalogue? Catalogue(string name, int extraMeshes = 0)
+    {
+        if (!All.TryGetValue(name, out var make)) return null;
+        var sandbox = make();
+        return new SceneCatalogue().Add(0, extraMeshes > 0 ? new ExtraMeshes(sandbox, extraMeshes) : sandbox);
+    }
 }

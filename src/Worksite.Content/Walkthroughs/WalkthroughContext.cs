@@ -15,6 +15,8 @@ public sealed class WalkthroughContext
 {
     private readonly List<Key> _heldKeys = new();
     private readonly List<Button> _heldButtons = new();
+    private Button? _tabDown;
+    private long _tabDownFrame = -10;
 
     internal WalkthroughContext(GameRuntime runtime) => Runtime = runtime;
 
@@ -81,6 +83,7 @@ public sealed class WalkthroughContext
         if (FindButton(name) is not { Interactable: true } button || !Uncovered(button))
         {
             lastCentre = null;
+            UnfoldGroupHolding(name);
             return null;
         }
         var centre = ScreenCentre(button);
@@ -90,8 +93,31 @@ public sealed class WalkthroughContext
     }
 
     /// <summary>The named button when a finger could press it now: in play, pressable and uncovered; null otherwise.</summary>
-    public Button? ReachableButton(string name) =>
-        FindButton(name) is { Interactable: true } button && Uncovered(button) ? button : null;
+    /// <remarks>A button folded away on a panel's other tab gets that tab tapped, as a player would.</remarks>
+    public Button? ReachableButton(string name)
+    {
+        if (FindButton(name) is { Interactable: true } button && Uncovered(button)) return button;
+        UnfoldGroupHolding(name);
+        return null;
+    }
+
+    /// <summary>Taps the tab of a folded group that holds the named button: down one frame, up the next.</summary>
+    private void UnfoldGroupHolding(string name)
+    {
+        long frame = Runtime.Clock.FrameCount;
+        if (_tabDown is not null && frame == _tabDownFrame + 1) return; // lifting the finger: that is the tap
+        var list = Runtime.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Button { IsLive: true } tab || tab.SceneObject.GetComponentInParent<UiTabs>() is not { } tabs) continue;
+            int group = tabs.GroupHolding(name);
+            if (group < 0 || group == tabs.Shown || tabs.TabOf(group) != tab || !Uncovered(tab)) continue;
+            HoldButton(tab);
+            _tabDown = tab;
+            _tabDownFrame = frame;
+            return;
+        }
+    }
 
     /// <summary>Whether a finger on the button's middle lands on the button (or on one of its own parts).</summary>
     private bool Uncovered(Button button)

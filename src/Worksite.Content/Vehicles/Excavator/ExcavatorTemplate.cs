@@ -6,6 +6,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Earthworks.Soil;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.Excavator;
@@ -73,7 +74,8 @@ public static class ExcavatorTemplate
             objective.AddComponent(new BoxCollider { Size = new Vector3(2.8f, 1.6f, 4.2f), IsTrigger = true });
             return parts;
         }
-        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect, teeth = parts.Teeth.Transform });
+        root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect });
+        root.AddComponent(new BiteGate { teeth = parts.Teeth.Transform });
         return parts;
     }
 }
