@@ -47,6 +47,11 @@ public sealed class LevelHud
     /// <summary>The controls help, opened with F1 or the "?" button.</summary>
     public ControlsHelpOverlay Help { get; private init; } = null!;
 
+    /// <summary>The site's notice: a line the site says of its own accord, hidden until then.</summary>
+    public SceneObject NoticePanel { get; private init; } = null!;
+
+    public TextLabel NoticeText { get; private init; } = null!;
+
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
     private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, MachineRig rig, Dictionary<HudPanel, SceneObject> built)
     {
@@ -107,6 +112,8 @@ public sealed class LevelHud
             Panels = built,
             PanelList = panels,
             Help = help,
+            NoticePanel = banners.NoticePanel,
+            NoticeText = banners.Notice,
         };
     }
 }
