@@ -1,5 +1,6 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.LinePainter;
 using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Pickup;
@@ -24,6 +25,7 @@ public static class Sandboxes
         [RollerSetup.Setup.Key] = () => new RoadworksSandbox(RollerSetup.Setup, RoadworksSandbox.Work.Rolling),
         [LinePainterSetup.Setup.Key] = () => new RoadworksSandbox(LinePainterSetup.Setup, RoadworksSandbox.Work.Lines),
         [WaterTruckSetup.Setup.Key] = () => new RoadworksSandbox(WaterTruckSetup.Setup, RoadworksSandbox.Work.Trees),
+        [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
     };
 
     /// <summary>A catalogue whose scene 0 is the named sandbox (with <paramref name="extraMeshes"/> drawn blocks behind it), or null for a name that is none.</summary>

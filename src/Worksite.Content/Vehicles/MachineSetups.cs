@@ -1,5 +1,6 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.JoystickDigger;
 using Worksite.Content.Vehicles.LinePainter;
 using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Pickup;
@@ -23,5 +24,6 @@ public static class MachineSetups
         RollerSetup.Setup,
         LinePainterSetup.Setup,
         WaterTruckSetup.Setup,
+        JoystickDiggerSetup.Setup,
     ];
 }

@@ -15,6 +15,7 @@ public sealed class WalkthroughContext
 {
     private readonly List<Key> _heldKeys = new();
     private readonly List<Button> _heldButtons = new();
+    private readonly List<(Joystick Stick, Vector2 Offset)> _heldSticks = new();
     private Button? _tabDown;
     private long _tabDownFrame = -10;
 
@@ -48,6 +49,8 @@ public sealed class WalkthroughContext
 
     internal IReadOnlyList<Button> HeldButtons => _heldButtons;
 
+    internal IReadOnlyList<(Joystick Stick, Vector2 Offset)> HeldSticks => _heldSticks;
+
     /// <summary>Holds <paramref name="key"/> this frame.</summary>
     public void HoldKey(Key key)
     {
@@ -56,6 +59,20 @@ public sealed class WalkthroughContext
 
     /// <summary>Puts a finger on <paramref name="button"/> this frame; lifting it (not asking next frame) clicks it.</summary>
     public void HoldButton(Button button) => _heldButtons.Add(button);
+
+    /// <summary>
+    /// Puts a finger on <paramref name="stick"/> this frame, <paramref name="offset"/> from its centre
+    /// in units of its radius (right and up positive); lifting it (not asking next frame) lets the stick spring back.
+    /// </summary>
+    public void HoldJoystick(Joystick stick, Vector2 offset) => _heldSticks.Add((stick, offset));
+
+    /// <summary>The named on-screen joystick when a finger could take it now: in play and uncovered (no screen over it); null otherwise.</summary>
+    public Joystick? ReachableJoystick(string name) =>
+        Runtime.Ui.FindJoystick(name) is { IsLive: true } stick && Uncovered(stick, ScreenPoint(stick, Vector2.Zero)) ? stick : null;
+
+    /// <summary>Where a finger holds a joystick <paramref name="offset"/> from its centre, in window pixels.</summary>
+    public Vector2 ScreenPoint(Joystick stick, Vector2 offset) =>
+        Runtime.Ui.CanvasToScreen(Vector2.Transform(stick.LocalRect.Center + offset * stick.Radius, stick.LocalToCanvas));
 
     /// <summary>
     /// The topmost on-screen button in play (live, laid out) whose object has this name, or null.
@@ -120,10 +137,12 @@ public sealed class WalkthroughContext
     }
 
     /// <summary>Whether a finger on the button's middle lands on the button (or on one of its own parts).</summary>
-    private bool Uncovered(Button button)
+    private bool Uncovered(Button button) => Uncovered(button, ScreenCentre(button));
+
+    private bool Uncovered(UiElement element, Vector2 pixel)
     {
-        for (var e = Runtime.Ui.HitTest(ScreenCentre(button)); e is not null; e = e.Transform.Parent?.SceneObject.GetComponent<UiElement>())
-            if (e == button) return true;
+        for (var e = Runtime.Ui.HitTest(pixel); e is not null; e = e.Transform.Parent?.SceneObject.GetComponent<UiElement>())
+            if (e == element) return true;
         return false;
     }
 
@@ -154,6 +173,7 @@ public sealed class WalkthroughContext
     {
         _heldKeys.Clear();
         _heldButtons.Clear();
+        _heldSticks.Clear();
     }
 
     // Walks the path from its last name up the parents, without splitting it (asked for every button every frame).

@@ -26,8 +26,9 @@ public sealed class RebindMidLevelTests
         ["water-truck"] = new(12, KeyBindingTable.PickupBrake, Brakes),
     };
 
-    // The breaker is the excavator's, keys and all. The other road machines have no level of their own yet.
-    private static readonly string[] Unbound = ["excavator", "breaker", "paver", "roller", "painter"];
+    // The excavator's and the joystick digger's keys are fixed, not in the key record; the breaker is
+    // the excavator's, keys and all. The other road machines have no level of their own yet.
+    private static readonly string[] Unbound = ["excavator", "digger", "breaker", "paver", "roller", "painter"];
 
     public static TheoryData<string> Machines => new(MachineSetups.All.Select(m => m.Key).Where(Probes.ContainsKey));
 

@@ -29,4 +29,9 @@ public static class HudPanels
 
     /// <summary>The water truck's spray switch.</summary>
     public static readonly HudPanel WaterSpray = new WaterSprayPanel();
+    /// <summary>The joystick machine's three sticks.</summary>
+    public static readonly HudPanel Joysticks = new JoysticksPanel();
+
+    /// <summary>A parked truck's bed buttons, for the level to point at its truck.</summary>
+    public static readonly HudPanel TruckBed = new TruckBedPanel();
 }

@@ -37,9 +37,9 @@ public static class DumpTruckTemplate
     public const float BedTiltDegrees = 50f;
 
     private static readonly Vector3 ComMarker = new(0f, 1.1f, 0.2f);
-    private static readonly Vector3 BedHinge = new(0f, 1.2f, 3.75f);
-    private const float BedLength = 5.4f;
-    private const float BedWidth = 2.45f;
+    internal static readonly Vector3 BedHinge = new(0f, 1.2f, 3.75f);
+    internal const float BedLength = 5.4f;
+    internal const float BedWidth = 2.45f;
 
     private static readonly Color CabWhite = Color.FromBytes(236, 236, 230);
     private static readonly Color FrameGrey = Color.FromBytes(52, 54, 58);
@@ -81,10 +81,7 @@ public static class DumpTruckTemplate
         var body = truck.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true });
         var com = truck.CreateChild("Centre of Mass", ComMarker);
 
-        var front = TruckWheels.Build(truck, Wheels, new("Front Left", -TrackHalfWidth, FrontAxleZ), new("Front Right", TrackHalfWidth, FrontAxleZ));
-        var rear = TruckWheels.Build(truck, Wheels,
-            new("Middle Left", -TrackHalfWidth, RearAxlesZ[0]), new("Middle Right", TrackHalfWidth, RearAxlesZ[0]),
-            new("Rear Left", -TrackHalfWidth, RearAxlesZ[1]), new("Rear Right", TrackHalfWidth, RearAxlesZ[1]));
+        var (front, rear) = WheelSets(truck);
 
         var engine = truck.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.4f, Group = AudioGroup.Engine });
         var sounds = truck.CreateChild("Horn and Hoist Sound", new Vector3(0f, 1.6f, -4f));
@@ -126,7 +123,14 @@ public static class DumpTruckTemplate
     private static readonly Material Load = SurfaceMaterials.Shared(Surface.Gravel);
     private static readonly Material LoadTop = SurfaceMaterials.Shared(Surface.Gravel);
 
-    private static void Chassis(SceneObject truck)
+    /// <summary>The steered front axle and the two driven rear axles.</summary>
+    internal static (TruckWheels.Set Front, TruckWheels.Set Rear) WheelSets(SceneObject truck) => (
+        TruckWheels.Build(truck, Wheels, new("Front Left", -TrackHalfWidth, FrontAxleZ), new("Front Right", TrackHalfWidth, FrontAxleZ)),
+        TruckWheels.Build(truck, Wheels,
+            new("Middle Left", -TrackHalfWidth, RearAxlesZ[0]), new("Middle Right", TrackHalfWidth, RearAxlesZ[0]),
+            new("Rear Left", -TrackHalfWidth, RearAxlesZ[1]), new("Rear Right", TrackHalfWidth, RearAxlesZ[1])));
+
+    internal static void Chassis(SceneObject truck)
     {
         foreach (float x in new[] { -0.45f, 0.45f })
             PartKit.Beam(truck, x < 0f ? "Frame Left" : "Frame Right", new Vector3(x, 0.95f, -0.3f), 8.2f, Frame, 0.16f, 0.32f);
@@ -150,7 +154,7 @@ public static class DumpTruckTemplate
         PartKit.Cylinder(truck, "Exhaust", new Vector3(1.05f, 2.55f, -2.3f), 0.08f, 1.5f, PartMaterials.Polished());
     }
 
-    private static void Cab(SceneObject truck)
+    internal static void Cab(SceneObject truck)
     {
         const float width = 2.45f, height = 1.95f, depth = 2.0f;
         var cab = truck.CreateChild("Cab", new Vector3(0f, 2.05f, -3.45f));
@@ -182,7 +186,7 @@ public static class DumpTruckTemplate
     }
 
     /// <summary>The tipping bed on its hinge, with the load and, at its front top, the sensor a tip zone counts once the bed is raised.</summary>
-    private static SceneObject Bed(SceneObject truck, out Transform load, out Transform ramHead)
+    internal static SceneObject Bed(SceneObject truck, out Transform load, out Transform ramHead)
     {
         var hinge = truck.CreateChild("Bed Hinge", BedHinge);
         float mid = -BedLength * 0.5f;

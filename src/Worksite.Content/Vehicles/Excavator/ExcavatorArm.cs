@@ -90,7 +90,7 @@ internal static class ExcavatorArm
     }
 
     /// <summary>A box-section member from one local point to another.</summary>
-    private static void Plate(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float height, Material material)
+    internal static void Plate(SceneObject parent, string name, Vector3 from, Vector3 to, float width, float height, Material material)
     {
         var d = to - from;
         float length = d.Length();
