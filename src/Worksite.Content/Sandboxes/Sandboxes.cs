@@ -5,6 +5,7 @@ using Worksite.Content.Vehicles.LinePainter;
 using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Vehicles.Roller;
+using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Vehicles.WaterTruck;
 using Worksite.Engine.Scenes;
@@ -25,6 +26,7 @@ public static class Sandboxes
         [RollerSetup.Setup.Key] = () => new RoadworksSandbox(RollerSetup.Setup, RoadworksSandbox.Work.Rolling),
         [LinePainterSetup.Setup.Key] = () => new RoadworksSandbox(LinePainterSetup.Setup, RoadworksSandbox.Work.Lines),
         [WaterTruckSetup.Setup.Key] = () => new RoadworksSandbox(WaterTruckSetup.Setup, RoadworksSandbox.Work.Trees),
+        [TractorSetup.Setup.Key] = () => new TractorSandbox(),
         [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
     };
 

@@ -5,6 +5,7 @@ using Worksite.Content.Vehicles.LinePainter;
 using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Vehicles.Roller;
+using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Vehicles.WaterTruck;
 
@@ -24,6 +25,7 @@ public static class MachineSetups
         RollerSetup.Setup,
         LinePainterSetup.Setup,
         WaterTruckSetup.Setup,
+        TractorSetup.Setup,
         JoystickDiggerSetup.Setup,
     ];
 }

@@ -77,6 +77,8 @@ public sealed partial class ONOFFTruckCrane : Component, IUpdatable
             orbit.Adopt(crane);
             if (carControllerTruck is null) orbit.cameraCraneTruck = false;
         }
+        // A parked truck is circled before its engine starts, as the crane is.
+        if (cameraOrbitCarScript is { } truckOrbit && carControllerTruck is { } truck) truckOrbit.Adopt(truck);
         if (camCabine?.GetComponent<CamCabine>() is { } cabin) cabin.cameraOrbitCarScript ??= cameraOrbitCarScript;
     }
 

@@ -47,6 +47,9 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
     public AudioSource? soundTrailer;
     public AudioClip? soundTrailer_Clip;
 
+    /// <summary>Brake torque on every wheel while the trailer is not coupled (0: it rolls free).</summary>
+    public float parkingBrake;
+
     /// <summary>True while the trailer hangs on the truck.</summary>
     public bool IsCoupled => !key_joinTrailer_Bool;
 
@@ -103,8 +106,12 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
 
     public void FixedUpdate()
     {
+        float brake = key_joinTrailer_Bool ? parkingBrake : 0f;
         for (int i = 0; i < wCol.Length; i++)
+        {
             wCol[i].MotorTorque = wCol[i].IsGrounded ? motorTrailer : 0f;
+            wCol[i].BrakeTorque = brake;
+        }
     }
 
     /// <summary>Seats each wheel model on the ground under its wheel and spins it at the wheel's speed.</summary>

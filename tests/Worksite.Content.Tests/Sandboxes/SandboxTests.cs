@@ -18,6 +18,12 @@ public sealed class SandboxTests
         Assert.NotNull(catalogue);
         var game = new GameHarness(catalogue);
         game.RunSeconds(3);
+        // A truck parked with its engine off takes the pedals once its engine runs.
+        if (PlayerVehicles.Of(game.Runtime).Current is null && game.Scene.AllObjects().Select(o => o.GetComponent<ONOFFTruckCrane>()).OfType<ONOFFTruckCrane>().FirstOrDefault() is { carControllerTruck: not null } parked)
+        {
+            parked.StartTruck();
+            game.RunSeconds(1);
+        }
 
         Assert.Equal(setup.Name, PlayerVehicles.Of(game.Runtime).Current?.SceneObject.Name);
         foreach (var panel in setup.Panels)

@@ -24,6 +24,7 @@ public sealed class RebindMidLevelTests
         ["truck"] = new(2, nameof(KeyController.uPTruckLift), RaisesTheBed),
         ["crane"] = new(3, nameof(KeyController.ignition), StartsTheEngine),
         ["water-truck"] = new(12, KeyBindingTable.PickupBrake, Brakes),
+        ["tractor"] = new(5, nameof(KeyController.ignition), StartsTheEngine),
     };
 
     // The excavator's and the joystick digger's keys are fixed, not in the key record; the breaker is
@@ -110,6 +111,6 @@ public sealed class RebindMidLevelTests
         var engine = game.Harness.Find<ONOFFTruckCrane>();
         Press(game, key);
         game.Harness.RunSeconds(0.5);
-        return engine.CraneRunning;
+        return engine.CraneRunning || engine.TruckRunning;
     }
 }

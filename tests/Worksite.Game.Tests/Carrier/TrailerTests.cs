@@ -10,6 +10,9 @@ public sealed class TrailerTests
     public void CouplingKey_NeedsTheEngine_ThenCouplesRaisesTheStandAndUncouplesAnywhere()
     {
         var f = new TrailerFixture();
+        f.Trailer.parkingBrake = 3000f;
+        f.Game.RunFrames(3);
+        Assert.All(f.Trailer.wCol, w => Assert.Equal(3000f, w.BrakeTorque));   // parked, it holds its wheels
         Assert.True(f.Trailer.dist < 0.1f, $"the eye rests on the jaw ({f.Trailer.dist} m)");
         Assert.True(f.Hint.Enabled, "the hint shows while the points meet");
 
@@ -28,7 +31,7 @@ public sealed class TrailerTests
         f.Game.RunFrames(2);
         Assert.False(f.Trailer.wCol[0].IsGrounded);
         Assert.Equal(0f, f.Trailer.wCol[0].MotorTorque);
-        Assert.All(f.Trailer.wCol[1..], w => Assert.Equal(0.01f, w.MotorTorque));
+        Assert.All(f.Trailer.wCol[1..], w => Assert.Equal((0.01f, 0f), (w.MotorTorque, w.BrakeTorque)));
         f.Trailer.wCol[0].Center = Vector3.Zero;
 
         f.Switch.StartTruck();   // engine off: the key does nothing either way
@@ -45,7 +48,7 @@ public sealed class TrailerTests
         Assert.Null(f.Hinge.ConnectedBody);
         Assert.Equal(TrailerFixture.StandDown, f.Stand.Transform.LocalPosition);
         f.Game.RunFrames(2);
-        Assert.All(f.Trailer.wCol, w => Assert.Equal(0f, w.MotorTorque));
+        Assert.All(f.Trailer.wCol, w => Assert.Equal((0f, 3000f), (w.MotorTorque, w.BrakeTorque)));
     }
 
     [Theory]

@@ -9,6 +9,12 @@ public static class HudPanels
     /// <summary>A truck's pedals and steering with horn, hand brake and the bed's buttons, on the level's key record.</summary>
     public static readonly HudPanel TruckDrive = new TruckDrivePanel();
 
+    /// <summary>A tractor's drive controls: the truck's, without the bed's buttons.</summary>
+    public static readonly HudPanel TractorDrive = new TruckDrivePanel { BedButtons = false };
+
+    /// <summary>A truck's engine, light and indicator switches, with the trailers' buttons, hint and icon.</summary>
+    public static readonly HudPanel TruckSwitches = new TruckSwitchesPanel();
+
     /// <summary>The truck's and the crane carrier's round speed dial with its needle.</summary>
     public static readonly HudPanel SpeedDial = new SpeedDialPanel();
 

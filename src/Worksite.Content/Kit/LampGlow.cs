@@ -1,7 +1,7 @@
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles.TruckCrane;
+namespace Worksite.Content.Kit;
 
 /// <summary>A lamp's lens glows while its light is on: the blink of an indicator is seen, not only cast.</summary>
 public sealed class LampGlow : Component, ILateUpdatable
