@@ -88,14 +88,12 @@ public sealed class Level02QuarryTip : LevelContent
 
     private static Walkthrough Playthrough()
     {
-        // Found once, not by a search of the scene every frame.
-        TippingBed? bed = null;
         return new(
         new DriveTo(new Vector3(0f, 0f, 6f), radius: 3f, speed: 6f),
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldButton("Raise Bed", c => (bed ??= c.Runtime.Scenes.FindFirst<TippingBed>()) is not { TiltDegrees: < 49.9f }));
+        new HoldButton("Raise Bed", c => c.Vehicle?.SceneObject.GetComponent<TippingBed>() is not { TiltDegrees: < 49.9f }));
     }
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);

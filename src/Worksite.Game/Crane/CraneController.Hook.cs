@@ -126,7 +126,7 @@ public sealed partial class CraneController
     /// <summary>Whether anything solid lies under the hook, or under the load on it (beyond the site's edge nothing does).</summary>
     private bool GroundUnderHook()
     {
-        var lowest = LevelManager.Instance?.levelManagement.connectedCraneProps is { IsDestroyed: false } load ? load.Transform : hook!.Transform;
+        var lowest = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps is { IsDestroyed: false } load ? load.Transform : hook!.Transform;
         return Runtime.Physics.Raycast(lowest.Position, -Vector3.UnitY, out _, GroundProbeMetres, ignoreTriggers: true, caster: lowest);
     }
 

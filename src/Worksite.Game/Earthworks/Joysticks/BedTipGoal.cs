@@ -1,6 +1,7 @@
 using Worksite.Engine.Kits.Machinery;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Earthworks.Joysticks;
 
@@ -42,7 +43,7 @@ public sealed class BedTipGoal : Component
 
     private void Tip()
     {
-        if (Tipped || LevelManager.Instance is not { } level) return;
+        if (Tipped || Singleton.Of(LevelManager.Instance, this) is not { } level) return;
         var record = level.levelManagement;
         if (record.levelMission != 1 || record.levelIsFinished) return;
         Tipped = true;

@@ -3,6 +3,7 @@ using Worksite.Content.Hud.Panels;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Earthworks.Joysticks;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Joysticks;
 
@@ -35,11 +36,11 @@ public static class JoystickSteps
 
     /// <summary>The left stick down until the bucket comes into the pile below it and fills.</summary>
     public static WalkthroughStep LowerIntoPile() =>
-        new PushStick(JoystickNames.Asd, Down, "lower the bucket into the pile", _ => CollisionDetect.Instance is { isBucketFull: true });
+        new PushStick(JoystickNames.Asd, Down, "lower the bucket into the pile", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: true });
 
-    public static WalkthroughStep WaitForFullBucket() => new WaitFor("wait for soil in the bucket", _ => CollisionDetect.Instance is { isBucketFull: true });
+    public static WalkthroughStep WaitForFullBucket() => new WaitFor("wait for soil in the bucket", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: true });
 
-    public static WalkthroughStep WaitForEmptyBucket() => new WaitFor("wait for the bucket to empty", _ => CollisionDetect.Instance is { isBucketFull: false });
+    public static WalkthroughStep WaitForEmptyBucket() => new WaitFor("wait for the bucket to empty", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: false });
 
     /// <summary>Hold RAISE BED until the truck's bed is up.</summary>
     public static WalkthroughStep RaiseBed() => new HoldButton("Raise Bed", c => c.Find(TruckBedPanelName)?.GetComponent<TruckBedButtons>()?.Bed is { Tilt: >= 1f });
