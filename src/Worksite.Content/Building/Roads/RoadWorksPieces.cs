@@ -6,6 +6,7 @@ using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Flow;
 using Worksite.Game.Roadworks;
 using Worksite.Game.Shared;
 
@@ -20,10 +21,15 @@ public static class RoadWorksPieces
 {
     public const float LaneLineWidth = 0.15f;
 
+    /// <summary>How far into a laying zone its trigger begins: a paver's nose stands there when its screed is at the start.</summary>
+    public const float TakeInAt = 4.6f;
+
+    private static readonly Material Handover = new(new Color(0.2f, 0.55f, 1f, 0.45f), "Machine Change") { MaxOpacity = 0.45f, CastsShadows = false };
+
     private static readonly Material Worn = new(Color.FromBytes(128, 122, 112), "Worn Asphalt");
     private static readonly Material Rubble = new(Color.FromBytes(70, 66, 62), "Rubble");
     private static readonly Material Fresh = new(Color.FromBytes(34, 33, 35), "Fresh Asphalt");
-    private static readonly Material Loose = new(Color.FromBytes(58, 52, 48), "Loose Asphalt");
+    private static readonly Material Loose = new(Color.FromBytes(44, 42, 42), "Loose Asphalt");
     private static readonly Material Rolled = new(Color.FromBytes(26, 26, 28), "Rolled Asphalt");
     private static readonly Material Marking = new(new Color(1f, 0.82f, 0.05f, 0.55f), "Laying Zone") { MaxOpacity = 0.55f, CastsShadows = false };
     private static readonly Material Paint = new(Color.FromBytes(246, 246, 240), "Road Paint");
@@ -87,8 +93,8 @@ public static class RoadWorksPieces
         var marking = new MeshBuilder();
         marking.Append(PrimitiveMeshes.Box(new Vector3(length, 0.02f, width)), Matrix4x4.CreateTranslation(length * 0.5f, 0.05f, 0f));
         zone.AddComponent(new MeshRenderer { Mesh = marking.Build("Laying Zone"), Material = Marking });
-        // Only the near end takes the paver in: it starts where the strip starts.
-        zone.AddComponent(new BoxCollider { Size = new Vector3(3f, 2f, width), Center = new Vector3(1.5f, 1f, 0f), IsTrigger = true });
+        // Only the near end takes the paver in, where its nose is once its screed stands on the strip's start.
+        zone.AddComponent(new BoxCollider { Size = new Vector3(3f, 2f, width), Center = new Vector3(TakeInAt + 1.5f, 1f, 0f), IsTrigger = true });
 
         // The strip grows along its local X from 0; a kinematic carrier lets its cover feel the roller as it grows.
         var strip = zone.CreateChild("Strip", new Vector3(0f, 0.05f, 0f));
@@ -105,18 +111,18 @@ public static class RoadWorksPieces
     }
 
     /// <summary>
-    /// A stretch of road waiting for its two lines: faint chalk marks where they go; the painter
-    /// passing over the trigger between them paints both.
+    /// A stretch of road waiting for its two lines along its local Z: faint chalk marks where they
+    /// go; the painter entering the stretch at its near (+Z) end between them paints both.
     /// </summary>
     public static LineOpener LineStretch(SceneObject parent, string name, Vector3 centre, float yawDegrees, float length, float lineSpacing)
     {
         var stretch = parent.CreateChild(name, centre);
         stretch.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
-        stretch.AddComponent(new BoxCollider { Size = new Vector3(lineSpacing + 1.2f, 2f, 2f), Center = new Vector3(0f, 1f, -length * 0.5f + 2f), IsTrigger = true });
+        stretch.AddComponent(new BoxCollider { Size = new Vector3(lineSpacing + 2.6f, 2f, 2f), Center = new Vector3(0f, 1f, length * 0.5f - 2f), IsTrigger = true });
         SceneObject Line(string side, float x)
         {
-            PartKit.Add(stretch, "Chalk " + side, new Vector3(x, SiteBuilder.StripLift + 0.005f, 0f), default, DashedLine(length, LaneLineWidth * 0.6f), Chalk);
-            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, 0f), default, DashedLine(length, LaneLineWidth), Paint);
+            PartKit.Add(stretch, "Chalk " + side, new Vector3(x, SiteBuilder.StripLift + 0.005f, 0f), default, SolidLine(length, LaneLineWidth * 0.6f), Chalk);
+            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, 0f), default, SolidLine(length, LaneLineWidth), Paint);
             line.SetActive(false);
             return line;
         }
@@ -141,6 +147,22 @@ public static class RoadWorksPieces
         return item;
     }
 
+    /// <summary>
+    /// A blue zone where the player changes machines: it appears once the level's mission counter is
+    /// down to <paramref name="showAtMission"/>; the machine driven into it is parked out of sight
+    /// and <paramref name="next"/> arrives at <paramref name="spawn"/> (one mission step).
+    /// </summary>
+    public static VehicleCreator MachineChange(SceneObject parent, string name, Vector3 groundCentre, Vector3 size, Template next, Transform spawn, int showAtMission)
+    {
+        var zone = parent.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
+        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = Handover });
+        zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        var creator = zone.AddComponent(new VehicleCreator { vehicleTemplate = next, spawnPos = spawn, thisZone = zone });
+        zone.SetActive(false);
+        parent.AddComponent(new MissionGate { target = zone, showAtMission = showAtMission });
+        return creator;
+    }
+
     /// <summary>A box 1 m long from x = 0 to x = 1, to be scaled along X.</summary>
     private static Mesh UnitStrip(float width, float height)
     {
@@ -149,13 +171,6 @@ public static class RoadWorksPieces
         return b.Build("Unit Strip");
     }
 
-    /// <summary>A dashed road line along Z: 3 m of paint, 3 m of gap.</summary>
-    private static Mesh DashedLine(float length, float width)
-    {
-        var b = new MeshBuilder();
-        var dash = PrimitiveMeshes.Box(new Vector3(width, 0.01f, 3f));
-        for (float z = -length * 0.5f + 1.5f; z < length * 0.5f; z += 6f)
-            b.Append(dash, Matrix4x4.CreateTranslation(0f, 0f, z));
-        return b.Build("Dashed Line");
-    }
+    /// <summary>A solid road line along Z.</summary>
+    private static Mesh SolidLine(float length, float width) => PrimitiveMeshes.Box(new Vector3(width, 0.01f, length));
 }

@@ -67,10 +67,11 @@ public static class ExcavatorTemplate
         });
         if (breaker)
         {
-            // It drives to goal zones: they look for its objective collider, carried kinematic as it moves.
+            // It drives to goal zones and into a change of machine: they look for its objective collider,
+            // on a kinematic body of the whole machine (so a change of machine parks all of it).
+            root.AddComponent(new RigidBody { IsKinematic = true });
             var objective = root.CreateChild("Objective Trigger", new Vector3(0f, 1.2f, 0f));
             objective.Tag = Tags.ObjectiveTrigger;
-            objective.AddComponent(new RigidBody { IsKinematic = true });
             objective.AddComponent(new BoxCollider { Size = new Vector3(2.8f, 1.6f, 4.2f), IsTrigger = true });
             return parts;
         }
