@@ -67,6 +67,32 @@ public sealed class CraneLevelTests
         Assert.True(crane().HookHanging);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void WhileTheLoadSwingsOverTheGoal_TheCameraFramesCraneHookLoadAndGoal_ClearOfThePanels(int level)
+    {
+        var game = ContentGame.InLevel(level);
+        var h = game.Harness;
+        h.RunUntil(() => game.Autopilot.CurrentStep?.Description is { } d && d.EndsWith("stops swinging") && !d.StartsWith("the hook"), 300, "a load carried over the goal");
+        h.RunSeconds(3);
+        var camera = Worksite.Engine.Kits.Vehicles.PlayerVehicles.Of(h.Runtime).RenderingCamera!.GetComponent<Engine.Rendering.Camera>()!;
+        var crane = h.Find<CraneController>();
+        var lm = game.Level!.levelManagement;
+        var screen = h.Input.ScreenSize;
+        foreach (var (what, at) in new[]
+        {
+            ("crane", crane.Transform.Position), ("hook", crane.hook!.Transform.Position),
+            ("load", lm.connectedCraneProps!.Transform.Position), ("goal", lm.rotatePoint!.Position),
+        })
+        {
+            var p = camera.WorldToScreenPoint(at);
+            Assert.True(p.Z > 0f, $"the {what} is behind the camera");
+            Assert.InRange(p.X / screen.X, 0.28f, 0.72f);   // between the dashboard and the crane's buttons
+            Assert.InRange(p.Y / screen.Y, 0.22f, 0.78f);   // under the objective, over the pedals
+        }
+    }
+
     [Fact]
     public void FirstLift_IsFinishedOnTheKeyboardAlone()
     {

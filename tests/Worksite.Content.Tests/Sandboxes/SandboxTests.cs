@@ -39,9 +39,10 @@ public sealed class SandboxTests
     [MemberData(nameof(Machines))]
     public void EveryMachine_TakesLongRandomPlay_WithoutFailing(string key)
     {
+        var setup = MachineSetups.All.Single(m => m.Key == key);
         var game = new GameHarness(Content.Sandboxes.Sandboxes.Catalogue(key)!);
         game.RunFrames(2);
-        var machine = PlayerVehicles.Of(game.Runtime).Current!.SceneObject;
+        var machine = game.Scene.Roots.Single(r => r.Name == setup.Name);
         var buttons = game.Scene.AllObjects().Select(o => o.GetComponent<Engine.UI.Button>()).OfType<Engine.UI.Button>()
             .Where(b => b.SceneObject.ActiveInHierarchy).ToList();
         Engine.Input.Key[] keys = [.. Game.Settings.KeyBindingTable.All.Select(b => b.Default).Distinct(),
