@@ -70,7 +70,7 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         site.Level.levelTrigger = goal.SceneObject;
 
         // Machine
-        site.SpawnPoint(new Vector3(LaneX, 0f, 6f), 0f);
+        site.SpawnPoint(new Vector3(LaneX, 0f, 26f), 0f);
         site.FinishViewpoint(GoalAt + new Vector3(12f, 9f, 14f), GoalAt);
     }
 
