@@ -9,7 +9,7 @@ public static class LevelCatalog
         new Level04QuarryLoading(), new Level05TrailerYard(), new Level06BridgeDeck(), new Level07BreakingTheAsphalt(),
         new Level08FoundationPit(), new Level09ResurfacingTheLane(), new Level10Foundations(), new Level11MarkingTheBypass(),
         new Level12WateringTheAvenue(), new Level13Ringroad(), new Level14PipeBridge(), new Level15TowerBase(),
-        new Level16LoadTheTipper(), new Level17NightShift(), new Level18PatchLayAndMark(), new Level19Handover(),
+        new Level16LoadTheTipper(), new Level17ShiftChange(), new Level18PatchLayAndMark(), new Level19Handover(),
     ];
 
     /// <summary>The walkthrough of a level, or null for a number that names no level.</summary>
