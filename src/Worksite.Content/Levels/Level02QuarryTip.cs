@@ -45,7 +45,7 @@ public sealed class Level02QuarryTip : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Take the loaded dump truck down the ramp to the tip. Keep it slow on the slope.",
+        "Start the engine and take the loaded dump truck down the ramp to the tip. Keep it slow on the slope.",
         "Follow the haul road to the tip and stop in the marked bay.",
         "Hold R (or RAISE BED) to tip the load.",
     ];
@@ -89,6 +89,8 @@ public sealed class Level02QuarryTip : LevelContent
     private static Walkthrough Playthrough()
     {
         return new(
+        new PressButton("ENGINE"),
+        new WaitFor("the engine runs", c => c.StepSeconds > 1f),
         new DriveTo(new Vector3(0f, 0f, 6f), radius: 3f, speed: 6f),
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),

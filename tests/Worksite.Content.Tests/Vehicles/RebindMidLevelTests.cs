@@ -94,6 +94,7 @@ public sealed class RebindMidLevelTests
     private static bool RaisesTheBed(ContentGame game, Key key)
     {
         var bed = game.Harness.Find<TippingBed>();
+        if (game.Harness.Find<ONOFFTruckCrane>() is { TruckRunning: false } ignition) ignition.StartTruck();   // the bed works on a running engine
         float before = bed.TiltDegrees;
         game.Harness.Input.Hold(key);
         game.Harness.RunSeconds(1.5);

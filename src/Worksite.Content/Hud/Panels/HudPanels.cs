@@ -15,6 +15,9 @@ public static class HudPanels
     /// <summary>A truck's engine, light and indicator switches, with the trailers' buttons, hint and icon.</summary>
     public static readonly HudPanel TruckSwitches = new TruckSwitchesPanel();
 
+    /// <summary>A truck's engine, light and indicator switches, for a truck without trailers.</summary>
+    public static readonly HudPanel TruckEngineSwitches = new TruckSwitchesPanel { TrailerButtons = false };
+
     /// <summary>The truck's and the crane carrier's round speed dial with its needle.</summary>
     public static readonly HudPanel SpeedDial = new SpeedDialPanel();
 
