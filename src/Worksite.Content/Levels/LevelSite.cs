@@ -103,6 +103,7 @@ public sealed class LevelSite
         crate.Tag = Tags.MissionItem;
         // Pushed in front of the chase camera, so drawn as smoothly as the car.
         crate.AddComponent(new RigidBody { Mass = mass, Drag = 0.2f, AngularDrag = 0.5f, Interpolate = true });
+        crate.AddComponent(new BlobShadow { Size = new Vector2(size * 1.3f + 0.6f), Height = size, Opacity = 0.8f });
         crate.AddComponent(new LevelObject());
         return crate;
     }

@@ -80,6 +80,7 @@ public static class DumpTruckTemplate
         objective.Tag = Tags.ObjectiveTrigger;
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.2f, 7.5f), IsTrigger = true });
 
+        truck.AddComponent(new BlobShadow { Size = new Vector2(3.6f, 10f), Height = 3f, Opacity = 0.85f });
         // The centre of mass is the body's from the start: the drive sets it only once its engine runs.
         var body = truck.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = ComMarker });
         var com = truck.CreateChild("Centre of Mass", ComMarker);

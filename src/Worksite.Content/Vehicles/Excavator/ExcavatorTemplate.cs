@@ -33,6 +33,8 @@ public static class ExcavatorTemplate
         ExcavatorUndercarriage.Build(root, parts);
         var turret = ExcavatorUpper.Build(root, parts);
         ExcavatorArm.Build(turret, parts);
+        // Its contact shadow where no sun shadow is drawn: round the tracks, which carry it, its soft edge outside them.
+        root.AddComponent(new BlobShadow { Size = new Vector2(ExcavatorUndercarriage.TrackGauge + ExcavatorUndercarriage.ShoeWidth + 1.4f, ExcavatorUndercarriage.WheelBase + 2.4f), Height = 2.8f, Opacity = 0.85f });
 
         root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.3f, Pitch = 0.8f });
         var working = turret.CreateChild("Hydraulics");
