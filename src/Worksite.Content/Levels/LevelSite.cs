@@ -83,7 +83,7 @@ public sealed class LevelSite
     /// Something the way-finder points the player to, once the markers are passed, while it is
     /// shown (and, for a goal zone, until it is used). Goal zones add themselves.
     /// </summary>
-    public void Objective(Transform target, string name) => Hud.WayFinder.objectives.Add(new WayPoint(target, name, IsMarker: false));
+    public void Objective(Transform target, string name, Func<bool>? done = null) => Hud.WayFinder.objectives.Add(new WayPoint(target, name, IsMarker: false, done));
 
     /// <summary>A waypoint marker that shows objective text <paramref name="textId"/> when the vehicle reaches it.</summary>
     public ObjectiveHelper Waypoint(string name, Vector3 groundPoint, int textId, float radius = 3f)

@@ -66,7 +66,7 @@ public sealed class WayFinder : Component, ILateUpdatable
             {
                 var o = objectives[i];
                 if (o.IsMarker != (pass == 0) || o.Target.SceneObject is not { IsDestroyed: false, ActiveInHierarchy: true } obj) continue;
-                if (obj.GetComponent<TriggerBehaviour>() is { used: true }) continue;
+                if (obj.GetComponent<TriggerBehaviour>() is { used: true } || o.Done?.Invoke() == true) continue;
                 return i;
             }
         return -1;
