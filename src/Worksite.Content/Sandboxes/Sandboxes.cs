@@ -8,6 +8,7 @@ public static class Sandboxes
     public static readonly IReadOnlyDictionary<string, Func<ISceneBuilder>> All = new Dictionary<string, Func<ISceneBuilder>>
     {
         [ExcavatorSandbox.Key] = () => new ExcavatorSandbox(),
+        [LoaderSandbox.Key] = () => new LoaderSandbox(),
     };
 
     /// <summary>A catalogue whose scene 0 is the named sandbox, or null for a name that is none.</summary>

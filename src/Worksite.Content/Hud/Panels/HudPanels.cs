@@ -26,4 +26,7 @@ public static class HudPanels
 
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
+
+    /// <summary>The backhoe loader's pedals, hand brake and its two pages of arm buttons.</summary>
+    public static readonly HudPanel Loader = new LoaderPanel();
 }
