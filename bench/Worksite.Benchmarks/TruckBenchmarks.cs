@@ -84,8 +84,7 @@ public class TruckBenchmarks
         _mesh = GameHarness.ForScene(scene =>
         {
             PhysicsSceneKit.MeshGround(scene, ground);
-            scene.CreateObject("Keys").AddComponent(new KeyController().UseDesktopKeys());
-            var truck = DumpTruckTemplate.Template.Create(scene, new System.Numerics.Vector3(0f, 0.5f, 20f), System.Numerics.Quaternion.Identity);
+            var truck = DumpTruckSetup.Setup.Create(scene, new System.Numerics.Vector3(0f, 0.5f, 20f), out _);
             drive = truck.GetComponent<WheeledDrive>()!;
             drive.topSpeedKmh = 25f;
         });

@@ -39,7 +39,7 @@ internal sealed class UiRenderer(GameFont font, TextureCache textures)
             {
                 case Panel panel: DrawPanel(panel, q); break;
                 case Image image: DrawImage(image, q); break;
-                case TextLabel label: DrawText(label.Text, q, label.FontSize, label.Color, label.Alignment, label.Shadow); break;
+                case TextLabel label: DrawLabel(label, q); break;
                 case Button button: DrawButton(button, q); break;
                 case Slider slider: DrawSlider(slider, q); break;
                 case Joystick stick: DrawJoystick(stick, q); break;
@@ -151,10 +151,38 @@ internal sealed class UiRenderer(GameFont font, TextureCache textures)
         RL.DrawCircleV(kc, r * 0.42f, SceneRenderer.ToRl(j.IsHeld ? j.KnobColor : j.KnobColor with { A = j.KnobColor.A * 0.8f }));
     }
 
+    /// <summary>A label on one line, or wrapped to its rectangle as a block placed by its alignment.</summary>
+    private void DrawLabel(TextLabel label, Rectangle q)
+    {
+        var lines = label.LinesFor(q.Width);
+        if (lines.Count <= 1)
+        {
+            DrawText(lines.Count == 1 ? lines[0] : label.Text, q, label.FontSize, label.Color, label.Alignment, label.Shadow);
+            return;
+        }
+        float size = label.FontSize, step = size * TextMetrics.LineHeight;
+        float block = TextMetrics.BlockHeight(lines.Count, size);
+        float top = label.Alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => q.Y,
+            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => q.Y + q.Height - block,
+            _ => q.Y + (q.Height - block) / 2,
+        };
+        // Each line keeps the label's left, centre or right alignment within its own strip.
+        var across = label.Alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => TextAlignment.Left,
+            TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => TextAlignment.Right,
+            _ => TextAlignment.Center,
+        };
+        for (int i = 0; i < lines.Count; i++)
+            DrawText(lines[i], new Rectangle(q.X, top + i * step, q.Width, size), size, label.Color, across, label.Shadow);
+    }
+
     private void DrawText(string text, Rectangle q, float size, EngineColor color, TextAlignment align, bool shadow)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || color.A <= 0f) return;
-        float spacing = size * 0.02f;
+        float spacing = size * TextMetrics.SpacingFraction;
         var f = font.Font;
         var measured = RL.MeasureTextEx(f, text, size, spacing);
         float x = align switch

@@ -49,6 +49,14 @@ public sealed class ContentGame
         return game;
     }
 
+    /// <summary>Like <see cref="InLevel"/>, and on until the level's machine has arrived and the loading screen over its set-up has lifted.</summary>
+    public static ContentGame InPlay(int level, MemorySettingsStore? settings = null, bool autoplay = true)
+    {
+        var game = InLevel(level, settings, autoplay);
+        game.Harness.RunUntil(() => game.Game is { IsCoveringSetUp: false }, 5, "the level's set-up");
+        return game;
+    }
+
     /// <summary>Runs frames until no scene load is pending, and one more so the new scene's components have started.</summary>
     public void RunUntilLoaded()
     {

@@ -35,7 +35,7 @@ public sealed class HudTests
     [Fact]
     public void PauseButton_AndThePauseScreen_PauseContinueAndLeave()
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var clock = game.Harness.Runtime.Clock;
 
         ButtonAt(game, "Pause Button").Click();
@@ -60,7 +60,7 @@ public sealed class HudTests
     [Fact]
     public void Keyboard_EscapePausesWhilePlaying_EnterIsNextLevelOnceComplete()
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var clock = game.Harness.Runtime.Clock;
         var keys = game.Harness.Input;
         long f = game.Harness.Frame;
@@ -116,7 +116,7 @@ public sealed class HudTests
     [InlineData("link")]
     public void Keyboard_EscapeClosesADialog_WithoutPausingBehindIt(string dialog)
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var runtime = game.Harness.Runtime;
         OpenDialog(game, dialog);
 
@@ -228,7 +228,7 @@ public sealed class HudTests
     [InlineData(new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Enter }, "menu")]
     public void PausePanel_WorksByKeys_EachPressActingOnce(Key[] keys, string expected)
     {
-        var game = ContentGame.InLevel(0, autoplay: false);
+        var game = ContentGame.InPlay(0, autoplay: false);
         var clock = game.Harness.Runtime.Clock;
         game.Harness.Input.PressKey(Key.Escape, game.Harness.Frame + 1);
         game.Harness.RunFrames(2);
@@ -303,7 +303,7 @@ public sealed class HudTests
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;
         Assert.True(ads.BannerShown);
-        Assert.Equal(Hud.MachineTips.For(game.Level!.Run.Machine), ads.BannerText);
+        Assert.Equal(Worksite.Content.Vehicles.MachineTips.For(game.Level!.Run.Machine), ads.BannerText);
         var banner = CanvasRect(ads.BannerPanel.SceneObject);
         var covered = new List<string>();
         foreach (var e in game.Harness.Runtime.Ui.DrawList)

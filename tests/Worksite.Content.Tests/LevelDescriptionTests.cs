@@ -1,7 +1,9 @@
 using Worksite.Content.Hud;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Kit;
 using Worksite.Content.Levels;
 using Worksite.Content.Vehicles;
+using Worksite.Content.Vehicles.Pickup;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
@@ -40,16 +42,24 @@ public sealed class LevelDescriptionTests
     }
 
     /// <summary>The HUD alone, with the panels a level names.</summary>
-    private static (GameHarness, LevelHud) Hud(params HudPanel[] panels)
+    private static (GameHarness, LevelHud) Hud(params HudPanel[] panels) => Hud(out _, panels);
+
+    private static (GameHarness, LevelHud) Hud(out MachineRig rig, params HudPanel[] panels)
     {
         LevelHud hud = null!;
+        MachineRig built = null!;
         var game = GameHarness.ForScene(s =>
         {
             var gm = s.CreateObject("Game Manager");
-            hud = LevelHud.Build(s, gm.AddComponent(new GameManager()), gm.AddComponent(new PauseOverlay()), panels);
+            built = PickupSetup.Setup.BuildRig(s.CreateObject("Rig"), LevelCamera.Default);
+            hud = LevelHud.Build(s, gm.AddComponent(new GameManager()), gm.AddComponent(new PauseOverlay()), panels, built);
         });
+        rig = built;
         return (game, hud);
     }
+
+    private static SceneObject Pickup(GameHarness game, MachineRig rig, System.Numerics.Vector3 at) =>
+        PickupSetup.Setup.TemplateFor(rig).Create(game.Scene, at, System.Numerics.Quaternion.Identity);
 
     [Fact]
     public void TheHud_BuildsOnlyTheNamedPanels_AndTheHelpListsOnlyTheirControls()
@@ -74,11 +84,11 @@ public sealed class LevelDescriptionTests
     [Fact]
     public void TheHelp_ListsTheMachineBeingPlayed_AndFollowsAVehicleThatTakesOver()
     {
-        var (game, hud) = Hud(HudPanels.PickupDrive);
+        var (game, hud) = Hud(out var rig, HudPanels.PickupDrive);
         hud.Help.Open();
         Assert.DoesNotContain(hud.Help.Shown, e => e.Controls == "A / Left, D / Right");
 
-        SiteCarTemplate.Template.Create(game.Scene, default, System.Numerics.Quaternion.Identity);
+        Pickup(game, rig, default);
         Assert.Contains(hud.Help.Shown, e => e.Controls == "A / Left, D / Right" && e.Action == "steer");
         Assert.Contains(hud.Help.Shown, e => e.Controls == "DRIVE / BRAKE pedals");
         Assert.True(hud.Help.IsOpen);
@@ -98,9 +108,9 @@ public sealed class LevelDescriptionTests
     [Fact]
     public void TheSpeedGauge_ShowsTheCurrentVehiclesSpeed()
     {
-        var (game, hud) = Hud(HudPanels.SpeedGauge);
+        var (game, hud) = Hud(out var rig, HudPanels.SpeedGauge);
         hud.MachineControls.SetActive(true);
-        var car = SiteCarTemplate.Template.Create(game.Scene, new System.Numerics.Vector3(0f, 0.5f, 0f), System.Numerics.Quaternion.Identity);
+        var car = Pickup(game, rig, new System.Numerics.Vector3(0f, 0.5f, 0f));
         var readout = game.Find<SpeedReadout>();
         car.GetComponent<Engine.Physics.RigidBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, -10f);
         game.RunFrames(1);

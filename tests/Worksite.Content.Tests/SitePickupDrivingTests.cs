@@ -100,7 +100,7 @@ public sealed class SitePickupDrivingTests
         h.RunSeconds(1);
         Assert.All(car.Wheels, w => Assert.Equal(0f, w.Rpm)); // no wheel spins up in the air
         foreach (var model in car.WheelModels)
-            Assert.InRange(model!.Position.Y, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius - 0.04f, Worksite.Content.Vehicles.SiteCarTemplate.WheelRadius + 0.04f);
+            Assert.InRange(model!.Position.Y, Worksite.Content.Vehicles.Pickup.SiteCarTemplate.WheelRadius - 0.04f, Worksite.Content.Vehicles.Pickup.SiteCarTemplate.WheelRadius + 0.04f);
     }
 
     /// <summary>The pad through the input device: right trigger drives, stick steers, left trigger brakes and backs up, A brakes.</summary>

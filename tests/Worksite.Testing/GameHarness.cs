@@ -13,7 +13,7 @@ public sealed class GameHarness
 {
     /// <param name="wrapInput">Puts a device in front of the scripted one (an autopilot); the runtime polls what it returns.</param>
     public GameHarness(SceneCatalogue scenes, int? startScene = 0, ISettingsStore? settings = null, float frameSeconds = 1f / 60f,
-        Func<ScriptedInputDevice, IInputDevice>? wrapInput = null)
+        Func<ScriptedInputDevice, IInputDevice>? wrapInput = null, IGameLog? log = null)
     {
         Input = new ScriptedInputDevice();
         var device = wrapInput?.Invoke(Input) ?? Input;
@@ -26,7 +26,7 @@ public sealed class GameHarness
             Scenes = scenes,
             Input = device,
             Settings = Settings,
-            Log = Log,
+            Log = log ?? Log,
             Platform = Platform,
         });
         // One load step a frame, whatever the machine's speed: tests count frames.
@@ -35,8 +35,9 @@ public sealed class GameHarness
     }
 
     /// <summary>A harness around one scene built by <paramref name="build"/> at build index 0.</summary>
-    public static GameHarness ForScene(Action<Scene> build, ISettingsStore? settings = null) =>
-        new(new SceneCatalogue().Add(0, new DelegateSceneBuilder("Test", build)), 0, settings);
+    /// <param name="log">Where the game's log goes instead of <see cref="Log"/> (a benchmark's log that keeps nothing).</param>
+    public static GameHarness ForScene(Action<Scene> build, ISettingsStore? settings = null, IGameLog? log = null) =>
+        new(new SceneCatalogue().Add(0, new DelegateSceneBuilder("Test", build)), 0, settings, log: log);
 
     public GameRuntime Runtime { get; }
     public ScriptedInputDevice Input { get; }

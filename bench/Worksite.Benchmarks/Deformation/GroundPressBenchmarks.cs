@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
+using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Shared;
@@ -26,6 +27,10 @@ public class GroundPressBenchmarks
     [Params(128, 256)]
     public int Vertices;
 
+    /// <summary>The ground's collider: the height field the game uses, or the triangle mesh it used before.</summary>
+    [Params(true, false)]
+    public bool HeightField;
+
     private GameHarness _game = null!;
     private MeshDeformer _ground = null!;
     private Mesh _naive = null!;
@@ -46,10 +51,11 @@ public class GroundPressBenchmarks
             var ground = scene.CreateObject("Ground");
             ground.Tag = Tags.DeformableMesh;
             ground.AddComponent(new MeshRenderer { Mesh = mesh });
-            ground.AddComponent(new MeshCollider { Mesh = mesh });
+            if (HeightField) ground.AddComponent(new HeightGridCollider { Mesh = mesh });
+            else ground.AddComponent(new MeshCollider { Mesh = mesh });
             _ground = ground.AddComponent(new MeshDeformer { recalculateNormals = true, collisionDetection = true });
             _naiveTransform = scene.CreateObject("Twin").Transform;
-        });
+        }, log: new ConsoleFileLog(null, echoToConsole: false));   // a real log, writing nowhere
         _game.RunFrames(2);
         _spots = new Vector3[8];
         for (int i = 0; i < _spots.Length; i++) _spots[i] = new Vector3(-6f + i * 1.7f, 0f, 3f - (i % 3) * 2.5f);
@@ -87,7 +93,7 @@ public class GroundPressBenchmarks
         _ground.collisionDetection = true;
     }
 
-    /// <summary>The brush, its normals and the collider chunks under it refreshed in place.</summary>
+    /// <summary>The brush, its normals and the collider under it refreshed in place.</summary>
     [Benchmark]
     public void OurPressWithNormalsAndCollider()
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -23,13 +23,7 @@ public static class CraneCargo
     /// <summary>A load standing on <paramref name="groundPoint"/>, numbered <paramref name="itemID"/> for the cargo list.</summary>
     public static Game.Crane.Props Build(SceneObject parent, string name, Kind kind, Vector3 groundPoint, int itemID, float yawDegrees = 0f)
     {
-        var (size, mass) = kind switch
-        {
-            Kind.Crate => (new Vector3(1.6f, 1.3f, 1.6f), 1500f),
-            Kind.SteelBeam => (new Vector3(0.5f, 0.6f, 6f), 1800f),
-            Kind.PipeBundle => (new Vector3(1.4f, 0.9f, 5f), 2200f),
-            _ => (new Vector3(1.5f, 1.1f, 1.5f), 2500f),
-        };
+        var (size, mass) = SizeAndMass(kind);
         var item = parent.CreateChild(name, groundPoint + new Vector3(0f, size.Y * 0.5f, 0f));
         item.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         item.Tag = Tags.MissionItem;
@@ -38,9 +32,14 @@ public static class CraneCargo
         item.AddComponent(new LevelObject());
         Look(item, kind, size);
 
-        // The hook offers to connect once it is down near the slings, not from high above.
-        var area = item.CreateChild("Hook Area", new Vector3(0f, size.Y * 0.5f + 0.5f, 0f));
+        // The hook offers to connect once it is down near the slings, not from high above. The area
+        // hangs one level down, so a holder (which looks for colliders right under a mission item)
+        // sees the load's foot alone.
+        var rigging = item.CreateChild("Rigging");
+        var area = rigging.CreateChild("Hook Area", new Vector3(0f, size.Y * 0.5f + 0.5f, 0f));
         area.AddComponent(new BoxCollider { Size = new Vector3(size.X + 1.2f, 1f, size.Z + 1.2f), IsTrigger = true });
+        var foot = item.CreateChild(FootName, new Vector3(0f, -size.Y * 0.5f + 0.05f, 0f));
+        foot.AddComponent(new BoxCollider { Size = new Vector3(MathF.Min(size.X, 0.6f), 0.1f, MathF.Min(size.Z, 0.6f)), IsTrigger = true });
 
         // Slings run to the ends of a long load, to the corners of a short one.
         bool longLoad = size.Z > 2.5f;
@@ -61,6 +60,33 @@ public static class CraneCargo
             connectPoint = marker,
             matLineRen = SlingMaterial,
         });
+    }
+
+    /// <summary>The collider under each load that a cargo holder takes the load by.</summary>
+    public const string FootName = "Holder Foot";
+
+    /// <summary>The load's box and mass.</summary>
+    public static (Vector3 Size, float Mass) SizeAndMass(Kind kind) => kind switch
+    {
+        Kind.Crate => (new Vector3(1.6f, 1.3f, 1.6f), 1500f),
+        Kind.SteelBeam => (new Vector3(0.5f, 0.6f, 6f), 1800f),
+        Kind.PipeBundle => (new Vector3(1.4f, 0.9f, 5f), 2200f),
+        _ => (new Vector3(1.5f, 1.1f, 1.5f), 2500f),
+    };
+
+    /// <summary>
+    /// A load as it sits once set on its holder: the same look, fixed where it stands, hidden
+    /// until the holder shows it.
+    /// </summary>
+    public static SceneObject Placed(SceneObject parent, string name, Kind kind, Vector3 groundPoint, float yawDegrees = 0f)
+    {
+        var (size, _) = SizeAndMass(kind);
+        var placed = parent.CreateChild(name, groundPoint + new Vector3(0f, size.Y * 0.5f, 0f));
+        placed.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        placed.AddComponent(new BoxCollider { Size = size, Friction = 0.7f });
+        Look(placed, kind, size);
+        placed.SetActive(false);
+        return placed;
     }
 
     private static void Look(SceneObject item, Kind kind, Vector3 size)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Hud.Panels;
+using Worksite.Content.Kit;
 using Worksite.Content.Settings;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
@@ -48,11 +49,11 @@ public sealed class LevelHud
     public ControlsHelpOverlay Help { get; private init; } = null!;
 
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
-    private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, Dictionary<HudPanel, SceneObject> built)
+    private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, MachineRig rig, Dictionary<HudPanel, SceneObject> built)
     {
         var layer = UiLayout.Stretch(canvas, "Machine Controls", Color.FromBytes(0, 0, 0, 0));
         layer.RaycastTarget = false;
-        var context = new HudPanelContext(scene, layer.SceneObject, game);
+        var context = new HudPanelContext(scene, layer.SceneObject, game, rig);
         foreach (var panel in panels)
         {
             if (built.ContainsKey(panel))
@@ -62,7 +63,7 @@ public sealed class LevelHud
         return layer.SceneObject;
     }
 
-    public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay, IReadOnlyList<HudPanel> panels)
+    public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay, IReadOnlyList<HudPanel> panels, MachineRig rig)
     {
         var gp = game.gamePlay;
         var canvas = UiLayout.Canvas(scene, "HUD Canvas", sortOrder: 10);
@@ -80,7 +81,7 @@ public sealed class LevelHud
         objective.SetActive(false);
 
         var built = new Dictionary<HudPanel, SceneObject>();
-        var drive = BuildMachineControls(scene, canvas, game, panels, built);
+        var drive = BuildMachineControls(scene, canvas, game, panels, rig, built);
         drive.SetActive(false);
 
         // Pause button: its image shows pause while playing and continue while paused.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
+using Worksite.Content.Vehicles;
+using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
@@ -32,7 +34,7 @@ public sealed class Level01CratePush : LevelContent
     // High enough to see the crate on the push bar over the cab, looking ahead to the way it goes.
     public override LevelCamera View => new(Distance: 7f, Height: 7.5f, LookAhead: 4f);
     public override int MissionSteps => Crates.Length;
-    public override Engine.Scenes.Template Machine => Vehicles.SiteCarTemplate.PushBarTemplate;
+    public override MachineSetup Machine => PickupSetup.PushBar;
 
     public override string[] ObjectiveTexts =>
     [

@@ -2,7 +2,7 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Surfaces;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -41,9 +41,7 @@ public sealed class Level02QuarryTip : LevelContent
     public override string Title => "Quarry Tip";
     public override LevelType Type => LevelType.FreeDrive;
     public override int MissionSteps => 1;
-    public override Template Machine => DumpTruckTemplate.Template;
-    public override LevelCamera View => new(Distance: CarrierRig.OrbitDistance, Height: 5f);
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.TruckDrive, HudPanels.SpeedDial];
+    public override MachineSetup Machine => DumpTruckSetup.Setup;
 
     public override string[] ObjectiveTexts =>
     [
@@ -81,10 +79,9 @@ public sealed class Level02QuarryTip : LevelContent
         site.Waypoint("Tip Approach", BayEntry, 2, radius: 4f);
         TipZone(site.Root);
 
-        // Machine: the dump truck (named above), the keys and the camera that circles it.
+        // Machine: the dump truck (named above) on the level's rig, whose camera circles it.
         site.SpawnPoint(Spawn, 0f);
         site.FinishViewpoint(Bay + new Vector3(14f, 9f, 10f), Bay);
-        CarrierRig.Build(site, Spawn);
     }
 
     public override Walkthrough Walkthrough => Playthrough();

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
 
@@ -24,10 +25,7 @@ public sealed class Level03FirstLift : LevelContent
     public override string Title => "First Lift";
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => 1;
-    public override Template Machine => TruckCraneTemplate.Template;
-    public override LevelCamera View => new(Distance: 22f, Height: 10f);
-    public override IReadOnlyList<HudPanel> Panels =>
-        [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls];
+    public override MachineSetup Machine => TruckCraneSetup.Setup;
 
     public override string[] ObjectiveTexts =>
     [
@@ -54,7 +52,6 @@ public sealed class Level03FirstLift : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-14f, 12f, 14f), Drop);
     }
 
@@ -67,6 +64,6 @@ public sealed class Level03FirstLift : LevelContent
     [
         .. CraneLift.SetUp(Pad, byKeys),
         .. CraneLift.Lift(CrateName, CrateAt, Drop, byKeys),
-        new WaitFor("the level is done", c => LevelManager.Instance?.levelManagement.levelIsFinished == true),
+        new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Earthworks;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Walkthroughs;
 using Worksite.Engine.Scenes;
@@ -25,9 +25,7 @@ public sealed class Level04QuarryLoading : LevelContent
     public override string Title => "Quarry Loading";
     public override LevelType Type => LevelType.Excavator;
     public override int MissionSteps => Loads;
-    public override Template Machine => ExcavatorTemplate.Template;
-    public override LevelCamera View => new(Distance: 15f, Height: 8f);
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.Excavator];
+    public override MachineSetup Machine => ExcavatorSetup.Setup;
     public override float FinishSeconds => 4f;
 
     public override string[] ObjectiveTexts =>

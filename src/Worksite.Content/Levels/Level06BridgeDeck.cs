@@ -1,13 +1,14 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Hud.Panels;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Vehicles;
+using Worksite.Content.Kit;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
 
@@ -29,10 +30,8 @@ public sealed class Level06BridgeDeck : LevelContent
     public override string Title => "Bridge Deck";
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
-    public override Template Machine => TruckCraneTemplate.Template;
+    public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 24f, Height: 11f);
-    public override IReadOnlyList<HudPanel> Panels =>
-        [HudPanels.PickupDrive, HudPanels.CraneSwitches, HudPanels.CraneDashboard, HudPanels.CraneControls];
 
     public override string[] ObjectiveTexts =>
     [
@@ -67,7 +66,6 @@ public sealed class Level06BridgeDeck : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        CarrierRig.Build(site, Spawn, followsTruck: false, View);
         site.FinishViewpoint(new Vector3(-16f, 13f, 16f), Abutment);
     }
 
@@ -76,6 +74,6 @@ public sealed class Level06BridgeDeck : LevelContent
         .. CraneLift.SetUp(Pad, byKeys: false),
         .. CraneLift.Lift(Loads[0].Name, Loads[0].At, Loads[0].Drop, byKeys: false),
         .. CraneLift.Lift(Loads[1].Name, Loads[1].At, Loads[1].Drop, byKeys: false),
-        new WaitFor("the level is done", c => LevelManager.Instance?.levelManagement.levelIsFinished == true),
+        new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Building.Surfaces;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
@@ -34,8 +34,9 @@ public sealed class Level08FoundationPit : LevelContent
     public override string Title => "Foundation Pit";
     public override LevelType Type => LevelType.Excavator;
     public override int MissionSteps => Loads;
-    public override Template Machine => ExcavatorTemplate.Template;
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.Excavator];
+    public override MachineSetup Machine => ExcavatorSetup.Setup;
+    // Close behind the cab, down at the pit's edge.
+    public override LevelCamera View => LevelCamera.Default;
     public override float FinishSeconds => 4f;
 
     public override string[] ObjectiveTexts =>

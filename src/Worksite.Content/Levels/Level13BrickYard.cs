@@ -1,51 +1,51 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Props;
-using Worksite.Content.Hud.Panels;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.BackhoeLoader;
 using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Content.Walkthroughs.Steps.Loader;
-using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
 using static Worksite.Content.Walkthroughs.Steps.Loader.LoaderSteps;
 
 namespace Worksite.Content.Levels;
 
 /// <summary>
-/// Brick Yard: the backhoe loader's first job. Three brick crates stand on the yard; the loading
-/// bay behind its kerb takes them only lifted over it in the front bucket.
+/// Brick Yard: the backhoe loader's first job. Three pallets of bricks stand on the yard; the
+/// loading bay behind its kerb takes them only lifted over it on the front bucket's forks.
 /// </summary>
 public sealed class Level13BrickYard : LevelContent
 {
-    // Mission data: the kerb (0.6 m) is higher than a crate can be pushed over, lower than the
-    // bucket carries one with the arm a little raised; the bay starts right behind it, in reach
-    // of the bucket from a loader whose wheels stop at the kerb.
-    private const float CrateSize = 0.8f;
-    private const float CrateMass = 220f;
-    private static readonly Vector3 Spawn = new(0f, 0f, 12f);
+    // Mission data: the kerb (0.6 m) is higher than a pallet can be pushed over, lower than the
+    // forks carry one with the arm a little raised; the bay starts right behind it, in reach of
+    // the forks from a loader that stops short of the kerb.
+    private const float PalletMass = 450f;
+    private static readonly Vector3 Spawn = new(0f, 0f, 20f);
     private const float KerbZ = -16f;
     private const float KerbHeight = 0.6f;
+
+    // Backing off this far after each pallet leaves room to line up behind the next one.
+    private const float BackOff = 30f;
     private static readonly Vector3 Bay = new(0f, 0f, KerbZ - 4.3f);
-    private static readonly Vector3 BaySize = new(12f, 3f, 8f);
-    private static readonly (string Name, Vector3 At)[] Crates =
+    private static readonly Vector3 BaySize = new(16f, 3f, 8f);
+    private static readonly (string Name, Vector3 At)[] Pallets =
     [
-        ("Brick Crate 1", new Vector3(0f, 0f, -2f)),
-        ("Brick Crate 2", new Vector3(-5f, 0f, -1f)),
-        ("Brick Crate 3", new Vector3(5f, 0f, -1f)),
+        ("Brick Pallet 1", new Vector3(0f, 0f, 4f)),
+        ("Brick Pallet 2", new Vector3(-5f, 0f, 5f)),
+        ("Brick Pallet 3", new Vector3(5f, 0f, 5f)),
     ];
 
     public override int Index => 13;
     public override string Title => "Brick Yard";
     public override LevelType Type => LevelType.Loader;
-    public override int MissionSteps => Crates.Length;
-    public override Template Machine => BackhoeLoaderTemplate.Template;
-    public override LevelCamera View => new(Distance: 11f, Height: 5f);
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.Loader, HudPanels.SpeedGauge];
+    public override int MissionSteps => Pallets.Length;
+    public override MachineSetup Machine => BackhoeLoaderSetup.Setup;
 
     public override string[] ObjectiveTexts =>
     [
-        "Lift the three brick crates over the kerb into the loading bay with the front bucket.",
+        "Lift the three brick pallets over the kerb into the loading bay: forks out, drive in, lift.",
     ];
 
     public override void Build(LevelSite site)
@@ -68,34 +68,38 @@ public sealed class Level13BrickYard : LevelContent
             SiteProps.Cone(site.Root, $"Cone East {i + 1}", new Vector3(9f, 0f, 10f - i * 6f));
         }
 
-        // Goal zones: the bay counts a crate as it comes in, and again if it is carried back out and in.
+        // Goal zones: the bay counts a pallet as it comes in, and again if it is carried back out and in.
         site.GoalZone("Loading Bay", Bay, BaySize);
-        foreach (var (name, at) in Crates) site.Crate(name, at, CrateSize, CrateMass);
+        foreach (var (name, at) in Pallets) SiteProps.BrickPallet(site.Root, name, at, PalletMass);
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
         site.FinishViewpoint(new Vector3(14f, 9f, -4f), Bay);
     }
 
-    // By the on-screen buttons: for each crate, bucket flat on the ground, drive under the crate,
-    // curl the bucket and lift, drive to the kerb, tip the crate into the bay, back off.
+    // By the on-screen buttons: forks out once; then for each pallet, arm and bucket flat, drive
+    // the forks under the pallet, lift, drive up to the kerb, tip the pallet off into the bay,
+    // level the bucket and back off.
     public override Walkthrough Walkthrough
     {
         get
         {
-            var steps = new List<WalkthroughStep> { WaitForLoader() };
-            foreach (var (name, at) in Crates)
+            var steps = new List<WalkthroughStep> { WaitForLoader(), ForksOut() };
+            foreach (var (name, at) in Pallets)
             {
                 steps.Add(ArmTo(0f));
                 steps.Add(BucketTo(0f));
-                steps.Add(new Scoop(name, at with { Z = Spawn.Z }));
+                steps.Add(new Scoop(name, -Vector3.UnitZ));
                 steps.Add(Stop());
-                steps.Add(BucketTo(30f));
-                steps.Add(ArmTo(22f));
-                steps.Add(new DriveTo(new Vector3(at.X * 0.6f, 0f, KerbZ + 4.2f), radius: 0.8f, speed: 3f));
+                steps.Add(ArmTo(16f));
+                steps.Add(new DriveTo(new Vector3(at.X, 0f, KerbZ + 4f), radius: 0.6f, speed: 2.5f));
                 steps.Add(Stop());
-                steps.Add(BucketTo(-60f));
-                steps.Add(new Reverse(8f));
+                // Tipped well down (the bucket is turned against the raised arm to stay level): the pallet slides off.
+                steps.Add(BucketTo(-70f));
+                steps.Add(WaitFor.Seconds(1.5f));
+                // Level again before backing off, or the tipped edge hooks behind the kerb.
+                steps.Add(BucketTo(-16f));
+                steps.Add(new Reverse(BackOff));
             }
             return new Walkthrough([.. steps]);
         }

@@ -1,7 +1,7 @@
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles;
+using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Walkthroughs;
-using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Levels;
@@ -12,11 +12,10 @@ namespace Worksite.Content.Levels;
 /// this description; nothing about a level is wired anywhere else.
 /// </summary>
 /// <example>
-/// A crane level names its machine, camera and panels:
+/// A crane level names its machine; the camera and the panels are the machine's unless it says otherwise:
 /// <code>
-/// public override Template Machine => TruckCraneTemplate.Template;
-/// public override LevelCamera View => new(Distance: 14f, Height: 6f);
-/// public override IReadOnlyList&lt;HudPanel&gt; Panels => [HudPanels.CraneControls, HudPanels.SpeedGauge];
+/// public override MachineSetup Machine => TruckCraneSetup.Setup;
+/// public override LevelCamera View => new(Distance: 24f, Height: 11f);
 /// </code>
 /// </example>
 public abstract class LevelContent
@@ -34,11 +33,11 @@ public abstract class LevelContent
     /// <summary>Entry 0 shows at set-up; waypoint n shows entry n.</summary>
     public abstract string[] ObjectiveTexts { get; }
 
-    /// <summary>The machine the player is given: created at the level's spawn point at set-up. Its name is the one logged.</summary>
-    public virtual Template Machine => SiteCarTemplate.Template;
+    /// <summary>The machine the player is given: created at the level's spawn point at set-up, on the level's rig. Its name is the one logged.</summary>
+    public virtual MachineSetup Machine => PickupSetup.Setup;
 
-    /// <summary>Where the chase camera keeps behind and above the machine.</summary>
-    public virtual LevelCamera View => LevelCamera.Default;
+    /// <summary>Where the chase camera (and the machine's orbit camera) keeps behind and above the machine.</summary>
+    public virtual LevelCamera View => Machine.Camera;
 
     /// <summary>Seconds the end-of-level camera turns before the level-complete panel opens.</summary>
     public virtual float FinishSeconds => 3f;
@@ -47,7 +46,7 @@ public abstract class LevelContent
     public virtual bool FinishTurn => true;
 
     /// <summary>The HUD panels the level shows, in drawing order; a panel not named here is not built.</summary>
-    public virtual IReadOnlyList<HudPanel> Panels => [HudPanels.PickupDrive, HudPanels.SpeedGauge];
+    public virtual IReadOnlyList<HudPanel> Panels => Machine.Panels;
 
     /// <summary>Lays out the site, the props, the goal zones and the spawn point inside the level object.</summary>
     public abstract void Build(LevelSite site);

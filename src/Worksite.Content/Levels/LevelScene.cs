@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Hud;
+using Worksite.Content.Vehicles;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Runtime;
@@ -35,7 +36,6 @@ public sealed class LevelScene : ISceneBuilder
         soil.soilDumpEffect = Inactive(soil.SceneObject, "Dump Effect");
         soil.soilDiggEffect = Inactive(soil.SceneObject, "Dig Effect");
         var played = levels[playing];
-        var hud = LevelHud.Build(scene, game, overlay, played.Panels);
         // Gamepad buttons a machine bound in the last level do not carry over.
         scene.Runtime.Input.ResetGamepadBindings();
 
@@ -43,12 +43,15 @@ public sealed class LevelScene : ISceneBuilder
         var chase = scene.CreateObject("Chase Camera", new Vector3(0f, view.Height, view.Distance));
         chase.AddComponent(new Camera());
         var settings = PlayerSettings.Of(scene.Runtime);
-        chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height, LookAhead = view.LookAhead, DistanceScale = settings.CameraDistanceScale });
+        var follow = chase.AddComponent(new ChaseCamera { Distance = view.Distance, Height = view.Height, LookAhead = view.LookAhead, DistanceScale = settings.CameraDistanceScale });
         PlayerVehicles.Of(scene.Runtime).FollowCamera = chase;
         var main = scene.CreateObject("Main Camera");
         main.Tag = Camera.MainCameraTag;
         main.AddComponent(new Camera { Depth = 1 });
         main.SetActive(false);
+        // The played level's one rig: its key record, control bridge and cameras, before the panels that act through it.
+        var rig = played.Machine.BuildRig(scene.CreateObject("Machine Rig"), view);
+        var hud = LevelHud.Build(scene, game, overlay, played.Panels, rig);
         yield return 1f / steps;
 
         var loader = new LevelLoader { gameLevels = new SceneObject[levels.Count] };
@@ -67,13 +70,14 @@ public sealed class LevelScene : ISceneBuilder
             record.camHeight = content.View.Height;
             record.mainCam = main;
             record.rotateCamera = content.FinishTurn;
-            record.levelVehicles = content.Machine;
             record.instantiateVehicle = true;
-            // Only the played level's panels are built.
-            if (i == playing) record.vehicleControlUI = hud.MachineControls;
+            // Only the played level's machine, panels and site are built.
             if (i == playing)
             {
-                var site = new LevelSite(root, manager, hud);
+                record.levelVehicles = content.Machine.TemplateFor(rig);
+                record.vehicleControlUI = hud.MachineControls;
+                record.chaseCam = follow;
+                var site = new LevelSite(root, manager, hud, rig);
                 content.Build(site);
                 hud.CompletedLevelName.Text = hud.LevelName.Text = $"Level {i + 1}: {content.Title}";
                 // After the last level, next level goes back to the menu.
@@ -81,6 +85,7 @@ public sealed class LevelScene : ISceneBuilder
                 // Until the vehicle arrives, look at where it will stand.
                 if (record.spawnPoint is { } spawn)
                 {
+                    rig.LookAtSpawn(spawn.Position);
                     var back = Vector3.Transform(Vector3.UnitZ, spawn.Rotation);
                     chase.Transform.Position = spawn.Position + back * view.Distance + Vector3.UnitY * view.Height;
                     chase.Transform.LookAt(spawn.Position + Vector3.UnitY);
@@ -90,7 +95,7 @@ public sealed class LevelScene : ISceneBuilder
             yield return (i + 2f) / steps;
         }
 
-        WarmMachine(scene, played.Machine);
+        WarmMachine(scene, played.Machine, view);
         // Code still being compiled off the frame would otherwise be compiled in the level's frames.
         do yield return (levels.Count + 2f) / steps;
         while (CodeWarmer.IsWarming);
@@ -102,13 +107,17 @@ public sealed class LevelScene : ISceneBuilder
     /// <summary>
     /// Builds the level's machine once and drops it: its first build loads its code and makes its
     /// shared meshes and sounds (several milliseconds for the crane), which would otherwise fall
-    /// in the frame the machine arrives in. The copy never runs: the scene is not running yet.
+    /// in the frame the machine arrives in. The copy never runs: the scene is not running yet. It
+    /// is built on a rig of its own, so it hands nothing to the level's bridge and rig.
     /// </summary>
-    private static void WarmMachine(Scene scene, Template machine)
+    private static void WarmMachine(Scene scene, MachineSetup machine, LevelCamera view)
     {
-        var copy = machine.Create(scene, new Vector3(0f, -1000f, 0f), Quaternion.Identity);
+        var spare = scene.CreateObject("Warm-up Rig");
+        spare.SetActive(false);
+        var copy = machine.TemplateFor(machine.BuildRig(spare, view, follow: false)).Create(scene, new Vector3(0f, -1000f, 0f), Quaternion.Identity);
         copy.SetActive(false);
         scene.Runtime.Destroy(copy);
+        scene.Runtime.Destroy(spare);
     }
 
     private static SceneObject Inactive(SceneObject parent, string name)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Hud;
+using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -12,11 +13,12 @@ namespace Worksite.Content.Levels;
 /// <summary>What a level builds into: its level object and manager, the shared HUD, and the pieces a level lays out.</summary>
 public sealed class LevelSite
 {
-    internal LevelSite(SceneObject root, LevelManager manager, LevelHud hud)
+    internal LevelSite(SceneObject root, LevelManager manager, LevelHud hud, MachineRig rig)
     {
         Root = root;
         Manager = manager;
         Hud = hud;
+        Rig = rig;
     }
 
     /// <summary>The level object; everything of the level hangs below it.</summary>
@@ -27,6 +29,9 @@ public sealed class LevelSite
     public LevelManagement Level => Manager.levelManagement;
 
     public LevelHud Hud { get; }
+
+    /// <summary>The level's machine rig: its key record, control bridge and cameras.</summary>
+    public MachineRig Rig { get; }
 
     public SceneObject Ground(Vector2 size, Color color) => SiteBuilder.Ground(Root, size, color);
 

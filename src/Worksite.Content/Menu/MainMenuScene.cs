@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Content.Hud;
 using Worksite.Content.Levels;
 using Worksite.Content.Settings;
+using Worksite.Content.Vehicles;
 using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Props;
 using Worksite.Content.Building.Surfaces;
-using Worksite.Content.Vehicles;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Kit;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Building.Surfaces;
-using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -10,7 +9,6 @@ using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Earthworks.Digging;
-using Worksite.Game.Flow;
 
 namespace Worksite.Content.Sandboxes;
 
@@ -22,7 +20,6 @@ namespace Worksite.Content.Sandboxes;
 /// </summary>
 public sealed class ExcavatorSandbox : ISceneBuilder
 {
-    public const string Key = "excavator";
     private static readonly Vector3 PatchCentre = new(0f, 0f, -8f);
 
     public string Name => "Excavator sandbox";
@@ -30,7 +27,8 @@ public sealed class ExcavatorSandbox : ISceneBuilder
     public IEnumerable<float> Build(Scene scene)
     {
         scene.CreateObject("Soil State").AddComponent(new CollisionDetect());
-        var site = scene.CreateObject("Sandbox Site");
+        var sandbox = SandboxSite.Build(scene, ExcavatorSetup.Setup, new Vector3(0f, 0f, 8f));
+        var site = sandbox.Root;
         float patch = 127 * 0.25f;
         DiggableGround.SiteAround(site, new Vector2(120f, 120f), PatchCentre, patch, Surface.Grass);
         DiggableGround.Build(site, "Sandbox Ground", PatchCentre, 128, 0.25f);
@@ -38,17 +36,14 @@ public sealed class ExcavatorSandbox : ISceneBuilder
         SoilSites.Dump(site, "Dump Place", new Vector3(8.8f, 0f, 8.2f), 2.4f, 2f);
         yield return 0.4f;
 
-        var machine = ExcavatorTemplate.Build(scene).Root;
-        machine.Transform.Position = new Vector3(0f, 0f, 8f);
         var mouse = scene.CreateObject("Mouse Brush").AddComponent(new MouseBehaviour { radius = 1.5f, stepRadius = 0.2f, strenght = 0.04f, stepStrength = 0.004f });
         var dent = scene.CreateObject("Small Dent").AddComponent(new IcosphereBehaviour());
         dent.Enabled = false;
         yield return 0.7f;
 
-        var canvas = UiLayout.Canvas(scene, "Sandbox HUD");
-        var layer = UiLayout.Stretch(canvas, "Machine Controls", Color.FromBytes(0, 0, 0, 0)).SceneObject;
-        HudPanels.Excavator.Build(new HudPanelContext(scene, layer, new GameManager()));
-        var label = UiLayout.Label(canvas, "Tool", "Mouse: wide brush", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(700, 50), 30f);
+        var canvas = sandbox.Canvas;
+        var label = UiLayout.Label(canvas, "Tool", "Mouse: wide brush", UiAnchor.TopLeft, new Vector2(30, -90), new Vector2(700, 50), 30f);
+        label.Alignment = TextAlignment.Left;
         UiLayout.Button(canvas, "Brush", "BRUSH", UiAnchor.TopRight, new Vector2(-30, -30), new Vector2(200, 90), () =>
         {
             mouse.Enabled = !mouse.Enabled;

@@ -1,14 +1,22 @@
+using Worksite.Content.Vehicles.BackhoeLoader;
+using Worksite.Content.Vehicles.DumpTruck;
+using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Content.Sandboxes;
 
-/// <summary>The small sites, one per machine, that the executable opens with <c>--sandbox NAME</c>.</summary>
+/// <summary>The small sites, one per machine, that the executable opens with <c>--sandbox NAME</c>, named by the machine's setup.</summary>
 public static class Sandboxes
 {
     public static readonly IReadOnlyDictionary<string, Func<ISceneBuilder>> All = new Dictionary<string, Func<ISceneBuilder>>
     {
-        [ExcavatorSandbox.Key] = () => new ExcavatorSandbox(),
-        [LoaderSandbox.Key] = () => new LoaderSandbox(),
+        [PickupSetup.Setup.Key] = () => new PickupSandbox(),
+        [DumpTruckSetup.Setup.Key] = () => new TruckSandbox(),
+        [TruckCraneSetup.Setup.Key] = () => new CraneSandbox(),
+        [ExcavatorSetup.Setup.Key] = () => new ExcavatorSandbox(),
+        [BackhoeLoaderSetup.Setup.Key] = () => new LoaderSandbox(),
     };
 
     /// <summary>A catalogue whose scene 0 is the named sandbox, or null for a name that is none.</summary>

@@ -4,6 +4,7 @@ using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Runtime;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs;
 
@@ -50,13 +51,12 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         inner.Poll(snapshot, pointerLocked, pointerVisible);
         if (_runtime is null || _context is null) return;
 
-        var level = LevelManager.Instance;
         // A level of another game (the class-wide instance of one still running) is not ours to play.
-        if (level is null || !level.IsLive || level.Runtime != _runtime) return;
+        if (Singleton.Of(LevelManager.Instance, _runtime) is not { IsLive: true } level) return;
         if (level != _level) Begin(level);
 
-        var game = GameManager.Instance;
-        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.Runtime == _runtime && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
+        var game = Singleton.Of(GameManager.Instance, _runtime);
+        if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             _nextPressed = true;
             // A player would answer the rating dialog first; "later" keeps it for another time.

@@ -72,13 +72,13 @@ public sealed class WalkthroughContext
         Runtime.Ui.CanvasToScreen(Vector2.Transform(button.LocalRect.Center, button.LocalToCanvas));
 
     /// <summary>
-    /// The named button once it is in play, pressable and standing still (not popping in or
-    /// sliding), as a player would wait to tap it; null until then. <paramref name="lastCentre"/>
-    /// carries the button's place from frame to frame.
+    /// The named button once it is in play, pressable, uncovered (no screen or panel over it) and
+    /// standing still (not popping in or sliding), as a player would wait to tap it; null until
+    /// then. <paramref name="lastCentre"/> carries the button's place from frame to frame.
     /// </summary>
     public Button? SteadyButton(string name, ref Vector2? lastCentre)
     {
-        if (FindButton(name) is not { Interactable: true } button)
+        if (FindButton(name) is not { Interactable: true } button || !Uncovered(button))
         {
             lastCentre = null;
             return null;
@@ -87,6 +87,18 @@ public sealed class WalkthroughContext
         bool steady = lastCentre is { } last && Vector2.DistanceSquared(last, centre) < 0.25f;
         lastCentre = centre;
         return steady ? button : null;
+    }
+
+    /// <summary>The named button when a finger could press it now: in play, pressable and uncovered; null otherwise.</summary>
+    public Button? ReachableButton(string name) =>
+        FindButton(name) is { Interactable: true } button && Uncovered(button) ? button : null;
+
+    /// <summary>Whether a finger on the button's middle lands on the button (or on one of its own parts).</summary>
+    private bool Uncovered(Button button)
+    {
+        for (var e = Runtime.Ui.HitTest(ScreenCentre(button)); e is not null; e = e.Transform.Parent?.SceneObject.GetComponent<UiElement>())
+            if (e == button) return true;
+        return false;
     }
 
     /// <summary>The first object of the active scene with this name, active or not.</summary>
@@ -118,12 +130,18 @@ public sealed class WalkthroughContext
         _heldButtons.Clear();
     }
 
+    // Walks the path from its last name up the parents, without splitting it (asked for every button every frame).
     private static bool Matches(SceneObject obj, string path)
     {
-        var names = path.Split('/');
+        var rest = path.AsSpan();
         var t = obj.Transform;
-        for (int i = names.Length - 1; i >= 0; i--, t = t.Parent)
-            if (t is null || t.SceneObject.Name != names[i]) return false;
-        return true;
+        while (true)
+        {
+            int slash = rest.LastIndexOf('/');
+            if (t is null || !rest[(slash + 1)..].SequenceEqual(t.SceneObject.Name)) return false;
+            if (slash < 0) return true;
+            rest = rest[..slash];
+            t = t.Parent;
+        }
     }
 }

@@ -137,8 +137,13 @@ public abstract class Collider : Component
         long v = t.Version;
         if (v == StaticPoseVersion) return;
         StaticPoseVersion = v;
-        StaticBody.Position = t.Position;
-        StaticBody.Orientation = t.Rotation;
+        // Moving a static body re-inserts it in the broad phase among everything near it: only for a real move.
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == (Vector3)StaticBody.Position && rotation == (Quaternion)StaticBody.Orientation) return;
+        StaticBody.Position = position;
+        StaticBody.Orientation = rotation;
+        Runtime.Physics.StaticPoseSyncs++;
     }
 
     internal void MarkChanged()

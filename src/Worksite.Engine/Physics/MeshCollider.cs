@@ -184,6 +184,9 @@ public sealed class MeshCollider : Collider
         if (v == StaticPoseVersion) return;
         StaticPoseVersion = v;
         if (t.LossyScale != _builtScale) { MarkChanged(); return; }
+        var first = _chunks[0].Body!;
+        if (t.Position == (Vector3)first.Position && t.Rotation == (Quaternion)first.Orientation) return;
+        Runtime.Physics.StaticPoseSyncs++;
         foreach (var chunk in _chunks)
         {
             chunk.Body!.Position = t.Position;

@@ -67,6 +67,9 @@ public sealed partial class PhysicsWorld
 
     internal World JitterWorld => _world;
 
+    /// <summary>Times a static collider's body was moved to a new pose of its object (diagnostics and tests).</summary>
+    internal long StaticPoseSyncs { get; set; }
+
     /// <summary>Pairs of bodies joined by a live joint, which do not collide with each other.</summary>
     internal JoinedBodiesFilter JoinedBodies { get; }
 

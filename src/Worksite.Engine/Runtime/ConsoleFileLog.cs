@@ -50,11 +50,18 @@ public sealed class ConsoleFileLog : IGameLog, IDisposable
         if (header is not null) lock (_gate) WriteToFile(header);
     }
 
-    public void Write(string line)
+    public void Write(string line) => Write(line.AsSpan());
+
+    public void Write(ReadOnlySpan<char> line)
     {
         if (_echo)
         {
-            try { Console.Error.WriteLine(line); }
+            try
+            {
+                var error = Console.Error;
+                error.Write(line);
+                error.WriteLine();
+            }
             catch (IOException) { }
         }
         lock (_gate) WriteToFile(line);
@@ -75,7 +82,7 @@ public sealed class ConsoleFileLog : IGameLog, IDisposable
 
     private void Rotate() => File.Move(_path!, Path.Combine(Path.GetDirectoryName(_path)!, RotatedFileName), overwrite: true);
 
-    private void WriteToFile(string line)
+    private void WriteToFile(ReadOnlySpan<char> line)
     {
         if (_file is null) return;
         try
@@ -96,7 +103,7 @@ public sealed class ConsoleFileLog : IGameLog, IDisposable
     }
 
     /// <summary>The stamped line as UTF-8 in <see cref="_buffer"/>, without allocating once the buffer is big enough.</summary>
-    private int Encode(string line)
+    private int Encode(ReadOnlySpan<char> line)
     {
         int need = StampFormat.Length + Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
         if (_buffer.Length < need) _buffer = new byte[Math.Max(need, _buffer.Length * 2)];

@@ -4,4 +4,10 @@ namespace Worksite.Engine.Runtime;
 public interface IGameLog
 {
     void Write(string line);
+
+    /// <summary>
+    /// Writes a line formatted into a caller's buffer (valid only during the call), so lines written
+    /// often need not allocate: a log that keeps no strings writes it straight through.
+    /// </summary>
+    void Write(ReadOnlySpan<char> line) => Write(line.ToString());
 }

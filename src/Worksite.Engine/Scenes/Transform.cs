@@ -34,7 +34,10 @@ public sealed partial class Transform
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Grows whenever this transform's world pose may have changed; renderers and colliders compare it to skip work.</summary>
+    /// <summary>
+    /// Grows whenever this transform's world pose may have changed; renderers and colliders compare
+    /// it to skip work. Writing a value the transform already holds leaves it as it is.
+    /// </summary>
     public long Version
     {
         get
@@ -47,19 +50,35 @@ public sealed partial class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (_localPosition == value) return;   // a write that changes nothing moves nothing downstream
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (_localRotation == q) return;
+            _localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local Euler angles in degrees, each in [0, 360).</summary>
@@ -72,13 +91,22 @@ public sealed partial class Transform
     public Vector3 Position
     {
         get { EnsureWorld(); return _localToWorld.Translation; }
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            // Through a parent the round trip may not give back the same local value to the last bit.
+            if (Parent is not null && value == Position) return;
+            LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        }
     }
 
     public Quaternion Rotation
     {
         get { EnsureWorld(); return _worldRotation; }
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set
+        {
+            if (Parent is not null && Quaternion.Normalize(value) == Rotation) return;
+            LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        }
     }
 
     /// <summary>World Euler angles in degrees, each in [0, 360).</summary>
@@ -144,6 +172,7 @@ public sealed partial class Transform
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
 
+        MarkDirty();   // the cached world pose is the old parent's until now
         if (keepWorldPose)
         {
             Position = worldPos;

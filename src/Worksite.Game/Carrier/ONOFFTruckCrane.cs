@@ -70,11 +70,7 @@ public sealed partial class ONOFFTruckCrane : Component, IUpdatable
 
     protected override void Start()
     {
-        // A carrier made from a template at run time finds the level's dashboard and key record itself.
-        InfoPanelCraneScript ??= FindFirst<InfoPanelCrane>();
-        keyControllerScript ??= FindFirst<KeyController>();
-        // The level's orbit camera circles this carrier already while its engine is still off.
-        cameraOrbitCarScript ??= FindFirst<CameraOrbitCar>();
+        // The level's orbit camera (handed over by the builder) circles this carrier already while its engine is still off.
         cameraCranTruck ??= cameraOrbitCarScript?.GetComponent<Camera>();
         if (cameraOrbitCarScript is { } orbit && carControllerCrane is { } crane)
         {

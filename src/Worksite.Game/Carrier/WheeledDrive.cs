@@ -67,6 +67,9 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     /// <summary>The point the orbit camera circles while it follows this vehicle.</summary>
     public Transform? cameraPoint;
 
+    /// <summary>The level's orbit camera, handed over by the machine's builder; null: the follow camera shows the vehicle.</summary>
+    public CameraOrbitCar? cameraOrbitCarScript;
+
     private int _frontPairs;
     private int _backPairs;
     private long _edgeFrame = -1;
@@ -94,13 +97,12 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
 
     protected override void OnEnable()
     {
-        // Found before taking over, so the right camera is switched on as the vehicle arrives.
-        if (cameraPoint is not null && FindFirst<CameraOrbitCar>() is { } orbit)
+        // Adopted before taking over, so the right camera is switched on as the vehicle arrives.
+        if (cameraPoint is not null && cameraOrbitCarScript is { IsDestroyed: false } orbit)
         {
             orbit.Adopt(this);
             _orbitCamera = orbit.SceneObject;
         }
-        keyControllerScript ??= FindFirst<KeyController>();
         BindGamepad();
         PlayerVehicles.Of(Runtime).Enter(this);
     }

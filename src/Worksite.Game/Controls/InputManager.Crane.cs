@@ -1,6 +1,8 @@
 using Worksite.Engine.Physics;
+using Worksite.Engine.Scenes;
 using Worksite.Game.Crane;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Controls;
 
@@ -8,6 +10,31 @@ namespace Worksite.Game.Controls;
 // disconnect.
 public sealed partial class InputManager
 {
+    /// <summary>Handed over by the crane's builder, or taken up from the crane as it becomes the player's.</summary>
+    public CraneController? craneController;
+
+    /// <summary>Slot i holds the cargo item whose item number is i.</summary>
+    public Props?[] propsScript = [];
+
+    public SceneObject? craneConnetBtn;
+    public SceneObject? craneConnectFinishBtn;
+
+    /// <summary>The crane the buttons act on: none before 2.5 s, nor once it is gone.</summary>
+    public CraneController? Crane => Live(craneController);
+
+    private void TakeUpCrane(SceneObject vehicle)
+    {
+        if (vehicle.GetComponent<CraneController>() is { } crane) craneController = crane;
+    }
+
+    /// <summary>The cargo key connects the load under the hook, or lets the hanging one go: keyboard play needs no mouse.</summary>
+    private void CraneKeys(Carrier.KeyController keys)
+    {
+        if (!Input.GetKeyDown(keys.cargoCapture)) return;
+        if (Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps is { IsDestroyed: false }) CraneDisconnectBtn();
+        else CraneConnectBtn();
+    }
+
     public void WorkSound() { }
     public void WorkSoundStop() { }
 
@@ -44,7 +71,7 @@ public sealed partial class InputManager
     /// </summary>
     public void CraneConnectBtn()
     {
-        var record = LevelManager.Instance?.levelManagement;
+        var record = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         if (record is null || ItemAt(record.levelObjectID) is not { } item) return;
         if (item.IsAttached || record.connectedCraneProps is { IsDestroyed: false }) return;
         item.bagla();
@@ -56,7 +83,7 @@ public sealed partial class InputManager
     /// <summary>Releases the item that hangs on the hook, whichever item the hook touched last.</summary>
     public void CraneDisconnectBtn()
     {
-        var hanging = LevelManager.Instance?.levelManagement.connectedCraneProps;
+        var hanging = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps;
         var item = hanging is { IsDestroyed: false } ? hanging.GetComponent<Props>() : null;
         if (item is null || !item.IsAttached) return;
         item.kes();

@@ -1,12 +1,14 @@
+using Worksite.Engine.Scenes;
 using Worksite.Game.Loader;
 
 namespace Worksite.Game.Controls;
 
 // The backhoe loader's buttons on the bridge. The names cross over, as the level panels bind them:
 // the "Bucket" pair moves the front arm, Up / Down tilt the front bucket, and BackDown slides the
-// dipper out. In a level without a loader, and before the lookup, they do nothing.
+// dipper out. In a level without a loader, and before 2.5 s, they do nothing.
 public sealed partial class InputManager
 {
+    /// <summary>Handed over by the loader's builder, or taken up from the loader as it becomes the player's.</summary>
     public FrontArrow? frontArrow;
     public RearArron? rearArron;
 
@@ -24,26 +26,16 @@ public sealed partial class InputManager
     public void BucketDown() => SetFront(static f => f.kovaa = true);
     public void BucketDownStop() => SetFront(static f => f.kovaa = false);
 
-    /// <summary>The loader's front arm the buttons act on; after the lookup, one that is gone is looked up again.</summary>
-    public FrontArrow? Front
-    {
-        get
-        {
-            if (!LookupDone) return null;
-            if (frontArrow is null || frontArrow.IsDestroyed || !frontArrow.IsLive) frontArrow = FindFirst<FrontArrow>();
-            return frontArrow;
-        }
-    }
+    /// <summary>The loader's front arm the buttons act on: none before 2.5 s, nor once it is gone.</summary>
+    public FrontArrow? Front => Live(frontArrow);
 
-    /// <summary>The loader's rear arm the buttons act on, looked up again as <see cref="Front"/> is.</summary>
-    public RearArron? Rear
+    /// <summary>The loader's rear arm the buttons act on, as <see cref="Front"/>.</summary>
+    public RearArron? Rear => Live(rearArron);
+
+    private void TakeUpLoader(SceneObject vehicle)
     {
-        get
-        {
-            if (!LookupDone) return null;
-            if (rearArron is null || rearArron.IsDestroyed || !rearArron.IsLive) rearArron = FindFirst<RearArron>();
-            return rearArron;
-        }
+        if (vehicle.GetComponentInChildren<FrontArrow>() is { } front) frontArrow = front;
+        if (vehicle.GetComponentInChildren<RearArron>() is { } rear) rearArron = rear;
     }
 
     private void SetFront(Action<FrontArrow> set)

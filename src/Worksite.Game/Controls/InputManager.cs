@@ -2,41 +2,41 @@ using System.Collections;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
-using Worksite.Game.Crane;
-using Worksite.Game.Roadworks;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Controls;
 
 /// <summary>
-/// The bridge from the level's on-screen buttons to the vehicle components: 2.5 s into the level it
-/// finds the parts the level's vehicle carries and from then on forwards each press and release to
-/// them. Split per machine (crane, loader, water truck). A vehicle that comes later (a spawn zone's swap) is
-/// taken up as it becomes the player's: the lookup runs again then.
+/// The bridge from the level's on-screen buttons to the machine's components, one per level: the
+/// level's rig builds it and the machine's template hands it the parts it built. Its buttons act
+/// from 2.5 s into the level on; a press before that does nothing. Split per machine (crane, water
+/// truck, loader); each machine's partial file holds its handlers and its parts.
 /// </summary>
+/// <remarks>
+/// A vehicle that becomes the player's later (a spawn zone's swap) is taken up from its own
+/// object: the parts it carries replace the ones handed over before. Nothing is searched for in
+/// the scene.
+/// </remarks>
 public sealed partial class InputManager : Component, IUpdatable
 {
     public const float LookupDelaySeconds = 2.5f;
 
     public static InputManager? Instance { get; private set; }
 
+    /// <summary>The pick-up being driven, if the player's vehicle is one; no button uses it.</summary>
     public CarController? carVehicle;
-    public CraneController? craneController;
 
-    /// <summary>Slot i holds the cargo item whose item number is i.</summary>
-    public Props?[] propsScript = [];
+    /// <summary>The level's key record, handed over by the rig.</summary>
+    public Carrier.KeyController? keyControllerScript;
 
-    public SceneObject? craneConnetBtn;
-    public SceneObject? craneConnectFinishBtn;
-
-    /// <summary>True once the lookup 2.5 s into the level has run.</summary>
+    /// <summary>True from 2.5 s into the level on: the buttons act.</summary>
     public bool LookupDone { get; private set; }
 
     private Action<Component?>? _onVehicleChanged;
 
     protected override void OnEnable()
     {
-        _onVehicleChanged ??= _ => { if (LookupDone) FindVehicles(); };
+        _onVehicleChanged ??= vehicle => { if (LookupDone) TakeUp(vehicle); };
         PlayerVehicles.Of(Runtime).Changed += _onVehicleChanged;
     }
 
@@ -54,43 +54,29 @@ public sealed partial class InputManager : Component, IUpdatable
     private IEnumerator FindVehicleBehaviours()
     {
         yield return new WaitSeconds(LookupDelaySeconds);
-        FindVehicles();
         LookupDone = true;
+        TakeUp(PlayerVehicles.Of(Runtime).Current);
     }
 
-    /// <summary>The level's key record, for the cargo key; found with the vehicles.</summary>
-    public Carrier.KeyController? keyControllerScript;
+    /// <summary>The parts the player's vehicle carries, machine by machine; a part it lacks keeps what was handed over.</summary>
+    private void TakeUp(Component? vehicle)
+    {
+        var obj = vehicle?.SceneObject;
+        carVehicle = obj?.GetComponent<CarController>();
+        if (obj is null) return;
+        TakeUpCrane(obj);
+        TakeUpWater(obj);
+        TakeUpLoader(obj);
+    }
 
-    /// <summary>The cargo key connects the load under the hook, or lets the hanging one go: keyboard play needs no mouse.</summary>
+    /// <summary>The keys the bridge answers itself, machine by machine.</summary>
     public void Update()
     {
-        if (!LookupDone || keyControllerScript is not { } keys || !Input.GetKeyDown(keys.cargoCapture)) return;
-        if (Flow.LevelManager.Instance?.levelManagement.connectedCraneProps is { IsDestroyed: false }) CraneDisconnectBtn();
-        else CraneConnectBtn();
+        if (!LookupDone || keyControllerScript is not { } keys) return;
+        CraneKeys(keys);
     }
 
-    private void FindVehicles()
-    {
-        keyControllerScript ??= FindFirst<Carrier.KeyController>();
-        carVehicle = FindFirst<CarController>();
-        frontArrow = FindFirst<Loader.FrontArrow>();
-        rearArron = FindFirst<Loader.RearArron>();
-        craneController = FindFirst<CraneController>();
-        waterVehicle = FindFirst<WaterVehicle>();
-    }
-
-    /// <summary>
-    /// The crane the buttons act on. After the first lookup, a crane that is gone (a vehicle swapped
-    /// in later, a level that builds its crane late) is looked up again when a button needs it.
-    /// </summary>
-    public CraneController? Crane
-    {
-        get
-        {
-            if (!LookupDone) return null;
-            if (craneController is null || craneController.IsDestroyed || !craneController.IsLive)
-                craneController = FindFirst<CraneController>();
-            return craneController;
-        }
-    }
+    /// <summary>A part handed over, while it is alive and the buttons act; null otherwise.</summary>
+    private T? Live<T>(T? part) where T : Component =>
+        LookupDone && part is { IsDestroyed: false, IsLive: true } ? part : null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Physics;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Crane;
 
@@ -61,7 +62,7 @@ public sealed partial class CraneController
     public void hokkapat()
     {
         if (hook is null || hook.GetComponent<RigidBody>() is not { } body) return;
-        if (LevelManager.Instance?.levelManagement.connectedCraneProps is { } load && !load.IsDestroyed)
+        if (Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps is { } load && !load.IsDestroyed)
         {
             RefuseStow(StowWithLoad);
             return;

@@ -108,7 +108,7 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
     // view does not jump to the follow camera when the engine stops.
     protected override void OnEnable()
     {
-        if (_orbitCamera is null && (oNOFFTruckCraneScripr?.cameraOrbitCarScript ?? FindFirst<CameraOrbitCar>()) is { } orbit) _orbitCamera = orbit.SceneObject;
+        if (_orbitCamera is null && oNOFFTruckCraneScripr?.cameraOrbitCarScript is { } orbit) _orbitCamera = orbit.SceneObject;
         PlayerVehicles.Of(Runtime).Enter(this);
     }
 
@@ -121,9 +121,6 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
 
     protected override void Start()
     {
-        // A crane made from a template at run time finds the level's dashboard and key record itself.
-        InfoPanelCraneScript ??= FindFirst<InfoPanelCrane>();
-        keyControllerScript ??= FindFirst<KeyController>();
         if (arrow0 is not null)
         {
             // Euler angles come back in [0, 360); the boom's limits sit around zero.

@@ -4,6 +4,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Crane;
 
@@ -59,13 +60,13 @@ public sealed class LoadMomentReadout : Component, IUpdatable
 
     public void Update()
     {
-        if (craneController is null || craneController.IsDestroyed) craneController = FindFirst<CraneController>();
-        var crane = craneController;
+        // Handed over by the crane's builder when the crane arrives.
+        var crane = craneController is { IsDestroyed: false } c ? c : null;
         ShowWithDashboard();
         if (crane is null) return;
         chart ??= crane.loadChart;
         ShowNotice(crane);
-        var hung = LevelManager.Instance?.levelManagement.connectedCraneProps;
+        var hung = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps;
         LoadKg = hung is { IsDestroyed: false } && hung.GetComponent<RigidBody>() is { } body ? body.Mass : 0f;
         var point = crane.hook is { } h && crane.HookHanging ? h.Transform.Position : crane.arrowToHook?.Transform.Position;
         RadiusMetres = point is { } p ? crane.WorkingRadius(p) : 0f;

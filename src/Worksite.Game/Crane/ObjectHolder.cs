@@ -46,8 +46,8 @@ public sealed class ObjectHolder : Component, ITriggerHandler
 
     private bool HasNext => value >= 0 && value < showObjects.Length;
 
-    private static bool Hangs(SceneObject item) =>
-        LevelManager.Instance?.levelManagement.connectedCraneProps == item && !item.IsDestroyed;
+    private bool Hangs(SceneObject item) =>
+        Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps == item && !item.IsDestroyed;
 
     private IEnumerator Show(SceneObject item)
     {

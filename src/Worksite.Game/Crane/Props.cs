@@ -50,7 +50,6 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
     private IEnumerator FindObjectReferences()
     {
         yield return new WaitSeconds(0.5f);
-        keyControllerScript = FindFirst<KeyController>();
         // The crane usually arrives later than this; the hook is adopted again when it enters.
         AdoptHook(FindWithTag(Tags.Hook)?.GetComponent<RigidBody>());
     }
@@ -77,21 +76,21 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
         if (other.SceneObject.Tag != Tags.Hook) return;
         // The hook that reached the item is the one it hangs on, whenever the crane was made.
         AdoptHook(other.AttachedRigidBody ?? other.SceneObject.GetComponent<RigidBody>());
-        if (LevelManager.Instance is { } level) level.levelManagement.levelObjectID = itemID;
-        InputManager.Instance?.craneConnetBtn?.SetActive(true);
+        if (Singleton.Of(LevelManager.Instance, this) is { } level) level.levelManagement.levelObjectID = itemID;
+        Singleton.Of(InputManager.Instance, this)?.craneConnetBtn?.SetActive(true);
     }
 
     public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != Tags.Hook) return;
-        InputManager.Instance?.craneConnetBtn?.SetActive(false);
+        Singleton.Of(InputManager.Instance, this)?.craneConnetBtn?.SetActive(false);
     }
 
     /// <summary>Attaches the item to the hook. Refused while it hangs already, while another item hangs, or without a hook.</summary>
     public void bagla()
     {
         if (_joint is not null || hookCraneR is null || hookCraneR.IsDestroyed) return;
-        var record = LevelManager.Instance?.levelManagement;
+        var record = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         if (record?.connectedCraneProps is { IsDestroyed: false } other && other != SceneObject) return;
         _joint = SceneObject.AddComponent(new FixedJoint { ConnectedBody = hookCraneR });
         if (GetComponent<RigidBody>() is { } body)
@@ -99,12 +98,12 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
             _freeDrag = body.Drag;
             body.Drag = hangingDrag;
         }
-        InputManager.Instance?.craneConnetBtn?.SetActive(false);
+        Singleton.Of(InputManager.Instance, this)?.craneConnetBtn?.SetActive(false);
         cargoCapture_Bool = false;
         lineHook_Bool = true;
         if (record is not null) record.connectedCraneProps = SceneObject;
         // Shown here: without it a touch player could never let the load go.
-        InputManager.Instance?.craneConnectFinishBtn?.SetActive(true);
+        Singleton.Of(InputManager.Instance, this)?.craneConnectFinishBtn?.SetActive(true);
     }
 
     /// <summary>Detaches the item; on an item that does not hang it does nothing at all.</summary>
@@ -122,7 +121,7 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
         lineHook_Bool = false;
         LineHookOf();
         cargoCapture_Bool = true;
-        if (LevelManager.Instance is { } level && level.levelManagement.connectedCraneProps == SceneObject)
+        if (Singleton.Of(LevelManager.Instance, this) is { } level && level.levelManagement.connectedCraneProps == SceneObject)
             level.levelManagement.connectedCraneProps = null;
     }
 
@@ -154,12 +153,12 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
             Runtime.Destroy(_slings);
             _slings = null;
         }
-        InputManager.Instance?.craneConnectFinishBtn?.SetActive(false);
+        Singleton.Of(InputManager.Instance, this)?.craneConnectFinishBtn?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (LevelManager.Instance is { } level && level.levelManagement.connectedCraneProps == SceneObject)
+        if (Singleton.Of(LevelManager.Instance, this) is { } level && level.levelManagement.connectedCraneProps == SceneObject)
             level.levelManagement.connectedCraneProps = null;
     }
 }

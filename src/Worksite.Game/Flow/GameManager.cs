@@ -25,10 +25,39 @@ public sealed class GameManager : Component
     private bool leaving;
     private bool unlockStored;
 
+    /// <summary>How long the loading screen waits at most for the level's machine before it lifts anyway.</summary>
+    public const float CoverSeconds = LevelManager.SetUpDelaySeconds + 1f;
+
+    /// <summary>True while the loading screen still stands over a level whose machine has not arrived.</summary>
+    public bool IsCoveringSetUp { get; private set; }
+
     protected override void Start()
     {
         if (!Singleton.IsLive(Instance, this)) Instance = this;
         StartSequence(LevelStart(), nameof(LevelStart));
+        StartSequence(CoverSetUp(), nameof(CoverSetUp));
+    }
+
+    /// <summary>
+    /// The scene is in, but the level places its machine only at set-up: until then the loading
+    /// screen stays, full, instead of a second of bare ground. The level's timing is left as it is.
+    /// </summary>
+    private IEnumerator CoverSetUp()
+    {
+        var screen = gamePlay.loadingScreen;
+        if (screen is null) yield break;
+        IsCoveringSetUp = true;
+        screen.SetActive(true);
+        if (gamePlay.loadingSlider is not null) gamePlay.loadingSlider.Value = 1f;
+        if (gamePlay.loadingValueTxt is not null) gamePlay.loadingValueTxt.Text = "100%";
+        var events = LevelEvents.Of(Runtime);
+        int started = events.Started.Count;
+        float until = (float)Clock.Time + CoverSeconds;
+        while (events.Started.Count == started && Clock.Time < until) yield return null;
+        // One frame more: the machine is built and the camera has found it.
+        yield return null;
+        IsCoveringSetUp = false;
+        if (!leaving) screen.SetActive(false);
     }
 
     private IEnumerator LevelStart()
@@ -46,9 +75,9 @@ public sealed class GameManager : Component
     public void NextLevel()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         // With no live level (its object gone, or another game's) there is no level to go on from: back to the menu.
-        var live = Singleton.IsLive(LevelManager.Instance, this) ? LevelManager.Instance : null;
+        var live = Singleton.Of(LevelManager.Instance, this);
         int levelIndex = live?.levelManagement.levelIndex ?? GameRules.LastLevelIndex;
         if (levelIndex < GameRules.LastLevelIndex)
         {
@@ -108,14 +137,14 @@ public sealed class GameManager : Component
     public void PlayAgainSameLevel()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         LeaveTo(Scenes.ActiveSceneBuildIndex);
     }
 
     public void MainMenuBtn()
     {
         if (leaving) return;
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         LeaveTo(GameRules.MenuScene);
     }
 

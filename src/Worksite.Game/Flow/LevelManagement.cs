@@ -61,7 +61,7 @@ public sealed class LevelManagement
     /// <summary>The goal the finish camera keeps in view with the machine, circling their midpoint.</summary>
     public Transform? rotatePoint;
 
-    /// <summary>Found in the scene at set-up.</summary>
+    /// <summary>The level scene's follow camera, given the level's distance and height at set-up.</summary>
     public ChaseCamera? chaseCam;
 
     public bool camRotStart;

@@ -2,6 +2,7 @@ using System.Collections;
 using Worksite.Engine.Sequences;
 using Worksite.Game.Controls;
 using Worksite.Game.Crane;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
 
@@ -17,7 +18,7 @@ public sealed partial class LevelManager
     private IEnumerator CraneProps()
     {
         yield return new WaitSeconds(CranePropsDelaySeconds);
-        if (InputManager.Instance is not { } bridge) yield break;
+        if (Singleton.Of(InputManager.Instance, this) is not { } bridge) yield break;
         FillCargoList(bridge, levelManagement, Scene);
     }
 

@@ -48,9 +48,8 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         yield return new WaitSeconds(SetUpDelaySeconds);
         var level = levelManagement;
         var texts = level.levelObjectiveTexts;
-        GameManager.Instance?.LoadHelpText(texts.Length > 0 ? texts[0] : "");
+        Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts.Length > 0 ? texts[0] : "");
         level.vehicleControlUI?.SetActive(true);
-        level.chaseCam = FindFirst<ChaseCamera>();
         if (level.chaseCam is not null)
         {
             level.chaseCam.Distance = level.camDist;
@@ -74,12 +73,12 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
     /// </summary>
     public IEnumerator LevelIsFinished()
     {
-        GameManager.Instance?.LevelCompleted(levelManagement.levelIndex);
+        Singleton.Of(GameManager.Instance, this)?.LevelCompleted(levelManagement.levelIndex);
         yield return new WaitSeconds(FinishDelaySeconds);
         levelManagement.camRotStart = true;
         levelManagement.levelIsFinished = true;
         yield return new WaitSeconds(levelManagement.yieldTime);
-        GameManager.Instance?.gamePlay.levelCompletedPanel?.SetActive(true);
+        Singleton.Of(GameManager.Instance, this)?.gamePlay.levelCompletedPanel?.SetActive(true);
         Log.Write("level completed");
         // Two finish sequences (two goal zones, say) still complete the level once.
         if (!_completionReported)

@@ -44,7 +44,7 @@ public sealed class MenuManager : Component, IUpdatable
     {
         if (deletePrefsData) Settings.DeleteAll();
         // Back from a level, the banner's tip is the menu's again.
-        if (Singleton.IsLive(AdManager.Instance, this)) AdManager.Instance!.ShowTipFor(null);
+        Singleton.Of(AdManager.Instance, this)?.ShowTipFor(null);
         if (Settings.HasKey(SettingsKeys.Unlocked))
         {
             unlockedLevels = Settings.GetInt(SettingsKeys.Unlocked);
@@ -123,7 +123,7 @@ public sealed class MenuManager : Component, IUpdatable
 
     public void LoadScene(int levelID)
     {
-        AdManager.Instance?.ShowInterstitial();
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
         Settings.SetInt(SettingsKeys.LastLevel, levelID);
         levelSelect?.SetActive(false);
         StartSequence(AsyncOp(GameRules.LevelScene), nameof(AsyncOp));

@@ -51,10 +51,9 @@ public sealed class MissionFeedback : Component, IUpdatable
 
     public void Update()
     {
-        var level = LevelManager.Instance;
-        if (!Singleton.IsLive(level, this)) return;
-        if (level != _level) Begin(level!);
-        var record = level!.levelManagement;
+        if (Singleton.Of(LevelManager.Instance, this) is not { } level) return;
+        if (level != _level) Begin(level);
+        var record = level.levelManagement;
         var gp = Game.gamePlay;
 
         if (!_completeShown && gp.levelCompletedPanel is { ActiveSelf: true })

@@ -14,10 +14,10 @@ public sealed class ObjectiveHelper : Component, ITriggerHandler
     {
         if (other.SceneObject.Tag != Tags.ObjectiveTrigger) return;
         SceneObject.SetActive(false);
-        var level = LevelManager.Instance;
+        var level = Singleton.Of(LevelManager.Instance, this);
         var texts = level?.levelManagement.levelObjectiveTexts;
         if (texts is null || myId < 0 || myId >= texts.Length) return;
-        GameManager.Instance?.LoadHelpText(texts[myId]);
+        Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts[myId]);
     }
 
     public void OnTriggerExit(Collider other) { }

@@ -2,6 +2,7 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Store;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
 
@@ -18,12 +19,13 @@ public sealed class PauseOverlay : Component, IUpdatable
 
     public void Update()
     {
-        var game = GameManager.Instance;
+        var game = Singleton.Of(GameManager.Instance, this);
         if (game is null || !game.IsLive) return;
         var gp = game.gamePlay;
         // Escape closes a dialog first (the rating prompt, a link that could not be opened), as
-        // players expect of a desktop game, and does nothing behind it.
-        bool escape = Input.GetKeyDown(Key.Escape) && !CloseDialog();
+        // players expect of a desktop game, and does nothing behind it. Behind the loading screen
+        // there is nothing to pause yet: the level's machine has not arrived.
+        bool escape = Input.GetKeyDown(Key.Escape) && !game.IsCoveringSetUp && !CloseDialog();
         if (gp.levelCompletedPanel is { ActiveInHierarchy: true })
         {
             // The level is over: there is nothing left to pause, and the panel's own shade

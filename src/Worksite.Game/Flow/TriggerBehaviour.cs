@@ -35,8 +35,8 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        var game = GameManager.Instance;
-        var level = LevelManager.Instance;
+        var game = Singleton.Of(GameManager.Instance, this);
+        var level = Singleton.Of(LevelManager.Instance, this);
         if (game is null || level is null || !game.gamePlay.isLevelStarted) return;
         var record = level.levelManagement;
         var entering = other.SceneObject;
@@ -100,7 +100,7 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
             case LevelType.Excavator:
                 if (tag != Tags.ExcavatorTrigger) return;
                 // A full bucket stays full for a while at the dump place: moving it in and out again counts no second load.
-                if (CollisionDetect.Instance is { isBucketFull: true, isLoadCounted: false } soil)
+                if (Singleton.Of(CollisionDetect.Instance, this) is { isBucketFull: true, isLoadCounted: false } soil)
                 {
                     soil.isLoadCounted = true;
                     record.levelMission--;
@@ -116,7 +116,7 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        var level = LevelManager.Instance;
+        var level = Singleton.Of(LevelManager.Instance, this);
         if (level is null) return;
         var record = level.levelManagement;
         var leaving = other.SceneObject;

@@ -74,7 +74,7 @@ public sealed class VehicleCreator : Component, ITriggerHandler
         thisZone?.SetActive(false);
         colVehicle = vehicle;
         if (!vehicle.IsDestroyed) vehicle.SetActive(false);
-        var level = LevelManager.Instance;
+        var level = Singleton.Of(LevelManager.Instance, this);
         if (level is not null) level.levelManagement.levelMission--;
         var template = vehicleTemplate ?? level?.levelManagement.levelVehicles;
         if (template is not null && spawnPos is not null)

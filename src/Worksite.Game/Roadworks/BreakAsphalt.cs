@@ -107,7 +107,7 @@ public sealed class BreakAsphalt : Component, ITriggerHandler
         checkBox?.SetActive(false);
         isCracked = true;
         baffAudio?.Stop();
-        if (LevelManager.Instance is { } level) level.levelManagement.levelMission--;
+        if (Singleton.Of(LevelManager.Instance, this) is { } level) level.levelManagement.levelMission--;
         if (GetComponent<MeshRenderer>() is { } surface) surface.Enabled = false;
         if (GetComponent<MeshCollider>() is { } solid) solid.Enabled = false;
         if (crackObject.Length > 0 && crackObject[0] is { IsDestroyed: false } broken) broken.SetActive(true);

@@ -27,7 +27,7 @@ public sealed class LineOpener : Component, ITriggerHandler
         IsPainted = true;
         line1?.SetActive(true);
         line2?.SetActive(true);
-        if (LevelManager.Instance is { } level) level.levelManagement.levelMission--;
+        if (Singleton.Of(LevelManager.Instance, this) is { } level) level.levelManagement.levelMission--;
     }
 
     public void OnTriggerExit(Collider other) { }

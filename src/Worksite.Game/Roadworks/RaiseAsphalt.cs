@@ -69,7 +69,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
             _report.Write(Log, $"RaiseAsphalt: the laying zone '{zone.Name}' has no strip as its first child; nothing is laid.");
             return;
         }
-        var level = LevelManager.Instance?.levelManagement;
+        var level = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         _laid.Add(zone);
         _laying = true;
 
@@ -95,7 +95,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         Tween.Scale(strip, new Vector3(raiseValue, scale.Y, scale.Z), GrowSeconds);
         yield return new WaitSeconds(GrowSeconds + SettleSeconds);
 
-        var level = LevelManager.Instance?.levelManagement;
+        var level = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         GiveCameraBack(level);
         asphaltDumpEffect?.SetActive(false);
         ReleaseVehicle();
@@ -105,7 +105,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         vehicleUI?.SetActive(true);
         // Each strip laid shows the next text (the first strip entry 1), the last one staying up.
         var texts = level?.levelObjectiveTexts ?? [];
-        if (texts.Length >= 2) GameManager.Instance?.LoadHelpText(texts[Math.Min(_laid.Count, texts.Length - 1)]);
+        if (texts.Length >= 2) Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts[Math.Min(_laid.Count, texts.Length - 1)]);
     }
 
     /// <summary>While laying, the vehicle moves with the far end of the growing strip, its screed on it.</summary>

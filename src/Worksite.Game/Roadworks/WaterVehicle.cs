@@ -62,7 +62,7 @@ public sealed class WaterVehicle : Component, ITriggerHandler
         if (item is not BoxCollider box || !box.Enabled) return;
         if (obj.GetComponent<MeshRenderer>() is { } wetLook) wetLook.Enabled = true;
         else _report.Write(Log, $"WaterVehicle: '{obj.Name}' has no wet look to show.");
-        if (LevelManager.Instance is { } level) level.levelManagement.levelMission--;
+        if (Singleton.Of(LevelManager.Instance, this) is { } level) level.levelManagement.levelMission--;
         box.Enabled = false;
         WateredCount++;
     }

@@ -6,9 +6,9 @@ namespace Worksite.Game.Settings;
 
 /// <summary>
 /// One action the player can rebind: its stored name, how the settings screen names it, the page
-/// it is listed on, the machines it works on and its default key. A chord action (an _A or _B key
-/// of the key record) names its group key's binding in <see cref="GroupId"/>; a group key has
-/// <see cref="IsGroup"/> set.
+/// it is listed on, the machines it works on and its default key. A chord action names its group
+/// key's binding in <see cref="GroupId"/>; a group key has <see cref="IsGroup"/> set; both are
+/// written in the action's row of <see cref="KeyBindingTable"/>.
 /// </summary>
 public sealed record KeyBinding(string Id, string Label, string Page, BindingMachines Machines, Key Default)
 {

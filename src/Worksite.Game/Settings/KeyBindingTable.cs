@@ -49,25 +49,21 @@ public static class KeyBindingTable
         };
 
         var desktop = new KeyController().UseDesktopKeys();
-        void Record(string field, string label, string page, BindingMachines machines)
+        // A chord row names its group key's row (arrowForward_A counts only while arrow_AB is held);
+        // a group row says it is one. Every other row is a plain key.
+        void Record(string field, string label, string page, BindingMachines machines, string? group = null, bool isGroup = false)
         {
             var info = typeof(KeyController).GetField(field, BindingFlags.Public | BindingFlags.Instance)
                 ?? throw new InvalidOperationException($"The key record has no binding '{field}'.");
-            // An _A or _B key is a chord with the group key whose name it starts with (arrowForward_A
-            // with arrow_AB); cameraCraneA_B has no group and is a plain key.
-            string? group = null;
-            if (field.EndsWith("_A", StringComparison.Ordinal) || field.EndsWith("_B", StringComparison.Ordinal))
-                foreach (var candidate in typeof(KeyController).GetFields())
-                    if (candidate.Name.EndsWith("_AB", StringComparison.Ordinal) && field.StartsWith(candidate.Name[..^3], StringComparison.Ordinal)
-                        && (group is null || candidate.Name.Length > group.Length))
-                        group = candidate.Name;
             list.Add(new KeyBinding(field, label, page, machines, (Key)info.GetValue(desktop)!)
             {
                 RecordField = info,
                 GroupId = group,
-                IsGroup = field.EndsWith("_AB", StringComparison.Ordinal),
+                IsGroup = isGroup,
             });
         }
+        void Group(string field, string label, string page) => Record(field, label, page, BindingMachines.Crane, isGroup: true);
+        void Chord(string field, string label, string page, string group) => Record(field, label, page, BindingMachines.Crane, group);
 
         Record(nameof(KeyController.ignition), "Engine on / off", TruckPage, BindingMachines.Trucks);
         Record(nameof(KeyController.handBrake), "Hand brake", TruckPage, BindingMachines.Trucks);
@@ -86,12 +82,12 @@ public static class KeyBindingTable
         Record(nameof(KeyController.rotationCraneRight), "Turret right", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.arrowUp), "Boom up", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.arrowDown), "Boom down", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.arrow_AB), "Telescope: hold", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.arrowForward_A), "Telescope: retract", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.arrowBack_B), "Telescope: extend", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.hook_AB), "Rope: hold", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.hookUp_A), "Rope: hook down", CranePage, BindingMachines.Crane);
-        Record(nameof(KeyController.hookDown_B), "Rope: hook up", CranePage, BindingMachines.Crane);
+        Group(nameof(KeyController.arrow_AB), "Telescope: hold", CranePage);
+        Chord(nameof(KeyController.arrowForward_A), "Telescope: retract", CranePage, nameof(KeyController.arrow_AB));
+        Chord(nameof(KeyController.arrowBack_B), "Telescope: extend", CranePage, nameof(KeyController.arrow_AB));
+        Group(nameof(KeyController.hook_AB), "Rope: hold", CranePage);
+        Chord(nameof(KeyController.hookUp_A), "Rope: hook down", CranePage, nameof(KeyController.hook_AB));
+        Chord(nameof(KeyController.hookDown_B), "Rope: hook up", CranePage, nameof(KeyController.hook_AB));
         Record(nameof(KeyController.onOffHook), "Release / stow hook", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.cargoCapture), "Connect / release load", CranePage, BindingMachines.Crane);
         Record(nameof(KeyController.rotationHookLeft), "Hook left (spare)", CranePage, BindingMachines.Crane);
@@ -100,15 +96,15 @@ public static class KeyBindingTable
         (string Code, string Name)[] corners = [("FL", "Front left"), ("FR", "Front right"), ("BL", "Back left"), ("BR", "Back right")];
         foreach (var (code, name) in corners)
         {
-            Record($"supports{code}_AB", $"{name}: hold", RacksPage, BindingMachines.Crane);
-            Record($"supports{code}_A", $"{name}: rack up", RacksPage, BindingMachines.Crane);
-            Record($"supports{code}_B", $"{name}: rack down", RacksPage, BindingMachines.Crane);
+            Group($"supports{code}_AB", $"{name}: hold", RacksPage);
+            Chord($"supports{code}_A", $"{name}: rack up", RacksPage, $"supports{code}_AB");
+            Chord($"supports{code}_B", $"{name}: rack down", RacksPage, $"supports{code}_AB");
         }
         foreach (var (code, name) in corners)
         {
-            Record($"supportsLift{code}_AB", $"{name}: hold", LegsPage, BindingMachines.Crane);
-            Record($"supportsLift{code}_A", $"{name}: leg forward", LegsPage, BindingMachines.Crane);
-            Record($"supportsLift{code}_B", $"{name}: leg back", LegsPage, BindingMachines.Crane);
+            Group($"supportsLift{code}_AB", $"{name}: hold", LegsPage);
+            Chord($"supportsLift{code}_A", $"{name}: leg forward", LegsPage, $"supportsLift{code}_AB");
+            Chord($"supportsLift{code}_B", $"{name}: leg back", LegsPage, $"supportsLift{code}_AB");
         }
         return list;
     }

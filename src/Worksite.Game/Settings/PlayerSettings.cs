@@ -77,14 +77,26 @@ public sealed class PlayerSettings
         var input = _runtime.Input;
         input.MouseSensitivity = Get(PlayerSetting.MouseSensitivity) / 100f;
         input.InvertMouseY = Get(PlayerSetting.InvertMouse) == 1;
-        if (_runtime.Scenes.FindFirst<ChaseCamera>() is { } chase) chase.DistanceScale = CameraDistanceScale;
+        if (PlayerVehicles.Of(_runtime).FollowCamera?.GetComponent<ChaseCamera>() is { } chase) chase.DistanceScale = CameraDistanceScale;
+    }
+
+    private KeyController? _levelKeys;
+
+    /// <summary>
+    /// The running level's one key record, given the keys now and every rebind after (one made
+    /// from the pause screen mid-level included); it replaces the last level's record.
+    /// </summary>
+    public KeyController Follow(KeyController record)
+    {
+        _levelKeys = record;
+        return Keys.ApplyTo(record);
     }
 
     private void ApplyKeys()
     {
         Keys.ApplyTo(_runtime.Input);
         // Changed during a level (from the pause screen): the machine on the site takes the keys at once.
-        if (_runtime.Scenes.FindFirst<KeyController>() is { } record) Keys.ApplyTo(record);
-        if (_runtime.Scenes.FindFirst<CarController>() is { } car) Keys.ApplyTo(car);
+        if (_levelKeys is { IsDestroyed: false } record) Keys.ApplyTo(record);
+        if (PlayerVehicles.Of(_runtime).Current is CarController car) Keys.ApplyTo(car);
     }
 }

@@ -1,4 +1,4 @@
-using Worksite.Content.Hud;
+using Worksite.Content.Vehicles;
 using Worksite.Engine.Kits.Ads;
 using Worksite.Game.Shared;
 

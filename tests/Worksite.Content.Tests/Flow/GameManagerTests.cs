@@ -81,9 +81,9 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData("next level", 1)]
     [InlineData("play again", 0)]
-    public void NextLevelAndPlayAgain_BuildTheLevelOverSeveralFramesBehindTheLoadingScreen(string button, int levelAfter)
+    public void NextLevelAndPlayAgain_BuildTheLevelOverSeveralFramesBehindTheLoadingScreen_WhichStaysUntilTheMachineArrives(string button, int levelAfter)
     {
-        var game = ContentGame.InLevel(0);
+        var game = ContentGame.InPlay(0);
         var gp = game.Game!.gamePlay;
         Assert.False(gp.loadingScreen!.ActiveSelf);
 
@@ -112,7 +112,24 @@ public sealed class GameManagerTests
         Assert.Contains(texts, t => t != "0%" && t != "100%");
         game.Harness.RunFrames(1);
         Assert.Equal(levelAfter, game.Level!.levelManagement.levelIndex);
-        Assert.False(game.Game!.gamePlay.loadingScreen!.ActiveSelf);
+
+        // The scene is in, but the machine comes at set-up: the screen stays over the bare site till then.
+        var cover = game.Game!.gamePlay.loadingScreen!;
+        var events = LevelEvents.Of(game.Harness.Runtime);
+        int started = events.Started.Count;
+        double coveredFrom = game.Harness.Time;
+        game.Harness.Input.PressKey(Worksite.Engine.Input.Key.Escape, game.Harness.Frame + 2); // nothing to pause yet
+        while (events.Started.Count == started)
+        {
+            Assert.True(cover.ActiveSelf, $"the loading screen lifted {game.Harness.Time - coveredFrom:0.00} s in, before the machine came");
+            Assert.Equal(1f, game.Harness.Runtime.Clock.TimeScale);
+            Assert.Equal("100%", game.Game.gamePlay.loadingValueTxt!.Text);
+            game.Harness.RunFrames(1);
+        }
+        Assert.InRange(game.Harness.Time - coveredFrom, LevelManager.SetUpDelaySeconds - 0.1, LevelManager.SetUpDelaySeconds + 0.1); // the level's own timing
+        game.Harness.RunFrames(2);
+        Assert.False(cover.ActiveSelf);
+        Assert.NotNull(Worksite.Engine.Kits.Vehicles.PlayerVehicles.Of(game.Harness.Runtime).Current);
     }
 
     [Fact]

@@ -44,4 +44,18 @@ public sealed class CraneLevelTests
         var game = Play(3, Level03FirstLift.ByKeys);
         Assert.True(game.Harness.Find<CraneController>().OutriggersSet);
     }
+
+    [Fact]
+    public void TheArrivingCrane_IsHandedToTheBridgeAndTheDashboard_AndTheSwitchesPanelActsOnIt()
+    {
+        var game = ContentGame.InLevel(3, autoplay: false);
+        game.Harness.RunSeconds(Game.Controls.InputManager.LookupDelaySeconds + 0.5);
+        var crane = game.Harness.Find<CraneController>();
+        Assert.Same(crane, game.Harness.Find<Game.Controls.InputManager>().Crane);
+        Assert.Same(crane, game.Harness.Find<LoadMomentReadout>().craneController);
+        Assert.Same(crane, game.Harness.Find<BoomReadout>().craneController);
+        Assert.Same(game.Harness.Find<InfoPanelCrane>(), crane.InfoPanelCraneScript);
+        game.Harness.Scene.FindByName("Crane Switches")!.Transform.Find("ENGINE")!.SceneObject.GetComponent<Engine.UI.Button>()!.Click();
+        Assert.True(game.Harness.Find<Game.Carrier.ONOFFTruckCrane>().CraneRunning);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class TruckCraneContentTests
     public void TheTruckCrane_IsWiredEndToEnd_AndStandsStillOnItsWheels()
     {
         var game = GameHarness.ForScene(s => SiteBuilder.Ground(s.CreateObject("Site"), new System.Numerics.Vector2(80f, 80f), Palette.Grass));
-        var carrier = TruckCraneTemplate.Template.Create(game.Scene, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var carrier = TruckCraneSetup.Setup.Create(game.Scene, System.Numerics.Vector3.Zero, out _);
         game.RunSeconds(6);
         var parts = TruckCraneTemplate.Describe(carrier);
         var c = parts.Crane;
@@ -46,7 +46,9 @@ public sealed class TruckCraneContentTests
         props.SceneObject.GetComponentsInChildren(colliders);
         // A goal zone counts each collider of a mission item that enters it: only one may carry the tag.
         Assert.Single(colliders, col => col.SceneObject.Tag == Tags.MissionItem);
-        Assert.Single(colliders, col => col.IsTrigger);
+        Assert.Single(colliders, col => col.IsTrigger && col.SceneObject.Name == "Hook Area");
+        // A holder takes a load by the colliders right under it: the foot alone.
+        Assert.Single(colliders, col => col.SceneObject.Transform.Parent?.SceneObject == props.SceneObject);
         Assert.NotNull(props.pointCargo1);
         Assert.NotNull(props.pointCargo2);
         Assert.True(props.connectPoint!.ActiveSelf);

@@ -12,7 +12,7 @@ public sealed class ExcavatorSandboxTests
 {
     private static (GameHarness Game, MeshDeformer Ground) Open()
     {
-        var game = new GameHarness(Content.Sandboxes.Sandboxes.Catalogue(ExcavatorSandbox.Key)!);
+        var game = new GameHarness(Content.Sandboxes.Sandboxes.Catalogue(Worksite.Content.Vehicles.Excavator.ExcavatorSetup.Setup.Key)!);
         game.RunFrames(2);
         return (game, game.Find<MeshDeformer>());
     }

@@ -57,7 +57,7 @@ public sealed class ExcavatorTemplateTests
     public void TheRamsFollowTheArm_AndTheDoorSwingsOpen()
     {
         var (game, parts, machine) = Build();
-        var rams = new List<Worksite.Content.Vehicles.Parts.HydraulicRam>();
+        var rams = new List<Worksite.Content.Kit.HydraulicRam>();
         parts.Root.GetComponentsInChildren(rams);
         Assert.Equal(4, rams.Count);
         var before = rams.Select(r => r.Length).ToArray();

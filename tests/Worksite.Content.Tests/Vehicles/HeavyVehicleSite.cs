@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Physics;
@@ -18,10 +19,10 @@ public sealed class HeavyVehicleSite
     public const float Slope = 0.1f;
     public static readonly Vector3 SlopeFoot = new(60f, 0f, 0f);
 
-    public static readonly Dictionary<string, Template> Machines = new()
+    public static readonly Dictionary<string, MachineSetup> Machines = new()
     {
-        ["truck"] = DumpTruckTemplate.Template,
-        ["carrier"] = TruckCraneTemplate.Template,
+        ["truck"] = DumpTruckSetup.Setup,
+        ["carrier"] = TruckCraneSetup.Setup,
     };
 
     public readonly GameHarness Game;
@@ -39,10 +40,9 @@ public sealed class HeavyVehicleSite
             var slope = scene.CreateObject("Slope", SlopeFoot + new Vector3(0f, 50f * Slope - MathF.Cos(pitch), -50f - MathF.Sin(pitch)));
             slope.Transform.LocalEulerAngles = new Vector3(pitch * 180f / MathF.PI, 0f, 0f);
             slope.AddComponent(new BoxCollider { Size = new Vector3(20f, 2f, 104f) });
-            scene.CreateObject("Keys").AddComponent(new KeyController().UseDesktopKeys());
             var at = onSlope ? SlopeFoot + new Vector3(0f, 25f * Slope + 0.3f, -25f) : new Vector3(0f, 0.3f, 0f);
             var rot = onSlope ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch) : Quaternion.Identity;
-            Vehicle = Machines[machine].Create(scene, at, rot);
+            Vehicle = Machines[machine].Create(scene, at, out _, rot);
         });
         Game.RunFrames(1);
         Vehicle.GetComponent<ONOFFTruckCrane>()?.StartCrane();

@@ -21,5 +21,9 @@ public sealed class EveryLevelTests
         Assert.NotNull(PlayerVehicles.Of(game.Harness.Runtime).Current);
         Assert.True(game.Game!.gamePlay.isLevelStarted);
         Assert.NotEmpty(game.Game.gamePlay.objectiveTxt!.Text);
+        // One key record and one control bridge, whatever the machine: a second would miss the keys rebound mid-level.
+        var objects = game.Harness.Scene.AllObjects().ToList();
+        Assert.Single(objects, o => o.GetComponent<Game.Carrier.KeyController>() is not null);
+        Assert.Single(objects, o => o.GetComponent<Game.Controls.InputManager>() is not null);
     }
 }

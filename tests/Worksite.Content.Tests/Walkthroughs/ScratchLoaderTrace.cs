@@ -21,7 +21,7 @@ public sealed class ScratchLoaderTrace(ITestOutputHelper output)
             {
                 var drive = game.Harness.Runtime.Scenes.FindFirst<CarControllerEX>();
                 var front = game.Harness.Runtime.Scenes.FindFirst<FrontArrow>();
-                string items = string.Join(" ", new[] { "Brick Crate 1", "Brick Crate 2", "Brick Crate 3" }.Select(n => game.Harness.Runtime.Scenes.ActiveScene.FindByName(n)?.Transform.Position.ToString("0.0") ?? "?"));
+                string items = string.Join(" ", new[] { "Brick Pallet 1", "Brick Pallet 2", "Brick Pallet 3" }.Select(n => game.Harness.Runtime.Scenes.ActiveScene.FindByName(n)?.Transform.Position.ToString("0.0") ?? "?"));
                 output.WriteLine($"{game.Harness.Time:0.0}s {step} | pos {drive?.Transform.Position:0.0} arm {front?.armRot.X:0} plate {front?.plateRot.X:0} mission {game.Level?.levelManagement.levelMission} | {items}");
                 last = step;
             }

@@ -71,4 +71,31 @@ public sealed class TweenTests
         Assert.Equal(new Vector3(0.5f), box.Transform.LocalScale);
         Assert.True(second2.IsComplete);
     }
+    [Fact]
+    public void ScaleTweenToTheScaleItHas_ReSyncsNoStaticCollider_AndARealMoveSyncsOnce()
+    {
+        SceneObject zone = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            zone = s.CreateObject("Dig Zone", new Vector3(0f, -1f, 0f));
+            zone.AddComponent(new Worksite.Engine.Physics.BoxCollider { Size = new Vector3(5f, 2f, 5f), IsTrigger = true });
+        });
+        game.RunFrames(2);
+        var physics = game.Runtime.Physics;
+        long version = zone.Transform.Version, syncs = physics.StaticPoseSyncs;
+        Tween.Scale(zone, Vector3.One, 2f);
+        game.RunSeconds(1);
+        Assert.Equal(version, zone.Transform.Version);
+        Assert.Equal(syncs, physics.StaticPoseSyncs);
+
+        // Moved and put back before the next step: the version moved, the pose did not.
+        zone.Transform.Position = new Vector3(0f, -1.5f, 0f);
+        zone.Transform.Position = new Vector3(0f, -1f, 0f);
+        game.RunSeconds(0.1);
+        Assert.Equal(syncs, physics.StaticPoseSyncs);
+
+        zone.Transform.Position = new Vector3(0f, -1.5f, 0f);
+        game.RunSeconds(0.1);
+        Assert.Equal(syncs + 1, physics.StaticPoseSyncs);
+    }
 }

@@ -144,4 +144,39 @@ public sealed class TransformTests
         t.LookAt(new Vector3(0, 10, 0), Vector3.UnitY);
         AssertNear(Vector3.UnitY, t.Forward);
     }
+    [Theory]
+    [InlineData("local position")]
+    [InlineData("local rotation")]
+    [InlineData("local scale")]
+    [InlineData("world position")]
+    [InlineData("world rotation")]
+    public void WritingTheValueItHolds_KeepsTheVersion_AndANewValueMovesIt(string what)
+    {
+        var parent = NewObject(out var scene);
+        parent.Transform.Position = new Vector3(1.3f, 2.1f, -0.7f);
+        parent.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, -0.2f);
+        var child = scene.CreateObject("child");
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        var t = child.Transform;
+        t.LocalPosition = new Vector3(0.3f, 0.7f, 1.1f);
+        t.LocalRotation = Quaternion.CreateFromYawPitchRoll(1.1f, 0.2f, 0.3f);
+        t.LocalScale = new Vector3(1f, 2f, 3f);
+        void Write(bool changed)
+        {
+            float d = changed ? 0.5f : 0f;
+            switch (what)
+            {
+                case "local position": t.LocalPosition = t.LocalPosition + new Vector3(d, 0f, 0f); break;
+                case "local rotation": t.LocalRotation = changed ? Quaternion.Identity : t.LocalRotation; break;
+                case "local scale": t.LocalScale = t.LocalScale + new Vector3(d); break;
+                case "world position": t.Position = t.Position + new Vector3(0f, d, 0f); break;
+                default: t.Rotation = changed ? Quaternion.Identity : t.Rotation; break;
+            }
+        }
+        long before = t.Version;
+        for (int i = 0; i < 3; i++) Write(changed: false);
+        Assert.Equal(before, t.Version);
+        Write(changed: true);
+        Assert.NotEqual(before, t.Version);
+    }
 }

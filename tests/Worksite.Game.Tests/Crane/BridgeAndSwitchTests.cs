@@ -108,12 +108,19 @@ public sealed class BridgeAndSwitchTests
     }
 
     [Fact]
-    public void ACraneThatArrivesAfterTheLookup_IsTakenUpByTheButtons()
+    public void ACraneHandedOverAfterTheLookup_IsTheOneTheButtonsMove_AndAGoneOneIsNot()
     {
         var game = GameHarness.ForScene(s => s.CreateObject("Bridge").AddComponent(new InputManager()));
         game.RunSeconds(3);
         var bridge = game.Find<InputManager>();
+        var first = game.Scene.CreateObject("First Crane").AddComponent(new CraneController { arrow0 = game.Scene.CreateObject("Boom").Transform });
+        bridge.craneController = first;
+        game.RunFrames(1);
+        game.Runtime.Destroy(first.SceneObject);
+        game.RunFrames(1);
+        Assert.Null(bridge.Crane);
         var crane = game.Scene.CreateObject("Late Crane").AddComponent(new CraneController { arrow0 = game.Scene.CreateObject("Boom").Transform });
+        bridge.craneController = crane;
         game.RunFrames(1);
         bridge.ArmDown();
         game.RunSeconds(1);

@@ -60,6 +60,12 @@ public sealed class CraneFixture
                 Bridge.craneConnectFinishBtn = DisconnectButton;
             }
             BuildCrane(scene);
+            // As the crane's template does: the level's bridge is handed the crane and the keys.
+            if (levelRig)
+            {
+                Bridge.craneController = Crane;
+                Bridge.keyControllerScript = Keys;
+            }
         });
         Game.RunFrames(1);
     }

@@ -52,4 +52,33 @@ public sealed class LoadMomentTests
         Assert.True(readout.RadiusMetres < 6.5f, $"a steeper boom brings the load in: {readout.RadiusMetres} m");
         Assert.True(readout.Beeps > beeps + 5, "and keeps beeping while over it");
     }
+
+    [Fact]
+    public void BoomReadout_ShowsTheBoomsAngleAndLength_WithTheDashboard_AndNoFacesBeforeTheEngineRuns()
+    {
+        var f = new CraneFixture();
+        var faces = f.Panel.SceneObject.CreateChild("Faces");
+        var angle = faces.CreateChild("Boom Angle").AddComponent(new Engine.UI.TextLabel());
+        var length = f.Panel.SceneObject.CreateChild("Boom Length").AddComponent(new Engine.UI.TextLabel());
+        var readout = f.Panel.SceneObject.AddComponent(new BoomReadout
+        {
+            craneController = f.Crane, dashboard = f.Panel, faces = faces, textBoomAngle = angle, textBoomLength = length,
+        });
+        f.Game.RunFrames(2);
+        Assert.False(faces.ActiveSelf);
+        Assert.False(angle.Enabled);
+
+        f.StartWorkingByKey();
+        f.Game.RunFrames(1);
+        Assert.True(faces.ActiveSelf);
+        Assert.True(angle.Enabled);
+        Assert.Equal(("0°", "8.0 m"), (angle.Text, length.Text));   // flat and nested: 8 m
+
+        f.Hold(f.Crane.koluindir, f.Crane.kolindirdur, 5);
+        Assert.Equal(f.Crane.BoomAngle, readout.AngleDegrees, 0.5f);
+        Assert.InRange(readout.AngleDegrees, 25f, 35f);
+        f.Hold(f.Crane.koluzatac, f.Crane.koluzaltdur, 30);
+        Assert.Equal(8f + 4f * CraneFixture.SectionTravel, readout.LengthMetres, 0.1f);
+        Assert.Equal("16.0 m", length.Text);
+    }
 }

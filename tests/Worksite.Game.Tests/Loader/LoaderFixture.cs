@@ -114,6 +114,12 @@ public sealed class LoaderFixture
                 speed = SlideSpeed, soundG = Rear,
             });
             Cab = body.AddComponent(new Cabin { Door_Left = Door, keyLeftDoor = Key.O, angelFB_LeftDoor = 80f, doorS = clip });
+            // As the loader's builder does: the level's bridge is handed the two arms.
+            if (bridge)
+            {
+                Bridge.frontArrow = Front;
+                Bridge.rearArron = Rear;
+            }
         });
         Game.RunFrames(1);
     }

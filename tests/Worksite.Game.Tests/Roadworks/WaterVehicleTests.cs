@@ -28,6 +28,8 @@ public sealed class WaterVehicleTests
                     Particle = scene.CreateObject("Spray");
                     Particle.SetActive(false);
                     Spray = scene.CreateObject("Spray Volume").AddComponent(new WaterVehicle { waterParticle = Particle });
+                    // As the water truck's builder does: the level's bridge is handed its spray.
+                    Bridge.waterVehicle = Spray;
                 }
                 foreach (var name in new[] { "t1", "t2", "t3" })
                 {

@@ -31,8 +31,12 @@ public sealed class KeyBindingsTests
         var keys = Fresh();
         Assert.All(KeyBindingTable.All, b => Assert.Empty(keys.ConflictsOf(b)));
         Assert.Equal("Left Shift + T", keys.Describe(B(nameof(KeyController.arrowForward_A))));
+        Assert.Equal("Left Ctrl + J", keys.Describe(B(nameof(KeyController.hookDown_B))));
+        Assert.Equal("2 + Y", keys.Describe(B(nameof(KeyController.supportsFR_A))));
         Assert.Equal("7 + B", keys.Describe(B(nameof(KeyController.supportsLiftBL_B))));
         Assert.Equal("V", keys.Describe(B(nameof(KeyController.cameraCraneA_B)))); // a plain key despite its name
+        // Each chord's group is a group key of its own page.
+        Assert.All(KeyBindingTable.All.Where(b => b.GroupId is not null), b => Assert.True(B(b.GroupId!) is { IsGroup: true } g && g.Page == b.Page, b.Id));
     }
 
     [Theory]

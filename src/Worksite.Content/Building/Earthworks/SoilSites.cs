@@ -1,6 +1,5 @@
 using System.Numerics;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Excavator;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -21,7 +20,7 @@ public static class SoilSites
     public static DiggSoil Pile(SceneObject parent, string name, Vector3 groundPoint, float radius, float height, int seed = 5)
     {
         var pile = parent.CreateChild(name, groundPoint);
-        pile.AddComponent(new MeshRenderer { Mesh = ExcavatorMeshes.Heap(radius, height, 7, 22, seed), Material = SoilLook.Material() });
+        pile.AddComponent(new MeshRenderer { Mesh = SoilMeshes.Heap(radius, height, 7, 22, seed), Material = SoilLook.Material() });
         // The volume sinks with the heap; a bucket passing over its top stays out of it.
         pile.AddComponent(new BoxCollider { Size = new Vector3(radius * 1.4f, height * 1.1f, radius * 1.4f), Center = new Vector3(0f, height * 0.55f, 0f), IsTrigger = true });
         pile.AddComponent(new AudioSource { Clip = DigSound, Volume = 0.8f });
@@ -39,7 +38,7 @@ public static class SoilSites
         var pad = place.CreateChild("Pad", new Vector3(0f, 0.015f, 0f));
         pad.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(radius, 0.03f, 28), Material = new Material(SoilLook.DugSoil, "Dump Pad") });
         var pile = place.CreateChild("Dumped Soil");
-        pile.AddComponent(new MeshRenderer { Mesh = ExcavatorMeshes.Heap(radius * 0.8f, height, 7, 22, 9), Material = SoilLook.Material("Dumped Soil") });
+        pile.AddComponent(new MeshRenderer { Mesh = SoilMeshes.Heap(radius * 0.8f, height, 7, 22, 9), Material = SoilLook.Material("Dumped Soil") });
         pile.Transform.LocalScale = growsAlongX ? new Vector3(0.35f, 0.7f, 0.9f) : new Vector3(1f, 0.2f, 1f);
         pile.SetActive(false);
         var dust = SoilLook.DumpDust(place, "Dump Dust", new Vector3(0f, 0.4f, 0f));

@@ -1,5 +1,5 @@
 using Worksite.Content.Building.Surfaces;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Building.Props;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Rendering;
 
 namespace Worksite.Content.Building.Props;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building.Surfaces;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;

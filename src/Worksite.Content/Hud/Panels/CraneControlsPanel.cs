@@ -11,7 +11,7 @@ namespace Worksite.Content.Hud.Panels;
 /// The crane's control bridge on screen, right side: press-and-hold buttons grouped the way an
 /// operator thinks (slew, boom, telescope, hook, outriggers), each labelled by what it does, and
 /// the hook's release, stow, connect and release-load buttons. The buttons act through the level's
-/// <see cref="InputManager"/>, which this panel brings.
+/// <see cref="InputManager"/>, which the level's rig brings.
 /// </summary>
 public sealed class CraneControlsPanel : HudPanel
 {
@@ -26,7 +26,7 @@ public sealed class CraneControlsPanel : HudPanel
     public override SceneObject Build(HudPanelContext context)
     {
         var root = context.Layer.CreateChild(Name);
-        var bridge = root.AddComponent(new InputManager());
+        var bridge = context.Rig.Bridge;
 
         // Six rows on the right edge above the pedals, one group each: the left button of a row
         // moves one way, the right one the other; the hook's taps stand beside them.

@@ -8,8 +8,8 @@ namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
 /// The carrier's switches, left, above the steering buttons: engine, crane on and off, the orbit or
-/// cabin camera, headlights, indicators. They act on the level's engine and mode switch, found when pressed (the carrier
-/// arrives after the HUD is built).
+/// cabin camera, headlights, indicators. They act on the engine and mode switch the crane's template leaves on the
+/// level's rig (the carrier arrives after the HUD is built).
 /// </summary>
 public sealed class CraneSwitchesPanel : HudPanel
 {
@@ -20,8 +20,8 @@ public sealed class CraneSwitchesPanel : HudPanel
     public override SceneObject Build(HudPanelContext context)
     {
         var root = context.Layer.CreateChild(Name);
-        var scene = context.Scene;
-        ONOFFTruckCrane? Switch() => scene.Runtime.Scenes.FindFirst<ONOFFTruckCrane>();
+        var rig = context.Rig;
+        ONOFFTruckCrane? Switch() => rig.Switch is { IsDestroyed: false } s ? s : null;
         (string Name, string Text, Action Click)[] buttons =
         [
             ("ENGINE", "ENGINE", () => Switch()?.StartCrane()),

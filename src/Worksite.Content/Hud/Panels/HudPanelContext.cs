@@ -1,10 +1,11 @@
+using Worksite.Content.Kit;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
 
 namespace Worksite.Content.Hud.Panels;
 
-/// <summary>What a panel builds into.</summary>
-public sealed class HudPanelContext(Scene scene, SceneObject layer, GameManager game)
+/// <summary>What a panel builds into, and the level's machine rig its buttons act through.</summary>
+public sealed class HudPanelContext(Scene scene, SceneObject layer, GameManager game, MachineRig rig)
 {
     public Scene Scene { get; } = scene;
 
@@ -12,4 +13,10 @@ public sealed class HudPanelContext(Scene scene, SceneObject layer, GameManager 
     public SceneObject Layer { get; } = layer;
 
     public GameManager Game { get; } = game;
+
+    /// <summary>The level's keys, control bridge and the pieces panels and the machine share.</summary>
+    public MachineRig Rig { get; } = rig;
+
+    /// <summary>The same context, building under <paramref name="layer"/>.</summary>
+    public HudPanelContext Under(SceneObject layer) => new(Scene, layer, Game, Rig);
 }

@@ -28,17 +28,16 @@ public sealed class LoaderPanel : HudPanel
     public override SceneObject Build(HudPanelContext context)
     {
         var root = context.Layer.CreateChild(Name);
-        // The control bridge the loader's arm buttons go through, as the crane's panel brings it.
-        if (context.Scene.Runtime.Scenes.FindFirst<InputManager>() is null) root.AddComponent(new InputManager());
-        HudPanels.PickupDrive.Build(new HudPanelContext(context.Scene, root, context.Game));
+        var bridge = context.Rig.Bridge;
+        HudPanels.PickupDrive.Build(context.Under(root));
         var brake = Make(root, "Hand Brake", "HAND\nBRAKE", null, UiAnchor.BottomRight, new Vector2(-500, 130), new Vector2(170, 130));
         brake.SceneObject.AddComponent(new OnScreenKeyButton { Key = CarControllerEX.HandBrake });
 
         var front = root.CreateChild("Front Loader Buttons");
-        Bridge(front, "Arm Up", "ARM", PictureShape.ArrowUp, 0, 1, b => b.BucketUp(), b => b.BucketUpStop());
-        Bridge(front, "Arm Down", "ARM", PictureShape.ArrowDown, 0, 0, b => b.BucketDown(), b => b.BucketDownStop());
-        Bridge(front, "Bucket Curl", "CURL", PictureShape.ArrowUp, 1, 1, b => b.DownButton(), b => b.DownButtonStop());
-        Bridge(front, "Bucket Tip", "TIP", PictureShape.ArrowDown, 1, 0, b => b.UpButton(), b => b.UpButtonStop());
+        Bridge(bridge, front, "Arm Up", "ARM", PictureShape.ArrowUp, 0, 1, b => b.BucketUp(), b => b.BucketUpStop());
+        Bridge(bridge, front, "Arm Down", "ARM", PictureShape.ArrowDown, 0, 0, b => b.BucketDown(), b => b.BucketDownStop());
+        Bridge(bridge, front, "Bucket Curl", "CURL", PictureShape.ArrowUp, 1, 1, b => b.DownButton(), b => b.DownButtonStop());
+        Bridge(bridge, front, "Bucket Tip", "TIP", PictureShape.ArrowDown, 1, 0, b => b.UpButton(), b => b.UpButtonStop());
         Lever(front, "Jaw Open", "JAW\nOPEN", null, 2, 1, l => l.frontBucket?.HoldUp(), l => l.frontBucket?.HoldUpStop());
         Lever(front, "Jaw Shut", "JAW\nSHUT", null, 2, 0, l => l.frontBucket?.HoldDown(), l => l.frontBucket?.HoldDownStop());
         Lever(front, "Forks Out", "FORKS\nOUT", null, 3, 1, l => l.frontLift?.HoldUp(), l => l.frontLift?.HoldUpStop());
@@ -47,8 +46,8 @@ public sealed class LoaderPanel : HudPanel
         var rear = root.CreateChild("Digging Arm Buttons");
         Lever(rear, "Legs Down", "LEGS\nDOWN", PictureShape.ArrowDown, 0, 3, l => l.LegsDown(), l => l.LegsDownStop());
         Lever(rear, "Legs Up", "LEGS\nUP", PictureShape.ArrowUp, 1, 3, l => l.LegsUp(), l => l.LegsUpStop());
-        Bridge(rear, "Dipper Out", "DIPPER\nOUT", null, 2, 3, b => b.BackDown(), b => b.BackDownStop());
-        Bridge(rear, "Dipper In", "DIPPER\nIN", null, 3, 3, b => b.BackUp(), b => b.BackUpStop());
+        Bridge(bridge, rear, "Dipper Out", "DIPPER\nOUT", null, 2, 3, b => b.BackDown(), b => b.BackDownStop());
+        Bridge(bridge, rear, "Dipper In", "DIPPER\nIN", null, 3, 3, b => b.BackUp(), b => b.BackUpStop());
         Lever(rear, "Swing Left", "SWING", PictureShape.ArrowLeft, 0, 2, l => l.rearArron?.kepcekapats(), l => l.rearArron?.kepcekapatdur());
         Lever(rear, "Swing Right", "SWING", PictureShape.ArrowRight, 1, 2, l => l.rearArron?.kepcebirac(), l => l.rearArron?.kepcebiracdur());
         Lever(rear, "Slide Left", "SLIDE", PictureShape.ArrowLeft, 2, 2, l => l.rearArron?.arkakepcesabirsol(), l => l.rearArron?.arkakepcesabirsoldur());
@@ -84,20 +83,11 @@ public sealed class LoaderPanel : HudPanel
     }
 
     /// <summary>A button on the control bridge's loader handlers.</summary>
-    private static void Bridge(SceneObject page, string name, string caption, PictureShape? arrow, int column, int row, Action<InputManager> press, Action<InputManager> release)
+    private static void Bridge(InputManager bridge, SceneObject page, string name, string caption, PictureShape? arrow, int column, int row, Action<InputManager> press, Action<InputManager> release)
     {
         var button = Make(page, name, caption, arrow, UiAnchor.BottomLeft, new Vector2(Columns[column], Rows[row]), Size);
-        InputManager? held = null;
-        button.Pressed += () =>
-        {
-            held = InputManager.Instance;
-            if (held is not null) press(held);
-        };
-        button.Released += () =>
-        {
-            if (held is { IsDestroyed: false }) release(held);
-            held = null;
-        };
+        button.Pressed += () => press(bridge);
+        button.Released += () => release(bridge);
     }
 
     /// <summary>A button on the levers of the loader the player has now.</summary>

@@ -16,9 +16,6 @@ namespace Worksite.Content.Hud.Panels;
 /// </summary>
 public sealed class TruckDrivePanel : HudPanel
 {
-    /// <summary>The bindings a panel falls back on in a level without a key record.</summary>
-    private static readonly KeyController Desktop = new KeyController().UseDesktopKeys();
-
     public override string Name => "Truck Drive Controls";
 
     /// <summary>Whether the panel has the bed's raise and lower buttons.</summary>
@@ -27,9 +24,9 @@ public sealed class TruckDrivePanel : HudPanel
     public override SceneObject Build(HudPanelContext context)
     {
         var root = context.Layer.CreateChild(Name);
-        HudPanels.PickupDrive.Build(new HudPanelContext(context.Scene, root, context.Game));
-        var runtime = context.Scene.Runtime;
-        Key Bound(Func<KeyController, Key> binding) => binding(runtime.Scenes.FindFirst<KeyController>() ?? Desktop);
+        HudPanels.PickupDrive.Build(context.Under(root));
+        var keys = context.Rig.Keys;
+        Key Bound(Func<KeyController, Key> binding) => binding(keys);
 
         KeyButton(root, "Hand Brake", "HAND\nBRAKE", null, new Vector2(-500, 130), () => Bound(k => k.handBrake));
         KeyButton(root, "Horn", "HORN", null, new Vector2(-500, 340), () => Bound(k => k.beepSound));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -13,8 +13,8 @@ namespace Worksite.Content.Vehicles.BackhoeLoader;
 /// bucket its opening jaw and two fork tines. At rest the bucket lies flat on the ground.
 /// </summary>
 /// <remarks>
-/// The bucket is solid: its floor, back and sides are colliders of the loader's body, so it carries
-/// what it scoops. Angles: the arm rises with a positive turn about x, the bucket curls back with
+/// The bucket is solid: its floor, back, sides and tines are colliders of a kinematic body that
+/// follows the arm, so it carries what it scoops. Angles: the arm rises with a positive turn about x, the bucket curls back with
 /// a positive turn, the jaw opens with a positive turn.
 /// </remarks>
 internal static class BackhoeLoaderFront
@@ -22,7 +22,7 @@ internal static class BackhoeLoaderFront
     public static readonly Vector3 ArmPivot = new(0f, 2.05f, -0.45f);
 
     /// <summary>The bucket's pin, in the arm's frame.</summary>
-    public static readonly Vector3 BucketPin = new(0f, -1.55f, -2.75f);
+    public static readonly Vector3 BucketPin = new(0f, -1.45f, -2.75f);
 
     public const float ArmHalfSpread = 1.12f;
     public const float BucketWidth = 2.3f;
@@ -30,7 +30,10 @@ internal static class BackhoeLoaderFront
     public const float MinArm = -4f, MaxArm = 62f;
     public const float MinBucket = -100f, MaxBucket = 40f;
     public const float MaxJaw = 50f;
-    public static readonly Vector3 ForkIn = new(0f, -0.36f, -0.35f), ForkOut = new(0f, -0.36f, -1.0f);
+    public static readonly Vector3 ForkIn = new(0f, -0.52f, -0.35f), ForkOut = new(0f, -0.52f, -1.3f);
+
+    /// <summary>Half the spread of the fork tines: they fit the gaps of a pallet.</summary>
+    public const float ForkHalfSpread = 0.27f;
 
     public sealed record Built(Transform Arm, Transform Bucket, Transform Link,
         (Transform, Transform) LiftLeft, (Transform, Transform) LiftRight, (Transform, Transform) TiltLeft, (Transform, Transform) TiltRight, (Transform, Transform) LinkRod,
@@ -62,6 +65,9 @@ internal static class BackhoeLoaderFront
         PartKit.BevelBox(link, "Link Plate", new Vector3(0f, 0.25f, 0f), new Vector3(0.14f, 0.6f, 0.2f), dark, 0.03f);
 
         var bucket = arm.CreateChild("Loader Bucket", BucketPin);
+        // A body of its own that follows the arm, so what it carries feels it move: shapes of the
+        // loader's body shifted under a load would push it away in a jolt.
+        bucket.AddComponent(new RigidBody { IsKinematic = true, Mass = 600f });
         Bucket(bucket, yellow, dark, steel, out var jaw, out var jawRam, out var forkL, out var forkR, out var mouth);
 
         var liftL = LoaderRams.Pair("Lift Ram Left", loader, new Vector3(-ArmHalfSpread + 0.2f, 1.15f, -1.0f), arm, new Vector3(-ArmHalfSpread + 0.2f, -0.35f, -1.2f), 0.08f, 0.75f);
@@ -74,7 +80,8 @@ internal static class BackhoeLoaderFront
 
     /// <summary>
     /// The bucket, about its pin: a back wall and side plates that stay, and the jaw (the floor and
-    /// the cutting edge) hinged high at the back so it opens forward; two tines lie on the floor.
+    /// the cutting edge) hinged high at the back so it opens forward; two fork tines lie along the floor
+    /// and slide out in front of it, low enough to go under a pallet.
     /// </summary>
     private static void Bucket(SceneObject bucket, Material yellow, Material dark, Material steel,
         out Transform jaw, out (Transform, Transform) jawRam, out Transform forkL, out Transform forkR, out SceneObject mouth)
@@ -97,8 +104,8 @@ internal static class BackhoeLoaderFront
         jaw = jawHinge.Transform;
         jawRam = LoaderRams.Pair("Jaw Ram", bucket, new Vector3(halfW - 0.25f, 0.35f, 0.02f), jawHinge, new Vector3(halfW - 0.25f, -0.35f, -BucketDepth + 0.1f), 0.05f, 0.6f);
 
-        forkL = Fork(bucket, "Fork Left", -0.55f, steel);
-        forkR = Fork(bucket, "Fork Right", 0.55f, steel);
+        forkL = Fork(bucket, "Fork Left", -ForkHalfSpread, steel);
+        forkR = Fork(bucket, "Fork Right", ForkHalfSpread, steel);
 
         // The mouth: a volume inside the bucket, switched on where the bucket swallows what it scoops.
         mouth = bucket.CreateChild("Bucket Mouth", new Vector3(0f, -0.15f, -0.45f));
@@ -109,7 +116,8 @@ internal static class BackhoeLoaderFront
     private static Transform Fork(SceneObject bucket, string name, float x, Material steel)
     {
         var fork = bucket.CreateChild(name, ForkIn with { X = x });
-        PartKit.BevelBox(fork, "Tine", new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.05f, 1.0f), steel, 0.01f);
+        // Solid, so a load on the tines rides on them.
+        PartKit.SolidBox(fork, "Tine", new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.05f, 1.0f), steel, 0.01f);
         return fork.Transform;
     }
 }

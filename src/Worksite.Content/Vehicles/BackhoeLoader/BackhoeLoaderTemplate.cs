@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Kit;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Input;
@@ -8,6 +9,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Soil;
 using Worksite.Game.Loader;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.BackhoeLoader;
@@ -22,21 +24,17 @@ namespace Worksite.Content.Vehicles.BackhoeLoader;
 public static class BackhoeLoaderTemplate
 {
     public const string Name = "Backhoe Loader";
-    public const float Mass = 8000f;
-    public const float MotorTorque = 4700f;
-    public const float HandBrakeTorque = 9000f;
-    public const float CoastBrakeTorque = 4000f;
-    public const float TopSpeedKmh = 36f;
+
+    /// <summary>8 t, 36 km/h governed, 0.18 g of pull, a coasting brake that stops it in a few metres at working pace.</summary>
+    public static readonly DriveTuning Drive = new(Mass: 8000f, MotorTorque: 4700f, HandBrakeTorque: 9000f, CoastBrakeTorque: 4000f,
+        TopSpeedKmh: 36f, MaxSteerDegrees: 35f, MinPitch: 0.8f, MaxPitch: 1.45f);
+
+    /// <summary>The loader's own orbit camera: how far behind and above it starts, before the player's distance scale.</summary>
+    public static readonly LevelCamera View = new(Distance: 10f, Height: 4.5f);
 
     // Joint speeds: the arm from the ground to the top in about 5 s, the digging arm a little quicker.
     public const float ArmSpeed = 13f, BucketSpeed = 30f, JawSpeed = 25f;
     public const float BoomSpeed = 18f, StickSpeed = 24f, DiggingBucketSpeed = 32f, SwingSpeed = 25f, SlideSpeed = 0.3f, LegSpeed = 10f, FootSpeed = 0.22f;
-
-    /// <summary>The machine as most levels take it.</summary>
-    public static readonly Template Template = new(Name, scene => Build(scene, bigBucket: false).Root);
-
-    /// <summary>The same machine whose front bucket swallows the items it scoops, one mission step each.</summary>
-    public static readonly Template BigBucketTemplate = new(Name, scene => Build(scene, bigBucket: true).Root);
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
     private static readonly AudioClip Pump = SiteSounds.HydraulicWhine();
@@ -46,7 +44,8 @@ public static class BackhoeLoaderTemplate
     public sealed record Parts(SceneObject Root, CarControllerEX Drive, FrontArrow Front, RearArron Rear, FrontBucket Jaw, FrontLift Forks,
         Ticks LegLeft, Ticks LegRight, Cabin Cab, CameraOrbitEx Camera, LoaderLevers Levers, GamepadHolds Pad, RigidBody Body, BigBucket? BigBucket);
 
-    public static Parts Build(Scene scene, bool bigBucket)
+    /// <summary>Builds the loader on <paramref name="rig"/>; with <paramref name="bigBucket"/> its front bucket swallows the items it scoops, one mission step each.</summary>
+    public static Parts Build(Scene scene, MachineRig rig, bool bigBucket)
     {
         var root = scene.CreateObject(Name);
         root.Tag = Tags.Player;
@@ -58,8 +57,9 @@ public static class BackhoeLoaderTemplate
         objective.Tag = Tags.ObjectiveTrigger;
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.4f, 4.5f), IsTrigger = true });
 
-        var rb = root.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.4f, Interpolate = true });
-        var com = root.CreateChild("Centre of Mass", new Vector3(0f, 0.95f, 0.2f));
+        var rb = root.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.4f, Interpolate = true });
+        // Between the axles, so the machine stands level on its springs and the forks sit at their height.
+        var com = root.CreateChild("Centre of Mass", new Vector3(0f, 0.95f, -0.05f));
         var engine = root.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.4f, Pitch = 0.8f, Group = AudioGroup.Engine });
 
         var frontArm = front.Arm.SceneObject.AddComponent(new FrontArrow
@@ -116,8 +116,8 @@ public static class BackhoeLoaderTemplate
         });
         var forks = front.Bucket.SceneObject.AddComponent(new FrontLift
         {
-            KeyAB_L = Key.X, KeyFOR_L = Key.R, KeyBAK_L = Key.F, targetA_L = front.ForkLeft, forwardPos_L = BackhoeLoaderFront.ForkOut with { X = -0.55f }, rearPos_L = BackhoeLoaderFront.ForkIn with { X = -0.55f },
-            KeyAB_R = Key.X, KeyFOR_R = Key.R, KeyBAK_R = Key.F, targetB_R = front.ForkRight, forwardPos_R = BackhoeLoaderFront.ForkOut with { X = 0.55f }, rearPos_R = BackhoeLoaderFront.ForkIn with { X = 0.55f },
+            KeyAB_L = Key.X, KeyFOR_L = Key.R, KeyBAK_L = Key.F, targetA_L = front.ForkLeft, forwardPos_L = BackhoeLoaderFront.ForkOut with { X = -BackhoeLoaderFront.ForkHalfSpread }, rearPos_L = BackhoeLoaderFront.ForkIn with { X = -BackhoeLoaderFront.ForkHalfSpread },
+            KeyAB_R = Key.X, KeyFOR_R = Key.R, KeyBAK_R = Key.F, targetB_R = front.ForkRight, forwardPos_R = BackhoeLoaderFront.ForkOut with { X = BackhoeLoaderFront.ForkHalfSpread }, rearPos_R = BackhoeLoaderFront.ForkIn with { X = BackhoeLoaderFront.ForkHalfSpread },
             speed = SlideSpeed, soundG = rearArm,
         });
         Ticks Leg(BackhoeLoaderRear.Leg leg) => leg.Swing.SceneObject.AddComponent(new Ticks
@@ -140,28 +140,11 @@ public static class BackhoeLoaderTemplate
             doorS = DoorSound,
         });
 
-        var camera = OrbitCamera(root);
-        var drive = root.AddComponent(new CarControllerEX
-        {
-            rg = rb,
-            WColForward = body.Front.Colliders,
-            WColBack = body.Rear.Colliders,
-            wheelsF = body.Front.Models,
-            wheelsB = body.Rear.Models,
-            wheelOffset = 0.1f,
-            wheelRadius = BackhoeLoaderBody.RearWheels.Radius,
-            maxSteer = 35f,
-            maxAccel = MotorTorque,
-            maxBrake = HandBrakeTorque,
-            braking_on_the_go = CoastBrakeTorque,
-            COM = com.Transform,
-            minPitch = 0.8f,
-            maxPitch = 1.45f,
-            audioSourceCar = engine,
-            topSpeedKmh = TopSpeedKmh,
-            wheelBase = BackhoeLoaderBody.RearAxleZ - BackhoeLoaderBody.FrontAxleZ,
-            cameraOrbitEx = camera,
-        });
+        var camera = OrbitCamera(root, PlayerSettings.Of(scene.Runtime).CameraDistanceScale);
+        var drive = root.AddComponent(Drive.Wire(new CarControllerEX { cameraOrbitEx = camera }, rig, rb, body.Front, body.Rear,
+            BackhoeLoaderBody.RearWheels.Radius, com.Transform, engine, null, null, camera.target_Car!));
+        rig.Bridge.frontArrow = frontArm;
+        rig.Bridge.rearArron = rearArm;
 
         var levers = root.AddComponent(new LoaderLevers { frontArrow = frontArm, rearArron = rearArm, frontBucket = jaw, frontLift = forks, ticks = [legL, legR] });
         var pad = root.AddComponent(Pad(frontArm, jaw, levers));
@@ -191,12 +174,19 @@ public static class BackhoeLoaderTemplate
         .Add(GamepadButton.LeftShoulder, "stabilisers up", levers.LegsUp, levers.LegsUpStop);
 
     /// <summary>The loader's own view, off until the loader is the player's vehicle: high behind, the whole machine and the ground ahead in sight.</summary>
-    private static CameraOrbitEx OrbitCamera(SceneObject root)
+    private static CameraOrbitEx OrbitCamera(SceneObject root, float distanceScale)
     {
         var point = root.CreateChild("Camera Point", new Vector3(0f, 2.0f, -0.8f));
-        var obj = root.CreateChild("Loader Camera", new Vector3(0f, 6f, 10f));
+        var obj = root.CreateChild("Loader Camera", new Vector3(0f, View.Height, View.Distance));
         obj.AddComponent(new Camera { FieldOfViewDegrees = 60f });
-        var orbit = obj.AddComponent(new CameraOrbitEx { target_Car = point.Transform, distance = 11f, y = 20f, minDistance = 5f, maxDistance = 24f });
+        var orbit = obj.AddComponent(new CameraOrbitEx
+        {
+            target_Car = point.Transform,
+            distance = MathF.Sqrt(View.Distance * View.Distance + View.Height * View.Height) * distanceScale,
+            y = MathF.Atan2(View.Height, View.Distance) * (180f / MathF.PI),
+            minDistance = 5f,
+            maxDistance = 28f,
+        });
         obj.SetActive(false);
         return orbit;
     }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Props;
 using Worksite.Content.Building.Surfaces;
+using Worksite.Content.Kit;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -21,12 +21,9 @@ namespace Worksite.Content.Vehicles.DumpTruck;
 /// </summary>
 public static class DumpTruckTemplate
 {
-    // Mass and drive: a loaded tipper of 20 t, 55 km/h governed, 0.15 g of pull, 0.45 g on the brake.
-    public const float Mass = 20000f;
-    public const float MotorTorque = 4200f;
-    public const float HandBrakeTorque = 12000f;
-    public const float CoastBrakeTorque = 1500f;
-    public const float TopSpeedKmh = 55f;
+    /// <summary>A loaded tipper of 20 t, 55 km/h governed, 0.15 g of pull, 0.45 g on the brake.</summary>
+    public static readonly DriveTuning Drive = new(Mass: 20000f, MotorTorque: 4200f, HandBrakeTorque: 12000f, CoastBrakeTorque: 1500f,
+        TopSpeedKmh: 55f, MaxSteerDegrees: 32f, MinPitch: 0.8f, MaxPitch: 1.5f);
 
     // Axles
     public const float FrontAxleZ = -2.9f;
@@ -49,7 +46,7 @@ public static class DumpTruckTemplate
     private static readonly Color Lamp = Color.FromBytes(255, 246, 210);
     private static readonly Color Amber = Color.FromBytes(255, 150, 20);
 
-    public static readonly Template Template = new("Dump Truck", Build);
+    public const string Name = "Dump Truck";
 
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
     private static readonly AudioClip Horn = MachineSounds.Horn();
@@ -66,9 +63,10 @@ public static class DumpTruckTemplate
         truck.GetComponent<RigidBody>()!,
         truck.GetComponent<CarControllerTruck>()!.cameraPoint!);
 
-    private static SceneObject Build(Scene scene)
+    /// <summary>Builds the truck on the rig's keys and orbit camera.</summary>
+    public static SceneObject Build(Scene scene, MachineRig rig)
     {
-        var truck = scene.CreateObject("Dump Truck");
+        var truck = scene.CreateObject(Name);
         truck.Tag = Tags.Player;
 
         Chassis(truck);
@@ -80,7 +78,7 @@ public static class DumpTruckTemplate
         objective.Tag = Tags.ObjectiveTrigger;
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.2f, 7.5f), IsTrigger = true });
 
-        var body = truck.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.3f, Interpolate = true });
+        var body = truck.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true });
         var com = truck.CreateChild("Centre of Mass", ComMarker);
 
         var front = TruckWheels.Build(truck, Wheels, new("Front Left", -TrackHalfWidth, FrontAxleZ), new("Front Right", TrackHalfWidth, FrontAxleZ));
@@ -92,35 +90,16 @@ public static class DumpTruckTemplate
         var sounds = truck.CreateChild("Horn and Hoist Sound", new Vector3(0f, 1.6f, -4f));
         sounds.AddComponent(new AudioSource { Volume = 0.8f });
 
-        var drive = truck.AddComponent(new CarControllerTruck
+        var camera = truck.CreateChild("Camera Point", new Vector3(0f, 2.4f, -0.5f)).Transform;
+        var drive = truck.AddComponent(Drive.Wire(new CarControllerTruck
         {
-            rg = body,
-            WColForward = front.Colliders,
-            WColBack = rear.Colliders,
-            wheelsF = front.Models,
-            wheelsB = rear.Models,
-            wheelOffset = 0.12f,
-            wheelRadius = Wheels.Radius,
-            maxSteer = 32f,
-            maxAccel = MotorTorque,
-            maxBrake = HandBrakeTorque,
-            braking_on_the_go = CoastBrakeTorque,
-            COM = com.Transform,
-            minPitch = 0.8f,
-            maxPitch = 1.5f,
-            audioSourceCar = engine,
-            SoundSus = sounds,
-            horn = Horn,
             keyHorn_Bool = true,
             maxWheelCol = 0f,
             minWheelCol = -LiftTravel,
             speedWheelCol = LiftTravel / LiftSeconds,
             suspension = Hoist,
             suspensionStop = HoistStop,
-            topSpeedKmh = TopSpeedKmh,
-            wheelBase = (RearAxlesZ[0] + RearAxlesZ[1]) * 0.5f - FrontAxleZ,
-            cameraPoint = truck.CreateChild("Camera Point", new Vector3(0f, 2.4f, -0.5f)).Transform,
-        });
+        }, rig, body, front, rear, Wheels.Radius, com.Transform, engine, sounds, Horn, camera));
 
         PartKit.Ram(truck, "Hoist Ram", new Vector3(0f, 1.05f, -1.2f), sensorHead, 0.15f, 1.0f, 1.2f);
         var pile = truck.CreateChild("Tipped Load", new Vector3(0f, 0f, 5.6f));

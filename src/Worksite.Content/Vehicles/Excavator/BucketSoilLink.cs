@@ -21,7 +21,7 @@ public sealed class BucketSoilLink : Component, IUpdatable
 
     protected override void Start()
     {
-        if (CollisionDetect.Instance is not { } soil) return;
+        if (Singleton.Of(CollisionDetect.Instance, this) is not { } soil) return;
         soil.soilObject = bucketSoil;
         soil.soilDiggEffect = digEffect;
         soil.soilDumpEffect = dumpEffect;
@@ -29,7 +29,7 @@ public sealed class BucketSoilLink : Component, IUpdatable
 
     public void Update()
     {
-        if (CollisionDetect.Instance is not { } soil || teeth is null) return;
+        if (Singleton.Of(CollisionDetect.Instance, this) is not { } soil || teeth is null) return;
         var machine = GetComponentInParent<ExcavatorScript>()?.Transform ?? Transform;
         // Looked for from above the teeth, so ground the teeth are already in is found too.
         var above = teeth.Position + System.Numerics.Vector3.UnitY * LookFrom;

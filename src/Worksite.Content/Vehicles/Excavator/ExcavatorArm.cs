@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Earthworks;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -65,7 +65,7 @@ internal static class ExcavatorArm
         volume.AddComponent(new BoxCollider { Size = new Vector3(BucketWidth, 0.9f, BucketReach), IsTrigger = true });
 
         parts.BucketSoil = PartKit.Add(bucket, "Bucket Soil", new Vector3(0f, -0.25f, -BucketReach * 0.55f), default,
-            ExcavatorMeshes.Heap(0.55f, 0.45f, seed: 3), SoilLook.Material());
+            SoilMeshes.Heap(0.55f, 0.45f, seed: 3), SoilLook.Material());
         parts.BucketSoil.Transform.LocalScale = new Vector3(0.95f, 1f, 1.15f);
         parts.BucketSoil.SetActive(false);
         parts.DigEffect = SoilLook.Crumbs(bucket, "Dig Crumbs", new Vector3(0f, -0.4f, -BucketReach * 0.6f));

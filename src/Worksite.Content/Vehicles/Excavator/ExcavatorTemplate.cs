@@ -17,7 +17,7 @@ namespace Worksite.Content.Vehicles.Excavator;
 /// </summary>
 public static class ExcavatorTemplate
 {
-    public static readonly Template Template = new("Tracked Excavator", scene => Build(scene).Root);
+    public const string Name = "Tracked Excavator";
 
     // One synthesised clip each for every copy.
     private static readonly AudioClip Idle = MachineSounds.EngineHum();
@@ -26,7 +26,7 @@ public static class ExcavatorTemplate
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
     public static ExcavatorParts Build(Scene scene)
     {
-        var parts = new ExcavatorParts { Root = scene.CreateObject("Tracked Excavator") };
+        var parts = new ExcavatorParts { Root = scene.CreateObject(Name) };
         var root = parts.Root;
         root.Tag = Tags.Player;
         ExcavatorUndercarriage.Build(root, parts);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Kit;
 using Worksite.Content.Sounds;
-using Worksite.Content.Vehicles.Parts;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
@@ -19,11 +19,9 @@ namespace Worksite.Content.Vehicles.TruckCrane;
 /// </summary>
 public static class TruckCraneCarrier
 {
-    public const float Mass = 30000f;
-    public const float MotorTorque = 7300f;
-    public const float HandBrakeTorque = 18000f;
-    public const float CoastBrakeTorque = 2300f;
-    public const float TopSpeedKmh = 50f;
+    /// <summary>30 t, 50 km/h governed: the pull and the brakes of the dump truck for its half again of weight.</summary>
+    public static readonly DriveTuning Drive = new(Mass: 30000f, MotorTorque: 7300f, HandBrakeTorque: 18000f, CoastBrakeTorque: 2300f,
+        TopSpeedKmh: 50f, MaxSteerDegrees: 30f, MinPitch: 1f, MaxPitch: 1.6f);
 
     public static readonly float[] FrontAxlesZ = [-3.6f, -2.1f];
     public static readonly float[] RearAxlesZ = [1.7f, 3.2f];
@@ -54,7 +52,7 @@ public static class TruckCraneCarrier
 
     public sealed record Built(RigidBody Body, CarControllerCrane Drive, AudioSource Engine, Material LampGlass, Light[] Headlights, Light[] Indicators);
 
-    public static Built Build(SceneObject carrier, KeyController keys)
+    public static Built Build(SceneObject carrier, MachineRig rig)
     {
         Chassis(carrier);
         var glass = Cab(carrier, out var headlights, out var indicators);
@@ -68,7 +66,7 @@ public static class TruckCraneCarrier
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.2f, 10f), IsTrigger = true });
 
         // The centre of mass is authored here, not only when the drive starts: the carrier stands parked with its engine off.
-        var body = carrier.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = ComMarker });
+        var body = carrier.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = ComMarker });
         var com = carrier.CreateChild("Centre of Mass", ComMarker);
 
         var front = TruckWheels.Build(carrier, Wheels,
@@ -84,33 +82,11 @@ public static class TruckCraneCarrier
 
         // The engine is off until the player starts it: the drive is added switched off, so it never
         // takes over (and hands the camera back) while the machine is being built.
-        var drive = carrier.AddComponent(new CarControllerCrane
-        {
-            Enabled = false,
-            keyControllerScript = keys,
-            rg = body,
-            WColForward = front.Colliders,
-            WColBack = rear.Colliders,
-            wheelsF = front.Models,
-            wheelsB = rear.Models,
-            wheelOffset = 0.12f,
-            wheelRadius = Wheels.Radius,
-            maxSteer = 30f,
-            maxAccel = MotorTorque,
-            maxBrake = HandBrakeTorque,
-            braking_on_the_go = CoastBrakeTorque,
-            COM = com.Transform,
-            minPitch = 1f,
-            maxPitch = 1.6f,
-            audioSourceCar = engine,
-            SoundSus = sounds,
-            horn = Horn,
-            topSpeedKmh = TopSpeedKmh,
-            wheelBase = (RearAxlesZ[0] + RearAxlesZ[1] - FrontAxlesZ[0] - FrontAxlesZ[1]) * 0.5f,
-            cameraPoint = carrier.CreateChild("Camera Point", new Vector3(0f, 2.6f, 0f)).Transform,
-        });
+        var camera = carrier.CreateChild("Camera Point", new Vector3(0f, 2.6f, 0f)).Transform;
+        var drive = carrier.AddComponent(Drive.Wire(new CarControllerCrane { Enabled = false },
+            rig, body, front, rear, Wheels.Radius, com.Transform, engine, sounds, Horn, camera));
         // Parked, the rear wheels are braked as a stopped drive leaves them.
-        foreach (var wheel in rear.Colliders) wheel.BrakeTorque = CoastBrakeTorque;
+        foreach (var wheel in rear.Colliders) wheel.BrakeTorque = Drive.CoastBrakeTorque;
         return new Built(body, drive, engine, glass, headlights, indicators);
     }
 

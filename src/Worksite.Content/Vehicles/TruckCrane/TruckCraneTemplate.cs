@@ -1,11 +1,11 @@
 using System.Numerics;
+using Worksite.Content.Kit;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
 using Worksite.Game.Crane;
-using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.TruckCrane;
@@ -18,7 +18,6 @@ public static class TruckCraneTemplate
 {
     public const string Name = "Truck Crane";
 
-    public static readonly Template Template = new(Name, Build);
 
     /// <summary>Rated loads by working radius, on outriggers and on wheels: a 2.5 t load wants the outriggers beyond 8 m.</summary>
     public static RatedLoadChart LoadChart() => new(
@@ -33,24 +32,29 @@ public static class TruckCraneTemplate
     /// <summary>The parts tests and levels reach.</summary>
     public sealed record Parts(SceneObject Carrier, CraneController Crane, ONOFFTruckCrane Switch, CarControllerCrane Drive, KeyController Keys);
 
-    public static Parts Describe(SceneObject carrier) => new(carrier, carrier.GetComponent<CraneController>()!, carrier.GetComponent<ONOFFTruckCrane>()!,
-        carrier.GetComponent<CarControllerCrane>()!, carrier.GetComponent<KeyController>()!);
+    public static Parts Describe(SceneObject carrier)
+    {
+        var crane = carrier.GetComponent<CraneController>()!;
+        return new(carrier, crane, carrier.GetComponent<ONOFFTruckCrane>()!, carrier.GetComponent<CarControllerCrane>()!, crane.keyControllerScript!);
+    }
 
-    private static SceneObject Build(Scene scene)
+    /// <summary>Builds the crane on the rig's keys, dashboard and orbit camera, and hands the crane to the rig's bridge.</summary>
+    public static SceneObject Build(Scene scene, MachineRig rig)
     {
         var carrier = scene.CreateObject(Name);
         carrier.Tag = Tags.Player;
-        // The desktop map, with the keys the player rebound on the settings screen.
-        var keys = carrier.AddComponent(PlayerSettings.Of(scene.Runtime).Keys.ApplyTo(new KeyController().UseDesktopKeys()));
-        var body = TruckCraneCarrier.Build(carrier, keys);
+        var keys = rig.Keys;
+        var body = TruckCraneCarrier.Build(carrier, rig);
         var boom = TruckCraneBoom.Build(carrier);
-        var rig = TruckCraneRigging.Build(carrier, boom);
+        var ropes = TruckCraneRigging.Build(carrier, boom);
         var legs = TruckCraneOutriggers.Build(carrier);
         var cabCamera = CabinCamera(carrier, keys, boom.CabinPoint);
 
         var switches = carrier.AddComponent(new ONOFFTruckCrane
         {
             keyControllerScript = keys,
+            InfoPanelCraneScript = rig.Dashboard,
+            cameraOrbitCarScript = rig.Orbit,
             startEngine = StartSound,
             stopEngine = StopSound,
             carControllerCrane = body.Drive,
@@ -67,6 +71,7 @@ public static class TruckCraneTemplate
         var crane = carrier.AddComponent(new CraneController
         {
             keyControllerScript = keys,
+            InfoPanelCraneScript = rig.Dashboard,
             oNOFFTruckCraneScripr = switches,
             carControllerCraneScript = body.Drive,
             rotationCrane = boom.Turret,
@@ -84,13 +89,13 @@ public static class TruckCraneTemplate
             forArrow_3 = boom.Retracted[3], backArrow_3 = boom.Extended[3],
             speedArrowFor = 0.45f,
             arrowToHook = boom.Tip,
-            dopCable = rig.RestLock,
-            hook = rig.Hook,
-            onHookPoint = rig.Rest,
+            dopCable = ropes.RestLock,
+            hook = ropes.Hook,
+            onHookPoint = ropes.Rest,
             limitHook = TruckCraneRigging.StowDrop,
             speedHoock = 1.6f,
             maxLimitHook = 26f,
-            hookCraneScript = rig.Script,
+            hookCraneScript = ropes.Script,
             rackFL = fl.Rack, uPRackFL = fl.Up, downRackFL = fl.Down,
             rackFR = fr.Rack, uPRackFR = fr.Up, downRackFR = fr.Down,
             rackBL = bl.Rack, uPRackBL = bl.Up, downRackBL = bl.Down,
@@ -101,17 +106,21 @@ public static class TruckCraneTemplate
             supportBR = br.Support, forSupportBR = br.Out, backSupportBR = br.In,
             speedRack = 0.2f,
             speedSupport = 0.5f,
-            cableArrow1 = rig.BoomCable,
-            cableHook1 = rig.HookCables[0], cableHook2 = rig.HookCables[1], cableHook3 = rig.HookCables[2], cableHook4 = rig.HookCables[3],
+            cableArrow1 = ropes.BoomCable,
+            cableHook1 = ropes.HookCables[0], cableHook2 = ropes.HookCables[1], cableHook3 = ropes.HookCables[2], cableHook4 = ropes.HookCables[3],
             pointCable_1A = boom.WinchDrum, pointCable_2A = boom.HeadSheave,
-            pointHook1A = rig.TipPoints[0], pointHook2A = rig.HookPoints[0],
-            pointHook1B = rig.TipPoints[1], pointHook2B = rig.HookPoints[1],
-            pointHook1C = rig.TipPoints[2], pointHook2C = rig.HookPoints[2],
-            pointHook1D = rig.TipPoints[3], pointHook2D = rig.HookPoints[3],
+            pointHook1A = ropes.TipPoints[0], pointHook2A = ropes.HookPoints[0],
+            pointHook1B = ropes.TipPoints[1], pointHook2B = ropes.HookPoints[1],
+            pointHook1C = ropes.TipPoints[2], pointHook2C = ropes.HookPoints[2],
+            pointHook1D = ropes.TipPoints[3], pointHook2D = ropes.HookPoints[3],
             loadChart = LoadChart(),
         });
-        rig.Script.craneControllerScript = crane;
+        ropes.Script.craneControllerScript = crane;
         switches.craneControllerScript = switches.craneController = crane;
+        rig.Bridge.craneController = crane;
+        rig.Switch = switches;
+        if (rig.LoadMoment is { } readout) readout.craneController = crane;
+        if (rig.BoomReadout is { } boomReadout) boomReadout.craneController = crane;
         return carrier;
     }
 

@@ -1,6 +1,7 @@
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Earthworks.Digging;
 
@@ -27,7 +28,7 @@ public sealed class Digger : Component
     public void DiggMesh()
     {
         if (rayPoint is null) return;
-        if (CollisionDetect.Instance is not { isCollisionContinue: true }) return;
+        if (Singleton.Of(CollisionDetect.Instance, this) is not { isCollisionContinue: true }) return;
         var t = rayPoint.Transform;
         var machine = GetComponentInParent<ExcavatorScript>()?.Transform ?? Transform;
         if (!Physics.Raycast(t.Position, t.Right, out hit, RayLength, ignoreTriggers: true, caster: machine)) return;

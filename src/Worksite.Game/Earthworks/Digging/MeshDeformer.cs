@@ -29,6 +29,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
     private Vector3[]? vertices;
     private DeformableSurface? surface;
     private readonly List<int> candidates = new();
+    private readonly char[] lineBuffer = new char[160];
     private bool reportedBadRings;
 
     /// <summary>With vertex colours on the ground: how much darker dug ground is drawn per metre of depth.</summary>
@@ -98,7 +99,7 @@ public sealed class MeshDeformer : Component, ILateUpdatable
             }
         }
         LastMovedCount = moved;
-        if (moved > 0) Log.Write($"Deform: {moved} vertices around {Format(point)}, one now at {Format(firstMoved)}");
+        if (moved > 0) WritePressLine(moved, point, firstMoved);
     }
 
     /// <summary>Brings normals, the drawn mesh and the collider up to the presses made so far (also done every late frame).</summary>
@@ -124,5 +125,17 @@ public sealed class MeshDeformer : Component, ILateUpdatable
         return true;
     }
 
-    private static string Format(Vector3 p) => $"({p.X:0.###}, {p.Y:0.###}, {p.Z:0.###})";
+    // Formatted into a buffer of our own: a press is made every frame while digging and must not allocate.
+    private void WritePressLine(int moved, Vector3 point, Vector3 to)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (!lineBuffer.AsSpan().TryWrite(culture,
+                $"Deform: {moved} vertices around ({point.X:0.###}, {point.Y:0.###}, {point.Z:0.###}), one now at ({to.X:0.###}, {to.Y:0.###}, {to.Z:0.###})",
+                out int length))
+        {
+            Log.Write($"Deform: {moved} vertices around {point}, one now at {to}");
+            return;
+        }
+        Log.Write(lineBuffer.AsSpan(0, length));
+    }
 }

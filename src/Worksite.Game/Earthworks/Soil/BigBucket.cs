@@ -17,7 +17,7 @@ public sealed class BigBucket : Component, ITriggerHandler
         if (entering.Tag == Tags.MissionItem && entering.ActiveInHierarchy)
         {
             entering.SetActive(false);
-            if (LevelManager.Instance is { } level) level.levelManagement.levelMission--;
+            if (Singleton.Of(LevelManager.Instance, this) is { } level) level.levelManagement.levelMission--;
             isBucketFull = true;
         }
         if (entering.Tag == Tags.ObjectiveTrigger && entering.Transform.ChildCount > 0)

@@ -41,7 +41,7 @@ public abstract class DumpPlace : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != Tags.ExcavatorTrigger) return;
-        if (CollisionDetect.Instance is not { isBucketFull: true } soil) return;
+        if (Singleton.Of(CollisionDetect.Instance, this) is not { isBucketFull: true } soil) return;
         if (IsDumping) return;
         dumpValue++;
         dumping = StartSequence(Dump(dumpValue));
@@ -53,7 +53,7 @@ public abstract class DumpPlace : Component, ITriggerHandler
     private IEnumerator Dump(int load)
     {
         yield return FirstWait;
-        var soil = CollisionDetect.Instance;
+        var soil = Singleton.Of(CollisionDetect.Instance, this);
         soil?.soilDumpEffect?.SetActive(true);
         soil?.soilObject?.SetActive(false);
         soilDumpEffect?.SetActive(true);
@@ -65,7 +65,7 @@ public abstract class DumpPlace : Component, ITriggerHandler
             Tween.Scale(raiseObject, Grown(raiseObject.Transform.LocalScale, v), GrowSeconds);
         }
         yield return LastWait;
-        soil = CollisionDetect.Instance;
+        soil = Singleton.Of(CollisionDetect.Instance, this);
         soil?.soilDumpEffect?.SetActive(false);
         soilDumpEffect?.SetActive(false);
         if (soil is not null) soil.isBucketFull = false;

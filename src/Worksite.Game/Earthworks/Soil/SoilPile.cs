@@ -27,7 +27,7 @@ public abstract class SoilPile : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != Tags.ExcavatorTrigger) return;
-        if (CollisionDetect.Instance is not { } soil || soil.isBucketFull) return;
+        if (Singleton.Of(CollisionDetect.Instance, this) is not { } soil || soil.isBucketFull) return;
         soil.soilDiggEffect?.SetActive(true);
         if (diggCollisionValue is >= 0 and <= 2)
         {

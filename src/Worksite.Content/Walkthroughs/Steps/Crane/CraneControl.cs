@@ -34,7 +34,7 @@ public sealed record CraneControl(string Button, Key[] Keys)
             foreach (var k in Keys) context.HoldKey(k);
             return true;
         }
-        if (context.FindButton(Button) is not { Interactable: true } button) return false;
+        if (context.ReachableButton(Button) is not { } button) return false;
         context.HoldButton(button);
         return true;
     }

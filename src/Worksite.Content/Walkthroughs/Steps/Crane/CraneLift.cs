@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Engine.Physics;
 using Worksite.Game.Controls;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Crane;
 
@@ -31,21 +32,43 @@ public static class CraneLift
     /// </summary>
     public static IEnumerable<WalkthroughStep> Lift(string item, Vector3 pickup, Vector3 drop, bool byKeys, float carryHeight = 6f)
     {
+        foreach (var step in PickUp(item, pickup, drop, byKeys, carryHeight)) yield return step;
+        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
+        yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
+        yield return new WaitFor($"the {item} is free", c => CraneView.Level(c)?.connectedCraneProps is null);
+        yield return HookClear(drop, byKeys, carryHeight);
+    }
+
+    /// <summary>
+    /// Picks the item up and lowers it into the holder whose seat is at <paramref name="seat"/>,
+    /// until the holder takes it off the hook; the operator lets go of nothing.
+    /// </summary>
+    public static IEnumerable<WalkthroughStep> OntoHolder(string item, Vector3 pickup, Vector3 seat, bool byKeys, float carryHeight = 6f)
+    {
+        foreach (var step in PickUp(item, pickup, seat, byKeys, carryHeight)) yield return step;
+        yield return new HoldCrane(CraneControl.HookDown, byKeys,
+            c => CraneView.Level(c)?.connectedCraneProps is null || Bottom(c, item) < seat.Y + 0.45f || Slack(c), $"lower the {item} onto its holder");
+        yield return new WaitFor($"the holder takes the {item}", c => CraneView.Level(c)?.connectedCraneProps is null);
+        yield return HookClear(seat, byKeys, carryHeight);
+    }
+
+    /// <summary>Over the item, down to its slings, connect, up, and over <paramref name="drop"/> with the swing let die out.</summary>
+    private static IEnumerable<WalkthroughStep> PickUp(string item, Vector3 pickup, Vector3 drop, bool byKeys, float carryHeight)
+    {
         yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
         yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
         yield return new HoldCrane(CraneControl.HookDown, byKeys,
-            c => InputManager.Instance?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
+            c => Singleton.Of(InputManager.Instance, c.Runtime)?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
             $"lower the hook onto the {item}");
         yield return new HoldCrane(CraneControl.Connect, byKeys);
-        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level?.connectedCraneProps is not null);
+        yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level(c)?.connectedCraneProps is not null);
         yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight || RopeIn(c), $"lift the {item}");
         yield return new AimCrane(drop, byKeys, hookHeight: carryHeight + 1f);
         yield return new WaitFor($"the {item} stops swinging", c => c.StepSeconds > 4f);
-        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
-        yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
-        yield return new WaitFor($"the {item} is free", c => CraneView.Level?.connectedCraneProps is null);
-        yield return new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
     }
+
+    private static WalkthroughStep HookClear(Vector3 drop, bool byKeys, float carryHeight) =>
+        new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
 
     /// <summary>The hook is hauled right up to the boom head.</summary>
     private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };

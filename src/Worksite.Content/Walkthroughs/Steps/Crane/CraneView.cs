@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Game.Crane;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Crane;
 
@@ -28,5 +29,5 @@ public static class CraneView
     public static float RadiusError(CraneController crane, Vector3 target) =>
         crane.arrowToHook is { } tip ? crane.WorkingRadius(target) - crane.WorkingRadius(tip.Transform.Position) : 0f;
 
-    public static LevelManagement? Level => LevelManager.Instance?.levelManagement;
+    public static LevelManagement? Level(WalkthroughContext context) => Singleton.Of(LevelManager.Instance, context.Runtime)?.levelManagement;
 }

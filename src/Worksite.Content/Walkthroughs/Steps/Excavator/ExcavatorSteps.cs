@@ -4,6 +4,7 @@ using Worksite.Engine.Input;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Excavator;
 
@@ -40,9 +41,9 @@ public static class ExcavatorSteps
 
     public static WalkthroughStep WaitForMachine() => new WaitFor("wait for the excavator", c => Arm(c) is not null);
 
-    public static WalkthroughStep WaitForFullBucket() => new WaitFor("wait for soil in the bucket", _ => CollisionDetect.Instance is { isBucketFull: true });
+    public static WalkthroughStep WaitForFullBucket() => new WaitFor("wait for soil in the bucket", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: true });
 
-    public static WalkthroughStep WaitForEmptyBucket() => new WaitFor("wait for the bucket to empty", _ => CollisionDetect.Instance is { isBucketFull: false });
+    public static WalkthroughStep WaitForEmptyBucket() => new WaitFor("wait for the bucket to empty", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: false });
 
     private static AnimationController? Arm(WalkthroughContext c) =>
         (c.Vehicle?.SceneObject.GetComponent<ExcavatorScript>() ?? c.Runtime.Scenes.FindFirst<ExcavatorScript>())?.anim;
@@ -61,8 +62,9 @@ public static class ExcavatorSteps
     private static AnimatorLayer? Layer(WalkthroughContext c, string name)
     {
         if (Arm(c) is not { } anim) return null;
-        foreach (var l in anim.Layers)
-            if (l.Name == name) return l;
+        var layers = anim.Layers;
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i].Name == name) return layers[i];
         return null;
     }
 

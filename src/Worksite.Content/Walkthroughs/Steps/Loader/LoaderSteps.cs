@@ -19,6 +19,11 @@ public static class LoaderSteps
     public static WalkthroughStep BucketTo(float degrees) =>
         new TowardAngle($"front bucket to {degrees}°", c => Front(c)?.plateRot.X, degrees, "Bucket Curl", "Bucket Tip");
 
+    /// <summary>Hold FORKS OUT until both tines are fully out.</summary>
+    public static WalkthroughStep ForksOut() =>
+        new HoldButton("Forks Out", c => c.Vehicle?.SceneObject.GetComponent<LoaderLevers>()?.frontLift is not { } forks
+            || (forks.targetA_L?.LocalPosition == forks.forwardPos_L && forks.targetB_R?.LocalPosition == forks.forwardPos_R));
+
     /// <summary>Hold the hand brake (left Shift) until the loader stands still.</summary>
     public static WalkthroughStep Stop() => new HoldKey(CarControllerEX.HandBrake, c => c.Speed < 0.2f && c.StepSeconds > 0.3f);
 

@@ -1,6 +1,6 @@
 using Worksite.Content.Sounds;
 using System.Numerics;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
@@ -9,7 +9,7 @@ using Worksite.Engine.Scenes;
 using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
-namespace Worksite.Content.Vehicles;
+namespace Worksite.Content.Vehicles.Pickup;
 
 /// <summary>
 /// The site pick-up: the vehicle kit's car with a chassis, a cab, a load bed (and a push bar where
@@ -26,17 +26,15 @@ public static class SiteCarTemplate
     private static readonly Vector3 ChassisSize = new(1.9f, 0.55f, 4.4f);
     private const float ChassisHeight = 0.75f;
 
-    public static readonly Template Template = new("Site Pick-up", scene => Build(scene, pushBar: false));
-
-    /// <summary>The pick-up with a push bar on its nose, for a level where it pushes loads.</summary>
-    public static readonly Template PushBarTemplate = new("Site Pick-up", scene => Build(scene, pushBar: true));
+    public const string Name = "Site Pick-up";
 
     // One synthesised clip for every copy of the car.
     private static readonly AudioClip EngineHum = MachineSounds.EngineHum();
 
-    private static SceneObject Build(Scene scene, bool pushBar)
+    /// <summary>Builds the pick-up, with a push bar on its nose where a level pushes loads; the rig's bridge is handed the car.</summary>
+    public static SceneObject Build(Scene scene, MachineRig rig, bool pushBar)
     {
-        var car = scene.CreateObject("Site Pick-up");
+        var car = scene.CreateObject(Name);
         car.Tag = Tags.Player;
 
         // The colliders stay simple boxes; what shows is built from the part kit.
@@ -82,6 +80,7 @@ public static class SiteCarTemplate
             WheelModels = models,
         });
         PlayerSettings.Of(scene.Runtime).Keys.ApplyTo(controller);
+        rig.Bridge.carVehicle = controller;
         return car;
     }
 

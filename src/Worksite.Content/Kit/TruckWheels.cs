@@ -3,7 +3,7 @@ using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>
 /// Wheels of the heavy wheeled machines: a physics wheel on a mount above each tyre, and the tyre

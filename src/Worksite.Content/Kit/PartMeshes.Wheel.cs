@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Rendering;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 public static partial class PartMeshes
 {

@@ -1,7 +1,7 @@
 using Worksite.Content.Building;
 using Worksite.Engine.Rendering;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>
 /// The surfaces machines are made of. Each call gives a new material, so a machine can change

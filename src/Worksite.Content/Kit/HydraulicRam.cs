@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>
 /// A hydraulic cylinder between two points: its object sits at the barrel's pivot and turns to

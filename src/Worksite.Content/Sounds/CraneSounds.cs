@@ -1,6 +1,6 @@
 using Worksite.Engine.Audio;
 
-namespace Worksite.Content.Vehicles.TruckCrane;
+namespace Worksite.Content.Sounds;
 
 /// <summary>The truck crane's own sounds.</summary>
 public static class CraneSounds

@@ -3,7 +3,7 @@ using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>
 /// The part kit machines and props are built from. Each builder adds one child object (with its

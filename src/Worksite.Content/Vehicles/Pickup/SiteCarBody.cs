@@ -1,9 +1,9 @@
 using System.Numerics;
 using Worksite.Content.Building;
-using Worksite.Content.Vehicles.Parts;
+using Worksite.Content.Kit;
 using Worksite.Engine.Scenes;
 
-namespace Worksite.Content.Vehicles;
+namespace Worksite.Content.Vehicles.Pickup;
 
 /// <summary>
 /// What the site pick-up looks like: a yellow body with wheel arches, a bonnet with a grille and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Rendering;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>
 /// The meshes parts are made of, centred on their origin and wound outward. Meshes are made once

@@ -1,4 +1,4 @@
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>The local axis a round part (cylinder, tube, tyre) runs along.</summary>
 public enum PartAxis

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Rendering;
 
-namespace Worksite.Content.Vehicles.Parts;
+namespace Worksite.Content.Kit;
 
 /// <summary>Parts made of many thin pieces, built as one mesh each so they cost one draw.</summary>
 public static class StructureMeshes

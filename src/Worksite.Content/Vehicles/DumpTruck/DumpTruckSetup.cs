@@ -1,0 +1,16 @@
+using Worksite.Content.Hud.Panels;
+using Worksite.Content.Kit;
+
+namespace Worksite.Content.Vehicles.DumpTruck;
+
+/// <summary>The dump truck: its drive, horn and bed buttons, the round speed dial, and the orbit camera round its cab.</summary>
+public static class DumpTruckSetup
+{
+    public static readonly MachineSetup Setup = new("truck", DumpTruckTemplate.Name, DumpTruckTemplate.Build,
+        [HudPanels.TruckDrive, HudPanels.SpeedDial],
+        LevelCamera.Orbit(distance: 14f, pitchDegrees: 14f),
+        OrbitTarget.Truck)
+    {
+        Tip = "Tip: stop in the bay before tipping",
+    };
+}
