@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Props;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.BackhoeLoader;
@@ -58,15 +59,23 @@ public sealed class Level13BrickYard : LevelContent
         foreach (float x in new[] { -1f, 1f })
             site.Block("Bay Wall Side", new Vector3(x * (BaySize.X * 0.5f + 1.3f), 0f, Bay.Z), new Vector3(0.6f, 1.6f, BaySize.Z + 1.2f), Palette.Concrete);
 
-        // Props: brick stacks waiting beside the yard, the site hut, cones along the way in.
-        SiteProps.Pallets(site.Root, "Brick Stack West", new Vector3(-16f, 0f, -6f), 3, 15f);
-        SiteProps.Pallets(site.Root, "Brick Stack East", new Vector3(16f, 0f, -8f), 4, -20f);
-        SiteProps.Hut(site.Root, "Yard Office", new Vector3(18f, 0f, 14f), -90f);
+        // Props: brick stacks waiting beside the yard, the yard office, cones along the way in.
+        var d = new SiteDresser(site.Root, Spawn, Bay);
         for (int i = 0; i < 4; i++)
         {
-            SiteProps.Cone(site.Root, $"Cone West {i + 1}", new Vector3(-9f, 0f, 10f - i * 6f));
-            SiteProps.Cone(site.Root, $"Cone East {i + 1}", new Vector3(9f, 0f, 10f - i * 6f));
+            d.Pallets(new Vector3(-17f - (i % 2) * 1.6f, 0f, -4f - (i / 2) * 1.3f), 2 + i % 3);
+            d.Pallets(new Vector3(17f + (i % 2) * 1.6f, 0f, -9f - (i / 2) * 1.3f), 3 - i % 2);
         }
+        d.Hut(new Vector3(19f, 0f, 14f), -90f);
+        d.Container(new Vector3(-20f, 0f, 12f), Palette.SteelBlue, 90f);
+        for (int i = 0; i < 4; i++)
+        {
+            d.Cone(new Vector3(-11f, 0f, 12f - i * 6f));
+            d.Cone(new Vector3(11f, 0f, 12f - i * 6f));
+        }
+        d.LightTower(new Vector3(-14f, 0f, -22f), 30f, lit: false);
+        d.Fence(new Vector3(-26f, 0f, -28f), new Vector3(26f, 0f, -28f));
+        d.Finish();
 
         // Goal zones: the bay counts a pallet as it comes in, and again if it is carried back out and in.
         site.GoalZone("Loading Bay", Bay, BaySize);
@@ -78,30 +87,34 @@ public sealed class Level13BrickYard : LevelContent
     }
 
     // By the on-screen buttons: forks out once; then for each pallet, arm and bucket flat, drive
-    // the forks under the pallet, lift, drive up to the kerb, tip the pallet off into the bay,
-    // level the bucket and back off.
-    public override Walkthrough Walkthrough
+    // the forks under the pallet, lift, drive up to the kerb, raise, tip the pallet off into the
+    // bay, level the bucket and back off.
+    public override Walkthrough Walkthrough => Play(byKeys: false);
+
+    /// <summary>The same playthrough with the loader's key chords in place of its buttons.</summary>
+    public static Walkthrough PlayByKeys() => Play(byKeys: true);
+
+    private static Walkthrough Play(bool byKeys)
     {
-        get
+        var steps = new List<WalkthroughStep> { WaitForLoader(), ForksOut(byKeys) };
+        foreach (var (name, at) in Pallets)
         {
-            var steps = new List<WalkthroughStep> { WaitForLoader(), ForksOut() };
-            foreach (var (name, at) in Pallets)
-            {
-                steps.Add(ArmTo(0f));
-                steps.Add(BucketTo(0f));
-                steps.Add(new Scoop(name, -Vector3.UnitZ));
-                steps.Add(Stop());
-                steps.Add(ArmTo(16f));
-                steps.Add(new DriveTo(new Vector3(at.X, 0f, KerbZ + 4f), radius: 0.6f, speed: 2.5f));
-                steps.Add(Stop());
-                // Tipped well down (the bucket is turned against the raised arm to stay level): the pallet slides off.
-                steps.Add(BucketTo(-70f));
-                steps.Add(WaitFor.Seconds(1.5f));
-                // Level again before backing off, or the tipped edge hooks behind the kerb.
-                steps.Add(BucketTo(-16f));
-                steps.Add(new Reverse(BackOff));
-            }
-            return new Walkthrough([.. steps]);
+            steps.Add(ArmTo(0f, byKeys));
+            steps.Add(BucketTo(0f, byKeys));
+            steps.Add(new Scoop(name, -Vector3.UnitZ));
+            steps.Add(Stop());
+            steps.Add(ArmTo(22f, byKeys));
+            steps.Add(new DriveTo(new Vector3(at.X, 0f, KerbZ + 4f), radius: 0.6f, speed: 2f));
+            steps.Add(Stop());
+            // Raised higher and tipped well down (the bucket turns against the arm to stay level, so
+            // -90 on the arm is a steep tip): the pallet slides off the tines into the bay, and the
+            // edge stays clear of the kerb. Level again before backing off.
+            steps.Add(ArmTo(32f, byKeys));
+            steps.Add(BucketTo(-90f, byKeys));
+            steps.Add(WaitFor.Seconds(1.5f));
+            steps.Add(BucketTo(-32f, byKeys));
+            steps.Add(new Reverse(BackOff));
         }
+        return new Walkthrough([.. steps]);
     }
 }

@@ -8,7 +8,7 @@ public static class LevelCatalog
         new Level00FirstDrive(), new Level01CratePush(), new Level02QuarryTip(), new Level03FirstLift(),
         new Level04QuarryLoading(), new Level05SandPit(), new Level06BridgeDeck(), new Level07ContainerPark(),
         new Level08FoundationPit(), new Level09Crossroads(), new Level10Foundations(), new Level11HillTrack(),
-        new Level12PipeDepot(), new Level13BrickYard(), new Level14PipeBridge(), new Level15TowerBase(),
+        new Level12PipeDepot(), new Level13BrickYard(), new Level14PipeBridge(), new Level15SiteClearance(),
         new Level16Stockpiles(), new Level17NightShift(), new Level18Motorway(), new Level19Handover(),
     ];
 

@@ -17,7 +17,7 @@ public sealed class RebindMidLevelTests
     /// <summary>A level the machine is played in, one of its bindings, and whether the machine answered a key just held or pressed.</summary>
     private sealed record Probe(int Level, string Binding, Func<ContentGame, Key, bool> AnswersTo);
 
-    // The excavator is absent: its keys are its own, fixed, and not on the settings screen.
+    // The excavator and the loader are absent: their keys are their own, fixed, and not on the settings screen.
     private static readonly Dictionary<string, Probe> Probes = new()
     {
         ["pickup"] = new(0, KeyBindingTable.PickupBrake, Brakes),
@@ -30,7 +30,7 @@ public sealed class RebindMidLevelTests
     [Fact]
     public void EveryMachineWithBindings_IsProbed()
     {
-        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k != "excavator");
+        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k is not ("excavator" or "loader"));
         Assert.All(bound, k => Assert.True(Probes.ContainsKey(k), $"the {k} has no rebind probe"));
     }
 

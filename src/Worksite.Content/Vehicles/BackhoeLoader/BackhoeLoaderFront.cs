@@ -30,10 +30,10 @@ internal static class BackhoeLoaderFront
     public const float MinArm = -4f, MaxArm = 62f;
     public const float MinBucket = -100f, MaxBucket = 40f;
     public const float MaxJaw = 50f;
-    public static readonly Vector3 ForkIn = new(0f, -0.52f, -0.35f), ForkOut = new(0f, -0.52f, -1.3f);
+    public static readonly Vector3 ForkIn = new(0f, -0.52f, -0.35f), ForkOut = new(0f, -0.52f, -1.6f);
 
     /// <summary>Half the spread of the fork tines: they fit the gaps of a pallet.</summary>
-    public const float ForkHalfSpread = 0.27f;
+    public const float ForkHalfSpread = 0.2f;
 
     public sealed record Built(Transform Arm, Transform Bucket, Transform Link,
         (Transform, Transform) LiftLeft, (Transform, Transform) LiftRight, (Transform, Transform) TiltLeft, (Transform, Transform) TiltRight, (Transform, Transform) LinkRod,
@@ -107,17 +107,19 @@ internal static class BackhoeLoaderFront
         forkL = Fork(bucket, "Fork Left", -ForkHalfSpread, steel);
         forkR = Fork(bucket, "Fork Right", ForkHalfSpread, steel);
 
-        // The mouth: a volume inside the bucket, switched on where the bucket swallows what it scoops.
-        mouth = bucket.CreateChild("Bucket Mouth", new Vector3(0f, -0.15f, -0.45f));
-        mouth.AddComponent(new BoxCollider { Size = new Vector3(BucketWidth - 0.3f, 0.6f, 0.7f), IsTrigger = true });
+        // The mouth: a volume from inside the bucket to just past its edge, switched on where the
+        // bucket swallows what it is driven into.
+        mouth = bucket.CreateChild("Bucket Mouth", new Vector3(0f, -0.2f, -1.0f));
+        mouth.AddComponent(new BoxCollider { Size = new Vector3(BucketWidth - 0.2f, 0.7f, 1.3f), IsTrigger = true });
         mouth.SetActive(false);
     }
 
     private static Transform Fork(SceneObject bucket, string name, float x, Material steel)
     {
         var fork = bucket.CreateChild(name, ForkIn with { X = x });
-        // Solid, so a load on the tines rides on them.
-        PartKit.SolidBox(fork, "Tine", new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.05f, 1.0f), steel, 0.01f);
+        // Solid and gripping, so a load on the tines rides on them round a turn.
+        var tine = PartKit.SolidBox(fork, "Tine", new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.05f, 1.0f), steel, 0.01f);
+        tine.GetComponent<BoxCollider>()!.Friction = 1.2f;
         return fork.Transform;
     }
 }
