@@ -26,11 +26,10 @@ public sealed class AppCommandLine
     public readonly Option<int?> Level = new("--level") { Description = "Start level N (0 to 19) as if chosen in the menu, locks ignored.", HelpName = "N" };
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Play each level by its walkthrough and press next level when it is done (without --level: from the highest open level)." };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Hide the ad placeholders (ad requests are still logged)." };
-    public readonly Option<bool> Demo = new("--demo") { Description = "Start in the demo site instead of the main menu." };
     public readonly Option<string?> Sandbox = new("--sandbox") { Description = "Open one machine's small example site: " + string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys) + ".", HelpName = "NAME" };
     public readonly Option<string?> Record = new("--record") { Description = "Save this session's input to a replay file, to send with a bug report.", HelpName = "FILE" };
     public readonly Option<string?> Replay = new("--replay") { Description = "Play a replay file back (also with --headless) and print the state hash it ends in.", HelpName = "FILE" };
-    public readonly Option<int> DemoMeshes = new("--demo-meshes") { Description = "Extra lit meshes in the demo site (for measuring drawing speed).", HelpName = "N" };
+    public readonly Option<int> ExtraMeshes = new("--extra-meshes") { Description = "Extra lit meshes behind a sandbox's site (for measuring drawing speed).", HelpName = "N" };
 
     public AppCommandLine()
     {
@@ -41,7 +40,7 @@ public sealed class AppCommandLine
         Width.CustomParser = r => (int)(WholeNumber(r, "--width", 320, 16384, "pixels") ?? AppOptionsDefaults.Width);
         Height.CustomParser = r => (int)(WholeNumber(r, "--height", 180, 16384, "pixels") ?? AppOptionsDefaults.Height);
         Level.CustomParser = r => (int?)WholeNumber(r, "--level", 0, Worksite.Game.Shared.GameRules.LastLevelIndex);
-        DemoMeshes.CustomParser = r => (int)(WholeNumber(r, "--demo-meshes", 0, 20000) ?? 0);
+        ExtraMeshes.CustomParser = r => (int)(WholeNumber(r, "--extra-meshes", 0, 20000) ?? 0);
         Sandbox.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } name && !Content.Sandboxes.Sandboxes.All.ContainsKey(name))
@@ -70,14 +69,14 @@ public sealed class AppCommandLine
         var root = new RootCommand("Worksite: a construction-vehicle simulator.")
         {
             Headless, Frames, Seconds, Screenshot, DataDir, Width, Height, Fullscreen, Mute, Stats, NoVsync, NoMsaa, Quality,
-            Level, Autoplay, NoAds, Demo, DemoMeshes, Record, Replay, Sandbox,
+            Level, Autoplay, NoAds, ExtraMeshes, Record, Replay, Sandbox,
         };
         // A replay starts the run that was recorded: its level and autoplay come from the file.
         root.Validators.Add(r =>
         {
             if (r.GetResult(Replay) is null) return;
             if (r.GetResult(Record) is not null) r.AddError("--replay and --record cannot be used together.");
-            foreach (var o in new Option[] { Level, Autoplay, Demo, DemoMeshes, NoAds, Frames, Seconds })
+            foreach (var o in new Option[] { Level, Autoplay, Sandbox, ExtraMeshes, NoAds, Frames, Seconds })
                 if (r.GetResult(o) is not null) r.AddError($"--replay plays the run as it was recorded, so it takes no {o.Name}.");
         });
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
@@ -108,8 +107,7 @@ public sealed class AppCommandLine
         Level = r.GetValue(Level),
         Autoplay = r.GetValue(Autoplay),
         NoAds = r.GetValue(NoAds),
-        Demo = r.GetValue(Demo),
-        DemoMeshes = r.GetValue(DemoMeshes),
+        ExtraMeshes = r.GetValue(ExtraMeshes),
         Sandbox = r.GetValue(Sandbox),
         Record = r.GetValue(Record),
         Replay = r.GetValue(Replay),

@@ -26,11 +26,8 @@ public sealed record AppOptions
     /// <summary>Hide the ad placeholders (requests are still logged).</summary>
     public bool NoAds { get; init; }
 
-    /// <summary>Start in the demo site instead of the main menu.</summary>
-    public bool Demo { get; init; }
-
-    /// <summary>Extra lit boxes and cylinders in the demo site (for measuring drawing speed).</summary>
-    public int DemoMeshes { get; init; }
+    /// <summary>Extra lit boxes and cylinders behind a sandbox's site (for measuring drawing speed).</summary>
+    public int ExtraMeshes { get; init; }
 
     /// <summary>A machine's example site to open instead of the menu (<c>--sandbox excavator</c>), or null.</summary>
     public string? Sandbox { get; init; }

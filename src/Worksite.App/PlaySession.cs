@@ -22,7 +22,7 @@ public sealed class PlaySession(AppOptions options)
     /// <summary>The input device the runtime should poll: the autopilot in front of the real one with --autoplay.</summary>
     public IInputDevice Input(IInputDevice device)
     {
-        if (!options.Autoplay || options.Demo || options.Sandbox is not null) return device;
+        if (!options.Autoplay || options.Sandbox is not null) return device;
         _autopilot = new Autopilot(device, LevelCatalog.WalkthroughFor) { PressNextLevel = true };
         return _autopilot;
     }
@@ -41,7 +41,7 @@ public sealed class PlaySession(AppOptions options)
     /// </summary>
     public void AfterFrame()
     {
-        if (_levelChosen || _runtime is null || options.Demo || options.Sandbox is not null || (options.Level is null && !options.Autoplay)) return;
+        if (_levelChosen || _runtime is null || options.Sandbox is not null || (options.Level is null && !options.Autoplay)) return;
         var menu = _runtime.Scenes.FindFirst<MenuManager>();
         if (menu is null || !menu.IsStarted) return;
         _levelChosen = true;

@@ -10,7 +10,7 @@ namespace Worksite.App;
 /// <remarks>
 /// The file keeps the raw input of the devices (keyboard, mouse, touches, gamepad) and each
 /// frame's length. The autopilot of --autoplay is not recorded but run again: it plays the same
-/// from the same state. The options that shape the run (level, autoplay, demo, ads) are kept;
+/// from the same state. The options that shape the run (level, autoplay, sandbox, ads) are kept;
 /// how it is shown (window or headless, size, sound, statistics) is chosen again at replay.
 /// </remarks>
 public static class ReplaySession
@@ -32,8 +32,8 @@ public static class ReplaySession
         if (o.Level is { } level) args.AddRange(["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         if (o.Autoplay) args.Add("--autoplay");
         if (o.NoAds) args.Add("--no-ads");
-        if (o.Demo) args.Add("--demo");
-        if (o.DemoMeshes != 0) args.AddRange(["--demo-meshes", o.DemoMeshes.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        if (o.Sandbox is { } sandbox) args.AddRange(["--sandbox", sandbox]);
+        if (o.ExtraMeshes != 0) args.AddRange(["--extra-meshes", o.ExtraMeshes.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         return args;
     }
 
@@ -73,8 +73,8 @@ public static class ReplaySession
             Level = recorded.Level,
             Autoplay = recorded.Autoplay,
             NoAds = recorded.NoAds,
-            Demo = recorded.Demo,
-            DemoMeshes = recorded.DemoMeshes,
+            Sandbox = recorded.Sandbox,
+            ExtraMeshes = recorded.ExtraMeshes,
         };
         return true;
     }

@@ -8,14 +8,23 @@ public sealed class CommandLineTests
         var cli = new AppCommandLine();
         AppOptions? seen = null;
         int code = cli.Build(o => { seen = o; return 0; })
-            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--no-msaa", "--no-vsync", "--demo-meshes", "7"])
+            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--no-msaa", "--no-vsync", "--extra-meshes", "7"])
             .Invoke();
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions
         {
             Frames = 5, Seconds = 2.5, Screenshot = "out/a.png", DataDir = "d", Width = 800, Height = 600,
-            Fullscreen = true, Mute = true, Stats = true, NoMsaa = true, NoVsync = true, DemoMeshes = 7,
+            Fullscreen = true, Mute = true, Stats = true, NoMsaa = true, NoVsync = true, ExtraMeshes = 7,
         }, seen);
+    }
+
+    [Fact]
+    public void ARecording_KeepsTheSandboxItWasMadeIn_SoItsReplayOpensTheSameSite()
+    {
+        var recorded = ReplaySession.RecordedOptions(new AppOptions { Sandbox = "crane", ExtraMeshes = 5, NoAds = true });
+        var cli = new AppCommandLine();
+        var replayed = cli.Read(cli.Build(_ => 0).Parse(recorded.ToArray()));
+        Assert.Equal(("crane", 5, true), (replayed.Sandbox, replayed.ExtraMeshes, replayed.NoAds));
     }
 
     [Fact]
@@ -39,7 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--level abc", "--level takes a whole number from 0 to 19")]
     [InlineData("--level 20", "--level takes a whole number from 0 to 19")]
     [InlineData("--level -1", "--level takes a whole number from 0 to 19")]
-    [InlineData("--demo-meshes many", "--demo-meshes takes a whole number from 0 to 20000")]
+    [InlineData("--extra-meshes many", "--extra-meshes takes a whole number from 0 to 20000")]
     [InlineData("--screenshot shot.bmp", "ending in .png")]
     [InlineData("--bogus 1", "--bogus")]
     [InlineData("--replay run.wsr --level 3", "--replay plays the run as it was recorded, so it takes no --level")]

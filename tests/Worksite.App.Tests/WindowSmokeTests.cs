@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests
         var dir = AppProcess.TempDir();
         var shot = Path.Combine(dir, "shots", "smoke.png");
 
-        var r = AppProcess.Run(["--demo", "--frames", "120", "--screenshot", shot, "--width", "1280", "--height", "720", "--mute", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
+        var r = AppProcess.Run(["--sandbox", "pickup", "--frames", "120", "--screenshot", shot, "--width", "1280", "--height", "720", "--mute", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
         Skip.If(r.ExitCode == GameHost.ExitNoDisplay, "no usable display: " + r.Stderr.Trim());
         Assert.False(r.TimedOut, "the game did not stop after 120 frames");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
@@ -23,21 +23,20 @@ public sealed class WindowSmokeTests
                 colours.Add(img.Pixel(x, y));
         Assert.True(colours.Count > 50, $"the screenshot has only {colours.Count} colours: nothing was drawn");
 
-        // The HUD's title card sits in the top-left corner (32 units in, 620x170, at 2/3 scale):
-        // a dark panel with the yellow title on it.
-        var panel = img.Pixel(400, 120);
-        Assert.True(panel.R < 90 && panel.G < 90 && panel.B < 100, $"no dark HUD panel at the top left: {panel}");
-        int yellow = 0;
-        for (int y = 30; y < 70; y++)
-            for (int x = 35; x < 220; x++)
+        // The sandbox's name in white at the top left, over the sky.
+        int white = 0;
+        for (int y = 25; y < 50; y++)
+            for (int x = 20; x < 230; x++)
             {
                 var (cr, cg, cb) = img.Pixel(x, y);
-                if (cr > 200 && cg > 140 && cg < 215 && cb < 90) yellow++;
+                if (cr > 220 && cg > 220 && cb > 220) white++;
             }
-        Assert.True(yellow > 200, $"the HUD title is not drawn ({yellow} yellow pixels)");
-        // The turn button is in the bottom-right corner, dark on the bright ground.
-        var button = img.Pixel(1280 - 40, 720 - 40);
-        Assert.True(button.R < 100 && button.G < 100, $"no HUD button at the bottom right: {button}");
+        Assert.True(white > 100, $"the sandbox's name is not drawn ({white} white pixels)");
+        // The DRIVE pedal in the bottom-right corner and the steering button in the bottom-left, dark on the bright ground.
+        var drive = img.Pixel(1140, 560);
+        Assert.True(drive.R < 100 && drive.G < 100, $"no DRIVE pedal at the bottom right: {drive}");
+        var steer = img.Pixel(50, 590);
+        Assert.True(steer.R < 100 && steer.G < 100, $"no steering button at the bottom left: {steer}");
     }
 
     [SkippableFact]
@@ -75,7 +74,7 @@ public sealed class WindowSmokeTests
         Skip.If(wrapper is null, why);
         var dir = AppProcess.TempDir();
 
-        var r = AppProcess.Run(["--demo", "--frames", "30", "--width", "640", "--height", "360", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
+        var r = AppProcess.Run(["--sandbox", "pickup", "--frames", "30", "--width", "640", "--height", "360", "--data-dir", Path.Combine(dir, "data")], wrapper: wrapper);
         Skip.If(r.ExitCode == GameHost.ExitNoDisplay, "no usable display: " + r.Stderr.Trim());
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var output = (r.Stdout + r.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

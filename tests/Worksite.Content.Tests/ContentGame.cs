@@ -1,5 +1,6 @@
 using Worksite.Content.Levels;
 using Worksite.Content.Walkthroughs;
+using Worksite.Engine.Input;
 using Worksite.Engine.Storage;
 using Worksite.Game.Ads;
 using Worksite.Game.Flow;
@@ -13,13 +14,14 @@ public sealed class ContentGame
 {
     /// <param name="autoplay">False: the autopilot plays no walkthrough (the test is the player).</param>
     /// <param name="walkthroughFor">Another playthrough than the level's own (a level played on the keyboard).</param>
+    /// <param name="beneathAutopilot">A device between the scripted input and the autopilot (a restless player under the walkthrough).</param>
     public ContentGame(int? startScene = GameRules.MenuScene, MemorySettingsStore? settings = null, bool pressNextLevel = false, int? level = null, bool autoplay = true,
-        Func<int, Walkthrough?>? walkthroughFor = null)
+        Func<int, Walkthrough?>? walkthroughFor = null, Func<IInputDevice, IInputDevice>? beneathAutopilot = null)
     {
         Settings = settings ?? new MemorySettingsStore();
         if (level is { } l) Settings.SetInt(SettingsKeys.LastLevel, l);
         Harness = new GameHarness(GameScenes.Catalogue(), startScene, Settings,
-            wrapInput: inner => Autopilot = new Autopilot(inner, autoplay ? walkthroughFor ?? LevelCatalog.WalkthroughFor : _ => null) { PressNextLevel = pressNextLevel });
+            wrapInput: inner => Autopilot = new Autopilot(beneathAutopilot?.Invoke(inner) ?? inner, autoplay ? walkthroughFor ?? LevelCatalog.WalkthroughFor : _ => null) { PressNextLevel = pressNextLevel });
         Autopilot.Attach(Harness.Runtime);
     }
 
@@ -39,9 +41,10 @@ public sealed class ContentGame
     public int InterstitialRequests => Harness.Log.Count("ads: interstitial requested");
 
     /// <summary>Starts at the menu (so the ad manager is live) and goes straight into a level, as if its button was pressed.</summary>
-    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null, bool autoplay = true, Func<int, Walkthrough?>? walkthroughFor = null)
+    public static ContentGame InLevel(int level, MemorySettingsStore? settings = null, bool autoplay = true, Func<int, Walkthrough?>? walkthroughFor = null,
+        Func<IInputDevice, IInputDevice>? beneathAutopilot = null)
     {
-        var game = new ContentGame(GameRules.MenuScene, settings, autoplay: autoplay, walkthroughFor: walkthroughFor);
+        var game = new ContentGame(GameRules.MenuScene, settings, autoplay: autoplay, walkthroughFor: walkthroughFor, beneathAutopilot: beneathAutopilot);
         game.Harness.RunFrames(1);
         game.Settings.SetInt(SettingsKeys.LastLevel, level);
         game.Harness.Runtime.Scenes.LoadImmediately(GameRules.LevelScene);

@@ -299,6 +299,9 @@ public sealed class HudTests
                 if (Overlap(CanvasRect(buttons[i].SceneObject), CanvasRect(buttons[j].SceneObject)))
                     overlaps.Add($"{buttons[i].SceneObject.Name} / {buttons[j].SceneObject.Name}");
         Assert.True(overlaps.Count == 0, "buttons over each other: " + string.Join(", ", overlaps));
+        var small = buttons.Select(b => (b, r: CanvasRect(b.SceneObject))).Where(x => MathF.Min(x.r.Max.X - x.r.Min.X, x.r.Max.Y - x.r.Min.Y) < Hud.HudLayout.FingerSize - 0.5f)
+            .Select(x => $"{x.b.SceneObject.Name} {x.r.Max.X - x.r.Min.X:0}x{x.r.Max.Y - x.r.Min.Y:0}").ToList();
+        Assert.True(small.Count == 0, "buttons smaller than a finger: " + string.Join(", ", small));
 
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;

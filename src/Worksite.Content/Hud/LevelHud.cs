@@ -1,10 +1,8 @@
 using System.Numerics;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Kit;
-using Worksite.Content.Settings;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
-using Worksite.Engine.Kits.Text;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -15,8 +13,9 @@ using Worksite.Game.Shared;
 namespace Worksite.Content.Hud;
 
 /// <summary>
-/// The level scene's interface: pause button and pause screen, objective panel, level-complete
-/// panel and the panels of the level's machine. Fills the game controller's record as it builds.
+/// The level scene's interface, composed of its panels: the level's name, the objective panel, the
+/// machine's panels, the pause button and screen, the controls help, the level-complete panel, the
+/// mission banners and the loading screen. The panels fill the game controller's record as they build.
 /// </summary>
 public sealed class LevelHud
 {
@@ -48,6 +47,11 @@ public sealed class LevelHud
     /// <summary>The controls help, opened with F1 or the "?" button.</summary>
     public ControlsHelpOverlay Help { get; private init; } = null!;
 
+    /// <summary>The site's notice: a line the site says of its own accord, hidden until then.</summary>
+    public SceneObject NoticePanel { get; private init; } = null!;
+
+    public TextLabel NoticeText { get; private init; } = null!;
+
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
     private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, MachineRig rig, Dictionary<HudPanel, SceneObject> built)
     {
@@ -63,80 +67,25 @@ public sealed class LevelHud
         return layer.SceneObject;
     }
 
+    /// <summary>Composes the level's interface from its panels, in drawing order, and wires the mission feedback to them.</summary>
     public static LevelHud Build(Scene scene, GameManager game, PauseOverlay overlay, IReadOnlyList<HudPanel> panels, MachineRig rig)
     {
-        var gp = game.gamePlay;
         var canvas = UiLayout.Canvas(scene, "HUD Canvas", sortOrder: 10);
-
         var levelName = UiLayout.Label(canvas, "Level Name", "", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(520, 50), 30f);
         levelName.Alignment = TextAlignment.Left;
-
-        // Objective panel: top centre, closed by its own button.
-        var objective = UiLayout.Panel(canvas, "Objective Panel", UiAnchor.Top, new Vector2(0, -130), new Vector2(1560, 120), UiLayout.PanelColor).SceneObject;
-        gp.objectivePanel = objective;
-        gp.objectiveTxt = TextKitLabel.On(UiLayout.Label(objective, "Objective Text", "", UiAnchor.Left, new Vector2(36, 0), new Vector2(1400, 100), 34f));
-        gp.objectiveTxt.SceneObject.GetComponent<TextLabel>()!.Alignment = TextAlignment.Left;
-        var close = UiLayout.Button(objective, "Close", "", UiAnchor.Right, new Vector2(-20, 0), new Vector2(90, 90), () => objective.SetActive(false));
-        close.Icon = Picture.FromShape(PictureShape.Cross);
-        objective.SetActive(false);
+        var objective = ObjectivePanel.Build(canvas, game.gamePlay);
 
         var built = new Dictionary<HudPanel, SceneObject>();
-        var drive = BuildMachineControls(scene, canvas, game, panels, rig, built);
-        drive.SetActive(false);
+        var machine = BuildMachineControls(scene, canvas, game, panels, rig, built);
+        machine.SetActive(false);
 
-        // Pause button: its image shows pause while playing and continue while paused.
-        var pause = UiLayout.Button(canvas, "Pause Button", "", UiAnchor.TopRight, new Vector2(-30, -30), new Vector2(130, 130), game.PauseGame);
-        gp.pauseImg = Picture.Pause;
-        gp.continuePlayImg = Picture.Continue;
-        gp.pauseGame = UiLayout.Icon(pause.SceneObject, "Picture", gp.pauseImg, UiAnchor.Center, Vector2.Zero, new Vector2(80, 80));
-
+        PauseScreenPanel.Button(canvas, game);
         var help = ControlsHelpPanel.Build(canvas, panels);
-
-        var pauseScreen = UiLayout.Stretch(canvas, "Pause Screen", Color.FromBytes(0, 0, 0, 150)).SceneObject;
-        pauseScreen.GetComponent<Panel>()!.RaycastTarget = true;
-        var pauseBox = UiLayout.Panel(pauseScreen, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(700, 680), UiLayout.PanelColor).SceneObject;
-        UiLayout.Label(pauseBox, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100), 80f);
-        var resume = UiLayout.Button(pauseBox, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 100), new Vector2(460, 100), game.PauseGame);
-        var settings = SettingsScreen.Build(scene);
-        UiLayout.Button(pauseBox, "Settings", "Settings", UiAnchor.Center, new Vector2(0, -20), new Vector2(460, 100), settings.Open);
-        UiLayout.Button(pauseBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -140), new Vector2(460, 100), game.PlayAgainSameLevel);
-        UiLayout.Button(pauseBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -260), new Vector2(460, 100), game.MainMenuBtn);
-        // By keys and pad: Enter continues, Escape (or the pad's East) continues too.
-        pauseScreen.AddComponent(new UiNavigation { DefaultButton = resume, Cancel = game.PauseGame });
-        pauseScreen.SetActive(false);
-        overlay.pausePanel = pauseScreen;
-
-        var done = UiLayout.Stretch(canvas, "Level Completed Panel", Color.FromBytes(0, 0, 0, 120)).SceneObject;
-        done.GetComponent<Panel>()!.RaycastTarget = true;
-        // On the right: the finish camera shows the machine and the goal on the left.
-        var doneBox = UiLayout.Panel(done, "Box", UiAnchor.Center, new Vector2(440, -20), new Vector2(900, 640), UiLayout.PanelColor).SceneObject;
-        var doneTitle = UiLayout.Label(doneBox, "Title", "LEVEL COMPLETE", UiAnchor.Top, new Vector2(0, -40), new Vector2(860, 110), 84f);
-        doneTitle.Color = UiLayout.Accent;
-        var doneName = UiLayout.Label(doneBox, "Level Name", "", UiAnchor.Center, new Vector2(0, 150), new Vector2(860, 50), 36f);
-        var next = UiLayout.Button(doneBox, "Next Level", "Next Level", UiAnchor.Center, new Vector2(0, 60), new Vector2(560, 110), game.NextLevel);
-        next.NormalColor = Color.FromBytes(230, 150, 20, 240);
-        UiLayout.Button(doneBox, "Play Again", "Play Again", UiAnchor.Center, new Vector2(-145, -80), new Vector2(270, 100), game.PlayAgainSameLevel);
-        UiLayout.Button(doneBox, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(145, -80), new Vector2(270, 100), game.MainMenuBtn);
-        UiLayout.Button(doneBox, "Rate", "Rate", UiAnchor.Center, new Vector2(0, -210), new Vector2(560, 100), game.Rate);
-        // Enter (or the pad's South) goes on to the next level; the arrows reach the other buttons.
-        done.AddComponent(new UiNavigation { DefaultButton = next });
-        gp.levelCompletedPanel = done;
-        done.SetActive(false);
-
-        var progressPanel = UiLayout.Panel(canvas, "Mission Progress", UiAnchor.Top, new Vector2(0, -265), new Vector2(480, 70), UiLayout.PanelColor, corner: 35f);
-        progressPanel.RaycastTarget = false;
-        var progress = UiLayout.Label(progressPanel.SceneObject, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(460, 60), 36f);
-        progress.Color = UiLayout.Accent;
-        progressPanel.SceneObject.SetActive(false);
-
-        // Below the zone counter, clear of it and of the objective panel.
-        var goal = UiLayout.Panel(canvas, "Goal Banner", UiAnchor.Center, new Vector2(0, 60), new Vector2(820, 140), UiLayout.PanelColor, corner: 28f);
-        goal.RaycastTarget = false;
-        var goalText = UiLayout.Label(goal.SceneObject, "Text", "GOAL REACHED!", UiAnchor.Center, Vector2.Zero, new Vector2(800, 120), 76f);
-        goalText.Color = UiLayout.Accent;
-        goal.SceneObject.SetActive(false);
-
+        var settings = PauseScreenPanel.Screen(scene, canvas, game, overlay);
+        var done = LevelCompletePanel.Build(canvas, game);
+        var banners = MissionBannersPanel.Build(canvas);
         // Last, so it covers every panel while the next scene loads.
+        var gp = game.gamePlay;
         (gp.loadingScreen, gp.loadingSlider, gp.loadingValueTxt) = LoadingScreenLayout.Build(canvas);
 
         canvas.AddComponent(new MissionFeedback
@@ -144,25 +93,27 @@ public sealed class LevelHud
             Game = game,
             ChimeSound = Chime.Value,
             FanfareSound = Fanfare.Value,
-            Progress = progress,
-            ProgressPanel = progressPanel.SceneObject,
-            GoalBanner = goal.SceneObject.AddComponent(new HudPop()),
+            Progress = banners.Progress,
+            ProgressPanel = banners.ProgressPanel,
+            GoalBanner = banners.GoalBanner.AddComponent(new HudPop()),
             ObjectivePanel = objective.AddComponent(new HudPop()),
-            CompletedBox = doneBox.AddComponent(new HudPop()),
-            MachineControls = drive,
+            CompletedBox = done.Box.AddComponent(new HudPop()),
+            MachineControls = machine,
         });
 
         return new LevelHud
         {
             Canvas = canvas,
-            NextLevelButton = next,
+            NextLevelButton = done.NextLevel,
             Settings = settings,
-            CompletedLevelName = doneName,
+            CompletedLevelName = done.LevelName,
             LevelName = levelName,
-            MachineControls = drive,
+            MachineControls = machine,
             Panels = built,
             PanelList = panels,
             Help = help,
+            NoticePanel = banners.NoticePanel,
+            NoticeText = banners.Notice,
         };
     }
 }

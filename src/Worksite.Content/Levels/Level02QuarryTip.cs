@@ -45,7 +45,7 @@ public sealed class Level02QuarryTip : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Take the loaded dump truck down the ramp to the tip. Keep it slow on the slope.",
+        "Start the engine and take the loaded dump truck down the ramp to the tip. Keep it slow on the slope.",
         "Follow the haul road to the tip and stop in the marked bay.",
         "Hold R (or RAISE BED) to tip the load.",
     ];
@@ -88,14 +88,14 @@ public sealed class Level02QuarryTip : LevelContent
 
     private static Walkthrough Playthrough()
     {
-        // Found once, not by a search of the scene every frame.
-        TippingBed? bed = null;
         return new(
+        new PressButton("ENGINE"),
+        new WaitFor("the engine runs", c => c.StepSeconds > 1f),
         new DriveTo(new Vector3(0f, 0f, 6f), radius: 3f, speed: 6f),
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldButton("Raise Bed", c => (bed ??= c.Runtime.Scenes.FindFirst<TippingBed>()) is not { TiltDegrees: < 49.9f }));
+        new HoldButton("Raise Bed", c => c.Vehicle?.SceneObject.GetComponent<TippingBed>() is not { TiltDegrees: < 49.9f }));
     }
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);

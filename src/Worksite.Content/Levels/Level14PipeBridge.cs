@@ -9,6 +9,7 @@ using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
 
@@ -75,6 +76,6 @@ public sealed class Level14PipeBridge : LevelContent
         .. CraneLift.SetUp(Pad, byKeys: false),
         .. CraneLift.OntoHolder(Loads[0].Name, Loads[0].At, Loads[0].Place + new Vector3(0f, Loads[0].Seat, 0f), byKeys: false),
         .. CraneLift.OntoHolder(Loads[1].Name, Loads[1].At, Loads[1].Place + new Vector3(0f, Loads[1].Seat, 0f), byKeys: false),
-        new WaitFor("the level is done", c => LevelManager.Instance?.levelManagement.levelIsFinished == true),
+        new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 }

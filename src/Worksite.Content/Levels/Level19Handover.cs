@@ -9,6 +9,7 @@ using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Levels;
 
@@ -86,7 +87,7 @@ public sealed class Level19Handover : LevelContent
         .. CraneLift.OntoHolder(Loads[0].Name, Loads[0].At, Seat(0), byKeys: false),
         .. CraneLift.OntoHolder(Loads[1].Name, Loads[1].At, Seat(1), byKeys: false),
         .. CraneLift.OntoHolder(Loads[2].Name, Loads[2].At, Seat(2), byKeys: false),
-        new WaitFor("the level is done", c => LevelManager.Instance?.levelManagement.levelIsFinished == true),
+        new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
 
     private static Vector3 Seat(int i) => Loads[i].Place + new Vector3(0f, Loads[i].Seat, 0f);

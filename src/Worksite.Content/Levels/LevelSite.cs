@@ -33,7 +33,15 @@ public sealed class LevelSite
     /// <summary>The level's machine rig: its key record, control bridge and cameras.</summary>
     public MachineRig Rig { get; }
 
-    public SceneObject Ground(Vector2 size, Color color) => SiteBuilder.Ground(Root, size, color);
+    /// <summary>The site's ground and banks; mission items that leave it over its edge or fall through it are put back.</summary>
+    public SceneObject Ground(Vector2 size, Color color)
+    {
+        Keeper = Root.AddComponent(new SiteKeeper { siteHalfSize = size * 0.5f, noticePanel = Hud.NoticePanel, noticeText = Hud.NoticeText });
+        return SiteBuilder.Ground(Root, size, color);
+    }
+
+    /// <summary>What keeps the mission items on the site, once the ground is laid.</summary>
+    public SiteKeeper? Keeper { get; private set; }
 
     /// <summary>Where the level's vehicle is created, facing <paramref name="yawDegrees"/> (0 faces -Z).</summary>
     public Transform SpawnPoint(Vector3 position, float yawDegrees)
@@ -87,6 +95,7 @@ public sealed class LevelSite
         crate.Tag = Tags.MissionItem;
         // Pushed in front of the chase camera, so drawn as smoothly as the car.
         crate.AddComponent(new RigidBody { Mass = mass, Drag = 0.2f, AngularDrag = 0.5f, Interpolate = true });
+        crate.AddComponent(new BlobShadow { Size = new Vector2(size * 1.3f + 0.6f), Height = size, Opacity = 0.8f });
         crate.AddComponent(new LevelObject());
         return crate;
     }

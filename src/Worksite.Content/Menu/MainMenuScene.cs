@@ -56,6 +56,7 @@ public sealed class MainMenuScene : ISceneBuilder
         var title = UiLayout.Label(canvas, "Title", "WORKSITE", UiAnchor.Top, new Vector2(0, -150), new Vector2(1400, 150), 130f);
         title.Color = UiLayout.Accent;
         UiLayout.Label(canvas, "Subtitle", "Construction Simulator", UiAnchor.Top, new Vector2(0, -270), new Vector2(1400, 70), 52f);
+        NotSavingNotice(canvas, scene.Runtime.Settings);
         yield return 0.3f;
 
         var levelSelect = UiLayout.Stretch(canvas, "Level Select", Color.Clear).SceneObject;
@@ -105,6 +106,17 @@ public sealed class MainMenuScene : ISceneBuilder
 
         scene.CreateObject("Menu Manager").AddComponent(menu);
         yield return 1f;
+    }
+
+    /// <summary>A run that cannot save says so where the player looks first, not only in the log.</summary>
+    private static void NotSavingNotice(SceneObject canvas, Engine.Storage.ISettingsStore store)
+    {
+        if (store.NotSavingBecause is not { } why) return;
+        var bar = UiLayout.Panel(canvas, "Not Saving", UiAnchor.Top, new Vector2(0, -340), new Vector2(1700, 64), UiLayout.DialogColor with { A = 1f }, corner: 20f);
+        bar.RaycastTarget = false;
+        var text = UiLayout.Label(bar.SceneObject, "Text", $"Progress is not saved in this run: {why}.", UiAnchor.Center, Vector2.Zero, new Vector2(1660, 56), 28f);
+        text.Color = UiLayout.Accent;
+        text.RaycastTarget = false;
     }
 
     private static Button LevelButton(SceneObject page, MenuManager menu, int level, int slot, out SceneObject? finishedMark)

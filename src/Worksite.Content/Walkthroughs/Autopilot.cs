@@ -20,6 +20,9 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
     /// <summary>Finger ids the autopilot uses for on-screen buttons, clear of a real screen's.</summary>
     public const int FirstFingerId = 900;
 
+    /// <summary>Finger ids the autopilot uses for on-screen joysticks.</summary>
+    public const int FirstStickFingerId = 950;
+
     private GameRuntime? _runtime;
     private LevelManager? _level;
     private Walkthrough? _walkthrough;
@@ -99,6 +102,9 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         var buttons = _context.HeldButtons;
         for (int i = 0; i < buttons.Count; i++)
             snapshot.Touches.Add((FirstFingerId + i, _context.ScreenCentre(buttons[i])));
+        var sticks = _context.HeldSticks;
+        for (int i = 0; i < sticks.Count; i++)
+            snapshot.Touches.Add((FirstStickFingerId + i, _context.ScreenPoint(sticks[i].Stick, sticks[i].Offset)));
     }
 
     private void Begin(LevelManager level)

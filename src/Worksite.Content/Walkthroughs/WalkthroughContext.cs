@@ -15,6 +15,9 @@ public sealed class WalkthroughContext
 {
     private readonly List<Key> _heldKeys = new();
     private readonly List<Button> _heldButtons = new();
+    private readonly List<(Joystick Stick, Vector2 Offset)> _heldSticks = new();
+    private Button? _tabDown;
+    private long _tabDownFrame = -10;
 
     internal WalkthroughContext(GameRuntime runtime) => Runtime = runtime;
 
@@ -46,6 +49,8 @@ public sealed class WalkthroughContext
 
     internal IReadOnlyList<Button> HeldButtons => _heldButtons;
 
+    internal IReadOnlyList<(Joystick Stick, Vector2 Offset)> HeldSticks => _heldSticks;
+
     /// <summary>Holds <paramref name="key"/> this frame.</summary>
     public void HoldKey(Key key)
     {
@@ -54,6 +59,20 @@ public sealed class WalkthroughContext
 
     /// <summary>Puts a finger on <paramref name="button"/> this frame; lifting it (not asking next frame) clicks it.</summary>
     public void HoldButton(Button button) => _heldButtons.Add(button);
+
+    /// <summary>
+    /// Puts a finger on <paramref name="stick"/> this frame, <paramref name="offset"/> from its centre
+    /// in units of its radius (right and up positive); lifting it (not asking next frame) lets the stick spring back.
+    /// </summary>
+    public void HoldJoystick(Joystick stick, Vector2 offset) => _heldSticks.Add((stick, offset));
+
+    /// <summary>The named on-screen joystick when a finger could take it now: in play and uncovered (no screen over it); null otherwise.</summary>
+    public Joystick? ReachableJoystick(string name) =>
+        Runtime.Ui.FindJoystick(name) is { IsLive: true } stick && Uncovered(stick, ScreenPoint(stick, Vector2.Zero)) ? stick : null;
+
+    /// <summary>Where a finger holds a joystick <paramref name="offset"/> from its centre, in window pixels.</summary>
+    public Vector2 ScreenPoint(Joystick stick, Vector2 offset) =>
+        Runtime.Ui.CanvasToScreen(Vector2.Transform(stick.LocalRect.Center + offset * stick.Radius, stick.LocalToCanvas));
 
     /// <summary>
     /// The topmost on-screen button in play (live, laid out) whose object has this name, or null.
@@ -81,6 +100,7 @@ public sealed class WalkthroughContext
         if (FindButton(name) is not { Interactable: true } button || !Uncovered(button))
         {
             lastCentre = null;
+            UnfoldGroupHolding(name);
             return null;
         }
         var centre = ScreenCentre(button);
@@ -90,14 +110,39 @@ public sealed class WalkthroughContext
     }
 
     /// <summary>The named button when a finger could press it now: in play, pressable and uncovered; null otherwise.</summary>
-    public Button? ReachableButton(string name) =>
-        FindButton(name) is { Interactable: true } button && Uncovered(button) ? button : null;
+    /// <remarks>A button folded away on a panel's other tab gets that tab tapped, as a player would.</remarks>
+    public Button? ReachableButton(string name)
+    {
+        if (FindButton(name) is { Interactable: true } button && Uncovered(button)) return button;
+        UnfoldGroupHolding(name);
+        return null;
+    }
+
+    /// <summary>Taps the tab of a folded group that holds the named button: down one frame, up the next.</summary>
+    private void UnfoldGroupHolding(string name)
+    {
+        long frame = Runtime.Clock.FrameCount;
+        if (_tabDown is not null && frame == _tabDownFrame + 1) return; // lifting the finger: that is the tap
+        var list = Runtime.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Button { IsLive: true } tab || tab.SceneObject.GetComponentInParent<UiTabs>() is not { } tabs) continue;
+            int group = tabs.GroupHolding(name);
+            if (group < 0 || group == tabs.Shown || tabs.TabOf(group) != tab || !Uncovered(tab)) continue;
+            HoldButton(tab);
+            _tabDown = tab;
+            _tabDownFrame = frame;
+            return;
+        }
+    }
 
     /// <summary>Whether a finger on the button's middle lands on the button (or on one of its own parts).</summary>
-    private bool Uncovered(Button button)
+    private bool Uncovered(Button button) => Uncovered(button, ScreenCentre(button));
+
+    private bool Uncovered(UiElement element, Vector2 pixel)
     {
-        for (var e = Runtime.Ui.HitTest(ScreenCentre(button)); e is not null; e = e.Transform.Parent?.SceneObject.GetComponent<UiElement>())
-            if (e == button) return true;
+        for (var e = Runtime.Ui.HitTest(pixel); e is not null; e = e.Transform.Parent?.SceneObject.GetComponent<UiElement>())
+            if (e == element) return true;
         return false;
     }
 
@@ -128,6 +173,7 @@ public sealed class WalkthroughContext
     {
         _heldKeys.Clear();
         _heldButtons.Clear();
+        _heldSticks.Clear();
     }
 
     // Walks the path from its last name up the parents, without splitting it (asked for every button every frame).

@@ -33,6 +33,7 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
     private bool _sleepRequested;
     private bool _interpolate;
+    private bool _continuousCollision;
 
     internal JBody? Body { get; set; }
 
@@ -131,6 +132,22 @@ public sealed class RigidBody : Component
             if (_interpolate == value) return;
             _interpolate = value;
             if (Body is not null) Runtime.Physics.InterpolationChanged(this);
+        }
+    }
+
+    /// <summary>
+    /// Catches contacts before they happen, so a small body moving fast (a dropped load, a hook
+    /// block swung on its rope) cannot pass through thin ground in one step. Contacts are found
+    /// once per step, not per substep, so more substeps do not help; this does. Off by default:
+    /// it costs a little on every contact.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (Body is not null) Body.EnableCcd = value;
         }
     }
 
@@ -282,6 +299,7 @@ public sealed class RigidBody : Component
     {
         if (Body is null) return;
         Body.AffectedByGravity = _useGravity;
+        Body.EnableCcd = _continuousCollision;
         Body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (!_isKinematic)
         {

@@ -21,6 +21,9 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
 
     public string Path { get; } = path;
 
+    /// <summary>Where the file a write replaces is kept (the last good copy), or null to keep nothing.</summary>
+    public string? BackupPath { get; init; }
+
     /// <summary>Test hook: runs on the writer's thread after the temporary file is on disk and before the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
@@ -85,7 +88,9 @@ internal sealed class AtomicFileWriter(string path, Action<string> log)
                 stream.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();
-            File.Move(temp, Path, overwrite: true);
+            // The file being replaced was written whole by an earlier save: it becomes the last good copy.
+            if (BackupPath is not null && File.Exists(Path)) File.Replace(temp, Path, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(temp, Path, overwrite: true);
         }
         catch (Exception e)
         {

@@ -4,39 +4,14 @@ namespace Worksite.Engine.Storage;
 
 public sealed partial class FileSettingsStore
 {
-    /// <summary>More than any settings this game writes; a bigger file is not ours, and is not read whole.</summary>
-    private const int MaxFileBytes = 1 << 20;
+    /// <summary>Far more than any settings this game writes: a bigger file is not ours, and is set aside unread.</summary>
+    internal const int MaxFileBytes = 64 << 20;
 
     private void Open()
     {
         if (!TakeLock()) return;
         RemoveUnfinishedWrites();
         Load();
-    }
-
-    private bool TakeLock()
-    {
-        var path = Path.Combine(DataDirectory, LockFileName);
-        try
-        {
-            // FileShare.None holds an exclusive lock on the file while it is open; the system lets
-            // go of it when the process ends in any way, so a crash never leaves the directory locked.
-            _lock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return true;
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            NotSavingBecause = $"another Worksite is running with {DataDirectory}";
-            _log($"settings: {NotSavingBecause}; this one plays with the progress stored there but saves nothing (close the other one to keep progress)");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            NotSavingBecause = $"{path} cannot be opened ({e.Message})";
-            _log($"settings: {NotSavingBecause}; this run saves nothing");
-        }
-        // Progress is still read, so the player plays with what was kept.
-        Load();
-        return false;
     }
 
     /// <summary>Temporary files left by a crash before their rename are unfinished writes: the real file is still whole.</summary>
@@ -69,6 +44,13 @@ public sealed partial class FileSettingsStore
         switch (kind)
         {
             case SettingsFileAccess.Kind.Missing:
+                // A crash between the two renames of a save leaves only the last good copy.
+                if (ReadLastGoodCopy() is { Count: > 0 } copy)
+                {
+                    foreach (var (k, v) in copy) Stored[k] = v;
+                    _log($"settings: {FilePath} is missing; read the last good copy {BackupPath}");
+                    if (NotSavingBecause is null) Save();
+                }
                 return;
             case SettingsFileAccess.Kind.Directory:
             case SettingsFileAccess.Kind.Other:
@@ -76,11 +58,58 @@ public sealed partial class FileSettingsStore
                 return;
         }
 
-        var read = SettingsFileReader.Read(bytes.Length > MaxFileBytes ? bytes.AsSpan(0, MaxFileBytes) : bytes);
-        if (bytes.Length > MaxFileBytes) read.Problems.Insert(0, $"it is over {MaxFileBytes} bytes");
-        foreach (var (k, v) in read.Values) Stored[k] = v;
-        if (read.IsClean) return;
+        SettingsFileReader.Result read;
+        if (bytes.Length > MaxFileBytes)
+        {
+            // Not read at all: no settings file of this game is anywhere near that size.
+            read = new SettingsFileReader.Result();
+            read.Problems.Add($"it is over {MaxFileBytes >> 20} MiB");
+        }
+        else
+        {
+            read = SettingsFileReader.Read(bytes);
+            if (read.IsClean)
+            {
+                foreach (var (k, v) in read.Values) Stored[k] = v;
+                return;
+            }
+            SettingsFileReader.Recover(bytes, read);
+        }
+        TakeTheBestOf(read);
         ReportDamage(read);
+    }
+
+    /// <summary>
+    /// The values of a damaged file over those of the last good copy: the file is newer, so what
+    /// it still holds wins, except that no copy's open levels are ever given up.
+    /// </summary>
+    private void TakeTheBestOf(SettingsFileReader.Result read)
+    {
+        var copy = ReadLastGoodCopy();
+        if (copy is not null)
+            foreach (var (k, v) in copy)
+                if (read.Values.TryAdd(k, v)) read.Problems.Add($"took \"{k}\" from the last good copy");
+                else if (k == UnlockedKey && v > read.Values[k])
+                {
+                    read.Problems.Add($"kept \"{k}\" = {v} of the last good copy over {read.Values[k]}");
+                    read.Values[k] = v;
+                }
+        foreach (var (k, v) in read.Values) Stored[k] = v;
+    }
+
+    /// <summary>The values of the last good copy, or null when there is none that reads cleanly.</summary>
+    private Dictionary<string, int>? ReadLastGoodCopy()
+    {
+        try
+        {
+            if (SettingsFileAccess.TryRead(BackupPath, MaxFileBytes, out var bytes) != SettingsFileAccess.Kind.RegularFile || bytes.Length > MaxFileBytes) return null;
+            var read = SettingsFileReader.Read(bytes);
+            return read.IsClean ? read.Values : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private void ReportDamage(SettingsFileReader.Result read)

@@ -14,8 +14,11 @@ namespace Worksite.Engine.Storage;
 /// <para>The running game holds <c>settings.lock</c> in the data directory. A second game on the
 /// same directory reads the progress but saves nothing, and says so once: otherwise the one started
 /// earlier would put back its older progress over the newer one's.</para>
-/// <para>A damaged file keeps every value that can still be read; the original is moved aside,
-/// never overwritten, and the log says what was kept and what was dropped. A file that cannot be
+/// <para>Each successful save keeps the file it replaces as <c>settings.backup.json</c>, the last
+/// good copy. A damaged file keeps every value that can still be read, also from text the JSON
+/// reader gives up on, and takes the rest from the last good copy, never fewer open levels than
+/// that copy holds; the original is moved aside, never overwritten, and the log says what was kept
+/// and what was dropped. A file that cannot be
 /// read for its permissions or an I/O error is not damaged: it is left untouched and nothing is
 /// saved over it.</para>
 /// <para>The log callback is called on the caller's thread while loading, and may be called on the
@@ -25,6 +28,12 @@ public sealed partial class FileSettingsStore : SettingsValues, IDisposable
 {
     public const string FileName = "settings.json";
     public const string LockFileName = "settings.lock";
+
+    /// <summary>The last good copy: the file as it was before the last successful save.</summary>
+    public const string BackupFileName = "settings.backup.json";
+
+    // Open levels are the one value a damaged file must never lower.
+    private const string UnlockedKey = "Unlocked";
 
     private readonly Action<string> _log;
     private readonly AtomicFileWriter _writer;
@@ -36,7 +45,8 @@ public sealed partial class FileSettingsStore : SettingsValues, IDisposable
         _log = log;
         Directory.CreateDirectory(dataDirectory);
         FilePath = Path.Combine(dataDirectory, FileName);
-        _writer = new AtomicFileWriter(FilePath, log);
+        BackupPath = Path.Combine(dataDirectory, BackupFileName);
+        _writer = new AtomicFileWriter(FilePath, log) { BackupPath = BackupPath };
         Open();
         // The first save compiles the JSON writer: pay that here, at start-up, not in a frame of play.
         _ = Serialize();
@@ -46,8 +56,8 @@ public sealed partial class FileSettingsStore : SettingsValues, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>Why changes are kept in memory only for this run (another game holds the directory, the file cannot be read); null while they are saved.</summary>
-    public string? NotSavingBecause { get; private set; }
+    public string BackupPath { get; }
+
 
     /// <summary>Test hook: runs on the writer's thread after the temporary file is on disk and before the rename, to play a crash there.</summary>
     internal Action? BeforeRename

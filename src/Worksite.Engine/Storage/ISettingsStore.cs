@@ -23,4 +23,7 @@ public interface ISettingsStore
 
     /// <summary>Ends a group begun by <see cref="BeginChanges"/>; the outermost end saves what changed.</summary>
     void EndChanges();
+
+    /// <summary>Why this run's changes are kept in memory only (null while they are saved): for the player to be told.</summary>
+    string? NotSavingBecause => null;
 }

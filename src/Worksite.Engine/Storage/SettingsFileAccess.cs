@@ -35,6 +35,20 @@ internal static partial class SettingsFileAccess
         return Kind.RegularFile;
     }
 
+    /// <summary>Whether the file opens for reading, without taking or waiting for any lock on it.</summary>
+    public static bool CanOpen(string path)
+    {
+        try
+        {
+            using var stream = OpenForRead(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static FileStream OpenForRead(string path)
     {
         int flags = OperatingSystem.IsLinux() ? LinuxReadNonBlocking : OperatingSystem.IsMacOS() ? MacReadNonBlocking : -1;

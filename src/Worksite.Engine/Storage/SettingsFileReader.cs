@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Worksite.Engine.Storage;
 
@@ -7,7 +9,7 @@ namespace Worksite.Engine.Storage;
 /// Reads the settings file and keeps every value it can: one bad value, a damaged byte in a key or
 /// a cut-off tail costs only what it touches, never the rest of the player's progress.
 /// </summary>
-internal static class SettingsFileReader
+internal static partial class SettingsFileReader
 {
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -53,6 +55,28 @@ internal static class SettingsFileReader
         }
         return result;
     }
+
+    /// <summary>
+    /// Finds the <c>"key": number</c> pairs that can still be read in damaged text, wherever the
+    /// damage lies (a stray byte before the brace stops the JSON reader at byte 0 and would
+    /// otherwise cost every value after it). Pairs already kept are not touched.
+    /// </summary>
+    public static void Recover(ReadOnlySpan<byte> bytes, Result result)
+    {
+        int before = result.Values.Count;
+        foreach (Match m in PairPattern().Matches(Encoding.UTF8.GetString(bytes)))
+        {
+            string key = m.Groups[1].Value;
+            if (result.Values.ContainsKey(key) || !int.TryParse(m.Groups[2].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) continue;
+            result.Values[key] = v;
+        }
+        int found = result.Values.Count - before;
+        if (found > 0) result.Problems.Add(string.Create(CultureInfo.InvariantCulture, $"recovered {found} value{(found == 1 ? "" : "s")} from the damaged text"));
+    }
+
+    // A quoted key of plain characters, a colon, a whole number, and then the end of the pair.
+    [GeneratedRegex("\"([A-Za-z0-9_.\\-]{1,64})\"\\s*:\\s*(-?[0-9]{1,10})\\s*(?=[,}\\r\\n])")]
+    private static partial Regex PairPattern();
 
     private static string? KeyOf(ref Utf8JsonReader reader)
     {

@@ -6,6 +6,9 @@ namespace Worksite.Engine.Storage;
 /// </summary>
 public abstract class SettingsValues : ISettingsStore
 {
+    /// <summary>Why this run's changes are kept in memory only; null while they are saved.</summary>
+    public string? NotSavingBecause { get; protected set; }
+
     private int _groupDepth;
     private bool _changedInGroup;
 

@@ -75,8 +75,11 @@ public sealed partial class ONOFFTruckCrane : Component, IUpdatable
         if (cameraOrbitCarScript is { } orbit && carControllerCrane is { } crane)
         {
             orbit.Adopt(crane);
+            orbit.framedCrane ??= craneController ?? craneControllerScript;
             if (carControllerTruck is null) orbit.cameraCraneTruck = false;
         }
+        // A parked truck is circled before its engine starts, as the crane is.
+        if (cameraOrbitCarScript is { } truckOrbit && carControllerTruck is { } truck) truckOrbit.Adopt(truck);
         if (camCabine?.GetComponent<CamCabine>() is { } cabin) cabin.cameraOrbitCarScript ??= cameraOrbitCarScript;
     }
 

@@ -47,6 +47,9 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
     public AudioSource? soundTrailer;
     public AudioClip? soundTrailer_Clip;
 
+    /// <summary>Brake torque on every wheel while the trailer is not coupled (0: it rolls free).</summary>
+    public float parkingBrake;
+
     /// <summary>True while the trailer hangs on the truck.</summary>
     public bool IsCoupled => !key_joinTrailer_Bool;
 
@@ -67,14 +70,14 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
             dist = Vector3.Distance(pointTrailer.Transform.Position, pointTruck.Transform.Position);
         // No truck point to meet: never close.
         bool possible = pointTruck is { IsDestroyed: false } && dist < CouplingDistance && key_joinTrailer_Bool;
-        if (iconPoint is not null && iconPoint.Enabled != possible) iconPoint.Enabled = possible;
+        ShowHint(possible);
         onKey = possible;
 
         if (keyControllerScript is not { } keys || !KeyTest.Pressed(Input, keys.joinTrailer) || !TruckRunning) return;
         if (key_joinTrailer_Bool)
         {
             if (!onKey || truck is null || truck.IsDestroyed || trailerJoint is null) return;
-            if (iconPoint is not null) iconPoint.Enabled = false;
+            ShowHint(false);
             key_joinTrailer_Bool = false;
             JointTrailerTruckON();
             soundTrailer?.PlayOneShot(soundTrailer_Clip, 1f);
@@ -85,6 +88,12 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
             JointTrailerTruckOFF();
             soundTrailer?.PlayOneShot(soundTrailer_Clip, 1f);
         }
+    }
+
+    /// <summary>The hint is its object: its caption and arrow beneath it come and go with it.</summary>
+    private void ShowHint(bool shown)
+    {
+        if (iconPoint is { SceneObject: { } hint } && hint.ActiveSelf != shown) hint.SetActive(shown);
     }
 
     public void JointTrailerTruckON()
@@ -103,8 +112,12 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
 
     public void FixedUpdate()
     {
+        float brake = key_joinTrailer_Bool ? parkingBrake : 0f;
         for (int i = 0; i < wCol.Length; i++)
+        {
             wCol[i].MotorTorque = wCol[i].IsGrounded ? motorTrailer : 0f;
+            wCol[i].BrakeTorque = brake;
+        }
     }
 
     /// <summary>Seats each wheel model on the ground under its wheel and spins it at the wheel's speed.</summary>

@@ -111,13 +111,43 @@ public sealed partial class CraneController
         hook.Transform.Rotation = onHookPoint.Rotation;
     }
 
+    /// <summary>How much shorter the hanging rope is than the length paid out (0 while taut or stowed).</summary>
+    public float RopeSlack
+    {
+        get
+        {
+            if (_hookJoint is not { IsConnected: true } joint || hook is null || arrowToHook is null) return 0f;
+            var top = arrowToHook.Transform.TransformPoint(joint.ConnectedAnchor);
+            var bottom = hook.Transform.TransformPoint(HookAnchor);
+            return MathF.Max(0f, joint.EffectiveLimit - Vector3.Distance(top, bottom));
+        }
+    }
+
+    /// <summary>Whether anything solid lies under the hook, or under the load on it (beyond the site's edge nothing does).</summary>
+    private bool GroundUnderHook()
+    {
+        var lowest = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps is { IsDestroyed: false } load ? load.Transform : hook!.Transform;
+        return Runtime.Physics.Raycast(lowest.Position, -Vector3.UnitY, out _, GroundProbeMetres, ignoreTriggers: true, caster: lowest);
+    }
+
     private void halatsistemindir() => ChangeRope(+1f);
 
     private void halatsistemkaldir() => ChangeRope(-1f);
 
-    /// <summary>Pays out (+1) or hauls in (-1); the rope stays between none and what the drum holds.</summary>
+    /// <summary>How much rope may lie slack before the winch stops paying out: the hook or its load is down.</summary>
+    public const float SlackAllowance = 0.3f;
+
+    private const float GroundProbeMetres = 500f;
+
+    /// <summary>
+    /// Pays out (+1) or hauls in (-1); the rope stays between none and what the drum holds. A
+    /// hanging hook pays out only while its rope is taut and there is ground under it: rope paid
+    /// out onto a hook that already rests would drop it, or its load, metres at the next lift or
+    /// swing, and over the site's edge nothing would stop it.
+    /// </summary>
     private void ChangeRope(float sign)
     {
+        if (sign > 0f && HookHanging && (RopeSlack > SlackAllowance || !GroundUnderHook())) return;
         limitHook = Math.Clamp(limitHook + sign * speedHoock * Clock.DeltaTime, 0f, maxLimitHook);
         hookCraneScript?.UpDownHook();
         SoundPitchCraneON();

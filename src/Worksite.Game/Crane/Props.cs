@@ -35,12 +35,16 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
     public float hangingDrag = 0.15f;
 
     private FixedJoint? _joint;
+    private int _hookInArea;
     private Polyline? _slings;
     private readonly Vector3[] _slingPoints = new Vector3[4];
     private float _freeDrag;
 
     /// <summary>True while the item hangs on the hook.</summary>
     public bool IsAttached => _joint is not null;
+
+    /// <summary>True while the hook is inside the item's area, where the slings reach it.</summary>
+    public bool HookAtItem => _hookInArea > 0 && hookCraneR is { IsDestroyed: false };
 
     /// <summary>True while the slings are drawn.</summary>
     public bool SlingsShown => lineHook_Bool;
@@ -74,6 +78,7 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != Tags.Hook) return;
+        _hookInArea++;
         // The hook that reached the item is the one it hangs on, whenever the crane was made.
         AdoptHook(other.AttachedRigidBody ?? other.SceneObject.GetComponent<RigidBody>());
         if (Singleton.Of(LevelManager.Instance, this) is { } level) level.levelManagement.levelObjectID = itemID;
@@ -83,13 +88,19 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
     public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != Tags.Hook) return;
+        _hookInArea = Math.Max(0, _hookInArea - 1);
         Singleton.Of(InputManager.Instance, this)?.craneConnetBtn?.SetActive(false);
     }
 
-    /// <summary>Attaches the item to the hook. Refused while it hangs already, while another item hangs, or without a hook.</summary>
+    /// <summary>
+    /// Attaches the item to the hook. Refused while it hangs already, while another item hangs, and
+    /// unless the hook is in the item's area: the cargo key reaches the item the hook touched
+    /// last, and a joint made across metres holds a tonne-scale load on a long lever that the rope
+    /// and the ground then tear apart.
+    /// </summary>
     public void bagla()
     {
-        if (_joint is not null || hookCraneR is null || hookCraneR.IsDestroyed) return;
+        if (_joint is not null || !HookAtItem) return;
         var record = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         if (record?.connectedCraneProps is { IsDestroyed: false } other && other != SceneObject) return;
         _joint = SceneObject.AddComponent(new FixedJoint { ConnectedBody = hookCraneR });

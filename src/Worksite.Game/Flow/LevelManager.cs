@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Worksite.Engine.Kits.Rating;
 using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Game.Shared;
@@ -91,17 +92,31 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         prompt.ShowRatePopup();
     }
 
+    /// <summary>How far below the middle of the picture the finish camera sets the machine and the goal: under the goal banner.</summary>
+    public const float FinishLookUpDegrees = 12f;
+
+    /// <summary>The share of the picture's width and height the machine and the goal fill at most, so they fit beside the panel and under the banner.</summary>
+    public const float FinishWidthShare = 0.36f, FinishHeightShare = 0.3f;
+
+    private readonly Vector3[] _finishPoints = new Vector3[3];
+
     /// <summary>
-    /// Places the finish camera to see the machine and the goal (<see cref="LevelManagement.rotatePoint"/>)
-    /// together: from the side the level authored for it (the camera's place relative to the goal),
-    /// backed off until both fit, looking just right of their midpoint (which it returns), so they
-    /// stand in the left of the picture, clear of the level-complete panel.
+    /// Places the finish camera to see the machine, the goal (<see cref="LevelManagement.rotatePoint"/>)
+    /// and a load still on the hook together: from the side the level authored for it (the camera's
+    /// place relative to the goal), backed off until they fit in a part of the picture, then turned
+    /// so that part stands left of the level-complete panel and under the goal banner. Returns the
+    /// point the camera circles.
     /// </summary>
     private Vector3 FrameFinish(LevelManagement level, Transform cam)
     {
         var goal = level.rotatePoint!.Position;
         var machine = PlayerVehicles.Of(Runtime).Current?.Transform.Position ?? goal;
-        var centre = (goal + machine) * 0.5f;
+        int n = 0;
+        _finishPoints[n++] = goal;
+        _finishPoints[n++] = machine;
+        if (level.connectedCraneProps is { IsDestroyed: false } load) _finishPoints[n++] = load.Transform.Position;
+        var points = _finishPoints.AsSpan(0, n);
+        var centre = ViewFit.Centre(points);
         var offset = cam.Position - goal;
         if (offset.LengthSquared() < 1f) offset = new Vector3(10f, 7f, 10f);
         var flat = new Vector2(offset.X, offset.Z);
@@ -110,7 +125,12 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         if (across < needed && across > 1e-3f) offset *= needed / across;
         cam.Position = centre + offset;
         cam.LookAt(centre);
-        cam.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -FinishLookAsideDegrees * MathF.PI / 180f) * cam.Rotation;
+        var screen = Input.ScreenSize;
+        float fov = level.mainCam!.GetComponent<Camera>()?.FieldOfViewDegrees ?? 60f;
+        float fit = ViewFit.Distance(points, centre, cam.Rotation, fov, screen.X / MathF.Max(screen.Y, 1f), FinishWidthShare, FinishHeightShare);
+        if (fit > offset.Length()) cam.Position = centre + Vector3.Normalize(offset) * fit;
+        cam.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -FinishLookAsideDegrees * MathF.PI / 180f) * cam.Rotation
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, FinishLookUpDegrees * MathF.PI / 180f);
         return centre;
     }
 
@@ -131,6 +151,12 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
             // all the way round; a camera turning where it stands would soon show only the sky line.
             cam.RotateAround(_turnCentre, Vector3.UnitY, CameraTurnDegreesPerSecond * Clock.FixedDeltaTime);
         }
-        if (level.levelMission == 0) level.levelTrigger?.SetActive(true);
+        if (level.levelMission == 0 && level.levelTrigger is { ActiveSelf: false } last)
+        {
+            last.SetActive(true);
+            // The final step gets the last objective text, when the level has one for it.
+            var texts = level.levelObjectiveTexts;
+            if (texts.Length > 1) Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts[^1]);
+        }
     }
 }

@@ -96,6 +96,8 @@ public sealed class MenuManager : Component, IUpdatable
     private int ReadFinished()
     {
         int finished = LevelProgress.Finished(Settings);
+        if (Settings.HasKey(SettingsKeys.FinishedLevels) && Settings.GetInt(SettingsKeys.FinishedLevels) != finished)
+            Log.Write($"settings: \"{SettingsKeys.FinishedLevels}\" {Settings.GetInt(SettingsKeys.FinishedLevels)} names levels that do not exist; read as {finished}");
         int opens = LevelProgress.OpenedBy(finished);
         if (opens > unlockedLevels)
         {

@@ -91,7 +91,9 @@ public sealed class MissionFeedback : Component, IUpdatable
             }
         }
 
-        if (!_goalShown && gp.isLevelStarted && record.levelMission <= 0)
+        // A level whose final goal zone opens at 0 is not done when it opens, but when its finish begins.
+        bool done = record.levelMission <= 0 && (record.levelTrigger is null || record.levelIsFinished);
+        if (!_goalShown && gp.isLevelStarted && done)
         {
             _goalShown = true;
             // Shown as it stands (a closed objective panel stays closed); not a waypoint, so no chime of its own.

@@ -33,6 +33,7 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
         SetColor(colorOrange);
     }
 
+    /// <summary>One arm per mission kind: what counts in this zone, and what the zone does once it has.</summary>
     public void OnTriggerEnter(Collider other)
     {
         var game = Singleton.Of(GameManager.Instance, this);
@@ -41,77 +42,64 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
         var record = level.levelManagement;
         var entering = other.SceneObject;
         string tag = entering.Tag;
+        bool item = tag == itemTag, itemOrMachine = item || tag == Tags.ObjectiveTrigger;
 
         switch (level.levelType)
         {
-            case LevelType.Loader:
-                if (tag != itemTag) return;
-                record.levelMission--;
+            case LevelType.Loader when item:
                 MarkUsed(entering);
-                if (record.levelMission <= 0)
+                if (CountDown(record) <= 0)
                 {
                     SetColor(Green);
                     Finish(level);
                 }
                 break;
 
-            case LevelType.Crane:
-                if (!record.isCraneMultiTrigger && tag == itemTag && !used)
+            // With one zone per item the zone holds the first load and is no longer drawn; with several, every item counts.
+            case LevelType.Crane when item && (record.isCraneMultiTrigger || !used):
+                MarkUsed(entering);
+                if (!record.isCraneMultiTrigger)
                 {
-                    record.levelMission--;
-                    MarkUsed(entering);
-                    // The zone is no longer drawn.
                     if (triggerMaterial is not null) triggerMaterial.Enabled = false;
                     used = true;
-                    if (record.levelMission == 0) Finish(level);
                 }
-                if (record.isCraneMultiTrigger && tag == itemTag)
-                {
-                    record.levelMission--;
-                    MarkUsed(entering);
-                    if (record.levelMission == 0) Finish(level);
-                }
+                if (CountDown(record) == 0) Finish(level);
                 break;
 
-            case LevelType.FreeDrive:
-                if (tag != itemTag && tag != Tags.ObjectiveTrigger) return;
-                record.levelMission--;
+            case LevelType.FreeDrive when itemOrMachine:
                 used = true;
-                // The vehicle (or item) stops in the zone.
-                var body = other.AttachedRigidBody ?? entering.GetComponentInParent<RigidBody>();
-                if (body is not null)
-                {
-                    body.IsKinematic = true;
-                    body.Sleep();
-                }
-                if (record.levelMission == 0) Finish(level);
+                StopIn(other);
+                if (CountDown(record) == 0) Finish(level);
                 break;
 
-            case LevelType.MultiObjective:
-                if (tag != itemTag && tag != Tags.ObjectiveTrigger) return;
+            // Counted by the waypoints; the zone only finishes once they are all done.
+            case LevelType.MultiObjective when itemOrMachine:
                 used = true;
-                if (record.levelMission <= 0)
-                {
-                    Finish(level);
-                    Log.Write("level completed");
-                }
+                if (record.levelMission <= 0) FinishAndSay(level);
                 break;
 
-            case LevelType.Excavator:
-                if (tag != Tags.ExcavatorTrigger) return;
+            case LevelType.Excavator when tag == Tags.ExcavatorTrigger:
                 // A full bucket stays full for a while at the dump place: moving it in and out again counts no second load.
                 if (Singleton.Of(CollisionDetect.Instance, this) is { isBucketFull: true, isLoadCounted: false } soil)
                 {
                     soil.isLoadCounted = true;
-                    record.levelMission--;
+                    CountDown(record);
                 }
-                if (record.levelMission == 0)
-                {
-                    Finish(level);
-                    Log.Write("level completed");
-                }
+                if (record.levelMission == 0) FinishAndSay(level);
                 break;
         }
+    }
+
+    /// <summary>The count step every kind shares: one mission step done; returns the steps left.</summary>
+    private static int CountDown(LevelManagement record) => --record.levelMission;
+
+    /// <summary>The vehicle (or item) that drove in stops in the zone.</summary>
+    private static void StopIn(Collider other)
+    {
+        var body = other.AttachedRigidBody ?? other.SceneObject.GetComponentInParent<RigidBody>();
+        if (body is null) return;
+        body.IsKinematic = true;
+        body.Sleep();
     }
 
     public void OnTriggerExit(Collider other)
@@ -150,4 +138,12 @@ public sealed class TriggerBehaviour : Component, ITriggerHandler
     }
 
     private void Finish(LevelManager level) => StartSequence(level.LevelIsFinished(), "LevelIsFinished");
+
+    // The rule says "level completed" here as well as when the finish sequence opens the panel, so
+    // these kinds log the line twice: the doubled line is the rule's own.
+    private void FinishAndSay(LevelManager level)
+    {
+        Finish(level);
+        Log.Write("level completed");
+    }
 }

@@ -19,8 +19,20 @@ public sealed class PlayerSettings
     private PlayerSettings(GameRuntime runtime)
     {
         _runtime = runtime;
+        List<string>? clamped = null;
         foreach (var s in PlayerSetting.All)
-            _values[s] = runtime.Settings.HasKey(s.Key) ? s.Clamp(runtime.Settings.GetInt(s.Key)) : s.Default;
+        {
+            if (!runtime.Settings.HasKey(s.Key))
+            {
+                _values[s] = s.Default;
+                continue;
+            }
+            int stored = runtime.Settings.GetInt(s.Key);
+            _values[s] = s.Clamp(stored);
+            if (_values[s] != stored) (clamped ??= new()).Add($"\"{s.Key}\" {stored} as {_values[s]}");
+        }
+        // A hand-edited file: the values play in range, and the log says which were moved.
+        if (clamped is not null) runtime.Log.Write($"settings: out of range, kept in range: {string.Join(", ", clamped)}");
         Keys = new KeyBindings(runtime.Settings, runtime.Log);
         Keys.Changed += ApplyKeys;
         Apply();

@@ -122,10 +122,11 @@ public sealed class LevelTimetableTests
             game.Game.PauseGame();
         }
         // All the way round, the machine and the goal stay in the picture, left of the centre
-        // where the level-complete panel opens (the picture is 60 degrees high and 16:9 wide).
+        // where the level-complete panel opens and under the goal banner in the middle (the
+        // picture is 60 degrees high and 16:9 wide).
         var car = PlayerVehicles.Of(game.Harness.Runtime).Current!.Transform;
         var goal = zone.Transform.Position;
-        double left = double.MaxValue, right = double.MinValue, up = 0;
+        double left = double.MaxValue, right = double.MinValue, up = double.MinValue, down = double.MaxValue;
         var panel = RunUntil(game, () =>
         {
             var cam = record.mainCam.Transform;
@@ -136,7 +137,9 @@ public sealed class LevelTimetableTests
                 double h = Math.Atan2(Vector3.Dot(d, cam.Right), z) * 180 / Math.PI;
                 left = Math.Min(left, h);
                 right = Math.Max(right, h);
-                up = Math.Max(up, Math.Abs(Math.Atan2(Vector3.Dot(d, cam.Up), z) * 180 / Math.PI));
+                double v = Math.Atan2(Vector3.Dot(d, cam.Up), z) * 180 / Math.PI;
+                up = Math.Max(up, v);
+                down = Math.Min(down, v);
             }
             return game.LevelCompletedPanelOpen;
         });
@@ -151,7 +154,8 @@ public sealed class LevelTimetableTests
             Assert.InRange(turned, 15 * record.yieldTime - 2, 15 * record.yieldTime + 2);
             Assert.InRange(left, -43, -2);
             Assert.InRange(right, -43, -2);
-            Assert.InRange(up, 0, 27);
+            Assert.InRange(up, -27, -1);
+            Assert.InRange(down, -27, -1);
             Assert.False(chase.ActiveSelf); // and it stays off
         }
     }

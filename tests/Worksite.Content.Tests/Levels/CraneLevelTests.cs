@@ -39,6 +39,61 @@ public sealed class CraneLevelTests
     }
 
     [Fact]
+    public void ControlBridge_ShowsTheSetUpUntilTheOutriggersAreSet_ThenTheLift_AndATabBringsUpTheOther()
+    {
+        // The set-up as a player plays it, then a press of a set-up button folded away behind the
+        // LIFT group: the walkthrough has to tap SET-UP first, as a player would.
+        var walkthrough = new Walkthrough(
+        [
+            .. Worksite.Content.Walkthroughs.Steps.Crane.CraneLift.SetUp(new System.Numerics.Vector3(0f, 0f, 0f), byKeys: false),
+            new Worksite.Content.Walkthroughs.Steps.PressButton("PADS UP"),
+        ]);
+        var game = ContentGame.InLevel(3, walkthroughFor: _ => walkthrough);
+        var panel = game.Harness.Scene.FindByName("Crane Controls")!;
+        var tabs = panel.GetComponent<Engine.UI.UiTabs>()!;
+        bool Shows(string button) => game.Harness.Runtime.Ui.DrawList.Any(e => e is Engine.UI.Button { IsLive: true } b && b.SceneObject.Name == button);
+        game.Harness.RunSeconds(4);
+        Assert.Equal(0, tabs.Shown);
+        Assert.True(Shows("LEGS OUT") && !Shows("SLEW LEFT"), "set-up first");
+
+        var crane = () => game.Harness.Find<CraneController>();
+        game.Harness.RunUntil(() => game.Harness.Runtime.Scenes.FindFirst<CraneController>() is { OutriggersSet: true }, 120, "the outriggers set");
+        game.Harness.RunFrames(2);
+        Assert.True(Shows("SLEW LEFT") && !Shows("LEGS OUT"), "then the lift");
+        game.Harness.RunUntil(() => game.Autopilot.CurrentStep is null, 30, "the walkthrough's last press");
+        Assert.Equal(0, tabs.Shown);   // SET-UP tapped to reach PADS UP
+        game.Harness.RunSeconds(1);
+        Assert.Equal(0, tabs.Shown);   // and it stays, the moment's suggestion unchanged
+        Assert.True(crane().HookHanging);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void WhileTheLoadSwingsOverTheGoal_TheCameraFramesCraneHookLoadAndGoal_ClearOfThePanels(int level)
+    {
+        var game = ContentGame.InLevel(level);
+        var h = game.Harness;
+        h.RunUntil(() => game.Autopilot.CurrentStep?.Description is { } d && d.EndsWith("stops swinging") && !d.StartsWith("the hook"), 300, "a load carried over the goal");
+        h.RunSeconds(3);
+        var camera = Worksite.Engine.Kits.Vehicles.PlayerVehicles.Of(h.Runtime).RenderingCamera!.GetComponent<Engine.Rendering.Camera>()!;
+        var crane = h.Find<CraneController>();
+        var lm = game.Level!.levelManagement;
+        var screen = h.Input.ScreenSize;
+        foreach (var (what, at) in new[]
+        {
+            ("crane", crane.Transform.Position), ("hook", crane.hook!.Transform.Position),
+            ("load", lm.connectedCraneProps!.Transform.Position), ("goal", lm.rotatePoint!.Position),
+        })
+        {
+            var p = camera.WorldToScreenPoint(at);
+            Assert.True(p.Z > 0f, $"the {what} is behind the camera");
+            Assert.InRange(p.X / screen.X, 0.28f, 0.72f);   // between the dashboard and the crane's buttons
+            Assert.InRange(p.Y / screen.Y, 0.22f, 0.78f);   // under the objective, over the pedals
+        }
+    }
+
+    [Fact]
     public void FirstLift_IsFinishedOnTheKeyboardAlone()
     {
         var game = Play(3, Level03FirstLift.ByKeys);

@@ -90,6 +90,9 @@ public sealed class SettingsTests
         var record = game.Harness.Find<KeyController>();
         Assert.Equal(Key.Semicolon, (Key)typeof(KeyController).GetField(binding)!.GetValue(record)!);
         if (helpAction is null) return;
+        // The truck's own keys are in the help once its engine runs and it takes the pedals.
+        game.Harness.Find<ONOFFTruckCrane>().StartTruck();
+        game.Harness.RunSeconds(1);
         var help = game.Harness.Find<ControlsHelpOverlay>();
         help.Open();
         Assert.Contains(help.Shown, e => e.Controls.StartsWith("Semicolon", StringComparison.Ordinal) && e.Action == helpAction);
@@ -150,5 +153,40 @@ public sealed class SettingsTests
         Press(game, Key.Escape);
         Assert.False(menu.IsOpen);
         Assert.Equal(GameRules.MenuScene, game.Harness.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void StoredValuesOutOfRange_PlayInRange_AndTheLogSaysWhichOnce()
+    {
+        var store = Stored(("MasterVolume", 250), ("CameraDistance", 10), ("GraphicsQuality", 99), ("EngineVolume", 40),
+            (SettingsKeys.FinishedLevels, (1 << 25) | 0b11), (SettingsKeys.Unlocked, 2));
+        var game = new ContentGame(GameRules.MenuScene, store, autoplay: false);
+        game.Harness.RunFrames(2);
+        var settings = PlayerSettings.Of(game.Harness.Runtime);
+        Assert.Equal(100, settings.Get(PlayerSetting.MasterVolume));
+        Assert.Equal(60, settings.Get(PlayerSetting.CameraDistance));
+        Assert.Equal(40, settings.Get(PlayerSetting.EngineVolume));
+        var line = Assert.Single(game.Harness.Log.Lines, l => l.Contains("out of range"));
+        Assert.Contains("\"MasterVolume\" 250 as 100", line);
+        Assert.Contains("\"GraphicsQuality\" 99 as 2", line);
+        Assert.DoesNotContain("EngineVolume", line);
+        Assert.Single(game.Harness.Log.Lines, l => l.Contains($"\"{SettingsKeys.FinishedLevels}\"") && l.Contains("read as 3"));
+    }
+
+    [Fact]
+    public void ARunThatCannotSave_SaysSoOnTheMainMenu()
+    {
+        var store = new MemorySettingsStore();
+        store.PlayNotSaving("settings.lock cannot be replaced");
+        var game = new ContentGame(GameRules.MenuScene, store, autoplay: false);
+        game.Harness.RunFrames(2);
+        var bar = game.Harness.Scene.FindByName("Not Saving");
+        Assert.NotNull(bar);
+        Assert.True(bar!.ActiveInHierarchy);
+        Assert.Contains("settings.lock cannot be replaced", bar.Transform.Find("Text")!.SceneObject.GetComponent<Engine.UI.TextLabel>()!.Text);
+
+        var saving = new ContentGame(GameRules.MenuScene, new MemorySettingsStore(), autoplay: false);
+        saving.Harness.RunFrames(2);
+        Assert.Null(saving.Harness.Scene.FindByName("Not Saving"));
     }
 }

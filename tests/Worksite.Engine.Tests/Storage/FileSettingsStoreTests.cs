@@ -3,7 +3,7 @@ using Worksite.Engine.Storage;
 
 namespace Worksite.Engine.Tests.Storage;
 
-public sealed class FileSettingsStoreTests : IDisposable
+public sealed partial class FileSettingsStoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "worksite-settings-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = new();

@@ -141,6 +141,9 @@ public sealed class CraneFixture
     }
 
     /// <summary>A crate with two sling points and a hook area, numbered <paramref name="itemID"/>.</summary>
+    /// <summary>Runs until the hanging hook is in the item's area (a load put under it falls out of reach within a second).</summary>
+    public void ReachWithHook(Props item) => Game.RunUntil(() => item.HookAtItem, 1, "the hook in the item's area");
+
     public Props AddCargo(Vector3 position, float mass, int itemID = 0, float size = 1f)
     {
         var obj = _scene.CreateObject($"Cargo {itemID}", position);

@@ -14,7 +14,7 @@ public sealed class CraneRopePhysicsTests
         if (load > 0f)
         {
             var crate = f.AddCargo(f.Hook.Transform.Position - new Vector3(0f, 0.85f, 0f), load);
-            f.Game.RunSeconds(0.6);   // the item finds the hook
+            f.ReachWithHook(crate);
             crate.bagla();
             Assert.True(crate.IsAttached);
         }
@@ -56,7 +56,7 @@ public sealed class CraneRopePhysicsTests
         f.Pose(40f, 1f, 1f);
         f.Game.RunSeconds(20);   // the swing from the moves dies out
         var crate = f.AddCargo(f.Hook.Transform.Position - new Vector3(0f, 0.85f, 0f), 2000f);
-        f.Game.RunSeconds(0.6);
+        f.ReachWithHook(crate);
         crate.bagla();
         f.Pose(40f, 1f, f.Crane.maxLimitHook);   // straight down: no swing
         f.Game.RunSeconds(10);

@@ -132,6 +132,24 @@ public sealed class HookAndCargoTests
         Assert.True(first.connectPoint.ActiveSelf);
     }
 
+    [Fact]
+    public void Connect_AfterTheHookLeftTheItem_IsRefused_SoNoJointSpansTheGap()
+    {
+        var f = new CraneFixture();
+        f.RunPastLookup();
+        f.Bridge.HookStart();
+        f.Game.RunSeconds(2);
+        var crate = f.AddCargo(f.Hook.Transform.Position - new Vector3(0f, 0.85f, 0f), 800f);
+        f.Bridge.propsScript = [crate];
+        f.ReachWithHook(crate);
+        crate.Transform.Position += new Vector3(8f, 0f, 0f);   // the hook swings away, or the load is pushed off
+        f.Game.RunSeconds(0.5);
+        Assert.False(crate.HookAtItem);
+        f.Bridge.CraneConnectBtn();   // the cargo key still names the item the hook touched last
+        Assert.False(crate.IsAttached);
+        Assert.Null(f.Level.levelManagement.connectedCraneProps);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(5)]
@@ -153,7 +171,7 @@ public sealed class HookAndCargoTests
         f.Game.RunSeconds(2);
         var crate = f.AddCargo(f.Hook.Transform.Position - new Vector3(0f, 0.85f, 0f), mass, itemID);
         f.Bridge.propsScript = [crate];
-        f.Game.RunSeconds(0.8);
+        f.ReachWithHook(crate);
         f.Level.levelManagement.levelObjectID = itemID;
         f.Bridge.CraneConnectBtn();
         Assert.True(crate.IsAttached);

@@ -22,6 +22,7 @@ public sealed class ObjectHolderTests
         public ObjectHolder Holder = null!;
         public SceneObject[] Placed = null!;
         private Scene _scene = null!;
+        private BoxCollider _hookCollider = null!;
 
         public Yard()
         {
@@ -30,6 +31,8 @@ public sealed class ObjectHolderTests
                 _scene = s;
                 Level = s.CreateObject("Level").AddComponent(new LevelManager { levelType = LevelType.Crane });
                 var hook = s.CreateObject("Hook", new Vector3(0f, 7f, 0f));
+                hook.Tag = Tags.Hook;
+                _hookCollider = hook.AddComponent(new BoxCollider { Size = new Vector3(0.4f) });
                 Hook = hook.AddComponent(new RigidBody { IsKinematic = true, Mass = 500f });
                 var holder = s.CreateObject("Cradle", new Vector3(0f, 1f, 0f));
                 holder.AddComponent(new BoxCollider { Size = new Vector3(3f, 2f, 3f), IsTrigger = true });
@@ -59,6 +62,7 @@ public sealed class ObjectHolderTests
         public Props Hung(int feet = 1)
         {
             var crate = Crate(Hook.Transform.Position - new Vector3(0f, 1.5f, 0f), feet);
+            crate.OnTriggerEnter(_hookCollider);   // the hook down at its slings
             crate.bagla();
             Game.RunFrames(2);
             return crate;

@@ -97,4 +97,21 @@ public sealed class DiggingToolTests
         s.Game.RunFrames(2);
         Assert.True(s.DepthAtCentre < -0.05f);
     }
+
+    [Theory]
+    [InlineData(0.3f, true, true)]     // just above the ground: it bites
+    [InlineData(-0.2f, true, true)]    // already in it
+    [InlineData(1.0f, true, false)]    // swung over it, out of reach
+    [InlineData(0.3f, false, false)]   // just above ground that is not diggable
+    public void TheBiteGate_SwitchesDiggingOn_OnlyWithTheTeethInOrJustOverDiggableGround(float teethHeight, bool diggable, bool on)
+    {
+        var s = new Site();
+        if (!diggable) s.Game.Scene.FindByName("Ground")!.Tag = "Untagged";
+        var machine = s.Game.Scene.FindByName("Machine")!;
+        var teeth = machine.CreateChild("Teeth", new Vector3(1.5f, teethHeight - machine.Transform.Position.Y, 1.5f));
+        machine.AddComponent(new BiteGate { teeth = teeth.Transform });
+        s.Soil.isCollisionContinue = !on;
+        s.Game.RunFrames(2);
+        Assert.Equal(on, s.Soil.isCollisionContinue);
+    }
 }

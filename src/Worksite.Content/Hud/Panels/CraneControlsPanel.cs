@@ -8,18 +8,24 @@ using Worksite.Game.Controls;
 namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
-/// The crane's control bridge on screen, right side: press-and-hold buttons grouped the way an
-/// operator thinks (slew, boom, telescope, hook, outriggers), each labelled by what it does, and
-/// the hook's release, stow, connect and release-load buttons. The buttons act through the level's
-/// <see cref="InputManager"/>, which the level's rig brings.
+/// The crane's control bridge on screen, right side, folded by what the operator is doing: SET-UP
+/// holds the outrigger legs and pads, LIFT the slew, boom, telescope and hook with the hook's
+/// release, stow, connect and release-load buttons. The group the moment needs comes up by itself
+/// (LIFT once the outriggers are set), and a tab brings up the other. The buttons act through the
+/// level's <see cref="InputManager"/>, which the level's rig brings.
 /// </summary>
 public sealed class CraneControlsPanel : HudPanel
 {
-    public static readonly Vector2 ButtonSize = new(176, 68);
+    /// <summary>A finger's size on a phone, and wide enough for the longest caption.</summary>
+    public static readonly Vector2 ButtonSize = new(184, HudLayout.FingerSize);
     private const float Gap = 8f;
-    private const int Rows = 6;
+    private const int Rows = 4;
     // Above the drive pedal in the bottom-right corner (its top stands at 320), below the help button.
     private const float Bottom = 332f;
+    // See-through enough that the site shows between the captions.
+    private static readonly Color ButtonColor = Color.FromBytes(32, 36, 44, 165);
+
+    public const string SetUpTab = "SET-UP", LiftTab = "LIFT";
 
     public override string Name => "Crane Controls";
 
@@ -27,28 +33,39 @@ public sealed class CraneControlsPanel : HudPanel
     {
         var root = context.Layer.CreateChild(Name);
         var bridge = context.Rig.Bridge;
+        var tabs = root.AddComponent(new UiTabs());
 
-        // Six rows on the right edge above the pedals, one group each: the left button of a row
-        // moves one way, the right one the other; the hook's taps stand beside them.
-        Group(root, "Slew", 0, ("SLEW LEFT", bridge.RightMovement, bridge.RightMovementStop), ("SLEW RIGHT", bridge.LeftMovement, bridge.LeftMovementStop));
-        Group(root, "Boom", 1, ("BOOM UP", bridge.ArmDown, bridge.ArmDownStop), ("BOOM DOWN", bridge.ArmUp, bridge.ArmUpStop));
-        Group(root, "Telescope", 2, ("BOOM OUT", bridge.RopeArmOpen, bridge.RopeArmOpenStop), ("BOOM IN", bridge.RopeArmShort, bridge.RopeArmShortStop));
-        Group(root, "Hook", 3, ("HOOK UP", bridge.RopeOpen, bridge.RopeOpenStop), ("HOOK DOWN", bridge.RopeClose, bridge.RopeCloseStop));
-        Group(root, "Outrigger Legs", 4, ("LEGS OUT", bridge.FootBigOpen, bridge.FootBigOpenStop), ("LEGS IN", bridge.FootShortOpen, bridge.FootShortOpenStop));
-        Group(root, "Outrigger Pads", 5, ("PADS DOWN", bridge.FootClose, bridge.FootCloseStop), ("PADS UP", bridge.FootOpen, bridge.FootOpenStop));
+        var setUp = root.CreateChild("Set-up");
+        Group(setUp, "Outrigger Legs", 0, ("LEGS OUT", bridge.FootBigOpen, bridge.FootBigOpenStop), ("LEGS IN", bridge.FootShortOpen, bridge.FootShortOpenStop));
+        Group(setUp, "Outrigger Pads", 1, ("PADS DOWN", bridge.FootClose, bridge.FootCloseStop), ("PADS UP", bridge.FootOpen, bridge.FootOpenStop));
 
-        Tap(root, "RELEASE HOOK", 0, bridge.HookStart);
-        Tap(root, "STOW HOOK", 1, () => bridge.Crane?.hokkapat());
-        var connect = Tap(root, "CONNECT", 2, bridge.CraneConnectBtn, UiLayout.Accent);
-        var release = Tap(root, "RELEASE LOAD", 3, bridge.CraneDisconnectBtn, Color.FromBytes(220, 80, 50));
+        // Four rows, one motion each: the left button of a row moves one way, the right one the
+        // other; the hook's taps stand beside them.
+        var lift = root.CreateChild("Lift");
+        Group(lift, "Slew", 0, ("SLEW LEFT", bridge.RightMovement, bridge.RightMovementStop), ("SLEW RIGHT", bridge.LeftMovement, bridge.LeftMovementStop));
+        Group(lift, "Boom", 1, ("BOOM UP", bridge.ArmDown, bridge.ArmDownStop), ("BOOM DOWN", bridge.ArmUp, bridge.ArmUpStop));
+        Group(lift, "Telescope", 2, ("BOOM OUT", bridge.RopeArmOpen, bridge.RopeArmOpenStop), ("BOOM IN", bridge.RopeArmShort, bridge.RopeArmShortStop));
+        Group(lift, "Hook", 3, ("HOOK UP", bridge.RopeOpen, bridge.RopeOpenStop), ("HOOK DOWN", bridge.RopeClose, bridge.RopeCloseStop));
+        Tap(lift, "RELEASE HOOK", 0, bridge.HookStart);
+        Tap(lift, "STOW HOOK", 1, () => bridge.Crane?.hokkapat());
+        var connect = Tap(lift, "CONNECT", 2, bridge.CraneConnectBtn, UiLayout.Accent);
+        var release = Tap(lift, "RELEASE LOAD", 3, bridge.CraneDisconnectBtn, Color.FromBytes(220, 80, 50));
         bridge.craneConnetBtn = connect.SceneObject;
         bridge.craneConnectFinishBtn = release.SceneObject;
         connect.SceneObject.SetActive(false);
         release.SceneObject.SetActive(false);
+
+        // The tabs over the two right-hand columns.
+        float tabY = RowY(-1);
+        var tabSize = new Vector2(ButtonSize.X, HudLayout.FingerSize);
+        tabs.Add(UiLayout.Button(root, SetUpTab, SetUpTab, UiAnchor.BottomRight, new Vector2(-30f - (ButtonSize.X + Gap), tabY), tabSize, () => { }, 24f), setUp);
+        tabs.Add(UiLayout.Button(root, LiftTab, LiftTab, UiAnchor.BottomRight, new Vector2(-30f, tabY), tabSize, () => { }, 24f), lift);
+        // Set up first; once the outriggers stand on their pads (or the hook hangs) the lift is what is left to do.
+        tabs.Suggested = () => bridge.Crane is { } crane && (crane.OutriggersSet || crane.HookHanging) ? 1 : 0;
         return root;
     }
 
-    /// <summary>Rows count down from the top of the block; row 0 is the highest.</summary>
+    /// <summary>Rows count down from the top of the block; row 0 is the highest, -1 the tabs above it.</summary>
     private static float RowY(int row) => Bottom + (Rows - 1 - row) * (ButtonSize.Y + Gap);
 
     private static void Group(SceneObject root, string name, int row, params (string Text, Action Press, Action Release)[] buttons)
@@ -58,7 +75,8 @@ public sealed class CraneControlsPanel : HudPanel
         {
             var (text, press, release) = buttons[col];
             var position = new Vector2(-30f - (buttons.Length - 1 - col) * (ButtonSize.X + Gap), RowY(row));
-            var button = UiLayout.Button(group, text, text, UiAnchor.BottomRight, position, ButtonSize, () => { }, 23f);
+            var button = UiLayout.Button(group, text, text, UiAnchor.BottomRight, position, ButtonSize, () => { }, 24f);
+            button.NormalColor = ButtonColor;
             button.Pressed += press;
             button.Released += release;
         }
@@ -66,13 +84,14 @@ public sealed class CraneControlsPanel : HudPanel
 
     private static Button Tap(SceneObject root, string text, int row, Action click, Color? color = null)
     {
-        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 22f);
-        if (color is { } c) button.NormalColor = c with { A = 0.9f };
+        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 23f);
+        button.NormalColor = color is { } c ? c with { A = 0.9f } : ButtonColor;
         return button;
     }
 
     public override void AddControlHelp(List<ControlHelp> entries)
     {
+        entries.Add(new("SET-UP / LIFT tabs", "bring up the outrigger buttons or the lifting buttons (each comes up by itself when it is needed)"));
         entries.Add(new("RELEASE HOOK / STOW HOOK", "let the hook hang on its rope / put it back on its rest"));
         entries.Add(new("SLEW, BOOM, HOOK buttons (hold)", "turn the turret, luff the boom, lower and raise the hook"));
         entries.Add(new("BOOM OUT / IN (hold)", "telescope the boom's four sections"));

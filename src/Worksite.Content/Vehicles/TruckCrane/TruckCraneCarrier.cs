@@ -43,7 +43,6 @@ public static class TruckCraneCarrier
     public static readonly Color CarrierRed = Color.FromBytes(200, 40, 32);
     public static readonly Color CraneYellow = Color.FromBytes(246, 190, 20);
     public static readonly Color FrameGrey = Color.FromBytes(52, 54, 58);
-    private static readonly Color LampWhite = Color.FromBytes(255, 246, 210);
     private static readonly Color Amber = Color.FromBytes(255, 150, 20);
     private static readonly Color TailRed = Color.FromBytes(210, 30, 24);
 
@@ -66,6 +65,7 @@ public static class TruckCraneCarrier
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.2f, 10f), IsTrigger = true });
 
         // The centre of mass is authored here, not only when the drive starts: the carrier stands parked with its engine off.
+        carrier.AddComponent(new BlobShadow { Size = new Vector2(3.7f, 13.5f), Height = 3.2f, Opacity = 0.85f });
         var body = carrier.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = ComMarker });
         var com = carrier.CreateChild("Centre of Mass", ComMarker);
 
@@ -153,29 +153,17 @@ public static class TruckCraneCarrier
         Trim(carrier, "Grille", new Vector3(0.6f, 1.35f, -5.42f), new Vector3(1.0f, 0.5f, 0.04f), FrameGrey);
         Trim(cab, "Beacon", new Vector3(0.4f, 0.85f, 0.4f), new Vector3(0.18f, 0.14f, 0.18f), Amber);
 
-        var lampGlass = PartMaterials.Lamp(LampWhite, lit: false);
-        var renderers = new List<MeshRenderer>();
-        headlights = new Light[2];
-        indicators = new Light[2];
+        var lamps = CabLamps.Build(carrier, new Vector3(-0.9f, 1.05f, -5.65f), new Vector3(-1.17f, 1.3f, -5.5f));
+        headlights = lamps.Headlights;
+        indicators = lamps.Indicators;
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -1f : 1f;
             string side = i == 0 ? "Left" : "Right";
-            var head = PartKit.Lamp(carrier, "Headlight " + side, new Vector3(x * 0.9f, 1.05f, -5.65f), 0.14f, LampWhite, lightRange: 30f, lit: false);
-            renderers.Clear();
-            head.GetComponentsInChildren(renderers, includeInactive: true);
-            foreach (var r in renderers) if (r.Material?.Name == "Lamp") r.Material = lampGlass;
-            headlights[i] = head.GetComponent<Light>()!;
-            headlights[i].Enabled = false;
-            var blink = PartKit.Lamp(carrier, "Indicator " + side, new Vector3(x * 1.17f, 1.3f, -5.5f), 0.07f, Amber, lightRange: 4f, lit: false);
-            indicators[i] = blink.GetComponent<Light>()!;
-            indicators[i].Enabled = false;
-            blink.AddComponent(new LampGlow { lamp = indicators[i] });
-
             float mirrorX = x < 0f ? -1.45f : 1.42f;
             Trim(carrier, "Mirror Arm " + side, new Vector3(mirrorX - x * 0.15f, 2.1f, -5.2f), new Vector3(0.35f, 0.04f, 0.04f), FrameGrey);
             Trim(carrier, "Mirror " + side, new Vector3(mirrorX + x * 0.05f, 1.95f, -5.2f), new Vector3(0.06f, 0.45f, 0.24f), FrameGrey);
         }
-        return lampGlass;
+        return lamps.Glass;
     }
 }

@@ -117,9 +117,11 @@ public sealed class JoystickPartTests
         var f = new JoystickFixture<DumpTruckControllerGovde>();
         var body = f.Body.Transform;
         f.TiltAfter(1, Key.A);
-        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, -20f * EulerMath.DegToRad), body.LocalRotation, new QuaternionTolerance(0.01f));
+        // Counter-clockwise seen from above: the nose (-Z) swings toward -X, the left.
+        Assert.True(Vector3.Transform(-Vector3.UnitZ, body.LocalRotation).X < -0.3f);
+        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 20f * EulerMath.DegToRad), body.LocalRotation, new QuaternionTolerance(0.01f));
         f.TiltAfter(20, Key.D);
-        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 380f * EulerMath.DegToRad), body.LocalRotation, new QuaternionTolerance(0.01f));
+        Assert.Equal(Quaternion.CreateFromAxisAngle(Vector3.UnitY, -380f * EulerMath.DegToRad), body.LocalRotation, new QuaternionTolerance(0.01f));
         Assert.Equal(0.5f, f.Part.MovementInput);
     }
 

@@ -57,9 +57,7 @@ public static class CraneLift
     {
         yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
         yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
-        yield return new HoldCrane(CraneControl.HookDown, byKeys,
-            c => Singleton.Of(InputManager.Instance, c.Runtime)?.craneConnetBtn?.ActiveSelf == true && CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y < Top(c, item) + 0.85f,
-            $"lower the hook onto the {item}");
+        yield return new LowerOntoLoad(item, c => Top(c, item), byKeys);
         yield return new HoldCrane(CraneControl.Connect, byKeys);
         yield return new WaitFor($"the {item} hangs on the hook", c => CraneView.Level(c)?.connectedCraneProps is not null);
         yield return new HoldCrane(CraneControl.HookUp, byKeys, c => Bottom(c, item) > carryHeight || RopeIn(c), $"lift the {item}");
@@ -73,10 +71,9 @@ public static class CraneLift
     /// <summary>The hook is hauled right up to the boom head.</summary>
     private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };
 
-    /// <summary>The load stands on something: the rope paid out runs slack above the hook.</summary>
+    /// <summary>The load stands on something: the rope runs slack above the hook, and the winch pays out no more.</summary>
     private static bool Slack(WalkthroughContext context) =>
-        CraneView.Crane(context) is { arrowToHook: { } tip } crane
-        && crane.limitHook - Vector3.Distance(tip.Transform.Position, crane.hook!.Transform.TransformPoint(Game.Crane.CraneController.HookAnchor)) > 0.3f;
+        CraneView.Crane(context) is { } crane && crane.RopeSlack > Game.Crane.CraneController.SlackAllowance;
 
     private static float Top(WalkthroughContext context, string item) => Bottom(context, item) + Height(context, item);
 

@@ -8,7 +8,8 @@ namespace Worksite.Content.Walkthroughs.Steps.Crane;
 /// <summary>What the operator reads off the crane: where the boom points, how far out the hook is, how high it hangs.</summary>
 public static class CraneView
 {
-    public static CraneController? Crane(WalkthroughContext context) => context.Runtime.Scenes.FindFirst<CraneController>();
+    /// <summary>The crane the player operates: the player's machine, from its arrival on.</summary>
+    public static CraneController? Crane(WalkthroughContext context) => context.Vehicle?.SceneObject.GetComponent<CraneController>();
 
     /// <summary>The hook's point, hanging or stowed.</summary>
     public static Vector3 Hook(CraneController crane) => crane.hook?.Transform.Position ?? Vector3.Zero;

@@ -45,12 +45,13 @@ public static class ExcavatorSteps
 
     public static WalkthroughStep WaitForEmptyBucket() => new WaitFor("wait for the bucket to empty", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: false });
 
-    private static AnimationController? Arm(WalkthroughContext c) =>
-        (c.Vehicle?.SceneObject.GetComponent<ExcavatorScript>() ?? c.Runtime.Scenes.FindFirst<ExcavatorScript>())?.anim;
+    private static ExcavatorScript? Machine(WalkthroughContext c) => c.Vehicle?.SceneObject.GetComponent<ExcavatorScript>();
+
+    private static AnimationController? Arm(WalkthroughContext c) => Machine(c)?.anim;
 
     private static float HeightOverGround(WalkthroughContext c)
     {
-        var machine = c.Runtime.Scenes.FindFirst<ExcavatorScript>();
+        var machine = Machine(c);
         if (machine?.GetComponentInChildren<Digger>() is not { } bucket) return float.PositiveInfinity;
         var pin = bucket.Transform.Position;
         const float above = 5f;

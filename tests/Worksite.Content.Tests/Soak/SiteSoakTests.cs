@@ -1,0 +1,38 @@
+using Worksite.Testing;
+
+namespace Worksite.Content.Tests.Soak;
+
+/// <summary>
+/// The crane and excavator levels under a restless player: the walkthrough plays while seeded
+/// random keys, fingers and pad controls land on top, and no simulated body may end under the
+/// ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
+/// </summary>
+public sealed class SiteSoakTests
+{
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("WORKSITE_SOAK_FRAMES"), out int n) && n > 0 ? n : 20_000;
+    private const int CheckEvery = 120;
+
+    [Theory]
+    [InlineData(3, 1, false)]
+    [InlineData(3, 2, true)]
+    [InlineData(6, 3, false)]
+    [InlineData(6, 4, true)]
+    [InlineData(10, 5, false)]
+    [InlineData(10, 6, true)]
+    [InlineData(4, 7, false)]
+    [InlineData(8, 8, true)]
+    public void UnderSeededRandomInput_NoBodyEndsUnderTheGroundOrOffTheSite(int level, int seed, bool oddFrameLengths)
+    {
+        var game = ContentGame.InLevel(level, beneathAutopilot: inner => new SeededRandomInput(inner, seed));
+        var frameLengths = new Random(seed);
+        var runtime = game.Harness.Runtime;
+        for (int f = 1; f <= Frames; f++)
+        {
+            // Odd frames: from a 240 Hz screen to a 15 fps stall.
+            runtime.Tick(oddFrameLengths ? 1f / 240f + frameLengths.NextSingle() * (1f / 15f - 1f / 240f) : game.Harness.FrameSeconds);
+            if (f % CheckEvery != 0) continue;
+            var lost = SiteBodies.Lost(game.Harness.Scene);
+            Assert.True(lost.Count == 0, $"level {level}, seed {seed}, frame {f}: {string.Join("; ", lost)}");
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Worksite.Content.Vehicles.Tractor;
+using Worksite.Engine.Input;
+using Worksite.Engine.UI;
+using Worksite.Testing;
+
+namespace Worksite.Content.Tests.Vehicles;
+
+public sealed class TractorTests
+{
+    private static (GameHarness Game, TractorTemplate.Parts Tractor) Sandbox()
+    {
+        var game = new GameHarness(Content.Sandboxes.Sandboxes.Catalogue(TractorSetup.Setup.Key)!);
+        game.RunSeconds(3);
+        return (game, TractorTemplate.Describe(game.Scene.FindByName(TractorTemplate.Name)!));
+    }
+
+    private static void Tap(GameHarness game, Key key)
+    {
+        game.Input.PressKey(key, game.Frame + 1);
+        game.RunFrames(3);
+    }
+
+    private static Image Hint(GameHarness game) => game.Scene.FindByName("Coupling Hint")!.GetComponent<Image>()!;
+
+    [Fact]
+    public void ByTheKeys_TheTractorBacksOntoItsTrailer_CouplesTowsAndLeavesIt()
+    {
+        var (game, t) = Sandbox();
+        Assert.False(Hint(game).SceneObject.ActiveSelf);
+        Tap(game, t.Switch.keyControllerScript!.ignition);
+        Assert.True(t.Switch.TruckRunning);
+
+        // Back up at a crawl until the hint shows: the jaw's stop meets the eye's face with the points together.
+        for (int i = 0; i < 60 * 20 && !Hint(game).SceneObject.ActiveSelf; i++)
+        {
+            if (t.Drive.Speed < 0.6f) game.Input.Hold(Key.S); else game.Input.Release(Key.S);
+            game.RunFrames(1);
+        }
+        game.Input.Release(Key.S);
+        Assert.True(Hint(game).SceneObject.ActiveSelf, $"the points never met: {t.Trailer.dist} m");
+        Tap(game, t.Switch.keyControllerScript.joinTrailer);
+        Assert.True(t.Trailer.IsCoupled);
+        Assert.False(Hint(game).SceneObject.ActiveSelf);
+        Assert.Equal(CouplingTrailer.StandUp, t.Trailer.standTrailer!.Transform.LocalPosition);
+
+        // Towed 30 m: the trailer follows with its eye on the jaw.
+        var trailerStart = t.Trailer.Transform.Position;
+        game.Input.Hold(Key.W);
+        game.RunUntil(() => t.Body.Transform.Position.Z < -30f, 30, "towed 30 m");
+        game.Input.Release(Key.W);
+        Assert.True(trailerStart.Z - t.Trailer.Transform.Position.Z > 25f, "the trailer came along");
+        Assert.True(t.Trailer.dist < 0.1f, $"the eye left the jaw by {t.Trailer.dist} m");
+
+        // Stopped and uncoupled, the tractor drives off and the trailer stands on its stand.
+        game.Input.Hold(Key.Space);
+        game.RunSeconds(4);
+        game.Input.Release(Key.Space);
+        Tap(game, t.Switch.keyControllerScript.joinTrailer);
+        Assert.False(t.Trailer.IsCoupled);
+        var parked = t.Trailer.Transform.Position;
+        game.Input.Hold(Key.W);
+        game.RunSeconds(4);
+        game.Input.Release(Key.W);
+        Assert.True(t.Trailer.dist > 5f);
+        Assert.True(Vector3.Distance(parked, t.Trailer.Transform.Position) < 0.3f, "the trailer stayed where it was left");
+    }
+
+    [Fact]
+    public void TrailerSwitch_PutsTheCoveredBodyOnlyOnAFreeTractor_AndItsCoversOpenByTheKey()
+    {
+        var (game, t) = Sandbox();
+        var trailerButton = game.Scene.FindByName("TRAILER")!.GetComponent<Button>()!;
+        var covered = t.Covers.SceneObject;
+        trailerButton.Click();   // engine off
+        Assert.False(covered.ActiveSelf);
+
+        t.Switch.StartTruck();
+        t.Trailer.key_joinTrailer_Bool = false;   // as if coupled
+        trailerButton.Click();
+        Assert.False(covered.ActiveSelf);
+        t.Trailer.key_joinTrailer_Bool = true;
+
+        trailerButton.Click();
+        game.RunFrames(1);
+        Assert.True(covered.ActiveSelf);
+        Assert.False(t.Switch.dop1!.ActiveSelf);
+
+        var left = t.Covers.cover0!;
+        var closed = left.LocalRotation;
+        Tap(game, t.Switch.keyControllerScript!.openTrailer);
+        game.RunSeconds(3);
+        float opened = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(closed, left.LocalRotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(opened, CoveredBody.SideOpenDegrees - 1f, CoveredBody.SideOpenDegrees + 1f);
+        // Swung out to the left, not into the body.
+        Assert.True(Vector3.Transform(-Vector3.UnitY, left.LocalRotation).X < -0.9f);
+
+        trailerButton.Click();
+        Assert.False(covered.ActiveSelf);
+        Assert.True(t.Switch.dop1.ActiveSelf);
+    }
+}
