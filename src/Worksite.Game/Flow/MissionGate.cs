@@ -1,4 +1,5 @@
 using Worksite.Engine.Scenes;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
 
@@ -15,7 +16,7 @@ public sealed class MissionGate : Component, IUpdatable
 
     public void Update()
     {
-        if (LevelManager.Instance is not { } level || level.levelManagement.levelMission > showAtMission) return;
+        if (Singleton.Of(LevelManager.Instance, this) is not { } level || level.levelManagement.levelMission > showAtMission) return;
         target?.SetActive(true);
         Enabled = false;
     }

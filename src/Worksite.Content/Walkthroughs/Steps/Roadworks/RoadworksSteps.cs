@@ -3,6 +3,7 @@ using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Flow;
 using Worksite.Game.Roadworks;
 using static Worksite.Content.Walkthroughs.Steps.Excavator.ExcavatorSteps;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Walkthroughs.Steps.Roadworks;
 
@@ -29,11 +30,11 @@ public static class RoadworksSteps
 
     /// <summary>Wait until the level's mission counter is down to <paramref name="left"/>.</summary>
     public static WalkthroughStep WaitForMission(int left) =>
-        new WaitFor($"wait for {left} steps left", _ => LevelManager.Instance is { } l && l.levelManagement.levelMission <= left);
+        new WaitFor($"wait for {left} steps left", c => Singleton.Of(LevelManager.Instance, c.Runtime) is { } l && l.levelManagement.levelMission <= left);
 
     /// <summary>Wait until the control bridge has found the machine (2.5 s into the level): its buttons do nothing before.</summary>
     public static WalkthroughStep WaitForBridge() =>
-        new WaitFor("wait for the control bridge", _ => InputManager.Instance is { LookupDone: true });
+        new WaitFor("wait for the control bridge", c => Singleton.Of(InputManager.Instance, c.Runtime) is { LookupDone: true });
 
     /// <summary>Wait, braking, while the paver lays its strip.</summary>
     public static WalkthroughStep WaitForLaying() =>
