@@ -78,8 +78,14 @@ public sealed class Level13BrickYard : LevelContent
         d.Finish();
 
         // Goal zones: the bay counts a pallet as it comes in, and again if it is carried back out and in.
+        // The way-finder shows each pallet until it is in, then the bay.
+        foreach (var (name, at) in Pallets)
+        {
+            var pallet = SiteProps.BrickPallet(site.Root, name, at, PalletMass);
+            var counted = pallet.GetComponent<LevelObject>()!;
+            site.Objective(pallet.Transform, "Pallet", () => counted.isObjectUsed);
+        }
         site.GoalZone("Loading Bay", Bay, BaySize);
-        foreach (var (name, at) in Pallets) SiteProps.BrickPallet(site.Root, name, at, PalletMass);
 
         // Machine
         site.SpawnPoint(Spawn, 0f);

@@ -59,7 +59,9 @@ public sealed class Level15SiteClearance : LevelContent
         SiteProps.Mound(site.Root, "Spoil Heap", new Vector3(-17f, 0f, -20f), 4f, 2.2f, Building.Surfaces.Surface.Dirt);
 
         // Goal zones: the rubble counts as it is swallowed; the skip bay opens when none is left.
-        foreach (var ((name, at), i) in Rubble.Select((r, i) => (r, i))) SiteProps.Rubble(site.Root, name, at, RubbleSize, RubbleMass, i);
+        // The way-finder shows each block until it is swallowed, then the skip bay once it opens.
+        for (int i = 0; i < Rubble.Length; i++)
+            site.Objective(SiteProps.Rubble(site.Root, Rubble[i].Name, Rubble[i].At, RubbleSize, RubbleMass, i).Transform, "Rubble");
         SiteProps.Container(site.Root, "Skip", GoalAt + new Vector3(0f, 0f, -7f), Palette.SafetyOrange);
         var goal = site.GoalZone("Skip Bay", GoalAt, new Vector3(7f, 3f, 7f));
         goal.SceneObject.SetActive(false);
