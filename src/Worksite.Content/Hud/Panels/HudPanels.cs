@@ -36,6 +36,8 @@ public static class HudPanels
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
 
+    /// <summary>The water truck's spray switch.</summary>
+    public static readonly HudPanel WaterSpray = new WaterSprayPanel();
     /// <summary>The joystick machine's three sticks.</summary>
     public static readonly HudPanel Joysticks = new JoysticksPanel();
 
