@@ -303,6 +303,23 @@ public sealed class HudTests
             .Select(x => $"{x.b.SceneObject.Name} {x.r.Max.X - x.r.Min.X:0}x{x.r.Max.Y - x.r.Min.Y:0}").ToList();
         Assert.True(small.Count == 0, "buttons smaller than a finger: " + string.Join(", ", small));
 
+        // Each marker shows a hint of its own, and none repeats the one before it.
+        var texts = game.Level!.levelManagement.levelObjectiveTexts;
+        var hints = new List<int>();
+        void Collect(Transform t)
+        {
+            if (t.SceneObject.GetComponent<Worksite.Game.Flow.ObjectiveHelper>() is { } m) hints.Add(m.myId);
+            for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+        }
+        Collect(game.Level.SceneObject.Transform);
+        Assert.Equal(hints.Count, hints.Distinct().Count());
+        Assert.All(hints, id => Assert.InRange(id, 1, texts.Length - 1));
+        Assert.Equal(texts.Length, texts.Distinct().Count());
+
+        // The way to the next objective is shown from the start.
+        var way = game.Harness.Find<Worksite.Game.Flow.WayFinder>();
+        Assert.True(way.NextIndex >= 0 && way.marker!.SceneObject.ActiveInHierarchy, "no way shown to an objective");
+
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;
         Assert.True(ads.BannerShown);
