@@ -184,6 +184,8 @@ public sealed class HudTests
     [Theory]
     [InlineData(0, new string[0], 4)]       // three waypoints, then the goal
     [InlineData(1, new[] { "In the zone: 0 / 3", "In the zone: 1 / 3", "In the zone: 2 / 3", "In the zone: 3 / 3" }, 3)] // two crates, then the last one meets the goal
+    [InlineData(4, new[] { "Bucket loads: 0 / 3", "Bucket loads: 1 / 3", "Bucket loads: 2 / 3", "Bucket loads: 3 / 3" }, 3)]
+    [InlineData(6, new[] { "Loads set down: 0 / 2", "Loads set down: 1 / 2", "Loads set down: 2 / 2" }, 2)]
     public void Feedback_CountsTheLoads_ChimesAtEachStep_AndClearsTheWayForTheCompletePanel(int level, string[] progressSeen, int chimes)
     {
         var game = new ContentGame(GameRules.LevelScene, level: level);
@@ -215,7 +217,7 @@ public sealed class HudTests
         Assert.Empty(overlaps);
         Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
-        Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
+        Assert.False(Find(game, "Machine Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);
         Assert.False(banner.ActiveSelf);
     }
