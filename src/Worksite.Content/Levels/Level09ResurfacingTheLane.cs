@@ -61,10 +61,14 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         d.Finish();
 
         // Goal zones: the two laying zones, the change of machine, and the finish for the roller.
-        RoadWorksPieces.LayingZone(site.Root, "Laying Zone 1", new Vector3(LaneX, 0f, FirstStripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
-        RoadWorksPieces.LayingZone(site.Root, "Laying Zone 2", new Vector3(LaneX, 0f, SecondStripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
+        foreach (var (name, z) in new[] { ("Laying Zone 1", FirstStripZ), ("Laying Zone 2", SecondStripZ) })
+        {
+            var laying = RoadWorksPieces.LayingZone(site.Root, name, new Vector3(LaneX, 0f, z), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
+            site.Objective(laying.Zone.Transform, "Lay", () => laying.Strip.ActiveSelf);
+        }
         var rollerStart = site.Root.CreateChild("Roller Start", new Vector3(LaneX, 0f, FirstStripZ + 8f)).Transform;
-        RoadWorksPieces.MachineChange(site.Root, "Change to Roller", ChangeAt, new Vector3(5f, 3f, 6f), RollerSetup.Setup.TemplateFor(site.Rig), rollerStart, showAtMission: 1);
+        var toRoller = RoadWorksPieces.MachineChange(site.Root, "Change to Roller", ChangeAt, new Vector3(5f, 3f, 6f), RollerSetup.Setup.TemplateFor(site.Rig), rollerStart, showAtMission: 1);
+        site.Objective(toRoller.Transform, "Roller");
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;

@@ -63,18 +63,27 @@ public sealed class Level18PatchLayAndMark : LevelContent
         // Goal zones, in order: the spots, the change to the paver, the laying zone over the spots,
         // the change to the painter, the centre line, and the finish.
         for (int i = 0; i < Spots.Length; i++)
-            RoadWorksPieces.Spot(site.Root, $"Asphalt Spot {i + 1}", Spots[i], new Vector2(2.6f, 2.6f), 4);
+        {
+            var spot = RoadWorksPieces.Spot(site.Root, $"Asphalt Spot {i + 1}", Spots[i], new Vector2(2.6f, 2.6f), 4);
+            site.Objective(spot.Transform, "Spot", () => spot.isCracked);
+        }
         var paverStart = site.Root.CreateChild("Paver Start", new Vector3(LaneX, 0f, StripZ + 6f)).Transform;
-        RoadWorksPieces.MachineChange(site.Root, "Change to Paver", ToPaverAt, new Vector3(5f, 3f, 6f), PaverSetup.Setup.TemplateFor(site.Rig), paverStart, showAtMission: 5,
+        var toPaver = RoadWorksPieces.MachineChange(site.Root, "Change to Paver", ToPaverAt, new Vector3(5f, 3f, 6f), PaverSetup.Setup.TemplateFor(site.Rig), paverStart, showAtMission: 5,
             "Spots broken out. Drive into the blue zone to change to the paver.");
+        site.Objective(toPaver.Transform, "Paver");
         var zone = RoadWorksPieces.LayingZone(site.Root, "Laying Zone", new Vector3(LaneX, 0f, StripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
+        site.Objective(zone.Zone.Transform, "Lay", () => zone.Strip.ActiveSelf);
         zone.Zone.SetActive(false);
         site.Root.AddComponent(new MissionGate { target = zone.Zone, showAtMission = 4, helpText = "Lay new asphalt over the broken spots: drive the paver into the yellow zone." });
         var painterStart = site.Root.CreateChild("Painter Start", new Vector3(0f, 0f, 6f)).Transform;
-        RoadWorksPieces.MachineChange(site.Root, "Change to Painter", ToPainterAt, new Vector3(5f, 3f, 6f), LinePainterSetup.Setup.TemplateFor(site.Rig), painterStart, showAtMission: 3);
+        var toPainter = RoadWorksPieces.MachineChange(site.Root, "Change to Painter", ToPainterAt, new Vector3(5f, 3f, 6f), LinePainterSetup.Setup.TemplateFor(site.Rig), painterStart, showAtMission: 3);
+        site.Objective(toPainter.Transform, "Painter");
         site.Root.AddComponent(new MissionGate { showAtMission = 2, helpText = "Paint the centre line back: drive the painter's gun over the chalk of both stretches." });
         for (int i = 0; i < LineZ.Length; i++)
-            RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, LineZ[i]), 0f, 16f, LinePainterTemplate.RoadLineSpacing);
+        {
+            var stretch = RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, LineZ[i]), 0f, 16f, LinePainterTemplate.RoadLineSpacing);
+            site.Objective(stretch.Transform, "Lines", () => stretch.IsPainted);
+        }
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;
