@@ -20,6 +20,8 @@ public sealed class Level00FirstDrive : LevelContent
     public override int Index => 0;
     public override string Title => "First Drive";
     public override LevelType Type => LevelType.FreeDrive;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => 1;
 
     public override string[] ObjectiveTexts =>

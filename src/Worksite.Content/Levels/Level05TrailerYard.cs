@@ -29,6 +29,8 @@ public sealed class Level05TrailerYard : LevelContent
     public override int Index => 5;
     public override string Title => "Trailer Yard";
     public override LevelType Type => LevelType.FreeDrive;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => 1;
     public override MachineSetup Machine => TractorSetup.Setup;
 

@@ -33,6 +33,8 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     public override int Index => 9;
     public override string Title => "Resurfacing the Lane";
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Evening;
     public override int MissionSteps => 3;
     public override MachineSetup Machine => PaverSetup.Setup;
 
@@ -47,7 +49,6 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     {
         // Site: a country road, its right lane planed off, its left lane open to traffic behind cones.
         site.Ground(new Vector2(160f, 220f), Palette.Grass);
-        SiteLighting.Evening(site.Root.Scene.Runtime.Rendering);
         SiteBuilder.Strip(site.Root, "Country Road", new Vector3(0f, 0f, -40f), new Vector2(8f, 150f), Palette.Asphalt);
         SiteBuilder.Strip(site.Root, "Planed Lane", new Vector3(LaneX, 0f, (FirstStripZ + LaneEndZ) * 0.5f), new Vector2(3.8f, PaverTemplate.StripLength * 2f), Palette.Gravel, layer: 1);
 

@@ -31,6 +31,8 @@ public sealed class Level10Foundations : LevelContent
     public override int Index => 10;
     public override string Title => "Foundations";
     public override LevelType Type => LevelType.Crane;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 26f, Height: 12f);

@@ -24,6 +24,8 @@ public sealed class Level12WateringTheAvenue : LevelContent
     public override int Index => 12;
     public override string Title => "Watering the Avenue";
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Evening;
     public override int MissionSteps => Trees.Length;
     public override MachineSetup Machine => WaterTruckSetup.Setup;
 
@@ -37,7 +39,6 @@ public sealed class Level12WateringTheAvenue : LevelContent
     {
         // Site: a new avenue through a park in the late afternoon.
         site.Ground(new Vector2(160f, 200f), Palette.Grass);
-        SiteLighting.Evening(site.Root.Scene.Runtime.Rendering);
         Street.Straight(site.Root, "Avenue", new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, -90f), 9f);
 
         // Props: the park's old trees and benches stand back from the new ones.

@@ -37,6 +37,8 @@ public sealed class Level15SiteClearance : LevelContent
     public override int Index => 15;
     public override string Title => "Site Clearance";
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => Rubble.Length;
     public override MachineSetup Machine => BackhoeLoaderSetup.BigBucket;
 

@@ -39,6 +39,8 @@ public sealed class Level17ShiftChange : LevelContent
     public override int Index => 17;
     public override string Title => "Shift Change";
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Night;
     public override int MissionSteps => 2;
     public override MachineSetup Machine => PickupSetup.Setup;
     public override LevelCamera View => TruckCraneSetup.Setup.Camera;
@@ -69,7 +71,6 @@ public sealed class Level17ShiftChange : LevelContent
 
         // Props: light towers over each yard and the pad, huts, containers and cones, clear of the way.
         var d = new SiteDresser(site.Root, Vector3.Zero, TruckYard, TruckSpawn, CraneYard, CraneSpawn, Pad, CrateAt, Drop);
-        SiteLighting.Night(site.Root.Scene.Runtime.Rendering);
         d.LightTower(TruckYard + new Vector3(-9f, 0f, 2f), -60f);
         d.LightTower(CraneYard + new Vector3(9f, 0f, -2f), 60f);
         d.LightTower(Pad + new Vector3(-10f, 0f, -6f), -45f);

@@ -1,3 +1,4 @@
+using Worksite.Content.Building;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Pickup;
@@ -44,6 +45,9 @@ public abstract class LevelContent
 
     /// <summary>Where the chase camera (and the machine's orbit camera) keeps behind and above the machine.</summary>
     public virtual LevelCamera View => Machine.Camera;
+
+    /// <summary>When the level is played: its sun, sky and haze are set once the site is built.</summary>
+    public virtual TimeOfDay Time => TimeOfDay.Day;
 
     /// <summary>Seconds the end-of-level camera turns before the level-complete panel opens.</summary>
     public virtual float FinishSeconds => 3f;

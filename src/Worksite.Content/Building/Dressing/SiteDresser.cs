@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building.Props;
+using Worksite.Content.Kit;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
@@ -102,8 +103,12 @@ public sealed class SiteDresser
         }
     }
 
-    /// <summary>Merges the still props for drawing; call once the level is dressed.</summary>
-    public void Finish() => StaticBatch.Bake(Root);
+    /// <summary>Shades the props' creases and feet, then merges the still ones for drawing; call once the level is dressed.</summary>
+    public void Finish()
+    {
+        BakedOcclusion.Bake(Root, groundY: 0f);
+        StaticBatch.Bake(Root);
+    }
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
