@@ -49,6 +49,8 @@ public sealed class Level17ShiftChange : LevelContent
 
     public override IReadOnlyList<HudPanel> Panels => Chain.SelectMany(m => m.Panels).Distinct().ToArray();
 
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
+
     public override string[] ObjectiveTexts =>
     [
         "Night shift: drive the pick-up into the truck yard's ring and take the dump truck, then drive it into the crane yard's ring.",
@@ -89,6 +91,7 @@ public sealed class Level17ShiftChange : LevelContent
         var bay = site.GoalZone("Delivery Zone", Drop, new Vector3(5f, 3f, 5f));
         bay.SceneObject.SetActive(false);
         site.Level.levelTrigger = bay.SceneObject;
+        site.Level.stepsLabel = "Machines taken";
         var crate = CraneCargo.Build(site.Root, CrateName, CraneCargo.Kind.Crate, CrateAt, itemID: 0);
         site.Rig.Bridge.propsScript = [crate];
 
