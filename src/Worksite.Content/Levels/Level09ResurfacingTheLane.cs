@@ -36,6 +36,11 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     public override int MissionSteps => 3;
     public override MachineSetup Machine => PaverSetup.Setup;
 
+    // The paver, then the roller: the same pedals, each with its own camera.
+    private static readonly MachineSetup[] Chain = [PaverSetup.Setup, RollerSetup.Setup];
+
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
+
     public override string[] ObjectiveTexts =>
     [
         "Resurface the right lane: drive the paver into the yellow zone and lay the new asphalt.",
@@ -72,10 +77,16 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;
+        site.Root.AddComponent(new MissionGate { showAtMission = 0, helpText = "Roll both new strips from end to end, then stop in the green zone." });
 
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 26f), 0f);
         site.FinishViewpoint(GoalAt + new Vector3(12f, 9f, 14f), GoalAt);
+        site.Root.AddComponent(new VehiclePanels
+        {
+            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height)).ToArray(),
+            chaseCam = site.Level.chaseCam,
+        });
     }
 
     // Straight into the first zone (the second follows on), then into the blue zone; the roller
