@@ -36,9 +36,14 @@ public static class HudPanels
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
 
+    /// <summary>The water truck's spray switch.</summary>
+    public static readonly HudPanel WaterSpray = new WaterSprayPanel();
     /// <summary>The joystick machine's three sticks.</summary>
     public static readonly HudPanel Joysticks = new JoysticksPanel();
 
     /// <summary>A parked truck's bed buttons, for the level to point at its truck.</summary>
     public static readonly HudPanel TruckBed = new TruckBedPanel();
+
+    /// <summary>The backhoe loader's pedals, hand brake and its two pages of arm buttons.</summary>
+    public static readonly HudPanel Loader = new LoaderPanel();
 }
