@@ -63,7 +63,9 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         d.Copse(new Vector3(-45f, 0f, 10f), new Vector3(-12f, 0f, -100f), 18, 91);
         d.Copse(new Vector3(14f, 0f, 0f), new Vector3(45f, 0f, -100f), 14, 92);
         d.Hut(new Vector3(10f, 0f, -20f), -90f);
+        d.WelfareBehind(new Vector3(10f, 0f, -20f), -90f);
         d.Mound(new Vector3(11f, 0f, -45f), 3f, 1.6f, Building.Surfaces.Surface.Gravel);
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the two laying zones, the change of machine, and the finish for the roller.

@@ -47,7 +47,9 @@ public sealed class Level12WateringTheAvenue : LevelContent
         d.Copse(new Vector3(14f, 0f, 10f), new Vector3(40f, 0f, -60f), 20, 122);
         for (int i = 0; i < 6; i++) d.LampPost(new Vector3(7.4f, 0f, -4f - i * 14f), -90f);
         d.Hut(new Vector3(14f, 0f, -76f), -90f);
+        d.WelfareBehind(new Vector3(14f, 0f, -76f), -90f);
         d.ContainerStack(new Vector3(-14f, 0f, -78f), Palette.SteelBlue, Palette.ContainerRed, 90f);
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the trees to water, and the depot's zone, open once they are all watered.
