@@ -10,6 +10,7 @@ public sealed class Level15TowerBase : SimpleSiteLevel
 {
     public override int Index => 15;
     public override string Title => "Tower Base";
+    public override float ParSeconds => 10f;
     protected override Vector3 Goal => new(5f, 0f, -42f);
     protected override Color GroundColor => Palette.Concrete;
     protected override string Objective => "Park at the foot of the tower crane.";
