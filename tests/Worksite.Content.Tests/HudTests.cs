@@ -114,6 +114,7 @@ public sealed class HudTests
     [Theory]
     [InlineData("rating")]
     [InlineData("link")]
+    [InlineData("help")]
     public void Keyboard_EscapeClosesADialog_WithoutPausingBehindIt(string dialog)
     {
         var game = ContentGame.InPlay(0);
@@ -124,6 +125,7 @@ public sealed class HudTests
         game.Harness.RunFrames(4);
         Assert.False(RatePrompt.Of(runtime).IsShowing);
         Assert.Null(LinkOpener.Of(runtime).UnopenedLink);
+        Assert.False(Find(game, "Controls Help").ActiveSelf);
         Assert.Equal(1f, runtime.Clock.TimeScale);
         Assert.False(Find(game, "Pause Screen").ActiveSelf);
 
@@ -132,11 +134,17 @@ public sealed class HudTests
         Assert.Equal(0f, runtime.Clock.TimeScale);
     }
 
-    /// <summary>Opens the rating prompt ("rating") or, with no opener for the store link, the link dialog ("link").</summary>
+    /// <summary>Opens the rating prompt ("rating"), the controls help ("help") or, with no opener for the store link, the link dialog ("link").</summary>
     private static void OpenDialog(ContentGame game, string dialog)
     {
         var runtime = game.Harness.Runtime;
-        if (dialog == "rating")
+        if (dialog == "help")
+        {
+            game.Harness.Input.PressKey(Key.F1, game.Harness.Frame + 1);
+            game.Harness.RunFrames(3);
+            Assert.True(Find(game, "Controls Help").ActiveSelf);
+        }
+        else if (dialog == "rating")
         {
             var prompt = RatePrompt.Of(runtime);
             for (int i = 0; i < RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();
@@ -184,6 +192,8 @@ public sealed class HudTests
     [Theory]
     [InlineData(0, new string[0], 4)]       // three waypoints, then the goal
     [InlineData(1, new[] { "In the zone: 0 / 3", "In the zone: 1 / 3", "In the zone: 2 / 3", "In the zone: 3 / 3" }, 3)] // two crates, then the last one meets the goal
+    [InlineData(4, new[] { "Bucket loads: 0 / 3", "Bucket loads: 1 / 3", "Bucket loads: 2 / 3", "Bucket loads: 3 / 3" }, 3)]
+    [InlineData(6, new[] { "Loads set down: 0 / 2", "Loads set down: 1 / 2", "Loads set down: 2 / 2" }, 2)]
     public void Feedback_CountsTheLoads_ChimesAtEachStep_AndClearsTheWayForTheCompletePanel(int level, string[] progressSeen, int chimes)
     {
         var game = new ContentGame(GameRules.LevelScene, level: level);
@@ -215,7 +225,7 @@ public sealed class HudTests
         Assert.Empty(overlaps);
         Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
-        Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
+        Assert.False(Find(game, "Machine Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);
         Assert.False(banner.ActiveSelf);
     }
@@ -302,6 +312,23 @@ public sealed class HudTests
         var small = buttons.Select(b => (b, r: CanvasRect(b.SceneObject))).Where(x => MathF.Min(x.r.Max.X - x.r.Min.X, x.r.Max.Y - x.r.Min.Y) < Hud.HudLayout.FingerSize - 0.5f)
             .Select(x => $"{x.b.SceneObject.Name} {x.r.Max.X - x.r.Min.X:0}x{x.r.Max.Y - x.r.Min.Y:0}").ToList();
         Assert.True(small.Count == 0, "buttons smaller than a finger: " + string.Join(", ", small));
+
+        // Each marker shows a hint of its own, and none repeats the one before it.
+        var texts = game.Level!.levelManagement.levelObjectiveTexts;
+        var hints = new List<int>();
+        void Collect(Transform t)
+        {
+            if (t.SceneObject.GetComponent<Worksite.Game.Flow.ObjectiveHelper>() is { } m) hints.Add(m.myId);
+            for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+        }
+        Collect(game.Level.SceneObject.Transform);
+        Assert.Equal(hints.Count, hints.Distinct().Count());
+        Assert.All(hints, id => Assert.InRange(id, 1, texts.Length - 1));
+        Assert.Equal(texts.Length, texts.Distinct().Count());
+
+        // The way to the next objective is shown from the start.
+        var way = game.Harness.Find<Worksite.Game.Flow.WayFinder>();
+        Assert.True(way.NextIndex >= 0 && way.marker!.SceneObject.ActiveInHierarchy, "no way shown to an objective");
 
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;

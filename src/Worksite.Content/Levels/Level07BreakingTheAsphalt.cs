@@ -62,7 +62,10 @@ public sealed class Level07BreakingTheAsphalt : LevelContent
 
         // Goal zones: the spots, and the compound's zone, open once all three are broken.
         for (int i = 0; i < Spots.Length; i++)
-            RoadWorksPieces.Spot(site.Root, $"Asphalt Spot {i + 1}", Spots[i], new Vector2(2.6f, 2.6f), SpotSeconds);
+        {
+            var spot = RoadWorksPieces.Spot(site.Root, $"Asphalt Spot {i + 1}", Spots[i], new Vector2(2.6f, 2.6f), SpotSeconds);
+            site.Objective(spot.Transform, "Spot", () => spot.isCracked);
+        }
         var goal = site.GoalZone("Compound Zone", GoalAt, new Vector3(8f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;

@@ -37,6 +37,11 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     public override int MissionSteps => 3;
     public override MachineSetup Machine => PaverSetup.Setup;
 
+    // The paver, then the roller: the same pedals, each with its own camera.
+    private static readonly MachineSetup[] Chain = [PaverSetup.Setup, RollerSetup.Setup];
+
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
+
     public override string[] ObjectiveTexts =>
     [
         "Resurface the right lane: drive the paver into the yellow zone and lay the new asphalt.",
@@ -62,17 +67,27 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         d.Finish();
 
         // Goal zones: the two laying zones, the change of machine, and the finish for the roller.
-        RoadWorksPieces.LayingZone(site.Root, "Laying Zone 1", new Vector3(LaneX, 0f, FirstStripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
-        RoadWorksPieces.LayingZone(site.Root, "Laying Zone 2", new Vector3(LaneX, 0f, SecondStripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
+        foreach (var (name, z) in new[] { ("Laying Zone 1", FirstStripZ), ("Laying Zone 2", SecondStripZ) })
+        {
+            var laying = RoadWorksPieces.LayingZone(site.Root, name, new Vector3(LaneX, 0f, z), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
+            site.Objective(laying.Zone.Transform, "Lay", () => laying.Strip.ActiveSelf);
+        }
         var rollerStart = site.Root.CreateChild("Roller Start", new Vector3(LaneX, 0f, FirstStripZ + 8f)).Transform;
-        RoadWorksPieces.MachineChange(site.Root, "Change to Roller", ChangeAt, new Vector3(5f, 3f, 6f), RollerSetup.Setup.TemplateFor(site.Rig), rollerStart, showAtMission: 1);
+        var toRoller = RoadWorksPieces.MachineChange(site.Root, "Change to Roller", ChangeAt, new Vector3(5f, 3f, 6f), RollerSetup.Setup.TemplateFor(site.Rig), rollerStart, showAtMission: 1);
+        site.Objective(toRoller.Transform, "Roller");
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;
+        site.Root.AddComponent(new MissionGate { showAtMission = 0, helpText = "Roll both new strips from end to end, then stop in the green zone." });
 
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 26f), 0f);
         site.FinishViewpoint(GoalAt + new Vector3(12f, 9f, 14f), GoalAt);
+        site.Root.AddComponent(new VehiclePanels
+        {
+            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height)).ToArray(),
+            chaseCam = site.Level.chaseCam,
+        });
     }
 
     // Straight into the first zone (the second follows on), then into the blue zone; the roller

@@ -52,7 +52,10 @@ public sealed class Level11MarkingTheBypass : LevelContent
 
         // Goal zones: the stretches to mark, and the lay-by, open once all three are painted.
         for (int i = 0; i < StretchZ.Length; i++)
-            RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, StretchZ[i]), 0f, StretchLength, LinePainterTemplate.RoadLineSpacing);
+        {
+            var stretch = RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, StretchZ[i]), 0f, StretchLength, LinePainterTemplate.RoadLineSpacing);
+            site.Objective(stretch.Transform, "Lines", () => stretch.IsPainted);
+        }
         var goal = site.GoalZone("Lay-by Zone", GoalAt, new Vector3(6f, 3f, 10f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;

@@ -52,7 +52,13 @@ public sealed class Level12WateringTheAvenue : LevelContent
 
         // Goal zones: the trees to water, and the depot's zone, open once they are all watered.
         var items = site.Root.CreateChild("Young Trees");
-        for (int i = 0; i < Trees.Length; i++) RoadWorksPieces.WateredTree(items, $"Young Tree {i + 1}", Trees[i], 0.75f, 40 + i);
+        for (int i = 0; i < Trees.Length; i++)
+        {
+            var tree = RoadWorksPieces.WateredTree(items, $"Young Tree {i + 1}", Trees[i], 0.75f, 40 + i);
+            // Watered, the tree shows its wet look.
+            var wet = tree.GetComponent<Worksite.Engine.Rendering.MeshRenderer>()!;
+            site.Objective(tree.Transform, "Tree", () => wet.Enabled);
+        }
         var goal = site.GoalZone("Depot Zone", GoalAt, new Vector3(8f, 3f, 10f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;

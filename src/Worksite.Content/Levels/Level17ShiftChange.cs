@@ -50,6 +50,8 @@ public sealed class Level17ShiftChange : LevelContent
 
     public override IReadOnlyList<HudPanel> Panels => Chain.SelectMany(m => m.Panels).Distinct().ToArray();
 
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
+
     public override string[] ObjectiveTexts =>
     [
         "Night shift: drive the pick-up into the truck yard's ring and take the dump truck, then drive it into the crane yard's ring.",
@@ -85,9 +87,12 @@ public sealed class Level17ShiftChange : LevelContent
         var truckZone = SwapZones.Zone(site.Root, "Truck Yard Zone", TruckYard, ZoneRadius, DumpTruckSetup.Setup.TemplateFor(site.Rig), TruckSpawn, 0f);
         var craneZone = SwapZones.Zone(site.Root, "Crane Yard Zone", CraneYard, ZoneRadius, TruckCraneSetup.Setup.TemplateFor(site.Rig), CraneSpawn, 0f);
         SwapZones.Chain(truckZone, craneZone);
+        site.Objective(truckZone.Transform, "Truck yard");
+        site.Objective(craneZone.Transform, "Crane yard");
         var bay = site.GoalZone("Delivery Zone", Drop, new Vector3(5f, 3f, 5f));
         bay.SceneObject.SetActive(false);
         site.Level.levelTrigger = bay.SceneObject;
+        site.Level.stepsLabel = "Machines taken";
         var crate = CraneCargo.Build(site.Root, CrateName, CraneCargo.Kind.Crate, CrateAt, itemID: 0);
         site.Rig.Bridge.propsScript = [crate];
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Roads;
-using Worksite.Content.Hud;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
@@ -41,7 +40,13 @@ public sealed class Level18PatchLayAndMark : LevelContent
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Spots.Length + 1 + 1 + 1 + LineZ.Length;
     public override MachineSetup Machine => ExcavatorSetup.Breaker;
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.Excavator, HudPanels.PickupDrive, HudPanels.SpeedGauge];
+
+    // Every machine of the repair brings its panels; only the driven one's are shown.
+    private static readonly MachineSetup[] Chain = [ExcavatorSetup.Breaker, PaverSetup.Setup, LinePainterSetup.Setup];
+
+    public override IReadOnlyList<HudPanel> Panels => Chain.SelectMany(m => m.Panels).Distinct().ToArray();
+
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
 
     public override string[] ObjectiveTexts =>
     [
@@ -64,35 +69,41 @@ public sealed class Level18PatchLayAndMark : LevelContent
         // Goal zones, in order: the spots, the change to the paver, the laying zone over the spots,
         // the change to the painter, the centre line, and the finish.
         for (int i = 0; i < Spots.Length; i++)
-            RoadWorksPieces.Spot(site.Root, $"Asphalt Spot {i + 1}", Spots[i], new Vector2(2.6f, 2.6f), 4);
+        {
+            var spot = RoadWorksPieces.Spot(site.Root, $"Asphalt Spot {i + 1}", Spots[i], new Vector2(2.6f, 2.6f), 4);
+            site.Objective(spot.Transform, "Spot", () => spot.isCracked);
+        }
         var paverStart = site.Root.CreateChild("Paver Start", new Vector3(LaneX, 0f, StripZ + 6f)).Transform;
-        RoadWorksPieces.MachineChange(site.Root, "Change to Paver", ToPaverAt, new Vector3(5f, 3f, 6f), PaverSetup.Setup.TemplateFor(site.Rig), paverStart, showAtMission: 5);
+        var toPaver = RoadWorksPieces.MachineChange(site.Root, "Change to Paver", ToPaverAt, new Vector3(5f, 3f, 6f), PaverSetup.Setup.TemplateFor(site.Rig), paverStart, showAtMission: 5,
+            "Spots broken out. Drive into the blue zone to change to the paver.");
+        site.Objective(toPaver.Transform, "Paver");
         var zone = RoadWorksPieces.LayingZone(site.Root, "Laying Zone", new Vector3(LaneX, 0f, StripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
+        site.Objective(zone.Zone.Transform, "Lay", () => zone.Strip.ActiveSelf);
         zone.Zone.SetActive(false);
-        site.Root.AddComponent(new MissionGate { target = zone.Zone, showAtMission = 4 });
+        site.Root.AddComponent(new MissionGate { target = zone.Zone, showAtMission = 4, helpText = "Lay new asphalt over the broken spots: drive the paver into the yellow zone." });
         var painterStart = site.Root.CreateChild("Painter Start", new Vector3(0f, 0f, 6f)).Transform;
-        RoadWorksPieces.MachineChange(site.Root, "Change to Painter", ToPainterAt, new Vector3(5f, 3f, 6f), LinePainterSetup.Setup.TemplateFor(site.Rig), painterStart, showAtMission: 3);
+        var toPainter = RoadWorksPieces.MachineChange(site.Root, "Change to Painter", ToPainterAt, new Vector3(5f, 3f, 6f), LinePainterSetup.Setup.TemplateFor(site.Rig), painterStart, showAtMission: 3);
+        site.Objective(toPainter.Transform, "Painter");
+        site.Root.AddComponent(new MissionGate { showAtMission = 2, helpText = "Paint the centre line back: drive the painter's gun over the chalk of both stretches." });
         for (int i = 0; i < LineZ.Length; i++)
-            RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, LineZ[i]), 0f, 16f, LinePainterTemplate.RoadLineSpacing);
+        {
+            var stretch = RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, LineZ[i]), 0f, 16f, LinePainterTemplate.RoadLineSpacing);
+            site.Objective(stretch.Transform, "Lines", () => stretch.IsPainted);
+        }
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;
-
-        // HUD: the excavator's buttons while the breaker works, the pedals for the paver and the painter.
-        string[] cars = [PaverTemplate.Name, LinePainterTemplate.Name];
-        site.Hud.Canvas.AddComponent(new MachinePanels
-        {
-            Panels =
-            [
-                (site.Hud.Panels[HudPanels.Excavator], [ExcavatorTemplate.BreakerName]),
-                (site.Hud.Panels[HudPanels.PickupDrive], cars),
-                (site.Hud.Panels[HudPanels.SpeedGauge], cars),
-            ],
-        });
+        site.Root.AddComponent(new MissionGate { showAtMission = 0, helpText = "The road is repaired. Park in the green zone at the end." });
 
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 0f), 0f);
         site.FinishViewpoint(GoalAt + new Vector3(14f, 9f, 12f), GoalAt);
+        // The excavator's buttons while the breaker works, the pedals for the paver and the painter, each with its camera.
+        site.Root.AddComponent(new VehiclePanels
+        {
+            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height)).ToArray(),
+            chaseCam = site.Level.chaseCam,
+        });
     }
 
     public override Walkthrough Walkthrough

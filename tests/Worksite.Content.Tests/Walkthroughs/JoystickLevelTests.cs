@@ -17,7 +17,11 @@ public sealed class JoystickLevelTests
     public void LoadTheTipper_TwoLoadsIntoTheParkedTruck_ThenItsBedTipped_OnTheSticksAndTheBedButtons()
     {
         var game = new ContentGame(GameRules.LevelScene, level: LoadTheTipper);
+        game.Harness.RunSeconds(3);
+        var count = game.Harness.Find<Game.Flow.MissionFeedback>().Progress;
+        Assert.Equal("Load and tip: 0 / 3", count.Text);
         game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level {LoadTheTipper} completed (step: {game.Autopilot.CurrentStep})");
+        Assert.Equal("Load and tip: 3 / 3", count.Text);
         Assert.Contains($"level {LoadTheTipper} started: Excavator, Joystick Digger", game.Harness.Log.Lines);
         Assert.Equal(2, game.Harness.Find<DumpPlace>().DumpCount);
         Assert.Equal(2, game.Harness.Find<DiggSoil>().DigCount);
@@ -73,6 +77,12 @@ public sealed class JoystickLevelTests
         game.Harness.RunSeconds(1);
         game.Harness.Input.Release(Engine.Input.Key.S);
         Assert.True(boom.Tilt < before - 0.2f, "the left stick's down key lowers the boom");
+
+        // The help tells which stick and which keys move what.
+        var help = game.Harness.Find<ControlsHelpOverlay>();
+        help.Open();
+        Assert.Contains(help.Shown, l => l.Controls == "left stick, A D W S" && l.Action.Contains("boom"));
+        Assert.Contains(help.Shown, l => l.Controls.StartsWith("right stick, ") && l.Action.Contains("bucket"));
     }
 
     private static System.Numerics.Vector2 Centre(Engine.UI.Joystick s) => System.Numerics.Vector2.Transform(s.LocalRect.Center, s.LocalToCanvas);
