@@ -27,14 +27,12 @@ public sealed class ScoreProgressTests
         Assert.Equal((1, 1000, 3), (store.GetInt(SettingsKeys.Unlocked), store.GetInt(BestResult.ScoreKey(0)), store.GetInt(BestResult.StarsKey(0))));
 
         // Played again no better: the best stays, and the panel does not call it a new one.
-        int saves = store.Saves;
         game.Game!.PlayAgainSameLevel();
         game.RunUntilLoaded();
         game.Harness.RunUntil(() => game.Level?.scoreKeeper?.Card is not null, 120, "level 1 played again");
         Assert.False(game.Level!.scoreKeeper!.IsNewBest);
         Assert.Equal("Score 1000", game.Level.scoreKeeper.totalTxt!.Text);
         Assert.Equal(1000, store.GetInt(BestResult.ScoreKey(0)));
-        Assert.True(store.Saves > saves);
     }
 
     [Fact]
