@@ -31,6 +31,16 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float normalOffset;
         out vec3 shadowCoord;
         #endif
+        #ifdef LOW
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        out vec3 vertLight;
+        out float vertFog;
+        #endif
         void main() {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = mat3(matNormal) * vertexNormal;
@@ -39,6 +49,13 @@ internal sealed unsafe class LitShader : IDisposable
             #ifdef SHADOW
             // Looked up a little along the normal: no acne on lit faces, hardly any gap at contacts.
             shadowCoord = (lightVP * vec4(fragPos + normalize(fragNormal) * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+            #endif
+            #ifdef LOW
+            // Sun, sky and fog per vertex: the pixels then only blend (software rendering pays per pixel).
+            vec3 n = normalize(fragNormal);
+            vertLight = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDir), 0.0);
+            float dist = length(viewPos - fragPos) * fogDensity;
+            vertFog = clamp(1.0 - exp(-dist * dist), 0.0, 1.0);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -79,6 +96,32 @@ internal sealed unsafe class LitShader : IDisposable
         }
         #endif
         out vec4 finalColor;
+        #ifdef LOW
+        in vec3 vertLight;
+        in float vertFog;
+        void main() {
+            vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
+            vec3 base = colDiffuse.rgb * fragColor.rgb * tex.rgb;
+            vec3 light = vertLight;
+            if (lightCount > 0) {
+                vec3 n = normalize(fragNormal);
+                for (int i = 0; i < 8; i++) {
+                    if (i >= lightCount) break;
+                    vec3 l = lightPos[i].xyz - fragPos;
+                    float d = length(l);
+                    l /= max(d, 0.0001);
+                    float att = clamp(1.0 - d / lightPos[i].w, 0.0, 1.0);
+                    att *= att;
+                    if (lightColor[i].w > 0.5) {
+                        float c = dot(-l, lightDir[i].xyz);
+                        att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.35), c);
+                    }
+                    light += lightColor[i].rgb * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att;
+                }
+            }
+            finalColor = vec4(mix(base * light + emission, fogColor, vertFog), colDiffuse.a * fragColor.a * tex.a);
+        }
+        #else
         void main() {
             vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
             vec3 base = colDiffuse.rgb * fragColor.rgb * tex.rgb;
@@ -111,6 +154,7 @@ internal sealed unsafe class LitShader : IDisposable
             float fog = 1.0 - exp(-(dist * fogDensity) * (dist * fogDensity));
             finalColor = vec4(mix(col, fogColor, clamp(fog, 0.0, 1.0)), colDiffuse.a * fragColor.a * tex.a);
         }
+        #endif
         """;
 
     private readonly int _locUv, _locEmission, _locSunDir, _locSunColor, _locSky, _locGround, _locView, _locFog, _locFogDensity;
@@ -121,10 +165,15 @@ internal sealed unsafe class LitShader : IDisposable
     private bool _mirrored;
 
     /// <param name="shadows">Reads the sun's shadow map (see <see cref="SetShadow"/>).</param>
-    public LitShader(bool shadows = false)
+    /// <param name="low">
+    /// The cheap form for software rendering: sun, sky and fog worked out per vertex, no highlight;
+    /// lamps still per pixel, and only where there are any.
+    /// </param>
+    public LitShader(bool shadows = false, bool low = false)
     {
         Shadows = shadows;
-        Shader = RL.LoadShaderFromMemory(Variant(VertexSource, shadows), Variant(FragmentSource, shadows));
+        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "");
+        Shader = RL.LoadShaderFromMemory(Variant(VertexSource, defines), Variant(FragmentSource, defines));
         if (!RL.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
         _locUv = Loc("uvTransform");
@@ -226,11 +275,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);
 
-    private static string Variant(string source, bool shadows)
+    private static string Variant(string source, string defines)
     {
-        if (!shadows) return source;
+        if (defines.Length == 0) return source;
         int end = source.IndexOf('\n');
-        return source[..(end + 1)] + "#define SHADOW\n" + source[(end + 1)..];
+        return source[..(end + 1)] + defines + source[(end + 1)..];
     }
 
     private void SetVec3(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);

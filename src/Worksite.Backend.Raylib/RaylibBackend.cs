@@ -25,7 +25,10 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly RaylibAudioOutput _audio;
+    private const float SoftwareSceneScale = 0.75f;
+
     private string? _screenshotPath;
+    private RenderTexture2D? _sceneTarget;
     private GameRuntime? _runtime;
     private bool _disposed;
 
@@ -46,7 +49,9 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
             RL.CloseWindow();
             OpenWindow(options, flags | ConfigFlags.Msaa4xHint);
         }
-        log.Write($"render: {(RendererName.Length > 0 ? RendererName : "unknown renderer")}, quality {Quality.ToString().ToLowerInvariant()}");
+        SceneScale = Quality == GraphicsQuality.Low && IsSoftware(RendererName) ? SoftwareSceneScale : 1f;
+        log.Write($"render: {(RendererName.Length > 0 ? RendererName : "unknown renderer")}, quality {Quality.ToString().ToLowerInvariant()}"
+            + (SceneScale < 1f ? $", 3D at {SceneScale:0.##} of the window's resolution" : ""));
         // Esc belongs to the game (pause), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
@@ -55,7 +60,7 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         _textures = new TextureCache(Quality == GraphicsQuality.High);
         _font = new GameFont();
         if (_font.IsDefault) log.Write("render: the game's font could not be loaded; using the built-in one.");
-        _scene = new SceneRenderer(log, _textures, sunShadows: Quality == GraphicsQuality.High);
+        _scene = new SceneRenderer(log, _textures, sunShadows: Quality == GraphicsQuality.High, cheapShading: Quality == GraphicsQuality.Low);
         _ui = new UiRenderer(_font, _textures);
         _audio = new RaylibAudioOutput(log, options.Mute);
     }
@@ -86,6 +91,12 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
             return false;
         }
     }
+
+    /// <summary>
+    /// The 3D scene's resolution as a part of the window's: three quarters on low quality with
+    /// software rendering (which pays for every pixel), where the interface stays sharp above it; 1 elsewhere.
+    /// </summary>
+    public float SceneScale { get; }
 
     /// <summary>The quality drawn at: the one asked for, or the one picked from the driver.</summary>
     public GraphicsQuality Quality { get; }
@@ -147,9 +158,23 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         RL.BeginDrawing();
         if (!Minimised && w > 0 && h > 0)
         {
-            RL.ClearBackground(SceneRenderer.ToRl(SceneRenderer.HorizonColor(runtime.Rendering)));
             _textures.BeginFrame();
-            _scene.Draw(runtime, w, h);
+            var clear = SceneRenderer.ToRl(SceneRenderer.HorizonColor(runtime.Rendering));
+            if (SceneTarget(w, h) is { } target)
+            {
+                // The 3D at a lower resolution, stretched under an interface drawn at full resolution.
+                RL.BeginTextureMode(target);
+                RL.ClearBackground(clear);
+                _scene.Draw(runtime, target.Texture.Width, target.Texture.Height);
+                RL.EndTextureMode();
+                var t = target.Texture;
+                RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+            else
+            {
+                RL.ClearBackground(clear);
+                _scene.Draw(runtime, w, h);
+            }
             // The frame laid the interface out at the size the input saw; a resize since is caught up here.
             if (runtime.Ui.ScreenSize != new Vector2(w, h)) runtime.Ui.Layout(new Vector2(w, h));
             _ui.Draw(runtime.Ui);
@@ -168,12 +193,29 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         if (_disposed) return;
         _disposed = true;
         // GPU resources go before the window: unloading them after it closes crashes.
+        if (_sceneTarget is { } target) RL.UnloadRenderTexture(target);
         _scene.Dispose();
         _textures.Dispose();
         _font.Dispose();
         _audio.Dispose();
         _input.Dispose();
         RL.CloseWindow();
+    }
+
+    /// <summary>The lower-resolution target the 3D is drawn into, made again when the window's size changes; null to draw at full size.</summary>
+    private RenderTexture2D? SceneTarget(int width, int height)
+    {
+        if (!(SceneScale < 0.999f)) return null;
+        int tw = Math.Max(1, (int)MathF.Round(width * SceneScale)), th = Math.Max(1, (int)MathF.Round(height * SceneScale));
+        if (_sceneTarget is { } old)
+        {
+            if (old.Texture.Width == tw && old.Texture.Height == th) return old;
+            RL.UnloadRenderTexture(old);
+        }
+        var target = RL.LoadRenderTexture(tw, th);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _sceneTarget = target;
+        return target;
     }
 
     private static void OpenWindow(WindowOptions options, ConfigFlags flags)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Worksite.Engine.Rendering;
+using EngineColor = Worksite.Engine.Rendering.Color;
 using Color = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -11,6 +12,23 @@ namespace Worksite.Backend.Raylib;
 internal sealed unsafe partial class SceneRenderer
 {
     private const int QuadsPerBatch = 1024;
+
+    /// <summary>
+    /// The sky: deeper blue overhead, pale down to the horizon, where the fog takes over. The window
+    /// was cleared to the horizon colour, so the gradient covers only what lies above the horizon:
+    /// below it the ground is drawn over every pixel anyway (and software rendering pays for each).
+    /// </summary>
+    private static void DrawSky(EngineColor sky, EngineColor horizon, Camera3D cam, Vector3 forward, int width, int height)
+    {
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        if (level.LengthSquared() < 1e-6f) return;   // looking straight down: no sky in view
+        var onHorizon = RL.GetWorldToScreenEx(cam.Position + Vector3.Normalize(level) * 1000f, cam, width, height);
+        // A little past the horizon line, under the far hills' tops, so no seam shows where the gradient ends.
+        int bottom = Math.Min(height, (int)(onHorizon.Y + height * 0.02f));
+        if (bottom <= 0) return;
+        float top = MathF.Min(0f, onHorizon.Y - height);
+        RL.DrawRectangleGradientV(0, (int)top, width, bottom - (int)top, ToRl(EngineColor.Lerp(sky, EngineColor.Black, 0.12f)), ToRl(horizon));
+    }
 
     /// <summary>A glow where the sun stands (or the moon, at night), drawn on the sky before the scene.</summary>
     private static void DrawSun(RenderWorld world, Camera3D cam, Vector3 forward, int width, int height)
@@ -52,7 +70,7 @@ internal sealed unsafe partial class SceneRenderer
                 float reach = MathF.Max(b.Size.X, b.Size.Y);
                 if (!_drawList.InView(c, reach)) continue;
                 float d = Vector3.Distance(c, camPos) * fogDensity;
-                float a = Math.Clamp(b.Opacity, 0f, 1f) * MathF.Exp(-d * d) * dim;
+                float a = Math.Clamp(b.ShownOpacity, 0f, 1f) * MathF.Exp(-d * d) * dim;
                 if (a < 0.01f) continue;
                 var fwd = new Vector3(b.Heading.X, 0f, b.Heading.Y);
                 var right = new Vector3(-fwd.Z, 0f, fwd.X) * (b.Size.X * 0.5f);

@@ -36,14 +36,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private ParticleEffect[] _effects = new ParticleEffect[8];
     private float[] _effectKeys = new float[8];
     private readonly Texture2D _softBox;
+    // Grids smaller than this are drawn whole: a few patches would save nothing.
+    private const int MinPatchedVertices = 2048;
+    private readonly Dictionary<Engine.Rendering.Mesh, GroundPatches?> _patches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Rendering.Mesh> _forget = new();
+    private Vector3 _camPos;
+    private long _frame;
 
     /// <param name="sunShadows">A shadow map for the sun (a graphics card); otherwise soft blobs under things.</param>
-    public SceneRenderer(IGameLog log, TextureCache textures, bool sunShadows = false)
+    /// <param name="cheapShading">The lit shader's cheap form (software rendering): light and fog per vertex.</param>
+    public SceneRenderer(IGameLog log, TextureCache textures, bool sunShadows = false, bool cheapShading = false)
     {
         _log = log;
         _shadows = sunShadows ? ShadowMap.TryCreate(2048) : null;
         if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
-        _lit = new LitShader(_shadows is not null);
+        _lit = new LitShader(_shadows is not null, cheapShading && _shadows is null);
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -63,17 +70,19 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var world = runtime.Rendering;
         var sky = world.SkyColor;
         var horizon = HorizonColor(world);
-        // The sky: deeper blue overhead, pale toward the horizon, where the fog takes over. The
-        // window was cleared to the horizon colour, so the gradient need only cover the upper part
-        // (a full-screen quad is dear on software graphics).
-        RL.DrawRectangleGradientV(0, 0, width, (int)(height * 0.6f), ToRl(EngineColor.Lerp(sky, EngineColor.Black, 0.12f)), ToRl(horizon));
         _meshes.BeginFrame();
+        ForgetUnusedPatches();
         DrawnMeshes = 0;
 
         var cam = world.ActiveCamera;
-        if (cam is null) return;
+        if (cam is null)
+        {
+            RL.DrawRectangleGradientV(0, 0, width, (int)(height * 0.6f), ToRl(EngineColor.Lerp(sky, EngineColor.Black, 0.12f)), ToRl(horizon));
+            return;
+        }
         float aspect = (float)width / Math.Max(height, 1);
         var camPos = cam.Transform.Position;
+        _camPos = camPos;
         var camFwd = cam.Transform.Forward;
         var rlCam = new Camera3D
         {
@@ -84,6 +93,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         _drawList.Build(world, camPos, Matrix4x4.CreateLookAt(camPos, camPos + camFwd, cam.Transform.Up) * cam.ProjectionMatrix(aspect));
+        DrawSky(sky, horizon, rlCam, camFwd, width, height);
         DrawSun(world, rlCam, camFwd, width, height);
         if (_shadows is { } sm)
         {
@@ -110,6 +120,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var p in _patches.Values) p?.Dispose();
+        _patches.Clear();
         _meshes.Dispose();
         RL.UnloadMesh(_tube);
         RL.UnloadTexture(_puff);
@@ -130,12 +142,47 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void DrawRenderer(MeshRenderer r)
     {
-        if (!_meshes.TryGet(r.Mesh!, out var gpu)) return;
+        var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorldMatrix;
+        if (mesh.GridColumns > 0 && PatchesOf(mesh) is { } patches)
+        {
+            ApplyMaterial(r.Material);
+            _lit.SetMirrored(world.GetDeterminant() < 0f);
+            patches.Draw(_lit.Material, world, _camPos, _drawList);
+            DrawnMeshes++;
+            return;
+        }
+        if (!_meshes.TryGet(mesh, out var gpu)) return;
         ApplyMaterial(r.Material);
         _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
+    }
+
+    /// <summary>The patches a large grid mesh is drawn in; null for a small one (drawn whole) or one that is not a grid after all.</summary>
+    private GroundPatches? PatchesOf(Engine.Rendering.Mesh mesh)
+    {
+        if (!_patches.TryGetValue(mesh, out var patches))
+        {
+            patches = mesh.Vertices.Length >= MinPatchedVertices ? GroundPatches.For(mesh) : null;
+            _patches[mesh] = patches;
+        }
+        if (patches is not null) patches.LastDrawnFrame = _frame;
+        return patches;
+    }
+
+    /// <summary>Frees the patches of grounds not drawn for a while (a level that was left), as the mesh cache frees meshes.</summary>
+    private void ForgetUnusedPatches()
+    {
+        if (++_frame % 300 != 0) return;
+        foreach (var (mesh, patches) in _patches)
+            if (patches is null || _frame - patches.LastDrawnFrame > 600) _forget.Add(mesh);
+        foreach (var mesh in _forget)
+        {
+            _patches[mesh]?.Dispose();
+            _patches.Remove(mesh);
+        }
+        _forget.Clear();
     }
 
     private void ApplyMaterial(EngineMaterial? m)

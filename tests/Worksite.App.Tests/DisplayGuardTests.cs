@@ -28,7 +28,8 @@ public sealed class DisplayGuardTests
 
         // Our own X server without GLX, started directly: xvfb-run's own clean-up can fail after
         // a quick exit and would hide the game's exit code behind its own.
-        int number = Enumerable.Range(150, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        // Killed test runs leave their lock files behind on a shared machine, so the search goes wide.
+        int number = Enumerable.Range(150, 850).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         var server = new System.Diagnostics.ProcessStartInfo(xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { $":{number}", "-nolisten", "tcp", "-extension", "GLX", "-screen", "0", "640x360x24" }) server.ArgumentList.Add(a);
         using var x = System.Diagnostics.Process.Start(server)!;

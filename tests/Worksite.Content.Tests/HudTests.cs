@@ -184,6 +184,8 @@ public sealed class HudTests
     [Theory]
     [InlineData(0, new string[0], 4)]       // three waypoints, then the goal
     [InlineData(1, new[] { "In the zone: 0 / 3", "In the zone: 1 / 3", "In the zone: 2 / 3", "In the zone: 3 / 3" }, 3)] // two crates, then the last one meets the goal
+    [InlineData(4, new[] { "Bucket loads: 0 / 3", "Bucket loads: 1 / 3", "Bucket loads: 2 / 3", "Bucket loads: 3 / 3" }, 3)]
+    [InlineData(6, new[] { "Loads set down: 0 / 2", "Loads set down: 1 / 2", "Loads set down: 2 / 2" }, 2)]
     public void Feedback_CountsTheLoads_ChimesAtEachStep_AndClearsTheWayForTheCompletePanel(int level, string[] progressSeen, int chimes)
     {
         var game = new ContentGame(GameRules.LevelScene, level: level);
@@ -215,7 +217,7 @@ public sealed class HudTests
         Assert.Empty(overlaps);
         Assert.Equal(chimes, game.Harness.Find<Worksite.Game.Flow.MissionFeedback>().Chimes);
         // The complete panel stands alone: nothing of the drive is left to press behind it.
-        Assert.False(Find(game, "Drive Controls").ActiveInHierarchy);
+        Assert.False(Find(game, "Machine Controls").ActiveInHierarchy);
         Assert.False(Find(game, "Objective Panel").ActiveSelf);
         Assert.False(banner.ActiveSelf);
     }
@@ -302,6 +304,23 @@ public sealed class HudTests
         var small = buttons.Select(b => (b, r: CanvasRect(b.SceneObject))).Where(x => MathF.Min(x.r.Max.X - x.r.Min.X, x.r.Max.Y - x.r.Min.Y) < Hud.HudLayout.FingerSize - 0.5f)
             .Select(x => $"{x.b.SceneObject.Name} {x.r.Max.X - x.r.Min.X:0}x{x.r.Max.Y - x.r.Min.Y:0}").ToList();
         Assert.True(small.Count == 0, "buttons smaller than a finger: " + string.Join(", ", small));
+
+        // Each marker shows a hint of its own, and none repeats the one before it.
+        var texts = game.Level!.levelManagement.levelObjectiveTexts;
+        var hints = new List<int>();
+        void Collect(Transform t)
+        {
+            if (t.SceneObject.GetComponent<Worksite.Game.Flow.ObjectiveHelper>() is { } m) hints.Add(m.myId);
+            for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+        }
+        Collect(game.Level.SceneObject.Transform);
+        Assert.Equal(hints.Count, hints.Distinct().Count());
+        Assert.All(hints, id => Assert.InRange(id, 1, texts.Length - 1));
+        Assert.Equal(texts.Length, texts.Distinct().Count());
+
+        // The way to the next objective is shown from the start.
+        var way = game.Harness.Find<Worksite.Game.Flow.WayFinder>();
+        Assert.True(way.NextIndex >= 0 && way.marker!.SceneObject.ActiveInHierarchy, "no way shown to an objective");
 
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;

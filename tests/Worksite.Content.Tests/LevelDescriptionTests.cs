@@ -18,7 +18,7 @@ public sealed class LevelDescriptionTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    [InlineData(7)]
+    [InlineData(12)]
     public void ALevel_StartsWithTheMachineItNames_LogsItsStart_AndReportsTheNumberItIsPlayedAs(int level)
     {
         var content = LevelCatalog.All[level];

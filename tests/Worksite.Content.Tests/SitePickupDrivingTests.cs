@@ -25,8 +25,7 @@ public sealed class SitePickupDrivingTests
     [Theory]
     [InlineData(0, Key.W, 25)]
     [InlineData(1, Key.W, 25)]
-    [InlineData(12, Key.W, 25)]
-    [InlineData(12, Key.S, 40)]
+    [InlineData(0, Key.S, 40)]
     public void DrivingFlatOutToTheEdgeOfTheSite_StopsTheCarOnTheGround(int level, Key pedal, double seconds)
     {
         var game = OnSite(level, out var car);
@@ -45,7 +44,7 @@ public sealed class SitePickupDrivingTests
     [InlineData(Key.S, -5.8f, -4.8f)] // reverse is held to a third of the top speed
     public void FlatOut_HoldsTheCarToItsTopSpeed(Key pedal, float low, float high)
     {
-        var game = OnSite(12, out var car);
+        var game = OnSite(0, out var car);
         game.Input.Hold(pedal);
         game.RunSeconds(5);
         Assert.InRange(car.ForwardSpeed, low, high);
@@ -57,7 +56,7 @@ public sealed class SitePickupDrivingTests
     [InlineData(Key.S)] // brakes before it reverses
     public void FromTopSpeed_TheBrakeOrReverse_StopsTheCarWithinAFewCarLengths(Key pedal)
     {
-        var game = OnSite(12, out var car);
+        var game = OnSite(0, out var car);
         game.Input.Hold(Key.W);
         game.RunSeconds(4);
         game.Input.Release(Key.W);
@@ -73,7 +72,7 @@ public sealed class SitePickupDrivingTests
     [Fact]
     public void AtTopSpeed_EveryWheelIsDrawnUnderItsMount_NotAStepBehindIt()
     {
-        var game = OnSite(12, out var car);
+        var game = OnSite(0, out var car);
         game.Input.Hold(Key.W);
         game.RunSeconds(4);
         for (int frame = 0; frame < 6; frame++)
@@ -92,7 +91,7 @@ public sealed class SitePickupDrivingTests
     [Fact]
     public void ParkedByTheGoalZone_TheWheelsStayOnTheGround()
     {
-        var game = new ContentGame(Worksite.Game.Shared.GameRules.LevelScene, level: 12);
+        var game = new ContentGame(Worksite.Game.Shared.GameRules.LevelScene, level: 0);
         var h = game.Harness;
         h.RunUntil(() => PlayerVehicles.Of(h.Runtime).Current is CarController c && c.GetComponent<Worksite.Engine.Physics.RigidBody>()!.IsKinematic, 60, "the goal zone parking the car");
         var car = (CarController)PlayerVehicles.Of(h.Runtime).Current!;

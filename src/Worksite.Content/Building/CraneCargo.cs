@@ -29,6 +29,7 @@ public static class CraneCargo
         item.Tag = Tags.MissionItem;
         item.AddComponent(new BoxCollider { Size = size, Friction = 0.7f });
         item.AddComponent(new RigidBody { Mass = mass, AngularDrag = 0.4f, Interpolate = true, ContinuousCollision = true });
+        item.AddComponent(new BlobShadow { Size = new Vector2(size.X * 1.3f + 0.6f, size.Z * 1.3f + 0.6f), Height = size.Y, Opacity = 0.8f, FadeHeight = 6f });
         item.AddComponent(new LevelObject());
         Look(item, kind, size);
 

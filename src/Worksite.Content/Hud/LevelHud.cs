@@ -52,6 +52,9 @@ public sealed class LevelHud
 
     public TextLabel NoticeText { get; private init; } = null!;
 
+    /// <summary>Points the way to the next objective; the level's site adds its markers and goal zones to it.</summary>
+    public WayFinder WayFinder { get; private init; } = null!;
+
     /// <summary>A see-through layer over the whole screen holding the named panels; only their controls take pointers.</summary>
     private static SceneObject BuildMachineControls(Scene scene, SceneObject canvas, GameManager game, IReadOnlyList<HudPanel> panels, MachineRig rig, Dictionary<HudPanel, SceneObject> built)
     {
@@ -84,6 +87,7 @@ public sealed class LevelHud
         var settings = PauseScreenPanel.Screen(scene, canvas, game, overlay);
         var done = LevelCompletePanel.Build(canvas, game);
         var banners = MissionBannersPanel.Build(canvas);
+        var wayFinder = WayFinderPanel.Build(canvas);
         // Last, so it covers every panel while the next scene loads.
         var gp = game.gamePlay;
         (gp.loadingScreen, gp.loadingSlider, gp.loadingValueTxt) = LoadingScreenLayout.Build(canvas);
@@ -114,6 +118,7 @@ public sealed class LevelHud
             Help = help,
             NoticePanel = banners.NoticePanel,
             NoticeText = banners.Notice,
+            WayFinder = wayFinder,
         };
     }
 }

@@ -45,7 +45,7 @@ public sealed class Level02QuarryTip : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Take the loaded dump truck down the ramp to the tip. Keep it slow on the slope.",
+        "Start the engine and take the loaded dump truck down the ramp to the tip. Keep it slow on the slope.",
         "Follow the haul road to the tip and stop in the marked bay.",
         "Hold R (or RAISE BED) to tip the load.",
     ];
@@ -77,7 +77,7 @@ public sealed class Level02QuarryTip : LevelContent
         // Goal zones: waypoints on the way, the tip zone above the bay.
         site.Waypoint("Ramp Foot", RampFoot, 1, radius: 4f);
         site.Waypoint("Tip Approach", BayEntry, 2, radius: 4f);
-        TipZone(site.Root);
+        site.Objective(TipZone(site.Root), "Tip");
 
         // Machine: the dump truck (named above) on the level's rig, whose camera circles it.
         site.SpawnPoint(Spawn, 0f);
@@ -89,6 +89,8 @@ public sealed class Level02QuarryTip : LevelContent
     private static Walkthrough Playthrough()
     {
         return new(
+        new PressButton("ENGINE"),
+        new WaitFor("the engine runs", c => c.StepSeconds > 1f),
         new DriveTo(new Vector3(0f, 0f, 6f), radius: 3f, speed: 6f),
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
@@ -116,7 +118,7 @@ public sealed class Level02QuarryTip : LevelContent
     }
 
     /// <summary>The tip zone: marked on the bay's floor, counted high above it.</summary>
-    private static void TipZone(SceneObject root)
+    private static Transform TipZone(SceneObject root)
     {
         var zone = root.CreateChild("Tip Zone", Bay + new Vector3(0f, 0.03f, 0f));
         zone.Transform.LocalEulerAngles = new Vector3(0f, BayYaw, 0f);
@@ -124,6 +126,7 @@ public sealed class Level02QuarryTip : LevelContent
         float height = ZoneTop - ZoneBottom;
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(BaySize.X, height, BaySize.Z), Center = new Vector3(0f, ZoneBottom + height * 0.5f, 0f) });
         zone.AddComponent(new TriggerBehaviour());
+        return zone.Transform;
     }
 
     /// <summary>The quarry floor's props, kept off the way from the ramp's foot to the bay.</summary>

@@ -6,10 +6,10 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelContent> All =
     [
         new Level00FirstDrive(), new Level01CratePush(), new Level02QuarryTip(), new Level03FirstLift(),
-        new Level04QuarryLoading(), new Level05TrailerYard(), new Level06BridgeDeck(), new Level07ContainerPark(),
-        new Level08FoundationPit(), new Level09Crossroads(), new Level10Foundations(), new Level11HillTrack(),
-        new Level12PipeDepot(), new Level13Ringroad(), new Level14PipeBridge(), new Level15TowerBase(),
-        new Level16LoadTheTipper(), new Level17NightShift(), new Level18Motorway(), new Level19Handover(),
+        new Level04QuarryLoading(), new Level05TrailerYard(), new Level06BridgeDeck(), new Level07BreakingTheAsphalt(),
+        new Level08FoundationPit(), new Level09ResurfacingTheLane(), new Level10Foundations(), new Level11MarkingTheBypass(),
+        new Level12WateringTheAvenue(), new Level13Ringroad(), new Level14PipeBridge(), new Level15TowerBase(),
+        new Level16LoadTheTipper(), new Level17ShiftChange(), new Level18PatchLayAndMark(), new Level19Handover(),
     ];
 
     /// <summary>The walkthrough of a level, or null for a number that names no level.</summary>

@@ -75,8 +75,15 @@ public sealed class LevelSite
         var zone = Root.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
         zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) { MaxOpacity = 0.6f } });
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        Objective(zone.Transform, "Goal");
         return zone.AddComponent(new TriggerBehaviour());
     }
+
+    /// <summary>
+    /// Something the way-finder points the player to, once the markers are passed, while it is
+    /// shown (and, for a goal zone, until it is used). Goal zones add themselves.
+    /// </summary>
+    public void Objective(Transform target, string name, Func<bool>? done = null) => Hud.WayFinder.objectives.Add(new WayPoint(target, name, IsMarker: false, done));
 
     /// <summary>A waypoint marker that shows objective text <paramref name="textId"/> when the vehicle reaches it.</summary>
     public ObjectiveHelper Waypoint(string name, Vector3 groundPoint, int textId, float radius = 3f)
@@ -84,6 +91,7 @@ public sealed class LevelSite
         var marker = Root.CreateChild(name, groundPoint + new Vector3(0f, 1.5f, 0f));
         marker.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(radius, 3f, 20), Material = new Material(Palette.WaypointBlue, name) });
         marker.AddComponent(new BoxCollider { Size = new Vector3(radius * 1.6f, 3f, radius * 1.6f), IsTrigger = true });
+        Hud.WayFinder.objectives.Add(new WayPoint(marker.Transform, "Marker", IsMarker: true));
         return marker.AddComponent(new ObjectiveHelper { myId = textId });
     }
 
@@ -95,6 +103,7 @@ public sealed class LevelSite
         crate.Tag = Tags.MissionItem;
         // Pushed in front of the chase camera, so drawn as smoothly as the car.
         crate.AddComponent(new RigidBody { Mass = mass, Drag = 0.2f, AngularDrag = 0.5f, Interpolate = true });
+        crate.AddComponent(new BlobShadow { Size = new Vector2(size * 1.3f + 0.6f), Height = size, Opacity = 0.8f });
         crate.AddComponent(new LevelObject());
         return crate;
     }

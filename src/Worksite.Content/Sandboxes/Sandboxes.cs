@@ -1,9 +1,13 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.JoystickDigger;
+using Worksite.Content.Vehicles.LinePainter;
+using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Roller;
 using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
+using Worksite.Content.Vehicles.WaterTruck;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Content.Sandboxes;
@@ -17,6 +21,11 @@ public static class Sandboxes
         [DumpTruckSetup.Setup.Key] = () => new TruckSandbox(),
         [TruckCraneSetup.Setup.Key] = () => new CraneSandbox(),
         [ExcavatorSetup.Setup.Key] = () => new ExcavatorSandbox(),
+        [ExcavatorSetup.Breaker.Key] = () => new RoadworksSandbox(ExcavatorSetup.Breaker, RoadworksSandbox.Work.Spots),
+        [PaverSetup.Setup.Key] = () => new RoadworksSandbox(PaverSetup.Setup, RoadworksSandbox.Work.Laying),
+        [RollerSetup.Setup.Key] = () => new RoadworksSandbox(RollerSetup.Setup, RoadworksSandbox.Work.Rolling),
+        [LinePainterSetup.Setup.Key] = () => new RoadworksSandbox(LinePainterSetup.Setup, RoadworksSandbox.Work.Lines),
+        [WaterTruckSetup.Setup.Key] = () => new RoadworksSandbox(WaterTruckSetup.Setup, RoadworksSandbox.Work.Trees),
         [TractorSetup.Setup.Key] = () => new TractorSandbox(),
         [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
     };

@@ -1,9 +1,13 @@
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.JoystickDigger;
+using Worksite.Content.Vehicles.LinePainter;
+using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Pickup;
+using Worksite.Content.Vehicles.Roller;
 using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Vehicles.TruckCrane;
+using Worksite.Content.Vehicles.WaterTruck;
 
 namespace Worksite.Content.Vehicles;
 
@@ -16,6 +20,11 @@ public static class MachineSetups
         DumpTruckSetup.Setup,
         TruckCraneSetup.Setup,
         ExcavatorSetup.Setup,
+        ExcavatorSetup.Breaker,
+        PaverSetup.Setup,
+        RollerSetup.Setup,
+        LinePainterSetup.Setup,
+        WaterTruckSetup.Setup,
         TractorSetup.Setup,
         JoystickDiggerSetup.Setup,
     ];

@@ -30,9 +30,23 @@ public sealed class BlobShadow : Component, ILateUpdatable
     /// <summary>The object's heading across the ground (unit, on the XZ plane).</summary>
     public Vector2 Heading { get; private set; } = new(0f, -1f);
 
+    /// <summary>
+    /// For a thing that is lifted (a load on the hook): over this many metres above the lowest it
+    /// has stood the patch fades to a quarter, as a shadow spreads and pales with height; 0 never fades.
+    /// </summary>
+    public float FadeHeight { get; set; }
+
+    /// <summary>How dark the middle is as drawn now: <see cref="Opacity"/>, faded with the lift.</summary>
+    public float ShownOpacity => FadeHeight > 0f && _lowestLift < float.MaxValue
+        ? Opacity * Math.Clamp(1f - 0.75f * (_lift - _lowestLift) / FadeHeight, 0.25f, 1f)
+        : Opacity;
+
+    private float _lift, _lowestLift = float.MaxValue;
+
     protected override void OnEnable()
     {
         _seenVersion = -1;
+        _lowestLift = float.MaxValue;
         Runtime.Rendering.Register(this);
     }
 
@@ -48,6 +62,8 @@ public sealed class BlobShadow : Component, ILateUpdatable
         GroundPoint = Physics.Raycast(pos + new Vector3(0f, 0.4f, 0f), -Vector3.UnitY, out var hit, 8f, ignoreTriggers: true)
             ? hit.Point
             : pos with { Y = 0f };
+        _lift = pos.Y - GroundPoint.Y;
+        if (_lift < _lowestLift) _lowestLift = _lift;
         var f = Transform.Forward;
         var flat = new Vector2(f.X, f.Z);
         if (flat.LengthSquared() > 1e-6f) Heading = Vector2.Normalize(flat);

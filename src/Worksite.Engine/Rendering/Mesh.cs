@@ -32,6 +32,13 @@ public sealed class Mesh
 
     public string Name { get; set; } = "Mesh";
 
+    /// <summary>
+    /// For a grid (rows of this many vertices one after the other, each cell split as
+    /// <see cref="PrimitiveMeshes.Grid"/> splits it): the row length, so a renderer may draw the
+    /// grid in patches, plain ones with fewer triangles; 0 for any other mesh.
+    /// </summary>
+    public int GridColumns { get; set; }
+
     public Vector3[] Vertices { get; private set; }
 
     public Vector3[] Normals { get; private set; }

@@ -147,7 +147,9 @@ public static class PrimitiveMeshes
                 b.Triangle(a, c, a + 1);
                 b.Triangle(a + 1, c, c + 1);
             }
-        return b.Build("Grid");
+        var grid = b.Build("Grid");
+        grid.GridColumns = nx;
+        return grid;
     }
 
     private static void Face(MeshBuilder b, Vector3 n, Vector3 u, Vector3 v, Vector3 half)

@@ -3,6 +3,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Crane;
 using Worksite.Game.Flow;
+using Worksite.Game.Shared;
 
 namespace Worksite.Game.Carrier;
 
@@ -102,7 +103,7 @@ public sealed class CameraOrbitCar : Component, ILateUpdatable
             int n = 0;
             _framed[n++] = centre;
             _framed[n++] = framedCrane!.hook!.Transform.Position;
-            var level = LevelManager.Instance?.levelManagement;
+            var level = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
             if (level?.connectedCraneProps is { IsDestroyed: false } load) _framed[n++] = load.Transform.Position;
             if (level?.rotatePoint is { } goal) _framed[n++] = goal.Position;
             var points = _framed.AsSpan(0, n);

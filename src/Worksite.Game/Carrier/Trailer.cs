@@ -70,14 +70,14 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
             dist = Vector3.Distance(pointTrailer.Transform.Position, pointTruck.Transform.Position);
         // No truck point to meet: never close.
         bool possible = pointTruck is { IsDestroyed: false } && dist < CouplingDistance && key_joinTrailer_Bool;
-        if (iconPoint is not null && iconPoint.Enabled != possible) iconPoint.Enabled = possible;
+        ShowHint(possible);
         onKey = possible;
 
         if (keyControllerScript is not { } keys || !KeyTest.Pressed(Input, keys.joinTrailer) || !TruckRunning) return;
         if (key_joinTrailer_Bool)
         {
             if (!onKey || truck is null || truck.IsDestroyed || trailerJoint is null) return;
-            if (iconPoint is not null) iconPoint.Enabled = false;
+            ShowHint(false);
             key_joinTrailer_Bool = false;
             JointTrailerTruckON();
             soundTrailer?.PlayOneShot(soundTrailer_Clip, 1f);
@@ -88,6 +88,12 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
             JointTrailerTruckOFF();
             soundTrailer?.PlayOneShot(soundTrailer_Clip, 1f);
         }
+    }
+
+    /// <summary>The hint is its object: its caption and arrow beneath it come and go with it.</summary>
+    private void ShowHint(bool shown)
+    {
+        if (iconPoint is { SceneObject: { } hint } && hint.ActiveSelf != shown) hint.SetActive(shown);
     }
 
     public void JointTrailerTruckON()

@@ -29,6 +29,12 @@ public sealed class LevelEvents
     /// <summary>Raised once per played level, when its level-complete panel opens.</summary>
     public event Action<LevelRun>? LevelCompleted;
 
+    /// <summary>
+    /// Raised when a spawn zone has created a vehicle, with its root: a machine that waits for its
+    /// engine to start is not the player's vehicle yet, but it is the one the player has now.
+    /// </summary>
+    public event Action<Engine.Scenes.SceneObject>? VehicleCreated;
+
     /// <summary>Levels started since the game began, oldest first.</summary>
     public IReadOnlyList<LevelRun> Started => _started;
 
@@ -40,6 +46,8 @@ public sealed class LevelEvents
         _started.Add(run);
         LevelStarted?.Invoke(run);
     }
+
+    internal void ReportVehicleCreated(Engine.Scenes.SceneObject vehicle) => VehicleCreated?.Invoke(vehicle);
 
     internal void ReportCompleted(LevelRun run)
     {

@@ -151,6 +151,12 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
             // all the way round; a camera turning where it stands would soon show only the sky line.
             cam.RotateAround(_turnCentre, Vector3.UnitY, CameraTurnDegreesPerSecond * Clock.FixedDeltaTime);
         }
-        if (level.levelMission == 0) level.levelTrigger?.SetActive(true);
+        if (level.levelMission == 0 && level.levelTrigger is { ActiveSelf: false } last)
+        {
+            last.SetActive(true);
+            // The final step gets the last objective text, when the level has one for it.
+            var texts = level.levelObjectiveTexts;
+            if (texts.Length > 1) Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts[^1]);
+        }
     }
 }

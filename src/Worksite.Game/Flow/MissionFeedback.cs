@@ -6,7 +6,8 @@ using Worksite.Game.Shared;
 namespace Worksite.Game.Flow;
 
 /// <summary>
-/// Tells the player how the level is going: how many loads are in the zone (loading levels), a
+/// Tells the player how the level is going: how many of its steps are done (loads in the zone,
+/// loads set down, bucket loads, jobs), a
 /// chime when a waypoint or a load is reached, a "goal reached" banner the moment the goal is
 /// met, and a flourish when the level-complete panel opens, with the drive controls and the
 /// objective put away behind it.
@@ -78,7 +79,7 @@ public sealed class MissionFeedback : Component, IUpdatable
             if (ObjectivePanel.SceneObject.ActiveSelf) ObjectivePanel.Play();
         }
 
-        if (level.levelType == LevelType.Loader && MachineControls.ActiveSelf)
+        if (CountLabel(level.levelType) is { } label && MachineControls.ActiveSelf)
         {
             int count = Math.Clamp(_total - record.levelMission, 0, _total);
             if (count != _shownCount)
@@ -86,12 +87,14 @@ public sealed class MissionFeedback : Component, IUpdatable
                 // The last load gets the goal's chime below, not one of its own.
                 if (count > _shownCount && _shownCount >= 0 && record.levelMission > 0) Chime();
                 _shownCount = count;
-                Progress.Text = $"In the zone: {count} / {_total}";
+                Progress.Text = $"{label}: {count} / {_total}";
                 ProgressPanel.SetActive(true);
             }
         }
 
-        if (!_goalShown && gp.isLevelStarted && record.levelMission <= 0)
+        // A level whose final goal zone opens at 0 is not done when it opens, but when its finish begins.
+        bool done = record.levelMission <= 0 && (record.levelTrigger is null || record.levelIsFinished);
+        if (!_goalShown && gp.isLevelStarted && done)
         {
             _goalShown = true;
             // Shown as it stands (a closed objective panel stays closed); not a waypoint, so no chime of its own.
@@ -102,6 +105,19 @@ public sealed class MissionFeedback : Component, IUpdatable
             Chime();
         }
     }
+
+    /// <summary>
+    /// What the count under the objective counts, by mission kind; every level with steps to count
+    /// shows it the same way. A drive has one step, and the way-finder counts its markers.
+    /// </summary>
+    public static string? CountLabel(LevelType type) => type switch
+    {
+        LevelType.Loader => "In the zone",
+        LevelType.Crane => "Loads set down",
+        LevelType.Excavator => "Bucket loads",
+        LevelType.MultiObjective => "Jobs done",
+        _ => null,
+    };
 
     private void Begin(LevelManager level)
     {

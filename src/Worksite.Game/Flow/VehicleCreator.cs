@@ -81,6 +81,7 @@ public sealed class VehicleCreator : Component, ITriggerHandler
         {
             CreatedVehicle = Instantiate(template, spawnPos.Position, spawnPos.Rotation);
             Log.Write($"vehicle swapped: {vehicle.Name} for {template.Name}");
+            LevelEvents.Of(Runtime).ReportVehicleCreated(CreatedVehicle);
         }
         else Log.Write($"VehicleCreator on '{SceneObject.Name}': no vehicle to create (template or spawn point missing)");
         latestZone?.SetActive(true);

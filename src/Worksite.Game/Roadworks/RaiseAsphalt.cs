@@ -46,13 +46,18 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
 
     public SceneObject? vehicleUI;
 
+    /// <summary>How far ahead of where it lays the vehicle's origin stands, metres: the screed sits on the strip's growing end.</summary>
+    public float screedOffset;
+
     private readonly HashSet<SceneObject> _laid = new();
     private readonly ReportOnce _report = new();
     private bool _laying;
+    private Collider? _waiting;
     private SceneObject? _handedOverCamera;
     private RigidBody? _heldBody;
     private bool _heldWasKinematic;
-    private Vector3 _offsetFromStripEnd;
+    private Vector3 _cameraPosition;
+    private Quaternion _cameraRotation;
 
     /// <summary>A strip is being laid now.</summary>
     public bool IsLaying => _laying;
@@ -63,7 +68,23 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
     public void OnTriggerEnter(Collider other)
     {
         var zone = other.SceneObject;
-        if (zone.Tag != Tags.ObjectiveTrigger || _laying || _laid.Contains(zone)) return;
+        if (zone.Tag != Tags.ObjectiveTrigger || _laid.Contains(zone)) return;
+        if (_laying)
+        {
+            // Reached while the strip before it is laid (zones laid end to end): laid next, if still there.
+            _waiting = other;
+            return;
+        }
+        Begin(zone);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other == _waiting) _waiting = null;
+    }
+
+    private void Begin(SceneObject zone)
+    {
         if (zone.Transform.ChildCount == 0)
         {
             _report.Write(Log, $"RaiseAsphalt: the laying zone '{zone.Name}' has no strip as its first child; nothing is laid.");
@@ -72,6 +93,7 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         var level = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         _laid.Add(zone);
         _laying = true;
+        vehicleUI ??= level?.vehicleControlUI;
 
         vehicleUI?.SetActive(false);
         HandCameraToLevel(level);
@@ -84,8 +106,6 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         if (level?.mainCam is { } cam) FrameLayingView(cam.Transform, raiseObject.Transform);
         StartSequence(Lay(), nameof(Lay));
     }
-
-    public void OnTriggerExit(Collider other) { }
 
     private IEnumerator Lay()
     {
@@ -106,24 +126,40 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
         // Each strip laid shows the next text (the first strip entry 1), the last one staying up.
         var texts = level?.levelObjectiveTexts ?? [];
         if (texts.Length >= 2) Singleton.Of(GameManager.Instance, this)?.LoadHelpText(texts[Math.Min(_laid.Count, texts.Length - 1)]);
+        if (_waiting is { IsLive: true } next && !_laid.Contains(next.SceneObject)) Begin(next.SceneObject);
+        _waiting = null;
     }
 
     /// <summary>While laying, the vehicle moves with the far end of the growing strip, its screed on it.</summary>
     public void Update()
     {
         if (!_laying || _heldBody is null || raiseObject is null) return;
-        Transform.Position = StripEnd(raiseObject.Transform) + _offsetFromStripEnd;
+        PlaceOnStrip(raiseObject.Transform);
     }
 
-    private static Vector3 StripEnd(Transform strip) => strip.TransformPoint(Vector3.UnitX);
+    private void PlaceOnStrip(Transform strip)
+    {
+        var along = Along(strip);
+        var at = strip.TransformPoint(Vector3.UnitX) + along * screedOffset;
+        Transform.Position = at with { Y = Transform.Position.Y };
+    }
 
+    private static Vector3 Along(Transform strip)
+    {
+        var x = strip.Right with { Y = 0f };
+        return x.LengthSquared() > 1e-8f ? Vector3.Normalize(x) : Vector3.UnitX;
+    }
+
+    /// <summary>The vehicle is held on the strip's line, facing along it, for the laying.</summary>
     private void HoldVehicle()
     {
         _heldBody = GetComponent<RigidBody>();
         if (_heldBody is null) return;
         _heldWasKinematic = _heldBody.IsKinematic;
         _heldBody.IsKinematic = true;
-        _offsetFromStripEnd = Transform.Position - StripEnd(raiseObject!.Transform);
+        var strip = raiseObject!.Transform;
+        Transform.LookAt(Transform.Position + Along(strip));
+        PlaceOnStrip(strip);
     }
 
     private void ReleaseVehicle()
@@ -147,6 +183,9 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
             return;
         }
         _handedOverCamera?.SetActive(false);
+        var cam = level.mainCam.Transform;
+        _cameraPosition = cam.Position;
+        _cameraRotation = cam.Rotation;
         level.mainCam.SetActive(true);
     }
 
@@ -154,7 +193,13 @@ public sealed class RaiseAsphalt : Component, ITriggerHandler, IUpdatable
     {
         if (_handedOverCamera is null) return;
         if (!_handedOverCamera.IsDestroyed) _handedOverCamera.SetActive(true);
-        level?.mainCam?.SetActive(false);
+        if (level?.mainCam is { } main)
+        {
+            main.SetActive(false);
+            // The finish camera starts from where the level placed it, not from the laying view.
+            main.Transform.Position = _cameraPosition;
+            main.Transform.Rotation = _cameraRotation;
+        }
         _handedOverCamera = null;
     }
 

@@ -90,6 +90,9 @@ public sealed class SettingsTests
         var record = game.Harness.Find<KeyController>();
         Assert.Equal(Key.Semicolon, (Key)typeof(KeyController).GetField(binding)!.GetValue(record)!);
         if (helpAction is null) return;
+        // The truck's own keys are in the help once its engine runs and it takes the pedals.
+        game.Harness.Find<ONOFFTruckCrane>().StartTruck();
+        game.Harness.RunSeconds(1);
         var help = game.Harness.Find<ControlsHelpOverlay>();
         help.Open();
         Assert.Contains(help.Shown, e => e.Controls.StartsWith("Semicolon", StringComparison.Ordinal) && e.Action == helpAction);

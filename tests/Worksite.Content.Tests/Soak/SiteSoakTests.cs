@@ -3,7 +3,7 @@ using Worksite.Testing;
 namespace Worksite.Content.Tests.Soak;
 
 /// <summary>
-/// The crane and excavator levels under a restless player: the walkthrough plays while seeded
+/// The crane, excavator and tractor levels under a restless player: the walkthrough plays while seeded
 /// random keys, fingers and pad controls land on top, and no simulated body may end under the
 /// ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
 /// </summary>
@@ -21,6 +21,10 @@ public sealed class SiteSoakTests
     [InlineData(10, 6, true)]
     [InlineData(4, 7, false)]
     [InlineData(8, 8, true)]
+    [InlineData(5, 9, false)]     // the tractor and its trailer
+    [InlineData(5, 10, true)]
+    [InlineData(14, 11, false)]   // the crane's loads on holders
+    [InlineData(19, 12, true)]
     public void UnderSeededRandomInput_NoBodyEndsUnderTheGroundOrOffTheSite(int level, int seed, bool oddFrameLengths)
     {
         var game = ContentGame.InLevel(level, beneathAutopilot: inner => new SeededRandomInput(inner, seed));

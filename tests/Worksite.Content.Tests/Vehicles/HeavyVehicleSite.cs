@@ -45,7 +45,11 @@ public sealed class HeavyVehicleSite
             Vehicle = Machines[machine].Create(scene, at, out _, rot);
         });
         Game.RunFrames(1);
-        Vehicle.GetComponent<ONOFFTruckCrane>()?.StartCrane();
+        if (Vehicle.GetComponent<ONOFFTruckCrane>() is { } ignition)
+        {
+            if (ignition.carControllerCrane is not null) ignition.StartCrane();
+            else ignition.StartTruck();
+        }
         // Dropped from 0.3 m, the heaviest machine settles on its springs and is parked within 4 s.
         Game.RunSeconds(4);
         Drive = Vehicle.GetComponent<WheeledDrive>()!;

@@ -21,6 +21,10 @@ public sealed class QuarryTipTests
         settings.SetInt(SettingsKeys.LastLevel, Level);
         var game = new GameHarness(GameScenes.Catalogue(), GameRules.LevelScene, settings);
         game.RunSeconds(3.5);
+        // The truck is parked with its engine off: the ignition key starts it, and it takes the pedals.
+        Assert.Null(PlayerVehicles.Of(game.Runtime).Current);
+        game.Input.PressKey(game.Find<KeyController>().ignition, game.Frame + 1);
+        game.RunSeconds(1);
         return (game, (CarControllerTruck)PlayerVehicles.Of(game.Runtime).Current!);
     }
 
@@ -39,6 +43,25 @@ public sealed class QuarryTipTests
         truck.AddControlHelp(help);
         Assert.Contains(help, h => h.Controls == "R, pad RB" && h.Action == "raise the bed");
         Assert.Contains(help, h => h.Controls.StartsWith("Space") && h.Action == "hand brake");
+    }
+
+    [Fact]
+    public void TheSwitchButtons_LightTheRoad_BlinkTheIndicators_AndStopTheEngine()
+    {
+        var (game, truck) = OnTheBench();
+        var sw = game.Find<ONOFFTruckCrane>();
+        Button Switch(string name) => game.Scene.FindByName(name)!.GetComponent<Button>()!;
+        Switch("LIGHTS").Click();
+        Assert.All(sw.headlights_Truck, l => Assert.True(l!.Enabled));
+        Assert.True(sw.materialTruck!.EmissionEnabled);
+        Switch("INDICATORS").Click();
+        var seen = new HashSet<bool>();
+        for (int i = 0; i < 60; i++) { game.RunFrames(1); seen.Add(sw.turnIndicatorTruck[0]!.Enabled); }
+        Assert.Equal(2, seen.Count);   // on and off within a second
+        Switch("ENGINE").Click();
+        Assert.False(sw.TruckRunning);
+        Assert.False(truck.Enabled);
+        Assert.Null(PlayerVehicles.Of(game.Runtime).Current);
     }
 
     [Fact]

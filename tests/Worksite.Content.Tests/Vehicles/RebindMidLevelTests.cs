@@ -23,16 +23,23 @@ public sealed class RebindMidLevelTests
         ["pickup"] = new(0, KeyBindingTable.PickupBrake, Brakes),
         ["truck"] = new(2, nameof(KeyController.uPTruckLift), RaisesTheBed),
         ["crane"] = new(3, nameof(KeyController.ignition), StartsTheEngine),
+        ["water-truck"] = new(12, KeyBindingTable.PickupBrake, Brakes),
+        ["paver"] = new(9, KeyBindingTable.PickupBrake, Brakes),
+        ["painter"] = new(11, KeyBindingTable.PickupBrake, Brakes),
         ["tractor"] = new(5, nameof(KeyController.ignition), StartsTheEngine),
     };
+
+    // The excavator's and the joystick digger's keys are fixed, not in the key record; the breaker is
+    // the excavator's, keys and all. The roller starts no level (it comes by a change of machine);
+    // it is the same kit car as the paver, on the same binding.
+    private static readonly string[] Unbound = ["excavator", "digger", "breaker", "roller"];
 
     public static TheoryData<string> Machines => new(MachineSetups.All.Select(m => m.Key).Where(Probes.ContainsKey));
 
     [Fact]
     public void EveryMachineWithBindings_IsProbed()
     {
-        // The excavator's and the joystick digger's keys are fixed, not in the key record.
-        var bound = MachineSetups.All.Select(m => m.Key).Where(k => k is not ("excavator" or "digger"));
+        var bound = MachineSetups.All.Select(m => m.Key).Where(k => !Unbound.Contains(k));
         Assert.All(bound, k => Assert.True(Probes.ContainsKey(k), $"the {k} has no rebind probe"));
     }
 
@@ -94,6 +101,7 @@ public sealed class RebindMidLevelTests
     private static bool RaisesTheBed(ContentGame game, Key key)
     {
         var bed = game.Harness.Find<TippingBed>();
+        if (game.Harness.Find<ONOFFTruckCrane>() is { TruckRunning: false } ignition) ignition.StartTruck();   // the bed works on a running engine
         float before = bed.TiltDegrees;
         game.Harness.Input.Hold(key);
         game.Harness.RunSeconds(1.5);

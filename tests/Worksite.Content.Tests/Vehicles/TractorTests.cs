@@ -27,21 +27,21 @@ public sealed class TractorTests
     public void ByTheKeys_TheTractorBacksOntoItsTrailer_CouplesTowsAndLeavesIt()
     {
         var (game, t) = Sandbox();
-        Assert.False(Hint(game).Enabled);
+        Assert.False(Hint(game).SceneObject.ActiveSelf);
         Tap(game, t.Switch.keyControllerScript!.ignition);
         Assert.True(t.Switch.TruckRunning);
 
         // Back up at a crawl until the hint shows: the jaw's stop meets the eye's face with the points together.
-        for (int i = 0; i < 60 * 20 && !Hint(game).Enabled; i++)
+        for (int i = 0; i < 60 * 20 && !Hint(game).SceneObject.ActiveSelf; i++)
         {
             if (t.Drive.Speed < 0.6f) game.Input.Hold(Key.S); else game.Input.Release(Key.S);
             game.RunFrames(1);
         }
         game.Input.Release(Key.S);
-        Assert.True(Hint(game).Enabled, $"the points never met: {t.Trailer.dist} m");
+        Assert.True(Hint(game).SceneObject.ActiveSelf, $"the points never met: {t.Trailer.dist} m");
         Tap(game, t.Switch.keyControllerScript.joinTrailer);
         Assert.True(t.Trailer.IsCoupled);
-        Assert.False(Hint(game).Enabled);
+        Assert.False(Hint(game).SceneObject.ActiveSelf);
         Assert.Equal(CouplingTrailer.StandUp, t.Trailer.standTrailer!.Transform.LocalPosition);
 
         // Towed 30 m: the trailer follows with its eye on the jaw.

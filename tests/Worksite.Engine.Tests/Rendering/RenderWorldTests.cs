@@ -127,4 +127,30 @@ public sealed class RenderWorldTests
         Assert.Equal(Vector3.Zero, rope.GetPoint(4));
         Assert.Throws<ArgumentOutOfRangeException>(() => rope.SetPoint(5, Vector3.One));
     }
+    [Fact]
+    public void BlobShadow_LiesOnTheGroundUnder_AndALiftedLoadsFadesWithHeight()
+    {
+        BlobShadow load = null!, prop = null!;
+        var game = GameHarness.ForScene(scene =>
+        {
+            Worksite.Testing.Physics.PhysicsSceneKit.BoxGround(scene, topY: 0.5f);
+            load = scene.CreateObject("Load", new Vector3(2f, 1f, 0f)).AddComponent(new BlobShadow { Opacity = 0.8f, FadeHeight = 6f });
+            prop = scene.CreateObject("Hut", new Vector3(-2f, 1f, 0f)).AddComponent(new BlobShadow { Opacity = 0.8f });
+        });
+        game.RunFrames(2);
+        Assert.Equal(0.5f, load.GroundPoint.Y, 3);
+        Assert.Equal(0.8f, load.ShownOpacity, 3);
+
+        load.Transform.Position = new Vector3(2f, 4f, 0f);   // half way up its fade
+        prop.Transform.Position = new Vector3(-2f, 4f, 0f);
+        game.RunFrames(1);
+        Assert.Equal(0.8f * (1f - 0.75f * 0.5f), load.ShownOpacity, 3);
+        Assert.Equal(0.8f, prop.ShownOpacity, 3);
+        load.Transform.Position = new Vector3(2f, 40f, 0f);   // out of reach of the ray: faded to a quarter over the ground at 0
+        game.RunFrames(1);
+        Assert.Equal(0.2f, load.ShownOpacity, 3);
+        load.Transform.Position = new Vector3(2f, 1f, 0f);
+        game.RunFrames(1);
+        Assert.Equal(0.8f, load.ShownOpacity, 3);
+    }
 }

@@ -99,7 +99,9 @@ public sealed class TrailerFixture
         Stand.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.6f, 0.3f) });
         EyePoint = trailer.CreateChild("Drawbar Eye", Eye);
         Hinge = trailer.AddComponent(new HingeJoint { Anchor = Eye, Axis = Vector3.UnitY, ArmAxis = Vector3.UnitZ, Limit = 70f, Tilt = 8f });
-        Hint = scene.CreateObject("Hint").AddComponent(new Image { Enabled = false });
+        var hint = scene.CreateObject("Hint");
+        Hint = hint.AddComponent(new Image());
+        hint.SetActive(false);
         Clunk = trailer.AddComponent(new AudioSource());
         Trailer = trailer.AddComponent(new Trailer
         {

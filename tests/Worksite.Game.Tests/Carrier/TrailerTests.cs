@@ -14,18 +14,18 @@ public sealed class TrailerTests
         f.Game.RunFrames(3);
         Assert.All(f.Trailer.wCol, w => Assert.Equal(3000f, w.BrakeTorque));   // parked, it holds its wheels
         Assert.True(f.Trailer.dist < 0.1f, $"the eye rests on the jaw ({f.Trailer.dist} m)");
-        Assert.True(f.Hint.Enabled, "the hint shows while the points meet");
+        Assert.True(f.Hint.SceneObject.ActiveSelf, "the hint shows while the points meet");
 
         f.Tap(f.Keys.joinTrailer);   // engine off
         Assert.False(f.Trailer.IsCoupled);
         Assert.Null(f.Hinge.ConnectedBody);
-        Assert.True(f.Hint.Enabled, "still shown with the engine off");
+        Assert.True(f.Hint.SceneObject.ActiveSelf, "still shown with the engine off");
 
         f.Couple();
         Assert.True(f.Trailer.IsCoupled);
         Assert.Same(f.Truck, f.Hinge.ConnectedBody);
         Assert.True(f.Hinge.IsConnected);
-        Assert.False(f.Hint.Enabled);
+        Assert.False(f.Hint.SceneObject.ActiveSelf);
         Assert.Equal(TrailerFixture.StandUp, f.Stand.Transform.LocalPosition);
         f.Trailer.wCol[0].Center = new Vector3(0f, 2f, 0f);   // a wheel held clear of the road gets no torque
         f.Game.RunFrames(2);
@@ -64,7 +64,7 @@ public sealed class TrailerTests
         f.Trailer.pointTrailer = trailerPoint;
         f.Game.RunFrames(1);
         Assert.Equal(gap, f.Trailer.dist);
-        Assert.Equal(shown, f.Hint.Enabled);
+        Assert.Equal(shown, f.Hint.SceneObject.ActiveSelf);
         Assert.Equal(shown, f.Trailer.onKey);
         f.Couple();
         Assert.Equal(shown, f.Trailer.IsCoupled);
@@ -83,7 +83,7 @@ public sealed class TrailerTests
         f.Trailer.pointTruck = null;     // nothing to meet: never close
         f.Game.RunFrames(1);
         Assert.False(f.Trailer.onKey);
-        Assert.False(f.Hint.Enabled);
+        Assert.False(f.Hint.SceneObject.ActiveSelf);
         f.Tap(f.Keys.joinTrailer);
         Assert.False(f.Trailer.IsCoupled);
 

@@ -146,3 +146,25 @@ public sealed class VehicleCreatorTests
         Assert.Equal(shown, f.Needle.RotationDegrees);
     }
 }
+
+public sealed class FinalGoalZoneTests
+{
+    [Fact]
+    public void TheFinalZone_OpensOnceTheLastStepIsDone_WithTheLastObjectiveText()
+    {
+        var f = new GoalZoneFixture(LevelType.MultiObjective, mission: 1);
+        var label = f.Game.Scene.CreateObject("Objective").AddComponent(new Engine.Kits.Text.TextKitLabel());
+        f.Manager.gamePlay.objectiveTxt = label;
+        f.Level.levelManagement.levelObjectiveTexts = ["swap twice", "now lift the crate"];
+        var bay = f.Game.Scene.CreateObject("Bay");
+        bay.SetActive(false);
+        f.Level.levelManagement.levelTrigger = bay;
+        f.Game.RunFrames(5);
+        Assert.False(bay.ActiveSelf);
+
+        f.Level.levelManagement.levelMission = 0;
+        f.Game.RunFrames(2);
+        Assert.True(bay.ActiveSelf);
+        Assert.Equal("now lift the crate", label.Text);
+    }
+}

@@ -104,20 +104,24 @@ public sealed class RaiseAsphaltTests
     }
 
     [Theory]
-    [InlineData("0 | 0")]      // driving into a laid zone again ("|" waits for the laying to end)
-    [InlineData("0 1")]        // reaching the next zone while the first is still being laid
-    public void AZoneIsLaidOnce_AndNotWhileAnotherIsBeingLaid(string entries)
+    [InlineData("0 | 0", 1)]      // driving into a laid zone again ("|" waits for the laying to end)
+    [InlineData("0 1", 2)]        // the next zone reached while the first is laid: laid after it, not with it
+    [InlineData("0 1 -1", 1)]     // ... unless the paver has left it again by then
+    public void AZoneIsLaidOnce_AndOneAtATime(string entries, int laid)
     {
         var p = new Paver(2, true, "a", "b");
         foreach (var e in entries.Split(' '))
         {
             if (e == "|") p.F.Game.RunSeconds(Laying);
+            else if (e[0] == '-') p.Raise.OnTriggerExit(p.Zones[int.Parse(e[1..])].Zone);
             else p.Enter(int.Parse(e));
             p.F.Game.RunSeconds(5);
         }
+        Assert.Equal(1, p.Raise.LaidCount);   // never two at once
         p.F.Game.RunSeconds(Laying * 2);
-        Assert.Equal(1, p.F.Mission);
-        Assert.Equal(1, p.Raise.LaidCount);
+        Assert.Equal(2 - laid, p.F.Mission);
+        Assert.Equal(laid, p.Raise.LaidCount);
+        Assert.False(p.Raise.IsLaying);
         Assert.True(p.OwnCamera.ActiveSelf);
     }
 

@@ -30,7 +30,7 @@ public static class DiggableGround
         var grid = PrimitiveMeshes.Grid(size, size, cells, cells);
         var colors = new Vector4[grid.Vertices.Length];
         Array.Fill(colors, Vector4.One);
-        var mesh = new Mesh(grid.Vertices, grid.Indices, grid.Normals, grid.Uvs, colors) { Name = name };
+        var mesh = new Mesh(grid.Vertices, grid.Indices, grid.Normals, grid.Uvs, colors) { Name = name, GridColumns = grid.GridColumns };
         var ground = parent.CreateChild(name, centre);
         ground.Tag = Tags.DeformableMesh;
         var look = SoilLook.Material(name);

@@ -82,6 +82,7 @@ public static partial class SiteProps
         PartKit.Add(cone, "Band", new Vector3(0f, 0.02f, 0f), default, PartMeshes.Cylinder(0.115f, 0.12f, PartAxis.Y, 12), PropMaterials.White);
         cone.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.8f, 0.4f) });
         cone.AddComponent(new RigidBody { Mass = 4f });
+        cone.AddComponent(new BlobShadow { Size = new Vector2(0.8f), Height = 0.8f, Round = true, Opacity = 0.6f });
         return cone;
     }
 

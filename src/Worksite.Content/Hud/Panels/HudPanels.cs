@@ -15,6 +15,9 @@ public static class HudPanels
     /// <summary>A truck's engine, light and indicator switches, with the trailers' buttons, hint and icon.</summary>
     public static readonly HudPanel TruckSwitches = new TruckSwitchesPanel();
 
+    /// <summary>A truck's engine, light and indicator switches, for a truck without trailers.</summary>
+    public static readonly HudPanel TruckEngineSwitches = new TruckSwitchesPanel { TrailerButtons = false };
+
     /// <summary>The truck's and the crane carrier's round speed dial with its needle.</summary>
     public static readonly HudPanel SpeedDial = new SpeedDialPanel();
 
@@ -33,6 +36,8 @@ public static class HudPanels
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
 
+    /// <summary>The water truck's spray switch.</summary>
+    public static readonly HudPanel WaterSpray = new WaterSprayPanel();
     /// <summary>The joystick machine's three sticks.</summary>
     public static readonly HudPanel Joysticks = new JoysticksPanel();
 

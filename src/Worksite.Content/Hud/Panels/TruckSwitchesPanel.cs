@@ -9,10 +9,10 @@ using Worksite.Game.Carrier;
 namespace Worksite.Content.Hud.Panels;
 
 /// <summary>
-/// A truck's switches, left, above the steering buttons: engine, headlights, indicators and, for a
+/// A truck's switches, left, above the speed dial: engine, headlights, indicators and, for a
 /// truck with trailers, COUPLE (the coupling key), COVERS (the covered trailer's key) and TRAILER
 /// (puts the covered trailer on the truck and shows its icon). The coupling hint (centre) and the
-/// covered trailer's icon (top left) are built here and left on the rig for the truck's template.
+/// covered trailer's icon (beside the switches) are built here and left on the rig for the truck's template.
 /// </summary>
 public sealed class TruckSwitchesPanel : HudPanel
 {
@@ -44,7 +44,8 @@ public sealed class TruckSwitchesPanel : HudPanel
         for (int i = 0; i < buttons.Count; i++)
         {
             var (name, text, click, key) = buttons[i];
-            var at = new Vector2(30f + (i % 3) * (ButtonSize.X + 10f), 350f - (i / 3) * (ButtonSize.Y + 10f));
+            // Above the speed dial, clear of the steering buttons.
+            var at = new Vector2(30f + (i % 3) * (ButtonSize.X + 10f), 690f - (i / 3) * (ButtonSize.Y + 10f));
             var button = UiLayout.Button(root, name, text, UiAnchor.BottomLeft, at, ButtonSize, click ?? (() => { }), 22f);
             // Held like the key it stands for, so the trailer's own key rules apply to a touch too.
             if (key is not null) button.SceneObject.AddComponent(new OnScreenKeyButton { KeyOf = key });
@@ -53,10 +54,10 @@ public sealed class TruckSwitchesPanel : HudPanel
 
         var hint = UiLayout.Icon(root, "Coupling Hint", Picture.FromShape(PictureShape.Check), UiAnchor.Center, new Vector2(0f, 120f), new Vector2(90f, 90f), Hint);
         UiLayout.Label(hint.SceneObject, "Coupling Hint Text", "COUPLE", UiAnchor.Center, new Vector2(0f, -70f), new Vector2(220f, 40f), 28f).Color = Hint;
-        hint.Enabled = false;
+        hint.SceneObject.SetActive(false);
         rig.CouplingHint = hint;
-        var frame = UiLayout.Icon(root, "Trailer Icon Frame", Picture.FromShape(PictureShape.Ring), UiAnchor.TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f), Color.White);
-        var icon = UiLayout.Icon(root, "Trailer Icon", Picture.FromShape(PictureShape.Rectangle), UiAnchor.TopLeft, new Vector2(65f, -225f), new Vector2(60f, 60f), Color.FromBytes(64, 96, 140));
+        var frame = UiLayout.Icon(root, "Trailer Icon Frame", Picture.FromShape(PictureShape.Ring), UiAnchor.BottomLeft, new Vector2(600f, 680f), new Vector2(100f, 100f), Color.White);
+        var icon = UiLayout.Icon(root, "Trailer Icon", Picture.FromShape(PictureShape.Rectangle), UiAnchor.BottomLeft, new Vector2(622f, 702f), new Vector2(56f, 56f), Color.FromBytes(64, 96, 140));
         frame.Enabled = icon.Enabled = false;
         rig.TrailerIcon = icon;
         rig.TrailerIconFrame = frame;

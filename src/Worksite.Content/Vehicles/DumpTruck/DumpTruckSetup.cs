@@ -3,11 +3,11 @@ using Worksite.Content.Kit;
 
 namespace Worksite.Content.Vehicles.DumpTruck;
 
-/// <summary>The dump truck: its drive, horn and bed buttons, the round speed dial, and the orbit camera round its cab.</summary>
+/// <summary>The dump truck: its drive, horn and bed buttons, its engine and lamp switches, the round speed dial, and the orbit camera round its cab.</summary>
 public static class DumpTruckSetup
 {
     public static readonly MachineSetup Setup = new("truck", DumpTruckTemplate.Name, DumpTruckTemplate.Build,
-        [HudPanels.TruckDrive, HudPanels.SpeedDial],
+        [HudPanels.TruckDrive, HudPanels.TruckEngineSwitches, HudPanels.SpeedDial],
         LevelCamera.Orbit(distance: 14f, pitchDegrees: 14f),
         OrbitTarget.Truck)
     {

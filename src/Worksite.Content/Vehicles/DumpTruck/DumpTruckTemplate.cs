@@ -43,7 +43,6 @@ public static class DumpTruckTemplate
 
     private static readonly Color CabWhite = Color.FromBytes(236, 236, 230);
     private static readonly Color FrameGrey = Color.FromBytes(52, 54, 58);
-    private static readonly Color Lamp = Color.FromBytes(255, 246, 210);
     private static readonly Color Amber = Color.FromBytes(255, 150, 20);
 
     public const string Name = "Dump Truck";
@@ -52,6 +51,9 @@ public static class DumpTruckTemplate
     private static readonly AudioClip Horn = MachineSounds.Horn();
     private static readonly AudioClip Hoist = SiteSounds.HydraulicWhine();
     private static readonly AudioClip HoistStop = MachineSounds.CouplingClunk();
+    private static readonly AudioClip StartSound = MachineSounds.EngineStart();
+    private static readonly AudioClip StopSound = MachineSounds.CouplingClunk();
+    private static readonly AudioClip Tick = MachineSounds.IndicatorTick();
 
     /// <summary>The parts the truck's components use, for tests and levels.</summary>
     public sealed record Parts(SceneObject Truck, CarControllerTruck Drive, TippingBed Bed, RigidBody Body, Transform CameraPoint);
@@ -70,7 +72,7 @@ public static class DumpTruckTemplate
         truck.Tag = Tags.Player;
 
         Chassis(truck);
-        Cab(truck);
+        var lamps = Cab(truck);
         var bed = Bed(truck, out var load, out var sensorHead);
 
         // Waypoints on the ground count this collider; a tip zone counts the bed's sensor instead.
@@ -78,25 +80,42 @@ public static class DumpTruckTemplate
         objective.Tag = Tags.ObjectiveTrigger;
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.2f, 7.5f), IsTrigger = true });
 
-        var body = truck.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true });
+        truck.AddComponent(new BlobShadow { Size = new Vector2(3.6f, 10f), Height = 3f, Opacity = 0.85f });
+        // The centre of mass is the body's from the start: the drive sets it only once its engine runs.
+        var body = truck.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = ComMarker });
         var com = truck.CreateChild("Centre of Mass", ComMarker);
 
         var (front, rear) = WheelSets(truck);
 
-        var engine = truck.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, PlayOnEnable = true, Volume = 0.4f, Group = AudioGroup.Engine });
+        var engine = truck.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.4f, Group = AudioGroup.Engine });
         var sounds = truck.CreateChild("Horn and Hoist Sound", new Vector3(0f, 1.6f, -4f));
         sounds.AddComponent(new AudioSource { Volume = 0.8f });
 
         var camera = truck.CreateChild("Camera Point", new Vector3(0f, 2.4f, -0.5f)).Transform;
         var drive = truck.AddComponent(Drive.Wire(new CarControllerTruck
         {
-            keyHorn_Bool = true,
             maxWheelCol = 0f,
             minWheelCol = -LiftTravel,
             speedWheelCol = LiftTravel / LiftSeconds,
             suspension = Hoist,
             suspensionStop = HoistStop,
         }, rig, body, front, rear, Wheels.Radius, com.Transform, engine, sounds, Horn, camera));
+        // Parked until the engine starts.
+        drive.Enabled = false;
+        rig.Switch = truck.AddComponent(new ONOFFTruckCrane
+        {
+            keyControllerScript = rig.Keys,
+            cameraOrbitCarScript = rig.Orbit,
+            startEngine = StartSound,
+            stopEngine = StopSound,
+            carControllerTruck = drive,
+            sound_Truck = engine,
+            materialTruck = lamps.Glass,
+            headlights_Truck = lamps.Headlights,
+            turnIndicatorTruck = lamps.Indicators,
+            turnIndicatorSound = Tick,
+            switchSound = truck.AddComponent(new AudioSource { Volume = 0.9f }),
+        });
 
         PartKit.Ram(truck, "Hoist Ram", new Vector3(0f, 1.05f, -1.2f), sensorHead, 0.15f, 1.0f, 1.2f);
         var pile = truck.CreateChild("Tipped Load", new Vector3(0f, 0f, 5.6f));
@@ -154,7 +173,8 @@ public static class DumpTruckTemplate
         PartKit.Cylinder(truck, "Exhaust", new Vector3(1.05f, 2.55f, -2.3f), 0.08f, 1.5f, PartMaterials.Polished());
     }
 
-    internal static void Cab(SceneObject truck)
+    /// <summary>The cab with its mirrors and beacons, and its headlights and indicators (off) for the engine panel.</summary>
+    internal static CabLamps.Built Cab(SceneObject truck)
     {
         const float width = 2.45f, height = 1.95f, depth = 2.0f;
         var cab = truck.CreateChild("Cab", new Vector3(0f, 2.05f, -3.45f));
@@ -176,13 +196,14 @@ public static class DumpTruckTemplate
         {
             string side = x < 0f ? "Left" : "Right";
             PartKit.Glass(cab, "Window " + side, new Vector3(x * (width * 0.5f + 0.005f), 0.45f, -0.2f), new Vector2(1.3f, 0.72f), new Vector3(0f, 90f, 0f));
-            PartKit.Lamp(cab, "Headlight " + side, new Vector3(x * 0.85f, -0.72f, -depth * 0.5f - 0.02f), 0.13f, Lamp);
-            PartKit.Lamp(cab, "Indicator " + side, new Vector3(x * 1.1f, -0.72f, -depth * 0.5f - 0.02f), 0.07f, Amber);
             PartKit.BevelBox(cab, "Door Line " + side, new Vector3(x * (width * 0.5f + 0.004f), -0.45f, 0.3f), new Vector3(0.01f, 0.95f, 0.03f), Frame, 0f);
             PartKit.Cylinder(cab, "Mirror Arm " + side, new Vector3(x * (width * 0.5f + 0.17f), 0.55f, -0.8f), 0.02f, 0.34f, Frame, PartAxis.X);
             PartKit.BevelBox(cab, "Mirror " + side, new Vector3(x * (width * 0.5f + 0.37f), 0.4f, -0.8f), new Vector3(0.06f, 0.5f, 0.26f), Frame, 0.02f);
             PartKit.Lamp(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 1.05f, -0.6f), 0.08f, Amber, new Vector3(90f, 0f, 0f));
         }
+        // In the cab's lower front, either side of the grille.
+        return CabLamps.Build(truck, cab.Transform.LocalPosition + new Vector3(-0.85f, -0.72f, -depth * 0.5f - 0.02f),
+            cab.Transform.LocalPosition + new Vector3(-1.1f, -0.72f, -depth * 0.5f - 0.02f));
     }
 
     /// <summary>The tipping bed on its hinge, with the load and, at its front top, the sensor a tip zone counts once the bed is raised.</summary>

@@ -21,7 +21,7 @@ internal static class ExcavatorAnimation
     public const float BucketCurled = -125f, BucketOpen = 15f;    // about the stick tip
     public const float DoorOpenDegrees = -80f;
 
-    public static AnimationController Build(ExcavatorParts parts, ResetSpeed reset, Digger digger, SoundScript sound)
+    public static AnimationController Build(ExcavatorParts parts, ResetSpeed reset, Digger? digger, SoundScript sound)
     {
         var anim = parts.Root.AddComponent(new AnimationController());
         anim.AddFloat(ExcavatorScript.BigArmSpeed).AddFloat(ExcavatorScript.SmallArmSpeed).AddFloat(ExcavatorScript.ShovelSpeed).AddFloat(ExcavatorScript.RotateSpeed);
@@ -34,8 +34,8 @@ internal static class ExcavatorAnimation
         // The hydraulics sound whenever an arm part moves.
         // The teeth bite as the bucket curls and as the stick pulls it through the ground (the
         // digging switch keeps them from biting in the air).
-        for (int i = 1; i <= 6; i++) bucket.AddEvent(BucketSeconds * i / 13f, _ => digger.DiggMesh(), 0);
-        for (int i = 2; i <= 8; i++) stick.AddEvent(StickSeconds * i / 10f, _ => digger.DiggMesh(), 0);
+        for (int i = 1; i <= 6; i++) bucket.AddEvent(BucketSeconds * i / 13f, _ => digger?.DiggMesh(), 0);
+        for (int i = 2; i <= 8; i++) stick.AddEvent(StickSeconds * i / 10f, _ => digger?.DiggMesh(), 0);
         foreach (var clip in new[] { boom, stick, bucket })
             for (int i = 1; i < 4; i++) clip.AddEvent(clip.LengthSeconds * i / 4f, _ => sound.ExcavatorSound(), 0);
 

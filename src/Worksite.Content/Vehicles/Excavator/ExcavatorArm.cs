@@ -19,7 +19,8 @@ internal static class ExcavatorArm
     public const float BucketReach = 1.35f;
     public const float BucketWidth = 1.1f;
 
-    public static void Build(SceneObject turret, ExcavatorParts parts)
+    /// <summary>Builds the arm with its bucket, or with a hydraulic breaker in the bucket's place.</summary>
+    public static void Build(SceneObject turret, ExcavatorParts parts, bool breaker = false)
     {
         var paint = PartMaterials.Paint(Palette.MachineYellow, "Arm Paint");
         var dark = PartMaterials.Dark();
@@ -40,6 +41,19 @@ internal static class ExcavatorArm
         var stickRamPin = stick.CreateChild("Stick Ram Pin", new Vector3(0f, 0.55f, 0.6f));
         var bucketRamFoot = new Vector3(0f, 0.42f, -0.5f);
 
+        var bucketRamPin = breaker
+            ? ExcavatorBreaker.Build(stick, parts, new Vector3(0f, 0f, -StickLength))
+            : BuildBucket(stick, parts, paint, dark, steel);
+
+        // Rams after their ends exist; each follows its pin as the arm moves.
+        foreach (var (side, pin) in boomRamPins)
+            PartKit.Ram(turret, $"Boom Ram {side}", new Vector3(pin.Transform.LocalPosition.X, 0.55f, -1.05f), pin.Transform, 0.12f, 1.6f, 1.5f);
+        PartKit.Ram(boom, "Stick Ram", stickRamFoot, stickRamPin.Transform, 0.11f, 1.7f, 1.6f);
+        PartKit.Ram(stick, "Bucket Ram", bucketRamFoot, bucketRamPin.Transform, 0.09f, 1.3f, 1.2f);
+    }
+
+    private static SceneObject BuildBucket(SceneObject stick, ExcavatorParts parts, Material paint, Material dark, Material steel)
+    {
         var bucket = stick.CreateChild("Bucket", new Vector3(0f, 0f, -StickLength));
         parts.Bucket = bucket;
         PartKit.Cylinder(bucket, "Bucket Pin", Vector3.Zero, 0.1f, BucketWidth * 0.55f, steel, PartAxis.X);
@@ -48,7 +62,7 @@ internal static class ExcavatorArm
         PartKit.BevelBox(bucket, "Cutting Edge", new Vector3(0f, -0.52f, -BucketReach + 0.02f), new Vector3(BucketWidth, 0.06f, 0.18f), steel, 0.01f);
         for (int i = 0; i < 5; i++)
             PartKit.BevelBox(bucket, $"Tooth {i + 1}", new Vector3(-0.44f + i * 0.22f, -0.52f, -BucketReach - 0.13f), new Vector3(0.09f, 0.07f, 0.26f), steel, 0.015f);
-        var bucketRamPin = bucket.CreateChild("Bucket Link Pin", new Vector3(0f, 0.32f, 0.05f));
+        var linkPin = bucket.CreateChild("Bucket Link Pin", new Vector3(0f, 0.32f, 0.05f));
 
         // The digging ray runs along this point's right axis from the bucket's pin out through the
         // teeth; on the pin it stays put as the bucket curls, and rays meet ground only from above.
@@ -72,12 +86,7 @@ internal static class ExcavatorArm
         parts.DigEffect.SetActive(false);
         parts.DumpEffect = SoilLook.DumpDust(bucket, "Dump Dust", new Vector3(0f, -0.5f, -BucketReach * 0.7f));
         parts.DumpEffect.SetActive(false);
-
-        // Rams after their ends exist; each follows its pin as the arm moves.
-        foreach (var (side, pin) in boomRamPins)
-            PartKit.Ram(turret, $"Boom Ram {side}", new Vector3(pin.Transform.LocalPosition.X, 0.55f, -1.05f), pin.Transform, 0.12f, 1.6f, 1.5f);
-        PartKit.Ram(boom, "Stick Ram", stickRamFoot, stickRamPin.Transform, 0.11f, 1.7f, 1.6f);
-        PartKit.Ram(stick, "Bucket Ram", bucketRamFoot, bucketRamPin.Transform, 0.09f, 1.3f, 1.2f);
+        return linkPin;
     }
 
     /// <summary>A box-section member from one local point to another.</summary>

@@ -11,4 +11,16 @@ public static class ExcavatorSetup
     {
         Tip = "Tip: swing in with a full bucket",
     };
+
+    /// <summary>
+    /// The same excavator with the breaker in the bucket's place, its own setup because it is its
+    /// own machine to a player (a level names it in one line); its buttons are the excavator's.
+    /// </summary>
+    public static readonly MachineSetup Breaker = Setup with
+    {
+        Key = "breaker",
+        Name = ExcavatorTemplate.BreakerName,
+        Build = (scene, _) => ExcavatorTemplate.Build(scene, breaker: true).Root,
+        Tip = "Tip: hold the chisel down until the spot gives",
+    };
 }

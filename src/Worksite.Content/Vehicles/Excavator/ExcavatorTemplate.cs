@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
@@ -20,25 +21,31 @@ public static class ExcavatorTemplate
 {
     public const string Name = "Tracked Excavator";
 
+    /// <summary>The same excavator with a hydraulic breaker on its stick in place of the bucket.</summary>
+    public const string BreakerName = "Excavator with Breaker";
+
     // One synthesised clip each for every copy.
     private static readonly AudioClip Idle = MachineSounds.EngineHum();
     private static readonly AudioClip Working = ExcavatorSounds.Working();
 
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
-    public static ExcavatorParts Build(Scene scene)
+    public static ExcavatorParts Build(Scene scene, bool breaker = false)
     {
-        var parts = new ExcavatorParts { Root = scene.CreateObject(Name) };
+        var parts = new ExcavatorParts { Root = scene.CreateObject(breaker ? BreakerName : Name) };
         var root = parts.Root;
         root.Tag = Tags.Player;
         ExcavatorUndercarriage.Build(root, parts);
         var turret = ExcavatorUpper.Build(root, parts);
-        ExcavatorArm.Build(turret, parts);
+        ExcavatorArm.Build(turret, parts, breaker);
+        // Its contact shadow where no sun shadow is drawn: round the tracks, which carry it, its soft edge outside them.
+        root.AddComponent(new BlobShadow { Size = new Vector2(ExcavatorUndercarriage.TrackGauge + ExcavatorUndercarriage.ShoeWidth + 1.4f, ExcavatorUndercarriage.WheelBase + 2.4f), Height = 2.8f, Opacity = 0.85f });
 
         root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.3f, Pitch = 0.8f });
         var working = turret.CreateChild("Hydraulics");
         working.AddComponent(new AudioSource { Clip = Working, Volume = 0.45f });
         var sound = working.AddComponent(new SoundScript());
-        var digger = parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
+        // The breaker breaks asphalt; it does not dig the ground it is held on.
+        var digger = breaker ? null : parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
         var reset = root.AddComponent(new ResetSpeed());
         var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
@@ -60,6 +67,16 @@ public static class ExcavatorTemplate
             WheelBackRight = parts.WheelBackRight,
             siteCamera = view,
         });
+        if (breaker)
+        {
+            // It drives to goal zones and into a change of machine: they look for its objective collider,
+            // on a kinematic body of the whole machine (so a change of machine parks all of it).
+            root.AddComponent(new RigidBody { IsKinematic = true });
+            var objective = root.CreateChild("Objective Trigger", new Vector3(0f, 1.2f, 0f));
+            objective.Tag = Tags.ObjectiveTrigger;
+            objective.AddComponent(new BoxCollider { Size = new Vector3(2.8f, 1.6f, 4.2f), IsTrigger = true });
+            return parts;
+        }
         root.AddComponent(new BucketSoilLink { bucketSoil = parts.BucketSoil, digEffect = parts.DigEffect, dumpEffect = parts.DumpEffect });
         root.AddComponent(new BiteGate { teeth = parts.Teeth.Transform });
         return parts;

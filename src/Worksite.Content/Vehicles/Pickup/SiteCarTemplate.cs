@@ -42,7 +42,7 @@ public static class SiteCarTemplate
         Solid(car, "Cab", new Vector3(0f, 1.45f, -0.55f), new Vector3(1.75f, 0.9f, 1.7f));
         if (pushBar) Solid(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f));
         SiteCarBody.Build(car, WheelRadius, pushBar);
-        car.AddComponent(new BlobShadow { Size = new Vector2(2.3f, 4.9f), Height = 2f, Opacity = 0.75f });
+        car.AddComponent(new BlobShadow { Size = new Vector2(3f, 6f), Height = 2f, Opacity = 0.85f });
 
         // The waypoints and goal zones count this collider, not the chassis.
         var objective = car.CreateChild("Objective Trigger", new Vector3(0f, 0.9f, 0f));

@@ -12,7 +12,7 @@ public static class TractorSetup
 {
     public static readonly MachineSetup Setup = new("tractor", TractorTemplate.Name, TractorTemplate.Build,
         [HudPanels.TractorDrive, HudPanels.TruckSwitches, HudPanels.SpeedDial],
-        LevelCamera.Orbit(distance: 18f, pitchDegrees: 16f),
+        LevelCamera.Orbit(distance: 24f, pitchDegrees: 20f),
         OrbitTarget.Truck)
     {
         Tip = "Tip: back onto the drawbar until COUPLE shows",

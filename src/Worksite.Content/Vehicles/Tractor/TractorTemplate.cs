@@ -123,9 +123,9 @@ public static class TractorTemplate
     private static void Chassis(SceneObject tractor)
     {
         foreach (float x in new[] { -0.45f, 0.45f })
-            PartKit.Beam(tractor, x < 0f ? "Frame Left" : "Frame Right", new Vector3(x, 0.95f, 0.6f), 7.0f, Frame, 0.16f, 0.3f);
-        tractor.CreateChild("Frame Collider", new Vector3(0f, 1.0f, 0.4f)).AddComponent(new BoxCollider { Size = new Vector3(1.2f, 0.45f, 6.6f) });
-        PartKit.SolidBox(tractor, "Bumper", new Vector3(0f, 0.8f, -3.85f), new Vector3(2.5f, 0.4f, 0.22f), Frame, 0.05f);
+            PartKit.Beam(tractor, x < 0f ? "Frame Left" : "Frame Right", new Vector3(x, 0.95f, 0.2f), 7.8f, Frame, 0.16f, 0.3f);
+        tractor.CreateChild("Frame Collider", new Vector3(0f, 1.0f, 0.0f)).AddComponent(new BoxCollider { Size = new Vector3(1.2f, 0.45f, 7.4f) });
+        PartKit.SolidBox(tractor, "Bumper", new Vector3(0f, 0.95f, -3.82f), new Vector3(2.5f, 0.42f, 0.2f), Frame, 0.05f);
         foreach (float x in new[] { -1f, 1f })
         {
             string side = x < 0f ? "Left" : "Right";

@@ -65,6 +65,7 @@ public static class TruckCraneCarrier
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.2f, 10f), IsTrigger = true });
 
         // The centre of mass is authored here, not only when the drive starts: the carrier stands parked with its engine off.
+        carrier.AddComponent(new BlobShadow { Size = new Vector2(3.7f, 13.5f), Height = 3.2f, Opacity = 0.85f });
         var body = carrier.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = ComMarker });
         var com = carrier.CreateChild("Centre of Mass", ComMarker);
 

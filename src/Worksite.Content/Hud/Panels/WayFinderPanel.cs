@@ -1,0 +1,34 @@
+using System.Numerics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Flow;
+
+namespace Worksite.Content.Hud.Panels;
+
+/// <summary>
+/// The way-finder on every level: an arrow in a round badge with the distance under it, over the
+/// next objective or at the picture's edge pointing the way. It takes no pointer, so it never
+/// stands between a finger and a button.
+/// </summary>
+public static class WayFinderPanel
+{
+    public const string Name = "Way Finder";
+
+    private static readonly Color Badge = Color.FromBytes(22, 26, 34, 190);
+
+    public static WayFinder Build(SceneObject canvas)
+    {
+        var marker = UiLayout.Panel(canvas, Name, UiAnchor.BottomLeft, Vector2.Zero, new Vector2(96, 96), Badge, corner: 48f);
+        marker.Pivot = new Vector2(0.5f, 0.5f);
+        marker.RaycastTarget = false;
+        marker.OutlineColor = UiLayout.Accent;
+        marker.OutlineWidth = 3f;
+        var arrow = UiLayout.Icon(marker.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60), UiLayout.Accent);
+        arrow.RaycastTarget = false;
+        var label = UiLayout.Label(marker.SceneObject, "Distance", "", UiAnchor.Bottom, new Vector2(0, -52), new Vector2(360, 40), 28f);
+        label.Wrap = false;
+        marker.SceneObject.SetActive(false);
+        return canvas.AddComponent(new WayFinder { marker = marker, arrow = arrow, label = label });
+    }
+}

@@ -1,0 +1,45 @@
+using Worksite.Game.Controls;
+using Worksite.Game.Earthworks.Excavator;
+using Worksite.Game.Flow;
+using Worksite.Game.Roadworks;
+using static Worksite.Content.Walkthroughs.Steps.Excavator.ExcavatorSteps;
+using Worksite.Game.Shared;
+
+namespace Worksite.Content.Walkthroughs.Steps.Roadworks;
+
+/// <summary>
+/// Walkthrough steps for the road works, played on the machines' own controls: the breaker on
+/// the excavator's buttons, the paver, roller and painter by driving, the water truck's spray by
+/// its buttons. They watch the work the way a player does: the spot giving way, the strip laid.
+/// </summary>
+public static class RoadworksSteps
+{
+    public static WalkthroughStep WaitForBreaker() => WaitForMachine();
+
+    /// <summary>Hold a track button (FWD) until the machine's middle has come to <paramref name="z"/> (driving toward -Z).</summary>
+    public static WalkthroughStep TrackTo(string button, float z) =>
+        new HoldButton(button, c => c.Runtime.Scenes.FindFirst<ExcavatorScript>() is { } m && m.Transform.Position.Z <= z);
+
+    /// <summary>Hold BOOM down until the boom is all the way down: the chisel stands on the asphalt.</summary>
+    public static WalkthroughStep LowerBreaker() => ButtonToEnd("Boom Down", ExcavatorScript.BigArmPosition, 0);
+
+    public static WalkthroughStep WaitForBroken(string spot) =>
+        new WaitFor($"wait for {spot} to break", c => Spot(c, spot) is not { isCracked: false });
+
+    public static WalkthroughStep RaiseBreaker() => ButtonToEnd("Boom Up", ExcavatorScript.BigArmPosition, 2);
+
+    /// <summary>Wait until the level's mission counter is down to <paramref name="left"/>.</summary>
+    public static WalkthroughStep WaitForMission(int left) =>
+        new WaitFor($"wait for {left} steps left", c => Singleton.Of(LevelManager.Instance, c.Runtime) is { } l && l.levelManagement.levelMission <= left);
+
+    /// <summary>Wait until the control bridge has found the machine (2.5 s into the level): its buttons do nothing before.</summary>
+    public static WalkthroughStep WaitForBridge() =>
+        new WaitFor("wait for the control bridge", c => Singleton.Of(InputManager.Instance, c.Runtime) is { LookupDone: true });
+
+    /// <summary>Wait, braking, while the paver lays its strip.</summary>
+    public static WalkthroughStep WaitForLaying() =>
+        new WaitFor("wait for the strip to be laid", c => c.Runtime.Scenes.FindFirst<RaiseAsphalt>() is not { IsLaying: true });
+
+    private static BreakAsphalt? Spot(WalkthroughContext c, string name) =>
+        c.Find(name)?.GetComponent<BreakAsphalt>();
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Engine.UI;
+using Worksite.Game.Flow;
+using Worksite.Testing;
+
+namespace Worksite.Game.Tests.Flow;
+
+public sealed class WayFinderTests
+{
+    private sealed class Car : Component
+    {
+        protected override void OnEnable() => PlayerVehicles.Of(Runtime).Enter(this);
+        protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
+    }
+
+    private sealed class Fixture
+    {
+        public readonly GameHarness Game;
+        public WayFinder Finder = null!;
+        public SceneObject MarkerA = null!, MarkerB = null!;
+        public TriggerBehaviour Goal = null!;
+        public LevelManager Level = null!;
+
+        public Fixture()
+        {
+            Game = GameHarness.ForScene(scene =>
+            {
+                Level = scene.CreateObject("Level").AddComponent(new LevelManager());
+                var cam = scene.CreateObject("Camera", new Vector3(0f, 2f, 0f));
+                cam.AddComponent(new Camera());
+                PlayerVehicles.Of(scene.Runtime).FollowCamera = cam;
+                scene.CreateObject("Car").AddComponent(new Car());
+                // Ahead, behind, and off to the right.
+                MarkerA = scene.CreateObject("Marker A", new Vector3(0f, 0f, -20f));
+                MarkerB = scene.CreateObject("Marker B", new Vector3(0f, 0f, 20f));
+                var goal = scene.CreateObject("Goal", new Vector3(30f, 0f, -5f));
+                goal.AddComponent(new BoxCollider { IsTrigger = true });
+                Goal = goal.AddComponent(new TriggerBehaviour());
+
+                var canvas = UiLayout.Canvas(scene, "HUD");
+                var marker = UiLayout.Panel(canvas, "Way Finder", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(96, 96), Color.White);
+                Finder = canvas.AddComponent(new WayFinder
+                {
+                    marker = marker,
+                    arrow = UiLayout.Icon(marker.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60)),
+                    label = UiLayout.Label(marker.SceneObject, "Distance", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(360, 40), 28f),
+                });
+                // The goal zone was laid out first: the markers still come before it.
+                Finder.objectives.Add(new WayPoint(goal.Transform, "Goal", IsMarker: false));
+                Finder.objectives.Add(new WayPoint(MarkerA.Transform, "Marker", IsMarker: true));
+                Finder.objectives.Add(new WayPoint(MarkerB.Transform, "Marker", IsMarker: true));
+            });
+            Game.RunFrames(2);
+        }
+
+        public (string Label, bool AtEdge, float Arrow, Vector2 Screen) Shown()
+        {
+            Game.RunFrames(1);
+            var ui = Game.Runtime.Ui;
+            var screen = ui.CanvasToScreen(Finder.marker!.AnchoredPosition);
+            return (Finder.label!.Text, Finder.AtEdge, Finder.arrow!.RotationDegrees, screen / Game.Input.ScreenSize);
+        }
+    }
+
+    [Fact]
+    public void PointsAtEachMarkerInTurn_ThenTheGoal_OverItInView_FromThePicturesEdgeOutOfIt()
+    {
+        var f = new Fixture();
+        var ahead = f.Shown();
+        Assert.Equal(("Marker 1/2 · 20 m", false, 180f), (ahead.Label, ahead.AtEdge, ahead.Arrow));   // over it, pointing down at it
+        Assert.InRange(ahead.Screen.X, 0.49f, 0.51f);
+
+        f.MarkerA.SetActive(false);   // reached
+        var behind = f.Shown();
+        Assert.Equal(("Marker 2/2 · 20 m", true), (behind.Label, behind.AtEdge));
+        Assert.Equal(180f, MathF.Abs(behind.Arrow), 1f);             // back there: down the picture
+        Assert.InRange(behind.Screen.Y, 1f - f.Finder.bottomMargin - 0.01f, 1f - f.Finder.bottomMargin + 0.01f);
+
+        f.MarkerB.SetActive(false);
+        var right = f.Shown();
+        Assert.Equal(("Goal · 30 m", true), (right.Label, right.AtEdge));
+        Assert.Equal(-90f, right.Arrow, 5f);                         // off to the right
+        Assert.InRange(right.Screen.X, 1f - f.Finder.sideMargin - 0.01f, 1f - f.Finder.sideMargin + 0.01f);
+
+        f.Goal.used = true;
+        f.Game.RunFrames(1);
+        Assert.Equal(-1, f.Finder.NextIndex);
+        Assert.False(f.Finder.marker!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void HidesOnceTheLevelIsFinished()
+    {
+        var f = new Fixture();
+        Assert.True(f.Finder.marker!.SceneObject.ActiveSelf);
+        f.Level.levelManagement.levelIsFinished = true;
+        f.Game.RunFrames(1);
+        Assert.False(f.Finder.marker.SceneObject.ActiveSelf);
+    }
+}
