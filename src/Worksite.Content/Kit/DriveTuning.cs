@@ -27,11 +27,11 @@ public sealed record DriveTuning(
     /// <summary>
     /// Tunes <paramref name="drive"/> and hands it the parts every wheeled drive runs on: the body,
     /// the steered <paramref name="front"/> and driven <paramref name="rear"/> wheel sets, the centre
-    /// of mass, the engine and horn sounds, the point its cameras circle, and the rig's keys and
+    /// of mass, the engine and horn sounds (a machine without a horn passes none), the point its cameras circle, and the rig's keys and
     /// orbit camera. The wheel base is measured between the middles of the two sets.
     /// </summary>
     public T Wire<T>(T drive, MachineRig rig, RigidBody body, TruckWheels.Set front, TruckWheels.Set rear, float wheelRadius,
-        Transform centreOfMass, AudioSource engine, SceneObject hornSource, AudioClip horn, Transform cameraPoint) where T : WheeledDrive
+        Transform centreOfMass, AudioSource engine, SceneObject? hornSource, AudioClip? horn, Transform cameraPoint) where T : WheeledDrive
     {
         drive.keyControllerScript = rig.Keys;
         drive.cameraOrbitCarScript = rig.Orbit;

@@ -88,6 +88,7 @@ public sealed class Level05TrailerYard : LevelContent
             new PressButton("ENGINE"),
             new WaitFor("the engine runs", c => c.StepSeconds > 1f),
             new BackOnto("the trailer's drawbar", c => Coupling(c) is { onKey: true }),
+            new WaitFor("the hint is read", c => c.StepSeconds > 1f),
             new HoldButton("COUPLE", c => Coupling(c) is { IsCoupled: true }),
             new DriveTo(Gate, radius: 3f, speed: 6f),
             new DriveTo(Bend + new Vector3(0f, 0f, 4f), radius: 3f, speed: 6f),

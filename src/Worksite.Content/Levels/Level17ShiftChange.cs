@@ -49,6 +49,8 @@ public sealed class Level17ShiftChange : LevelContent
 
     public override IReadOnlyList<HudPanel> Panels => Chain.SelectMany(m => m.Panels).Distinct().ToArray();
 
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
+
     public override string[] ObjectiveTexts =>
     [
         "Night shift: drive the pick-up into the truck yard's ring and take the dump truck, then drive it into the crane yard's ring.",

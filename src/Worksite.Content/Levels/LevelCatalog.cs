@@ -8,7 +8,7 @@ public static class LevelCatalog
         new Level00FirstDrive(), new Level01CratePush(), new Level02QuarryTip(), new Level03FirstLift(),
         new Level04QuarryLoading(), new Level05TrailerYard(), new Level06BridgeDeck(), new Level07BreakingTheAsphalt(),
         new Level08FoundationPit(), new Level09ResurfacingTheLane(), new Level10Foundations(), new Level11MarkingTheBypass(),
-        new Level12WateringTheAvenue(), new Level13Ringroad(), new Level14PipeBridge(), new Level15TowerBase(),
+        new Level12WateringTheAvenue(), new Level13BrickYard(), new Level14PipeBridge(), new Level15SiteClearance(),
         new Level16LoadTheTipper(), new Level17ShiftChange(), new Level18PatchLayAndMark(), new Level19Handover(),
     ];
 

@@ -36,6 +36,12 @@ public abstract class LevelContent
     /// <summary>The machine the player is given: created at the level's spawn point at set-up, on the level's rig. Its name is the one logged.</summary>
     public virtual MachineSetup Machine => PickupSetup.Setup;
 
+    /// <summary>
+    /// Machines the level hands the player later (a spawn zone's swap): built once behind the
+    /// loading screen like <see cref="Machine"/>, so the frame a swap creates one is not a hitch.
+    /// </summary>
+    public virtual IReadOnlyList<MachineSetup> LaterMachines => [];
+
     /// <summary>Where the chase camera (and the machine's orbit camera) keeps behind and above the machine.</summary>
     public virtual LevelCamera View => Machine.Camera;
 

@@ -96,6 +96,7 @@ public sealed class LevelScene : ISceneBuilder
         }
 
         WarmMachine(scene, played.Machine, view);
+        foreach (var later in played.LaterMachines) WarmMachine(scene, later, view);
         // Code still being compiled off the frame would otherwise be compiled in the level's frames.
         do yield return (levels.Count + 2f) / steps;
         while (CodeWarmer.IsWarming);

@@ -1,3 +1,4 @@
+using Worksite.Content.Vehicles.BackhoeLoader;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.JoystickDigger;
@@ -28,6 +29,7 @@ public static class Sandboxes
         [WaterTruckSetup.Setup.Key] = () => new RoadworksSandbox(WaterTruckSetup.Setup, RoadworksSandbox.Work.Trees),
         [TractorSetup.Setup.Key] = () => new TractorSandbox(),
         [JoystickDiggerSetup.Setup.Key] = () => new JoystickDiggerSandbox(),
+        [BackhoeLoaderSetup.Setup.Key] = () => new LoaderSandbox(),
     };
 
     /// <summary>A catalogue whose scene 0 is the named sandbox (with <paramref name="extraMeshes"/> drawn blocks behind it), or null for a name that is none.</summary>

@@ -1,3 +1,4 @@
+using Worksite.Content.Vehicles.BackhoeLoader;
 using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.JoystickDigger;
@@ -27,5 +28,6 @@ public static class MachineSetups
         WaterTruckSetup.Setup,
         TractorSetup.Setup,
         JoystickDiggerSetup.Setup,
+        BackhoeLoaderSetup.Setup,
     ];
 }

@@ -17,7 +17,7 @@ public sealed class RebindMidLevelTests
     /// <summary>A level the machine is played in, one of its bindings, and whether the machine answered a key just held or pressed.</summary>
     private sealed record Probe(int Level, string Binding, Func<ContentGame, Key, bool> AnswersTo);
 
-    // The excavator is absent: its keys are its own, fixed, and not on the settings screen.
+    // The excavator and the loader are absent: their keys are their own, fixed, and not on the settings screen.
     private static readonly Dictionary<string, Probe> Probes = new()
     {
         ["pickup"] = new(0, KeyBindingTable.PickupBrake, Brakes),
@@ -32,7 +32,8 @@ public sealed class RebindMidLevelTests
     // The excavator's and the joystick digger's keys are fixed, not in the key record; the breaker is
     // the excavator's, keys and all. The roller starts no level (it comes by a change of machine);
     // it is the same kit car as the paver, on the same binding.
-    private static readonly string[] Unbound = ["excavator", "digger", "breaker", "roller"];
+    // The loader's keys are its own and fixed too.
+    private static readonly string[] Unbound = ["excavator", "digger", "breaker", "roller", "loader"];
 
     public static TheoryData<string> Machines => new(MachineSetups.All.Select(m => m.Key).Where(Probes.ContainsKey));
 

@@ -43,4 +43,7 @@ public static class HudPanels
 
     /// <summary>A parked truck's bed buttons, for the level to point at its truck.</summary>
     public static readonly HudPanel TruckBed = new TruckBedPanel();
+
+    /// <summary>The backhoe loader's pedals, hand brake and its two pages of arm buttons.</summary>
+    public static readonly HudPanel Loader = new LoaderPanel();
 }

@@ -52,8 +52,13 @@ public sealed class TruckSwitchesPanel : HudPanel
         }
         if (!TrailerButtons) return root;
 
-        var hint = UiLayout.Icon(root, "Coupling Hint", Picture.FromShape(PictureShape.Check), UiAnchor.Center, new Vector2(0f, 120f), new Vector2(90f, 90f), Hint);
-        UiLayout.Label(hint.SceneObject, "Coupling Hint Text", "COUPLE", UiAnchor.Center, new Vector2(0f, -70f), new Vector2(220f, 40f), 28f).Color = Hint;
+        // A badge above the middle of the screen: the hint's own image is clear, its badge, tick and caption hang below it.
+        var hint = UiLayout.Icon(root, "Coupling Hint", Picture.FromShape(PictureShape.Rectangle), UiAnchor.Center, new Vector2(0f, 220f), new Vector2(260f, 90f), Color.Clear);
+        var badge = UiLayout.Panel(hint.SceneObject, "Coupling Hint Badge", UiAnchor.Center, Vector2.Zero, new Vector2(260f, 90f), Color.FromBytes(22, 26, 34, 210), 20f);
+        badge.OutlineColor = Hint;
+        badge.OutlineWidth = 3f;
+        UiLayout.Icon(hint.SceneObject, "Coupling Hint Tick", Picture.FromShape(PictureShape.Check), UiAnchor.Center, new Vector2(-80f, 0f), new Vector2(56f, 56f), Hint);
+        UiLayout.Label(hint.SceneObject, "Coupling Hint Text", "COUPLE", UiAnchor.Center, new Vector2(30f, 0f), new Vector2(170f, 50f), 32f).Color = Hint;
         hint.SceneObject.SetActive(false);
         rig.CouplingHint = hint;
         var frame = UiLayout.Icon(root, "Trailer Icon Frame", Picture.FromShape(PictureShape.Ring), UiAnchor.BottomLeft, new Vector2(600f, 680f), new Vector2(100f, 100f), Color.White);
