@@ -72,6 +72,7 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;
+        site.Root.AddComponent(new MissionGate { showAtMission = 0, helpText = "Roll both new strips from end to end, then stop in the green zone." });
 
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 26f), 0f);

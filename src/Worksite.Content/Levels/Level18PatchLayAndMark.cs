@@ -68,15 +68,17 @@ public sealed class Level18PatchLayAndMark : LevelContent
             site.Objective(spot.Transform, "Spot", () => spot.isCracked);
         }
         var paverStart = site.Root.CreateChild("Paver Start", new Vector3(LaneX, 0f, StripZ + 6f)).Transform;
-        var toPaver = RoadWorksPieces.MachineChange(site.Root, "Change to Paver", ToPaverAt, new Vector3(5f, 3f, 6f), PaverSetup.Setup.TemplateFor(site.Rig), paverStart, showAtMission: 5);
+        var toPaver = RoadWorksPieces.MachineChange(site.Root, "Change to Paver", ToPaverAt, new Vector3(5f, 3f, 6f), PaverSetup.Setup.TemplateFor(site.Rig), paverStart, showAtMission: 5,
+            "Spots broken out. Drive into the blue zone to change to the paver.");
         site.Objective(toPaver.Transform, "Paver");
         var zone = RoadWorksPieces.LayingZone(site.Root, "Laying Zone", new Vector3(LaneX, 0f, StripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
         site.Objective(zone.Zone.Transform, "Lay", () => zone.Strip.ActiveSelf);
         zone.Zone.SetActive(false);
-        site.Root.AddComponent(new MissionGate { target = zone.Zone, showAtMission = 4 });
+        site.Root.AddComponent(new MissionGate { target = zone.Zone, showAtMission = 4, helpText = "Lay new asphalt over the broken spots: drive the paver into the yellow zone." });
         var painterStart = site.Root.CreateChild("Painter Start", new Vector3(0f, 0f, 6f)).Transform;
         var toPainter = RoadWorksPieces.MachineChange(site.Root, "Change to Painter", ToPainterAt, new Vector3(5f, 3f, 6f), LinePainterSetup.Setup.TemplateFor(site.Rig), painterStart, showAtMission: 3);
         site.Objective(toPainter.Transform, "Painter");
+        site.Root.AddComponent(new MissionGate { showAtMission = 2, helpText = "Paint the centre line back: drive the painter's gun over the chalk of both stretches." });
         for (int i = 0; i < LineZ.Length; i++)
         {
             var stretch = RoadWorksPieces.LineStretch(site.Root, $"Line Stretch {i + 1}", new Vector3(0f, 0f, LineZ[i]), 0f, 16f, LinePainterTemplate.RoadLineSpacing);
@@ -85,6 +87,7 @@ public sealed class Level18PatchLayAndMark : LevelContent
         var goal = site.GoalZone("Finish Zone", GoalAt, new Vector3(6f, 3f, 8f));
         goal.SceneObject.SetActive(false);
         site.Level.levelTrigger = goal.SceneObject;
+        site.Root.AddComponent(new MissionGate { showAtMission = 0, helpText = "The road is repaired. Park in the green zone at the end." });
 
         // HUD: the excavator's buttons while the breaker works, the pedals for the paver and the painter.
         string[] cars = [PaverTemplate.Name, LinePainterTemplate.Name];

@@ -150,16 +150,17 @@ public static class RoadWorksPieces
     /// <summary>
     /// A blue zone where the player changes machines: it appears once the level's mission counter is
     /// down to <paramref name="showAtMission"/>; the machine driven into it is parked out of sight
-    /// and <paramref name="next"/> arrives at <paramref name="spawn"/> (one mission step).
+    /// and <paramref name="next"/> arrives at <paramref name="spawn"/> (one mission step). With
+    /// <paramref name="helpText"/>, the objective panel says so as the zone appears.
     /// </summary>
-    public static VehicleCreator MachineChange(SceneObject parent, string name, Vector3 groundCentre, Vector3 size, Template next, Transform spawn, int showAtMission)
+    public static VehicleCreator MachineChange(SceneObject parent, string name, Vector3 groundCentre, Vector3 size, Template next, Transform spawn, int showAtMission, string? helpText = null)
     {
         var zone = parent.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
         zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = Handover });
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         var creator = zone.AddComponent(new VehicleCreator { vehicleTemplate = next, spawnPos = spawn, thisZone = zone });
         zone.SetActive(false);
-        parent.AddComponent(new MissionGate { target = zone, showAtMission = showAtMission });
+        parent.AddComponent(new MissionGate { target = zone, showAtMission = showAtMission, helpText = helpText });
         return creator;
     }
 

@@ -50,7 +50,8 @@ public static class ExcavatorTemplate
         var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
         // a quarter turn to either side in sight.
-        var view = root.CreateChild("Site View", new Vector3(-4f, 9.5f, 12f));
+        // With the breaker, more from the cab's side: the chisel on the asphalt stays in sight past the cab.
+        var view = root.CreateChild("Site View", breaker ? new Vector3(-9f, 7.5f, 7f) : new Vector3(-4f, 9.5f, 12f));
         view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Worksite.Content.Building;
+using Worksite.Content.Vehicles;
+using Worksite.Content.Vehicles.Excavator;
+using Worksite.Content.Vehicles.LinePainter;
+using Worksite.Content.Vehicles.Paver;
+using Worksite.Content.Vehicles.Roller;
+using Worksite.Content.Vehicles.WaterTruck;
+using Worksite.Engine.Audio;
+using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.Scenes;
+using Worksite.Game.Flow;
+using Worksite.Game.Roadworks;
+using Worksite.Game.Shared;
+using Worksite.Testing;
+
+namespace Worksite.Content.Tests.Levels;
+
+/// <summary>
+/// The road works tolerate a missing piece of content (they skip the step and say so once); these
+/// prove that none is missing where the levels are played, so the tolerance hides no error.
+/// </summary>
+public sealed class RoadworksContentTests
+{
+    public static TheoryData<int> RoadworksLevels => new() { 7, 9, 11, 12, 18 };
+
+    [Theory]
+    [MemberData(nameof(RoadworksLevels))]
+    public void EveryRoadworksPiece_TheLevelIsPlayedWith_IsWired(int level)
+    {
+        var game = ContentGame.InLevel(level, autoplay: false);
+        game.Harness.RunSeconds(3);
+        var objects = game.Harness.Scene.AllObjects().ToList();
+        T[] All<T>() where T : class => objects.Select(o => o.GetComponent<T>()).OfType<T>().ToArray();
+
+        Assert.NotNull(game.Level!.levelManagement.mainCam);
+        foreach (var spot in All<BreakAsphalt>())
+        {
+            Assert.NotNull(spot.checkBox);
+            Assert.True(spot.crackObject is [{ } broken, ..] && !broken.ActiveSelf, $"{spot.SceneObject.Name}: its broken surface");
+            Assert.NotNull(spot.GetComponent<AudioSource>()?.Clip);
+            Assert.True(spot.crackInterval > 0);
+        }
+        // A laying zone's strip is its first child: nothing else may stand before it.
+        foreach (var zone in objects.Where(o => o.Tag == Tags.ObjectiveTrigger && o.Name.StartsWith("Laying Zone", StringComparison.Ordinal)))
+        {
+            Assert.Equal("Strip", zone.Transform.GetChild(0).SceneObject.Name);
+            Assert.Single(zone.Components.OfType<Collider>());
+            Assert.NotNull(zone.Transform.GetChild(0).SceneObject.GetComponent<AsphaltRoad>()?.roadPart);
+        }
+        foreach (var stretch in All<LineOpener>())
+            Assert.True(stretch.line1 is { ActiveSelf: false } && stretch.line2 is { ActiveSelf: false }, $"{stretch.SceneObject.Name}: its two lines, hidden");
+        // Items to water: a wet look to show and one box to switch off, no body to fall.
+        foreach (var item in objects.Where(o => o.Tag == Tags.MissionItem))
+        {
+            Assert.True(item.GetComponent<MeshRenderer>() is { Enabled: false }, $"{item.Name}: its wet look, hidden");
+            Assert.True(item.GetComponent<BoxCollider>() is { IsTrigger: true, Enabled: true }, $"{item.Name}: its trigger box");
+            Assert.Null(item.GetComponentInParent<RigidBody>());
+        }
+        foreach (var change in All<VehicleCreator>())
+            Assert.True(change.vehicleTemplate is not null && change.spawnPos is not null, $"{change.SceneObject.Name}: its machine and where it comes");
+    }
+
+    public static TheoryData<string> RoadMachines => new() { ExcavatorSetup.Breaker.Key, PaverSetup.Setup.Key, RollerSetup.Setup.Key, LinePainterSetup.Setup.Key, WaterTruckSetup.Setup.Key };
+
+    /// <summary>Each machine carries one collider of the tag its work listens for (two would count twice), wired as the work needs it.</summary>
+    [Theory]
+    [MemberData(nameof(RoadMachines))]
+    public void EachRoadMachine_CarriesOneWorkingCollider_WiredForItsWork(string key)
+    {
+        var game = GameHarness.ForScene(s => SiteBuilder.Ground(s.CreateObject("Site"), new Vector2(80f, 80f), Palette.Grass));
+        var machine = MachineSetups.All.Single(m => m.Key == key).Create(game.Scene, Vector3.Zero, out var rig);
+        game.RunSeconds(3);
+        var parts = Subtree(machine).ToList();
+        int Tagged(string tag) => parts.Count(o => o.Tag == tag && o.GetComponent<Collider>() is not null);
+
+        Assert.Equal(1, Tagged(Tags.ObjectiveTrigger));
+        switch (key)
+        {
+            case "breaker":
+                var tip = Assert.Single(parts, o => o.Tag == Tags.Baffle);
+                Assert.Single(tip.Components.OfType<Collider>());
+                Assert.NotNull(tip.Transform.GetChild(0).SceneObject.GetComponent<ParticleEffect>());
+                Assert.NotNull(tip.GetComponentInParent<AudioSource>()?.Clip);
+                break;
+            case "paver":
+                var raise = machine.GetComponent<RaiseAsphalt>()!;
+                Assert.Equal(PaverTemplate.StripLength, raise.raiseValue);
+                Assert.NotNull(raise.asphaltDumpEffect);
+                break;
+            case "roller":
+                Assert.Equal(1, Tagged(Tags.RoadRoller));
+                break;
+            case "painter":
+                Assert.Equal(1, Tagged(Tags.RoadLiner));
+                break;
+            case "water-truck":
+                var spray = Assert.Single(parts, o => o.GetComponent<WaterVehicle>() is not null).GetComponent<WaterVehicle>()!;
+                Assert.Same(spray, rig.Bridge.waterVehicle);
+                Assert.True(spray.waterParticle is { ActiveSelf: false });
+                // One effect is one batch of puffs to draw: the fan of water is a single effect.
+                Assert.Single(Subtree(spray.waterParticle!), o => o.GetComponent<ParticleEffect>() is not null);
+                break;
+        }
+    }
+
+    private static IEnumerable<SceneObject> Subtree(SceneObject root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children)
+            foreach (var o in Subtree(child.SceneObject)) yield return o;
+    }
+}
