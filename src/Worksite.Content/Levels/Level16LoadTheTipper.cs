@@ -70,6 +70,8 @@ public sealed class Level16LoadTheTipper : LevelContent
         heap.SetActive(false);
         truck.Truck.AddComponent(new BedTipGoal { bed = truck.Hinge, bedLoad = place.raiseObject, tippedHeap = heap, loadZone = zone.SceneObject });
         site.Hud.Panels[HudPanels.TruckBed].GetComponent<TruckBedButtons>()!.Bed = truck.Bed;
+        // Two loads and the tip: the count under the objective says so, not "bucket loads".
+        site.Level.stepsLabel = "Load and tip";
 
         // Machine
         site.SpawnPoint(Spawn, 0f);

@@ -91,6 +91,7 @@ public sealed class Level17ShiftChange : LevelContent
         var bay = site.GoalZone("Delivery Zone", Drop, new Vector3(5f, 3f, 5f));
         bay.SceneObject.SetActive(false);
         site.Level.levelTrigger = bay.SceneObject;
+        site.Level.stepsLabel = "Machines taken";
         var crate = CraneCargo.Build(site.Root, CrateName, CraneCargo.Kind.Crate, CrateAt, itemID: 0);
         site.Rig.Bridge.propsScript = [crate];
 

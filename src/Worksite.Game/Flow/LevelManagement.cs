@@ -66,6 +66,9 @@ public sealed class LevelManagement
 
     public bool camRotStart;
 
+    /// <summary>What the count under the objective counts, for a level whose steps are not all of its mission kind's; null for the kind's own.</summary>
+    public string? stepsLabel;
+
     /// <summary>Entry 0 is shown at set-up; waypoints show the entry of their number.</summary>
     public string[] levelObjectiveTexts = [];
 }

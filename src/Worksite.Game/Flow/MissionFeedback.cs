@@ -79,7 +79,7 @@ public sealed class MissionFeedback : Component, IUpdatable
             if (ObjectivePanel.SceneObject.ActiveSelf) ObjectivePanel.Play();
         }
 
-        if (CountLabel(level.levelType) is { } label && MachineControls.ActiveSelf)
+        if ((record.stepsLabel ?? CountLabel(level.levelType)) is { } label && MachineControls.ActiveSelf)
         {
             int count = Math.Clamp(_total - record.levelMission, 0, _total);
             if (count != _shownCount)

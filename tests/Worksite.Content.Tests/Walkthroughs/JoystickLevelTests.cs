@@ -17,7 +17,11 @@ public sealed class JoystickLevelTests
     public void LoadTheTipper_TwoLoadsIntoTheParkedTruck_ThenItsBedTipped_OnTheSticksAndTheBedButtons()
     {
         var game = new ContentGame(GameRules.LevelScene, level: LoadTheTipper);
+        game.Harness.RunSeconds(3);
+        var count = game.Harness.Find<Game.Flow.MissionFeedback>().Progress;
+        Assert.Equal("Load and tip: 0 / 3", count.Text);
         game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level {LoadTheTipper} completed (step: {game.Autopilot.CurrentStep})");
+        Assert.Equal("Load and tip: 3 / 3", count.Text);
         Assert.Contains($"level {LoadTheTipper} started: Excavator, Joystick Digger", game.Harness.Log.Lines);
         Assert.Equal(2, game.Harness.Find<DumpPlace>().DumpCount);
         Assert.Equal(2, game.Harness.Find<DiggSoil>().DigCount);
