@@ -1,5 +1,7 @@
 using System.Numerics;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -18,7 +20,7 @@ namespace Worksite.Game.Carrier;
 /// A missing truck or coupling point reads as "not coupled" and "not close": the hint stays off
 /// and the key does nothing, instead of failing.
 /// </remarks>
-public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
+public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHelp
 {
     /// <summary>Closer than this, the two coupling points meet.</summary>
     public const float CouplingDistance = 0.1f;
@@ -54,6 +56,20 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable
     public bool IsCoupled => !key_joinTrailer_Bool;
 
     private bool TruckRunning => oNOFFTruckCraneScript is { startTruck_Bool: false };
+
+    /// <summary>The pad's X holds the coupling key, as the truck's drive binds its own keys to the pad.</summary>
+    protected override void OnEnable()
+    {
+        if (keyControllerScript is { joinTrailer: not Key.None } keys) Input.BindGamepadButton(GamepadButton.West, keys.joinTrailer);
+    }
+
+    public void AddControlHelp(List<ControlHelp> entries)
+    {
+        if (keyControllerScript is not { joinTrailer: not Key.None } keys) return;
+        var key = keys.joinTrailer;
+        string controls = Input.GamepadButtonFor(key) is { } pad ? $"{KeyNames.Of(key)}, {KeyNames.Of(pad)}" : KeyNames.Of(key);
+        entries.Add(new ControlHelp(controls, IsCoupled ? "uncouple the trailer" : "couple the trailer when the hint shows"));
+    }
 
     protected override void Start()
     {

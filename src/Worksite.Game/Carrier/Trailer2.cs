@@ -1,4 +1,6 @@
 using System.Numerics;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Shared;
 
@@ -13,7 +15,7 @@ namespace Worksite.Game.Carrier;
 /// The open pose is the start pose turned by each cover's angle, worked out from the start pose
 /// every time, so a thousand presses end exactly where the first two did.
 /// </remarks>
-public sealed class Trailer2 : Component, IUpdatable
+public sealed class Trailer2 : Component, IUpdatable, IControlHelp
 {
     public KeyController? keyControllerScript;
     public Transform? cover0, cover1, cover2;
@@ -43,6 +45,12 @@ public sealed class Trailer2 : Component, IUpdatable
         Swing.Toward(cover0, tRotation_coverLeft, smooth, dt);
         Swing.Toward(cover1, tRotation_coverRight, smooth, dt);
         Swing.Toward(cover2, tRotation_coverBack, smooth, dt);
+    }
+
+    public void AddControlHelp(List<ControlHelp> entries)
+    {
+        if (keyControllerScript is { openTrailer: not Key.None } keys)
+            entries.Add(new ControlHelp(KeyNames.Of(keys.openTrailer), a ? "open the covers" : "close the covers"));
     }
 
     /// <summary>Sends the covers toward their open pose, or back shut if they were opening.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Vehicles.Tractor;
 using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.UI;
 using Worksite.Testing;
 
@@ -39,7 +40,14 @@ public sealed class TractorTests
         }
         game.Input.Release(Key.S);
         Assert.True(Hint(game).SceneObject.ActiveSelf, $"the points never met: {t.Trailer.dist} m");
-        Tap(game, t.Switch.keyControllerScript.joinTrailer);
+        var help = new List<ControlHelp>();
+        t.Trailer.AddControlHelp(help);
+        Assert.Contains(help, h => h.Controls == "P, pad X" && h.Action == "couple the trailer when the hint shows");
+        // Coupled from the pad this time: its X holds the coupling key.
+        game.Input.Hold(GamepadButton.West);
+        game.RunFrames(3);
+        game.Input.Release(GamepadButton.West);
+        game.RunFrames(1);
         Assert.True(t.Trailer.IsCoupled);
         Assert.False(Hint(game).SceneObject.ActiveSelf);
         Assert.Equal(CouplingTrailer.StandUp, t.Trailer.standTrailer!.Transform.LocalPosition);
