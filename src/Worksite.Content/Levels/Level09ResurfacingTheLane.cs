@@ -36,6 +36,11 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     public override int MissionSteps => 3;
     public override MachineSetup Machine => PaverSetup.Setup;
 
+    // The paver, then the roller: the same pedals, each with its own camera.
+    private static readonly MachineSetup[] Chain = [PaverSetup.Setup, RollerSetup.Setup];
+
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
+
     public override string[] ObjectiveTexts =>
     [
         "Resurface the right lane: drive the paver into the yellow zone and lay the new asphalt.",
@@ -77,6 +82,11 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 26f), 0f);
         site.FinishViewpoint(GoalAt + new Vector3(12f, 9f, 14f), GoalAt);
+        site.Root.AddComponent(new VehiclePanels
+        {
+            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height)).ToArray(),
+            chaseCam = site.Level.chaseCam,
+        });
     }
 
     // Straight into the first zone (the second follows on), then into the blue zone; the roller

@@ -2,7 +2,6 @@ using System.Numerics;
 using Worksite.Content.Building;
 using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Roads;
-using Worksite.Content.Hud;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
@@ -40,7 +39,13 @@ public sealed class Level18PatchLayAndMark : LevelContent
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Spots.Length + 1 + 1 + 1 + LineZ.Length;
     public override MachineSetup Machine => ExcavatorSetup.Breaker;
-    public override IReadOnlyList<HudPanel> Panels => [HudPanels.Excavator, HudPanels.PickupDrive, HudPanels.SpeedGauge];
+
+    // Every machine of the repair brings its panels; only the driven one's are shown.
+    private static readonly MachineSetup[] Chain = [ExcavatorSetup.Breaker, PaverSetup.Setup, LinePainterSetup.Setup];
+
+    public override IReadOnlyList<HudPanel> Panels => Chain.SelectMany(m => m.Panels).Distinct().ToArray();
+
+    public override IReadOnlyList<MachineSetup> LaterMachines => Chain[1..];
 
     public override string[] ObjectiveTexts =>
     [
@@ -89,21 +94,15 @@ public sealed class Level18PatchLayAndMark : LevelContent
         site.Level.levelTrigger = goal.SceneObject;
         site.Root.AddComponent(new MissionGate { showAtMission = 0, helpText = "The road is repaired. Park in the green zone at the end." });
 
-        // HUD: the excavator's buttons while the breaker works, the pedals for the paver and the painter.
-        string[] cars = [PaverTemplate.Name, LinePainterTemplate.Name];
-        site.Hud.Canvas.AddComponent(new MachinePanels
-        {
-            Panels =
-            [
-                (site.Hud.Panels[HudPanels.Excavator], [ExcavatorTemplate.BreakerName]),
-                (site.Hud.Panels[HudPanels.PickupDrive], cars),
-                (site.Hud.Panels[HudPanels.SpeedGauge], cars),
-            ],
-        });
-
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 0f), 0f);
         site.FinishViewpoint(GoalAt + new Vector3(14f, 9f, 12f), GoalAt);
+        // The excavator's buttons while the breaker works, the pedals for the paver and the painter, each with its camera.
+        site.Root.AddComponent(new VehiclePanels
+        {
+            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height)).ToArray(),
+            chaseCam = site.Level.chaseCam,
+        });
     }
 
     public override Walkthrough Walkthrough
