@@ -77,6 +77,12 @@ public sealed class JoystickLevelTests
         game.Harness.RunSeconds(1);
         game.Harness.Input.Release(Engine.Input.Key.S);
         Assert.True(boom.Tilt < before - 0.2f, "the left stick's down key lowers the boom");
+
+        // The help tells which stick and which keys move what.
+        var help = game.Harness.Find<ControlsHelpOverlay>();
+        help.Open();
+        Assert.Contains(help.Shown, l => l.Controls == "left stick, A D W S" && l.Action.Contains("boom"));
+        Assert.Contains(help.Shown, l => l.Controls.StartsWith("right stick, ") && l.Action.Contains("bucket"));
     }
 
     private static System.Numerics.Vector2 Centre(Engine.UI.Joystick s) => System.Numerics.Vector2.Transform(s.LocalRect.Center, s.LocalToCanvas);
