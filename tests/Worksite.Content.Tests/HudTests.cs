@@ -114,6 +114,7 @@ public sealed class HudTests
     [Theory]
     [InlineData("rating")]
     [InlineData("link")]
+    [InlineData("help")]
     public void Keyboard_EscapeClosesADialog_WithoutPausingBehindIt(string dialog)
     {
         var game = ContentGame.InPlay(0);
@@ -124,6 +125,7 @@ public sealed class HudTests
         game.Harness.RunFrames(4);
         Assert.False(RatePrompt.Of(runtime).IsShowing);
         Assert.Null(LinkOpener.Of(runtime).UnopenedLink);
+        Assert.False(Find(game, "Controls Help").ActiveSelf);
         Assert.Equal(1f, runtime.Clock.TimeScale);
         Assert.False(Find(game, "Pause Screen").ActiveSelf);
 
@@ -132,11 +134,17 @@ public sealed class HudTests
         Assert.Equal(0f, runtime.Clock.TimeScale);
     }
 
-    /// <summary>Opens the rating prompt ("rating") or, with no opener for the store link, the link dialog ("link").</summary>
+    /// <summary>Opens the rating prompt ("rating"), the controls help ("help") or, with no opener for the store link, the link dialog ("link").</summary>
     private static void OpenDialog(ContentGame game, string dialog)
     {
         var runtime = game.Harness.Runtime;
-        if (dialog == "rating")
+        if (dialog == "help")
+        {
+            game.Harness.Input.PressKey(Key.F1, game.Harness.Frame + 1);
+            game.Harness.RunFrames(3);
+            Assert.True(Find(game, "Controls Help").ActiveSelf);
+        }
+        else if (dialog == "rating")
         {
             var prompt = RatePrompt.Of(runtime);
             for (int i = 0; i < RatePrompt.EventsBeforePrompt; i++) prompt.AddCustomEvent();

@@ -11,22 +11,26 @@ namespace Worksite.Content.Hud;
 /// <summary>The controls help of a level: the "?" button by the pause button and the overlay it opens.</summary>
 public static class ControlsHelpPanel
 {
-    public const int Rows = 14;
-    private const float RowHeight = 44f;
-    private const float FrameHeight = 140f;
+    public const int Rows = 24;
+    private const float RowHeight = 40f;
+    private const float FrameHeight = 130f;
+    // Below the objective panel (its bottom stands 250 under the top) and the "?" button (290), so
+    // neither is covered, and on the screen to its bottom edge.
+    private const float Top = 300f;
+    private const float Bottom = 16f;
 
     public static ControlsHelpOverlay Build(SceneObject canvas, IReadOnlyList<HudPanel> panels)
     {
-        var panel = UiLayout.Panel(canvas, "Controls Help", UiAnchor.Center, new Vector2(0, 40), new Vector2(1180, FrameHeight + Rows * RowHeight), UiLayout.DialogColor);
+        var panel = UiLayout.Panel(canvas, "Controls Help", UiAnchor.Top, new Vector2(0, -Top), new Vector2(1180, FrameHeight + 10 * RowHeight), UiLayout.DialogColor);
         panel.RaycastTarget = true;
         var box = panel.SceneObject;
-        var title = UiLayout.Label(box, "Title", "CONTROLS", UiAnchor.Top, new Vector2(0, -24), new Vector2(900, 70), 56f);
+        var title = UiLayout.Label(box, "Title", "CONTROLS", UiAnchor.Top, new Vector2(0, -20), new Vector2(900, 64), 52f);
         title.Color = UiLayout.Accent;
         var controls = new TextLabel[Rows];
         var actions = new TextLabel[Rows];
         for (int i = 0; i < Rows; i++)
         {
-            float y = -110 - i * RowHeight;
+            float y = -100 - i * RowHeight;
             controls[i] = UiLayout.Label(box, $"Controls {i + 1}", "", UiAnchor.TopLeft, new Vector2(50, y), new Vector2(520, RowHeight), 30f);
             controls[i].Alignment = TextAlignment.Left;
             controls[i].Color = UiLayout.Accent;
@@ -35,8 +39,15 @@ public static class ControlsHelpPanel
         }
         box.SetActive(false);
 
-        var overlay = canvas.AddComponent(new ControlsHelpOverlay { Panel = box, ControlsColumn = controls, ActionsColumn = actions, RowHeight = RowHeight, FrameHeight = FrameHeight });
-        var close = UiLayout.Button(box, "Close", "", UiAnchor.TopRight, new Vector2(-20, -20), new Vector2(90, 90), overlay.Close);
+        var overlay = canvas.AddComponent(new ControlsHelpOverlay
+        {
+            Panel = box, ControlsColumn = controls, ActionsColumn = actions, RowHeight = RowHeight, FrameHeight = FrameHeight,
+            RowsTop = 100f, MaxHeight = UiSystem.ReferenceHeight - Top - Bottom,
+        });
+        // Escape (and the pad's B) closes the help first, before anything behind it.
+        box.AddComponent(new UiNavigation { Cancel = overlay.Close });
+        // Beside the title: the panel's corners stand over machine buttons on some levels.
+        var close = UiLayout.Button(box, "Close", "", UiAnchor.Top, new Vector2(420, -10), new Vector2(84, 84), overlay.Close);
         close.Icon = Picture.FromShape(PictureShape.Cross);
         // Under the pause button, clear of the objective panel's close button.
         UiLayout.Button(canvas, "Help Button", "?", UiAnchor.TopRight, new Vector2(-40, -180), new Vector2(110, 110), overlay.Toggle, fontSize: 64f);

@@ -82,12 +82,14 @@ public sealed class LevelHud
         var machine = BuildMachineControls(scene, canvas, game, panels, rig, built);
         machine.SetActive(false);
 
+        // The banners and the way-finder under every dialog: the help, the pause screen and the
+        // level-complete panel stand over them.
+        var banners = MissionBannersPanel.Build(canvas);
+        var wayFinder = WayFinderPanel.Build(canvas);
         PauseScreenPanel.Button(canvas, game);
         var help = ControlsHelpPanel.Build(canvas, panels);
         var settings = PauseScreenPanel.Screen(scene, canvas, game, overlay);
         var done = LevelCompletePanel.Build(canvas, game);
-        var banners = MissionBannersPanel.Build(canvas);
-        var wayFinder = WayFinderPanel.Build(canvas);
         // Last, so it covers every panel while the next scene loads.
         var gp = game.gamePlay;
         (gp.loadingScreen, gp.loadingSlider, gp.loadingValueTxt) = LoadingScreenLayout.Build(canvas);

@@ -33,6 +33,36 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
     /// <summary>The panel's height above and below the rows (title and margins).</summary>
     public float FrameHeight { get; init; }
 
+    /// <summary>Where the first row starts below the panel's top edge.</summary>
+    public float RowsTop { get; init; } = 110f;
+
+    /// <summary>The tallest the panel may grow (it stands clear of the hint above it and ends on the screen).</summary>
+    public float MaxHeight { get; init; } = float.PositiveInfinity;
+
+    /// <summary>Text sizes tried in turn, largest first, until every line fits in <see cref="MaxHeight"/> wrapped to its column.</summary>
+    public float[] FontSizes { get; init; } = [30f, 27f, 24f, 22f];
+
+    /// <summary>The text size the lines are shown at now.</summary>
+    public float FontSize { get; private set; }
+
+    /// <summary>Space between two rows.</summary>
+    public const float RowGap = 6f;
+
+    /// <summary>
+    /// With more lines than one column holds at the smallest size, they go in two panes side by
+    /// side, the panel this wide, each pane's keys column this wide and the rest its actions.
+    /// </summary>
+    public float TwoPaneWidth { get; init; } = 1860f;
+
+    public float TwoPaneControlsWidth { get; init; } = 300f;
+
+    /// <summary>True while the lines stand in two panes.</summary>
+    public bool TwoPanes { get; private set; }
+
+    private readonly List<string> _scratch = new();
+    private (float X, float Width)? _singleControls, _singleActions;
+    private float _singlePanelWidth;
+
     /// <summary>The level's own lines (its panels, pause, this help), shown after the machine's.</summary>
     public List<ControlHelp> LevelEntries { get; } = new();
 
@@ -91,7 +121,93 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
             ControlsColumn[i].Text = _shown[i].Controls;
             ActionsColumn[i].Text = _shown[i].Action;
         }
-        if (RowHeight > 0f && Panel.GetComponent<UiElement>() is { } frame)
-            frame.Size = frame.Size with { Y = FrameHeight + Math.Min(rows, _shown.Count) * RowHeight };
+        LayOutRows(Math.Min(rows, _shown.Count));
+    }
+
+    /// <summary>
+    /// Rows as tall as their wrapped text, at the largest size that keeps the panel within
+    /// <see cref="MaxHeight"/>; past the smallest size, in two panes. The panel is sized to them.
+    /// </summary>
+    private void LayOutRows(int used)
+    {
+        var frame = Panel.GetComponent<UiElement>();
+        if (_singleControls is null && used > 0)
+        {
+            _singleControls = (ControlsColumn[0].AnchoredPosition.X, ControlsColumn[0].Size.X);
+            _singleActions = (ActionsColumn[0].AnchoredPosition.X, ActionsColumn[0].Size.X);
+            _singlePanelWidth = frame?.Size.X ?? 0f;
+        }
+        if (_singleControls is not { } controls || _singleActions is not { } actions) return;
+
+        float height = 0f;
+        int split = used;
+        TwoPanes = false;
+        foreach (bool two in new[] { false, true })
+        {
+            TwoPanes = two;
+            SetColumns(used, controls, actions);
+            foreach (float size in FontSizes)
+            {
+                FontSize = size;
+                split = two ? (used + 1) / 2 : used;
+                height = FrameHeight + MathF.Max(PaneHeight(0, split, size), PaneHeight(split, used, size));
+                if (height <= MaxHeight) break;
+            }
+            if (height <= MaxHeight) break;
+        }
+        PlacePane(0, split);
+        PlacePane(split, used);
+        if (frame is not null) frame.Size = new System.Numerics.Vector2(TwoPanes ? TwoPaneWidth : _singlePanelWidth, height);
+    }
+
+    private void SetColumns(int used, (float X, float Width) controls, (float X, float Width) actions)
+    {
+        float pane = (TwoPaneWidth - 2f * controls.X) / 2f;
+        int split = (used + 1) / 2;
+        for (int i = 0; i < used; i++)
+        {
+            float x0 = TwoPanes ? controls.X + (i < split ? 0f : pane) : controls.X;
+            float cw = TwoPanes ? TwoPaneControlsWidth : controls.Width;
+            float ax = TwoPanes ? x0 + TwoPaneControlsWidth + 20f : actions.X;
+            float aw = TwoPanes ? pane - TwoPaneControlsWidth - 40f : actions.Width;
+            ControlsColumn[i].AnchoredPosition = ControlsColumn[i].AnchoredPosition with { X = x0 };
+            ControlsColumn[i].Size = ControlsColumn[i].Size with { X = cw };
+            ActionsColumn[i].AnchoredPosition = ActionsColumn[i].AnchoredPosition with { X = ax };
+            ActionsColumn[i].Size = ActionsColumn[i].Size with { X = aw };
+        }
+    }
+
+    private float PaneHeight(int from, int to, float size)
+    {
+        float h = 0f;
+        for (int i = from; i < to; i++) h += RowHeightAt(i, size) + RowGap;
+        return h;
+    }
+
+    private void PlacePane(int from, int to)
+    {
+        float y = -RowsTop;
+        for (int i = from; i < to; i++)
+        {
+            float h = RowHeightAt(i, FontSize);
+            foreach (var label in new[] { ControlsColumn[i], ActionsColumn[i] })
+            {
+                label.FontSize = FontSize;
+                label.AnchoredPosition = label.AnchoredPosition with { Y = y };
+                label.Size = label.Size with { Y = h };
+            }
+            y -= h + RowGap;
+        }
+    }
+
+    private float RowHeightAt(int i, float size)
+    {
+        int lines = 1;
+        foreach (var label in new[] { ControlsColumn[i], ActionsColumn[i] })
+        {
+            TextMetrics.Wrap(label.Text, size, label.Size.X, _scratch);
+            lines = Math.Max(lines, _scratch.Count);
+        }
+        return MathF.Max(RowHeight, TextMetrics.BlockHeight(lines, size) + 4f);
     }
 }

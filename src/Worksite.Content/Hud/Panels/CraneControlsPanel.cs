@@ -91,7 +91,7 @@ public sealed class CraneControlsPanel : HudPanel
 
     public override void AddControlHelp(List<ControlHelp> entries)
     {
-        entries.Add(new("SET-UP / LIFT tabs", "bring up the outrigger buttons or the lifting buttons (each comes up by itself when it is needed)"));
+        entries.Add(new("SET-UP / LIFT tabs", "the outrigger or the lifting buttons (each comes up when needed)"));
         entries.Add(new("RELEASE HOOK / STOW HOOK", "let the hook hang on its rope / put it back on its rest"));
         entries.Add(new("SLEW, BOOM, HOOK buttons (hold)", "turn the turret, luff the boom, lower and raise the hook"));
         entries.Add(new("BOOM OUT / IN (hold)", "telescope the boom's four sections"));

@@ -109,10 +109,8 @@ public sealed class CraneDashboardPanel : HudPanel
 
     public override void AddControlHelp(List<Engine.Kits.Vehicles.ControlHelp> entries)
     {
-        entries.Add(new("Dashboard: SLEW °", "the turret's turn from the front, in degrees"));
-        entries.Add(new("Dashboard: TELESCOPE, BOOM", "steps out from home; in orange the boom's length in m and its angle in °; the hook stows by key when slew, telescope and boom read 0"));
-        entries.Add(new("Dashboard: D / P", "D: the crane works; P: the carrier drives"));
-        entries.Add(new("Dashboard: ★", "the crane's engine runs"));
-        entries.Add(new("Dashboard: t, m, %", "the load on the hook, its working radius, and its share of the rated load there (amber from 90 %, red from 100 %)"));
+        entries.Add(new("Dashboard: SLEW °, TELESCOPE, BOOM", "turret turn in degrees, steps out from home (in orange: boom length in m, angle in °); the hook stows by key when all read 0"));
+        entries.Add(new("Dashboard: D / P, ★", "D: the crane works, P: the carrier drives; ★: the engine runs"));
+        entries.Add(new("Dashboard: t, m, %", "load on the hook, its radius, its share of the rated load (amber from 90 %, red from 100 %)"));
     }
 }

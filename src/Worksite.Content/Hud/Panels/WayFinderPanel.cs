@@ -19,12 +19,14 @@ public static class WayFinderPanel
 
     public static WayFinder Build(SceneObject canvas)
     {
-        var marker = UiLayout.Panel(canvas, Name, UiAnchor.BottomLeft, Vector2.Zero, new Vector2(96, 96), Badge, corner: 48f);
+        // The marker itself has no face: the badge and the distance under it hang on it.
+        var marker = UiLayout.Panel(canvas, Name, UiAnchor.BottomLeft, Vector2.Zero, new Vector2(96, 96), Color.Clear);
         marker.Pivot = new Vector2(0.5f, 0.5f);
-        marker.RaycastTarget = false;
-        marker.OutlineColor = UiLayout.Accent;
-        marker.OutlineWidth = 3f;
-        var arrow = UiLayout.Icon(marker.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60), UiLayout.Accent);
+        var badge = UiLayout.Panel(marker.SceneObject, "Badge", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Badge, corner: 48f);
+        badge.RaycastTarget = false;
+        badge.OutlineColor = UiLayout.Accent;
+        badge.OutlineWidth = 3f;
+        var arrow = UiLayout.Icon(badge.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60), UiLayout.Accent);
         arrow.RaycastTarget = false;
         var label = UiLayout.Label(marker.SceneObject, "Distance", "", UiAnchor.Bottom, new Vector2(0, -52), new Vector2(360, 40), 28f);
         label.Wrap = false;
