@@ -56,6 +56,23 @@ public sealed class SpawnChainLevelTests
         Assert.Same(h.Find<CraneController>(), Singleton.Of(Game.Controls.InputManager.Instance, h.Runtime)!.Crane);
     }
 
+    [Fact]
+    public void PlayAgain_AfterASwap_StartsTheChainOverWithThePickup_AndItCanBePlayedToItsEnd()
+    {
+        var game = new ContentGame(GameRules.LevelScene, level: ShiftChange);
+        var h = game.Harness;
+        h.RunUntil(() => h.Log.Lines.Any(l => l.StartsWith("vehicle swapped")), 60, "the first swap");
+        game.Game!.PlayAgainSameLevel();
+        game.RunUntilLoaded();
+        h.RunSeconds(3);
+        Assert.Equal(2, Level(game).levelMission);
+        Assert.Equal(PickupSetup.Setup.Name, RootName(PlayerVehicles.Of(h.Runtime).Current));
+        Assert.Null(h.Scene.FindByName(DumpTruckTemplate.Name));
+        Assert.True(h.Scene.FindByName("Truck Yard Zone")!.ActiveSelf);
+        Assert.False(h.Scene.FindByName("Crane Yard Zone")!.ActiveSelf);
+        h.RunUntil(() => game.LevelCompletedPanelOpen, 240, $"level {ShiftChange} completed again (step: {game.Autopilot.CurrentStep})");
+    }
+
     private static LevelManagement Level(ContentGame game) => game.Level!.levelManagement;
 
     private static string? RootName(Engine.Scenes.Component? vehicle)
