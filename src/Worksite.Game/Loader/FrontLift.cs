@@ -52,7 +52,7 @@ public sealed class FrontLift : Component, IUpdatable, IControlHelp
 
     public void AddControlHelp(List<ControlHelp> entries)
     {
-        ChordHelp.Add(entries, KeyAB_L, KeyFOR_L, KeyBAK_L, "left fork out / in");
+        ChordHelp.Add(entries, KeyAB_L, KeyFOR_L, KeyBAK_L, "forks out / in");
         ChordHelp.Add(entries, KeyAB_R, KeyFOR_R, KeyBAK_R, "right fork out / in");
     }
 

@@ -165,13 +165,15 @@ public sealed partial class RearArron : Component, IUpdatable, ILateUpdatable, I
 
     public void AddControlHelp(List<ControlHelp> entries)
     {
-        ChordHelp.Add(entries, KeyAB_L, KeyFOR_L, KeyBAK_L, "left stabiliser up / down");
+        // As the loader is built: each up step raises, slides left, swings right, lowers the boom,
+        // brings the stick in, curls the bucket, slides the dipper out.
+        ChordHelp.Add(entries, KeyAB_L, KeyFOR_L, KeyBAK_L, "stabilisers up / down");
         ChordHelp.Add(entries, KeyAB_R, KeyFOR_R, KeyBAK_R, "right stabiliser up / down");
         ChordHelp.Add(entries, KeyAB_Arrow, KeyFOR_Arrow, KeyBAK_Arrow, "digging arm carriage left / right");
-        ChordHelp.Add(entries, KeyAB_Arrow1, KeyFOR_Arrow1, KeyBAK_Arrow1, "digging arm swing left / right");
-        ChordHelp.Add(entries, KeyAB_Arrow2, KeyFOR_Arrow2, KeyBAK_Arrow2, "boom up / down");
-        ChordHelp.Add(entries, KeyAB_Arrow3, KeyFOR_Arrow3, KeyBAK_Arrow3, "stick out / in");
-        ChordHelp.Add(entries, KeyAB_Arrow4, KeyFOR_Arrow4, KeyBAK_Arrow4, "digging bucket open / curl");
+        ChordHelp.Add(entries, KeyAB_Arrow1, KeyFOR_Arrow1, KeyBAK_Arrow1, "digging arm swing right / left");
+        ChordHelp.Add(entries, KeyAB_Arrow2, KeyFOR_Arrow2, KeyBAK_Arrow2, "boom down / up");
+        ChordHelp.Add(entries, KeyAB_Arrow3, KeyFOR_Arrow3, KeyBAK_Arrow3, "stick in / out");
+        ChordHelp.Add(entries, KeyAB_Arrow4, KeyFOR_Arrow4, KeyBAK_Arrow4, "digging bucket curl / open");
         ChordHelp.Add(entries, KeyAB_Arrow5, KeyFOR_Arrow5, KeyBAK_Arrow5, "dipper out / in");
     }
 }

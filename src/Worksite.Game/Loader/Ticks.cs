@@ -12,7 +12,7 @@ public sealed class Ticks : ChordJoint
     protected override Transform? Part => target_Ticks;
     protected override RearArron? Pump => soundR;
     protected override (Transform? First, Transform? Second) Ram => (Piston1A, Piston2A);
-    protected override string HelpAction => "stabiliser leg up / down";
+    protected override string HelpAction => "stabilisers up / down";
 
     public void Ticksup() => StepUp();
 

@@ -55,4 +55,20 @@ public sealed class KeyboardJointsTests
         Assert.Equal(60f, f.Jaw.myRotation.X);
         Assert.Equal(60f, Engine.Scenes.EulerMath.Signed(f.JawPart.LocalEulerAngles).X, 2);
     }
+
+    [Fact]
+    public void TheControlsHelp_ListsEachChordOnce_AndNoneWithoutItsGroupKey()
+    {
+        var f = new LoaderFixture();
+        f.Forks.KeyAB_R = f.Forks.KeyAB_L;   // both tines on one chord, as the loader has them
+        f.Forks.KeyFOR_R = f.Forks.KeyFOR_L;
+        f.Forks.KeyBAK_R = f.Forks.KeyBAK_L;
+        f.Leg.KeyAB = Key.None;
+        var entries = new List<Engine.Kits.Vehicles.ControlHelp>();
+        f.Forks.AddControlHelp(entries);
+        f.Leg.AddControlHelp(entries);
+        f.Front.AddControlHelp(entries);
+        Assert.Equal(["B + I / K", "Z + Q / A", "X + W / S"], entries.Select(e => e.Controls));
+        Assert.Equal("front arm up / down", entries[1].Action);
+    }
 }

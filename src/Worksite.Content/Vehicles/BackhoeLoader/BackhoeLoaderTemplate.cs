@@ -30,7 +30,7 @@ public static class BackhoeLoaderTemplate
         TopSpeedKmh: 36f, MaxSteerDegrees: 35f, MinPitch: 0.8f, MaxPitch: 1.45f);
 
     /// <summary>The loader's own orbit camera: how far behind and above it starts, before the player's distance scale.</summary>
-    public static readonly LevelCamera View = new(Distance: 10f, Height: 4.5f);
+    public static readonly LevelCamera View = new(Distance: 9f, Height: 6.5f);
 
     // Joint speeds: the arm from the ground to the top in about 5 s, the digging arm a little quicker.
     public const float ArmSpeed = 13f, BucketSpeed = 30f, JawSpeed = 25f;
