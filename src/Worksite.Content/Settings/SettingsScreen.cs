@@ -15,6 +15,7 @@ public static class SettingsScreen
     /// <summary>Above the HUD and the menu, below the ad placeholders and the kits' dialogs.</summary>
     public const int SortOrder = 40;
 
+    public const string ExcavatorPage = "Excavator";
     private const float RowHeight = 74f;
     private const float TopRowY = 255f;
     private const float ColumnX = 370f;
@@ -35,7 +36,8 @@ public static class SettingsScreen
         var title = UiLayout.Label(box, "Title", "SETTINGS", UiAnchor.Top, new Vector2(0, -36), new Vector2(900, 80), 66f);
         title.Color = UiLayout.Accent;
 
-        string[] tabNames = ["General", .. KeyBindingTable.Pages];
+        // After the pages of keys that can be changed, the excavator's fixed keys.
+        string[] tabNames = ["General", .. KeyBindingTable.Pages, ExcavatorPage];
         var tabs = new Button[tabNames.Length];
         var pages = new SceneObject[tabNames.Length];
         var status = UiLayout.Label(box, "Status", "", UiAnchor.Bottom, new Vector2(0, 135), new Vector2(1480, 44), 28f);
@@ -43,12 +45,12 @@ public static class SettingsScreen
         var navigation = screen.AddComponent(new UiNavigation());
 
         SettingsMenu menu = null!;
-        const float tabWidth = 236f;
+        const float tabWidth = 200f;
         for (int i = 0; i < tabNames.Length; i++)
         {
             int page = i;
             float x = (i - (tabNames.Length - 1) / 2f) * (tabWidth + 12f);
-            tabs[i] = UiLayout.Button(box, "Tab " + tabNames[i], tabNames[i], UiAnchor.Top, new Vector2(x, -128), new Vector2(tabWidth, 70), () => menu.ShowPage(page), 32f);
+            tabs[i] = UiLayout.Button(box, "Tab " + tabNames[i], tabNames[i], UiAnchor.Top, new Vector2(x, -128), new Vector2(tabWidth, 70), () => menu.ShowPage(page), 28f);
             pages[i] = UiLayout.Stretch(box, "Page " + tabNames[i], Color.Clear).SceneObject;
         }
 
@@ -56,7 +58,11 @@ public static class SettingsScreen
         var back = UiLayout.Button(box, "Back", "Back", UiAnchor.Bottom, new Vector2(300, 30), new Vector2(480, 90), () => menu.Close());
         back.NormalColor = SettingsMenu.ChosenTabColor;
 
-        menu = canvas.AddComponent(new SettingsMenu { Screen = screen, Navigation = navigation, Tabs = tabs, Pages = pages, Status = status });
+        menu = canvas.AddComponent(new SettingsMenu
+        {
+            Screen = screen, Navigation = navigation, Tabs = tabs, Pages = pages, Status = status,
+            FixedPageNote = "The excavator's keys are fixed; here they are, for reference.",
+        });
 
         for (int r = 0; r < LeftColumn.Length; r++) ValueRow(pages[0], menu, LeftColumn[r], -ColumnX, r);
         for (int r = 0; r < RightColumn.Length; r++) ValueRow(pages[0], menu, RightColumn[r], ColumnX, r);
@@ -69,6 +75,17 @@ public static class SettingsScreen
             int perColumn = (bindings.Count + 1) / 2;
             for (int i = 0; i < bindings.Count; i++)
                 KeyRow(pages[p + 1], menu, bindings[i], i < perColumn ? -ColumnX : ColumnX, i % perColumn);
+        }
+
+        var fixedKeys = Worksite.Game.Earthworks.Excavator.ExcavatorScript.FixedKeys;
+        int fixedPerColumn = (fixedKeys.Count + 1) / 2;
+        for (int i = 0; i < fixedKeys.Count; i++)
+        {
+            var (keys, action) = (fixedKeys[i].Controls, fixedKeys[i].Action);
+            var row = Row(pages[^1], "Fixed " + action, char.ToUpperInvariant(action[0]) + action[1..], i < fixedPerColumn ? -ColumnX : ColumnX, i % fixedPerColumn);
+            var key = UiLayout.Label(row, "Key", keys, UiAnchor.Right, new Vector2(-16, 0), new Vector2(306, 58), 28f);
+            key.Color = UiLayout.Accent;
+            key.RaycastTarget = false;
         }
 
         screen.SetActive(false);

@@ -38,8 +38,8 @@ public sealed partial class KeyController
         rotationHookRight = Key.X;
         onOffCrane = Key.K;
 
-        // Outriggers: hold the corner's number, then Y / B move the rack up / down (1 to 4) or the
-        // leg forward / back (5 to 8).
+        // Outriggers: hold the corner's number, then Y / B move the pad up / down (1 to 4) or the
+        // leg out / in (5 to 8).
         supportsFL_AB = Key.Alpha1; supportsFR_AB = Key.Alpha2; supportsBL_AB = Key.Alpha3; supportsBR_AB = Key.Alpha4;
         supportsFL_A = supportsFR_A = supportsBL_A = supportsBR_A = Key.Y;
         supportsFL_B = supportsFR_B = supportsBL_B = supportsBR_B = Key.B;

@@ -16,7 +16,8 @@ public sealed partial class CraneController : IControlHelp
             return;
         }
         entries.Add(new ControlHelp(Key(k.onOffCrane), "switch the crane off to drive (hook stowed)"));
-        entries.Add(new ControlHelp($"{Key(k.supportsFL_AB)} + {Key(k.supportsFL_A)} / {Key(k.supportsFL_B)}", "front-left outrigger up / down (likewise each corner)"));
+        entries.Add(new ControlHelp($"{Key(k.supportsLiftFL_AB)} + {Key(k.supportsLiftFL_A)} / {Key(k.supportsLiftFL_B)}", "front-left leg out / in (each corner has its key)"));
+        entries.Add(new ControlHelp($"{Key(k.supportsFL_AB)} + {Key(k.supportsFL_A)} / {Key(k.supportsFL_B)}", "front-left pad up / down (each corner has its key)"));
         if (!startArrow_Bool)
         {
             entries.Add(new ControlHelp(Key(k.onOffHook), "release the hook: then the crane keys work"));

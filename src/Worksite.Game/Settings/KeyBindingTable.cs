@@ -10,8 +10,10 @@ public static class KeyBindingTable
     public const string DrivingPage = "Driving";
     public const string TruckPage = "Truck";
     public const string CranePage = "Crane";
-    public const string RacksPage = "Outriggers";
-    public const string LegsPage = "Supports";
+    // The outriggers' two parts by the names the crane's buttons, its help and the README use:
+    // pads go up and down, legs out and in.
+    public const string RacksPage = "Pads";
+    public const string LegsPage = "Legs";
 
     // Ids of the drive keys every machine reads through the "Vertical" and "Horizontal" axes.
     public const string DriveForward = "driveForward";
@@ -97,14 +99,14 @@ public static class KeyBindingTable
         foreach (var (code, name) in corners)
         {
             Group($"supports{code}_AB", $"{name}: hold", RacksPage);
-            Chord($"supports{code}_A", $"{name}: rack up", RacksPage, $"supports{code}_AB");
-            Chord($"supports{code}_B", $"{name}: rack down", RacksPage, $"supports{code}_AB");
+            Chord($"supports{code}_A", $"{name}: pad up", RacksPage, $"supports{code}_AB");
+            Chord($"supports{code}_B", $"{name}: pad down", RacksPage, $"supports{code}_AB");
         }
         foreach (var (code, name) in corners)
         {
             Group($"supportsLift{code}_AB", $"{name}: hold", LegsPage);
-            Chord($"supportsLift{code}_A", $"{name}: leg forward", LegsPage, $"supportsLift{code}_AB");
-            Chord($"supportsLift{code}_B", $"{name}: leg back", LegsPage, $"supportsLift{code}_AB");
+            Chord($"supportsLift{code}_A", $"{name}: leg out", LegsPage, $"supportsLift{code}_AB");
+            Chord($"supportsLift{code}_B", $"{name}: leg in", LegsPage, $"supportsLift{code}_AB");
         }
         return list;
     }

@@ -101,10 +101,20 @@ public sealed class SettingsMenu : Component
         });
     }
 
+    /// <summary>Pages past the key pages list keys that cannot be changed (the excavator's), for reference.</summary>
+    public bool OnFixedPage => PageIndex > KeyBindingTable.Pages.Count;
+
+    public string FixedPageNote { get; init; } = "These keys are fixed; they are listed here for reference.";
+
     /// <summary>The page shown back to its defaults: the general settings, or the keys of the page.</summary>
     public void ResetPage()
     {
         StopCapture();
+        if (OnFixedPage)
+        {
+            Refresh(FixedPageNote);
+            return;
+        }
         if (PageIndex == 0) Player.ResetToDefaults();
         else Player.Keys.ResetToDefaults(KeyBindingTable.Pages[PageIndex - 1]);
         Refresh("Back to the defaults.");
@@ -131,7 +141,7 @@ public sealed class SettingsMenu : Component
             if (conflicts.Count > 0 && clash is null && row.Button.SceneObject.ActiveInHierarchy)
                 clash = $"{KeyNames.Of(player.Keys[row.Binding])} does two things: \"{row.Binding.Label}\" and \"{conflicts[0].Label}\" ({conflicts[0].Page}).";
         }
-        Status.Text = note ?? clash ?? (PageIndex == 0 ? "Changes are kept at once." : "Pick an action, then press its new key.");
+        Status.Text = note ?? clash ?? (PageIndex == 0 ? "Changes are kept at once." : OnFixedPage ? FixedPageNote : "Pick an action, then press its new key.");
         Status.Color = note is null && clash is not null ? Color.FromBytes(255, 120, 110) : Color.FromBytes(200, 206, 216);
     }
 

@@ -156,6 +156,30 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void TheExcavatorsPage_ListsItsFixedKeys_AndResetThereChangesNothing()
+    {
+        var game = new ContentGame(autoplay: false);
+        game.Harness.RunFrames(2);
+        var menu = game.Harness.Find<SettingsMenu>();
+        menu.Open();
+        var tab = menu.Tabs[^1];
+        Assert.Equal(Worksite.Content.Settings.SettingsScreen.ExcavatorPage, tab.Text);
+        tab.Click();
+        game.Harness.RunFrames(1);
+        var page = menu.Pages[^1];
+        Assert.True(page.ActiveInHierarchy);
+        foreach (var key in Worksite.Game.Earthworks.Excavator.ExcavatorScript.FixedKeys)
+        {
+            var row = page.Transform.Find("Fixed " + key.Action)!;
+            Assert.Equal(key.Controls, row.Find("Key")!.SceneObject.GetComponent<Engine.UI.TextLabel>()!.Text);
+        }
+        var before = new Dictionary<string, int>(game.Settings.Values);
+        menu.ResetPage();
+        Assert.Equal(before, game.Settings.Values);
+        Assert.Contains("fixed", menu.Status.Text);
+    }
+
+    [Fact]
     public void StoredValuesOutOfRange_PlayInRange_AndTheLogSaysWhichOnce()
     {
         var store = Stored(("MasterVolume", 250), ("CameraDistance", 10), ("GraphicsQuality", 99), ("EngineVolume", 40),

@@ -109,21 +109,30 @@ public sealed partial class ExcavatorScript : Component, IUpdatable, IControlHel
         matR.SetTextureOffset(Material.MainTextureProperty, new System.Numerics.Vector2(U ? offsetR : 0f, V ? offsetR : 0f));
     }
 
+    /// <summary>The excavator's fixed keys, named as its help, the settings screen and the README name them.</summary>
+    public static readonly ControlHelp RightTrackKeys = new("Q / A", "right track forward / back"), LeftTrackKeys = new("E / D", "left track forward / back"),
+        BoomKeys = new("W / S", "boom up / down"), StickKeys = new("Up / Down", "stick up / down"), BucketKeys = new("Left / Right", "bucket open / curl"),
+        SwingKeys = new("A / D", "swing left / right"), DoorKey = new("F", "cab door open / shut");
+
+    /// <summary>Every fixed key, both modes, for the settings screen's page.</summary>
+    public static IReadOnlyList<ControlHelp> FixedKeys { get; } =
+        [new("Tab", "drive mode / arm mode"), RightTrackKeys, LeftTrackKeys, BoomKeys, StickKeys, BucketKeys, SwingKeys, DoorKey];
+
     public void AddControlHelp(List<ControlHelp> entries)
     {
         entries.Add(new ControlHelp("Tab", InDriveMode ? "arm mode (now: drive mode)" : "drive mode (now: arm mode)"));
         if (InDriveMode)
         {
-            entries.Add(new ControlHelp("Q / A", "right track forward / back"));
-            entries.Add(new ControlHelp("E / D", "left track forward / back"));
+            entries.Add(RightTrackKeys);
+            entries.Add(LeftTrackKeys);
         }
         else
         {
-            entries.Add(new ControlHelp("W / S", "boom up / down"));
-            entries.Add(new ControlHelp("Up / Down", "stick in / out"));
-            entries.Add(new ControlHelp("Left / Right", "bucket open / curl"));
-            entries.Add(new ControlHelp("A / D", "swing left / right"));
+            entries.Add(BoomKeys);
+            entries.Add(StickKeys);
+            entries.Add(BucketKeys);
+            entries.Add(SwingKeys);
         }
-        entries.Add(new ControlHelp("F", "cab door"));
+        entries.Add(DoorKey);
     }
 }
