@@ -20,7 +20,8 @@ public static class SiteCarTemplate
 {
     public const float Mass = 1400f;
     public const float WheelRadius = 0.42f;
-    public const float TrackHalfWidth = 0.85f;
+    // Tyres stand a hand past the body's sides, so they show from behind as from the side.
+    public const float TrackHalfWidth = 0.98f;
     public const float FrontAxleZ = -1.45f;
     public const float RearAxleZ = 1.35f;
     private static readonly Vector3 ChassisSize = new(1.9f, 0.55f, 4.4f);
