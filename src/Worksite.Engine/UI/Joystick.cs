@@ -13,8 +13,9 @@ namespace Worksite.Engine.UI;
 /// <remarks>
 /// A joystick may also have keys (<see cref="HorizontalKeys"/>, <see cref="VerticalKeys"/>): while
 /// no pointer holds it, a held key pushes the stick to the end of its travel on that axis, and the
-/// knob shows it, so a keyboard player works the same stick a touch player does. A pointer that
-/// takes the stick wins over the keys until it lifts.
+/// knob shows it, so a keyboard player works the same stick a touch player does. It may also follow
+/// one of the pad's thumbsticks (<see cref="FollowsGamepad"/>, past the pad's dead zone) while no
+/// key pushes it. A pointer that takes the stick wins over both until it lifts.
 /// </remarks>
 public sealed class Joystick : UiElement
 {
@@ -39,7 +40,10 @@ public sealed class Joystick : UiElement
     /// <summary>Keys that push the stick up (+1) and down (-1); none by default.</summary>
     public AxisKeys VerticalKeys { get; set; }
 
-    /// <summary>Whether held keys, not a pointer, place the stick now.</summary>
+    /// <summary>The pad's thumbstick this joystick follows; none by default.</summary>
+    public GamepadStick FollowsGamepad { get; set; }
+
+    /// <summary>Whether held keys or the pad, not a pointer, place the stick now.</summary>
     public bool IsKeyDriven { get; private set; }
 
     public Color BaseColor { get; set; } = Color.FromBytes(20, 24, 30, 150);
@@ -90,6 +94,14 @@ public sealed class Joystick : UiElement
             return;
         }
         float h = KeyAxis(input, HorizontalKeys), v = KeyAxis(input, VerticalKeys);
+        if (h == 0f && v == 0f && FollowsGamepad != GamepadStick.None)
+        {
+            var pad = FollowsGamepad == GamepadStick.Left ? input.GamepadLeftStick : input.GamepadRightStick;
+            float len = pad.Length();
+            if (len > 1f) pad /= len;
+            h = pad.X;
+            v = pad.Y;
+        }
         bool pushed = h != 0f || v != 0f;
         if (!pushed && !IsKeyDriven) return;
         IsKeyDriven = pushed;

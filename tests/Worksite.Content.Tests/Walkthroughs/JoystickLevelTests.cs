@@ -78,6 +78,14 @@ public sealed class JoystickLevelTests
         game.Harness.Input.Release(Engine.Input.Key.S);
         Assert.True(boom.Tilt < before - 0.2f, "the left stick's down key lowers the boom");
 
+        // The pad's right thumbstick works the right stick: up folds the short arm in.
+        var arm = boom.GetComponent<DumpTruckControllerKisakol>()!;
+        float armBefore = arm.Tilt;
+        game.Harness.Input.SetGamepad(rightStick: new System.Numerics.Vector2(0f, 1f));
+        game.Harness.RunSeconds(1);
+        game.Harness.Input.SetGamepad();
+        Assert.True(arm.Tilt > armBefore + 0.2f, "the pad's right stick moves the short arm");
+
         // The help tells which stick and which keys move what.
         var help = game.Harness.Find<ControlsHelpOverlay>();
         help.Open();

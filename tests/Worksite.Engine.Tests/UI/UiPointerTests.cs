@@ -218,6 +218,32 @@ public sealed class UiPointerTests
     }
 
     [Fact]
+    public void Joystick_FollowingAPadStick_ReadsItPastTheDeadZone_UnderKeysAndFingers()
+    {
+        var f = new UiFixture();
+        var ui = f.Game.Runtime.Ui;
+        f.Stick.FollowsGamepad = GamepadStick.Right;
+        f.Stick.HorizontalKeys = new AxisKeys(Key.D, Key.None, Key.A, Key.None);
+
+        f.Game.Input.SetGamepad(leftStick: new Vector2(1f, 0f), rightStick: new Vector2(0f, -1f));
+        f.Game.RunFrames(1);
+        Assert.Equal((0f, -1f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+
+        f.Game.Input.SetGamepad(rightStick: new Vector2(0.1f, 0.1f));
+        f.Game.RunFrames(1);
+        Assert.Equal((0f, 0f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+
+        f.Game.Input.SetGamepad(rightStick: new Vector2(0f, 1f));
+        f.Game.Input.Hold(Key.A);
+        f.Game.RunFrames(1);
+        Assert.Equal((-1f, 0f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
+
+        f.Game.Input.PutFinger(3, f.PixelAt(f.Stick, new Vector2(60, 0)));
+        f.Game.RunFrames(1);
+        Assert.Equal(0.4f, ui.GetJoystickAxis("Arm", "Horizontal"), 3);
+    }
+
+    [Fact]
     public void Slider_DragSetsTheClampedValue_ProgressBarIgnoresPointers()
     {
         Slider volume = null!, progress = null!;
