@@ -44,13 +44,17 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
         OpenWindow(options, flags);
         RendererName = NativeGl.RendererName();
         Quality = options.Quality != GraphicsQuality.Auto ? options.Quality : IsSoftware(RendererName) ? GraphicsQuality.Low : GraphicsQuality.High;
-        if (options.Antialiasing && Quality == GraphicsQuality.High)
+        // Software rendering shades every sample: four-times multisampling costs it nearly half the
+        // frame, so there high keeps its sun shadows and sharp textures but draws single-sampled.
+        Multisampled = options.Antialiasing && Quality == GraphicsQuality.High && !IsSoftware(RendererName);
+        if (Multisampled)
         {
             RL.CloseWindow();
             OpenWindow(options, flags | ConfigFlags.Msaa4xHint);
         }
         SceneScale = Quality == GraphicsQuality.Low && IsSoftware(RendererName) ? SoftwareSceneScale : 1f;
         log.Write($"render: {(RendererName.Length > 0 ? RendererName : "unknown renderer")}, quality {Quality.ToString().ToLowerInvariant()}"
+            + (Quality == GraphicsQuality.High && !Multisampled ? ", not multisampled" : "")
             + (SceneScale < 1f ? $", 3D at {SceneScale:0.##} of the window's resolution" : ""));
         // Esc belongs to the game (pause), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
@@ -97,6 +101,9 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
     /// software rendering (which pays for every pixel), where the interface stays sharp above it; 1 elsewhere.
     /// </summary>
     public float SceneScale { get; }
+
+    /// <summary>Whether the window was opened with four-times multisampling.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>The quality drawn at: the one asked for, or the one picked from the driver.</summary>
     public GraphicsQuality Quality { get; }
