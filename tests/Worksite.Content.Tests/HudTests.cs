@@ -329,6 +329,9 @@ public sealed class HudTests
         // The way to the next objective is shown from the start.
         var way = game.Harness.Find<Worksite.Game.Flow.WayFinder>();
         Assert.True(way.NextIndex >= 0 && way.marker!.SceneObject.ActiveInHierarchy, "no way shown to an objective");
+        foreach (var panel in new[] { "Objective Panel", "Mission Progress" })
+            if (Find(game, panel) is { ActiveInHierarchy: true } shown)
+                Assert.False(Overlap(CanvasRect(way.marker.SceneObject), CanvasRect(shown)), $"the way-finder stands over the {panel}");
 
         // The banner carries the machine's tip and stands over none of the HUD's words.
         var ads = game.Ads!.Manager!.View;

@@ -1,9 +1,10 @@
 using Worksite.Engine.Scenes;
 using Worksite.Game.Roadworks;
+using Worksite.Game.Settings;
 
 namespace Worksite.Game.Controls;
 
-// The water truck's two buttons: spray on, spray off (press only).
+// The water truck's two buttons, spray on and spray off (press only), and its spray key.
 public sealed partial class InputManager
 {
     /// <summary>Handed over by the water truck's builder, or taken up from the water truck as it becomes the player's.</summary>
@@ -15,6 +16,14 @@ public sealed partial class InputManager
 
     /// <summary>The water truck the buttons act on: none before 2.5 s, nor once it is gone.</summary>
     public WaterVehicle? Water => Live(waterVehicle);
+
+    /// <summary>The spray key switches the spray one way or the other: keyboard play needs no mouse.</summary>
+    private void WaterKeys()
+    {
+        if (Water is not { } water || !Input.GetKeyDown(PlayerSettings.Of(Runtime).Keys[KeyBindingTable.WaterSpray])) return;
+        if (water.isWaterEnabled) CloseWater();
+        else OpenWater();
+    }
 
     private void TakeUpWater(SceneObject vehicle)
     {

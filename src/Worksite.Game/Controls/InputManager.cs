@@ -72,8 +72,9 @@ public sealed partial class InputManager : Component, IUpdatable
     /// <summary>The keys the bridge answers itself, machine by machine.</summary>
     public void Update()
     {
-        if (!LookupDone || keyControllerScript is not { } keys) return;
-        CraneKeys(keys);
+        if (!LookupDone) return;
+        if (keyControllerScript is { } keys) CraneKeys(keys);
+        WaterKeys();
     }
 
     /// <summary>A part handed over, while it is alive and the buttons act; null otherwise.</summary>

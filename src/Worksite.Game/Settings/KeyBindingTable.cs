@@ -25,6 +25,7 @@ public static class KeyBindingTable
     public const string SteerRight = "steerRight";
     public const string SteerRightAlt = "steerRightAlt";
     public const string PickupBrake = "pickupBrake";
+    public const string WaterSpray = "waterSpray";
 
     public static readonly IReadOnlyList<string> Pages = [DrivingPage, TruckPage, CranePage, RacksPage, LegsPage];
 
@@ -48,6 +49,8 @@ public static class KeyBindingTable
             new(SteerRight, "Steer right", DrivingPage, BindingMachines.All, h.Plus),
             new(SteerRightAlt, "Steer right (2nd key)", DrivingPage, BindingMachines.All, h.PlusAlt),
             new(PickupBrake, "Pick-up: hard brake", DrivingPage, BindingMachines.Pickup, Key.Space),
+            // The water truck drives as the pick-up does, on the same keys; its spray joins them.
+            new(WaterSpray, "Water truck: spray on / off", DrivingPage, BindingMachines.Pickup, Key.E),
         };
 
         var desktop = new KeyController().UseDesktopKeys();

@@ -2,7 +2,9 @@ using System.Numerics;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Engine.Input;
 using Worksite.Game.Controls;
+using Worksite.Game.Settings;
 using Worksite.Game.Roadworks;
 using Worksite.Game.Shared;
 
@@ -90,6 +92,28 @@ public sealed class WaterVehicleTests
         t.Play("off");
         Assert.False(t.Spray.isWaterEnabled);
         Assert.False(t.Particle.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSprayKey_SwitchesTheSprayOnAndOff_AndARebindMovesIt()
+    {
+        var t = new Truck();
+        t.F.Game.RunSeconds(InputManager.LookupDelaySeconds + 0.1);
+        void Press(Key key)
+        {
+            t.F.Game.Input.PressKey(key, t.F.Game.Frame + 1);
+            t.F.Game.RunFrames(2);
+        }
+        Press(Key.E);
+        Assert.True(t.Spray.isWaterEnabled);
+        Press(Key.E);
+        Assert.False(t.Spray.isWaterEnabled);
+
+        PlayerSettings.Of(t.F.Game.Runtime).Keys.Set(KeyBindingTable.Find(KeyBindingTable.WaterSpray), Key.R);
+        Press(Key.E);
+        Assert.False(t.Spray.isWaterEnabled);
+        Press(Key.R);
+        Assert.True(t.Spray.isWaterEnabled);
     }
 
     [Fact]
