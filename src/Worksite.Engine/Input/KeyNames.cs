@@ -33,6 +33,10 @@ public static class KeyNames
         GamepadButton.RightShoulder => "pad RB",
         GamepadButton.Select => "pad Back",
         GamepadButton.Start => "pad Start",
+        GamepadButton.DPadUp => "pad up",
+        GamepadButton.DPadDown => "pad down",
+        GamepadButton.DPadLeft => "pad left",
+        GamepadButton.DPadRight => "pad right",
         _ => "pad " + button,
     };
 

@@ -58,10 +58,12 @@ public sealed class Cabin : Component, IUpdatable, IControlHelp
 
     public void AddControlHelp(List<ControlHelp> entries)
     {
-        if (keyLeftDoor != Key.None || keyRightDoor != Key.None)
-            entries.Add(new ControlHelp($"{KeyNames.Of(keyLeftDoor)} / {KeyNames.Of(keyRightDoor)}", "left / right cab door"));
-        if (keyLeftWindow != Key.None || keyRightWindow != Key.None)
-            entries.Add(new ControlHelp($"{KeyNames.Of(keyLeftWindow)} / {KeyNames.Of(keyRightWindow)}", "left / right cab window"));
+        bool doors = keyLeftDoor != Key.None || keyRightDoor != Key.None;
+        bool windows = keyLeftWindow != Key.None || keyRightWindow != Key.None;
+        string doorKeys = $"{KeyNames.Of(keyLeftDoor)} / {KeyNames.Of(keyRightDoor)}", windowKeys = $"{KeyNames.Of(keyLeftWindow)} / {KeyNames.Of(keyRightWindow)}";
+        if (doors && windows) entries.Add(new ControlHelp($"{doorKeys}, {windowKeys}", "cab doors, windows (left / right)"));
+        else if (doors) entries.Add(new ControlHelp(doorKeys, "left / right cab door"));
+        else if (windows) entries.Add(new ControlHelp(windowKeys, "left / right cab window"));
     }
 
     private void Toggle(Key key, float angle, Quaternion closed, ref Quaternion target, ref bool opensNext)

@@ -167,13 +167,25 @@ public sealed partial class RearArron : Component, IUpdatable, ILateUpdatable, I
     {
         // As the loader is built: each up step raises, slides left, swings right, lowers the boom,
         // brings the stick in, curls the bucket, slides the dipper out.
-        ChordHelp.Add(entries, KeyAB_L, KeyFOR_L, KeyBAK_L, "stabilisers up / down");
-        ChordHelp.Add(entries, KeyAB_R, KeyFOR_R, KeyBAK_R, "right stabiliser up / down");
-        ChordHelp.Add(entries, KeyAB_Arrow, KeyFOR_Arrow, KeyBAK_Arrow, "digging arm carriage left / right");
-        ChordHelp.Add(entries, KeyAB_Arrow1, KeyFOR_Arrow1, KeyBAK_Arrow1, "digging arm swing right / left");
-        ChordHelp.Add(entries, KeyAB_Arrow2, KeyFOR_Arrow2, KeyBAK_Arrow2, "boom down / up");
-        ChordHelp.Add(entries, KeyAB_Arrow3, KeyFOR_Arrow3, KeyBAK_Arrow3, "stick in / out");
-        ChordHelp.Add(entries, KeyAB_Arrow4, KeyFOR_Arrow4, KeyBAK_Arrow4, "digging bucket curl / open");
-        ChordHelp.Add(entries, KeyAB_Arrow5, KeyFOR_Arrow5, KeyBAK_Arrow5, "dipper out / in");
+        (Key Group, Key For, Key Bak, string Action)[] groups =
+        [
+            (KeyAB_L, KeyFOR_L, KeyBAK_L, "stabilisers up / down"),
+            (KeyAB_R, KeyFOR_R, KeyBAK_R, "right stabiliser up / down"),
+            (KeyAB_Arrow, KeyFOR_Arrow, KeyBAK_Arrow, "carriage left / right"),
+            (KeyAB_Arrow1, KeyFOR_Arrow1, KeyBAK_Arrow1, "swing right / left"),
+            (KeyAB_Arrow2, KeyFOR_Arrow2, KeyBAK_Arrow2, "boom down / up"),
+            (KeyAB_Arrow3, KeyFOR_Arrow3, KeyBAK_Arrow3, "stick in / out"),
+            (KeyAB_Arrow4, KeyFOR_Arrow4, KeyBAK_Arrow4, "bucket curl / open"),
+            (KeyAB_Arrow5, KeyFOR_Arrow5, KeyBAK_Arrow5, "dipper out / in"),
+        ];
+        // Groups that share their action keys (as the loader's do) make one line, so the help fits.
+        if (groups.All(g => g.Group != Key.None && g.For == groups[0].For && g.Bak == groups[0].Bak))
+        {
+            var keys = groups.Select(g => g.Group).Distinct().Select(KeyNames.Of);
+            entries.Add(new ControlHelp($"{string.Join(" ", keys)} + {KeyNames.Of(groups[0].For)} / {KeyNames.Of(groups[0].Bak)}",
+                "digging end: legs, carriage, swing, boom, stick, bucket, dipper"));
+            return;
+        }
+        foreach (var g in groups) ChordHelp.Add(entries, g.Group, g.For, g.Bak, g.Action);
     }
 }

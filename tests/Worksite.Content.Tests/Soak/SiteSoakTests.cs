@@ -3,7 +3,7 @@ using Worksite.Testing;
 namespace Worksite.Content.Tests.Soak;
 
 /// <summary>
-/// The crane, excavator, tractor, joystick digger and spawn-chain levels under a restless player: the walkthrough plays while seeded
+/// The crane, excavator, tractor, joystick digger, loader and spawn-chain levels under a restless player: the walkthrough plays while seeded
 /// random keys, fingers and pad controls land on top, and no simulated body may end under the
 /// ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
 /// </summary>
@@ -28,6 +28,8 @@ public sealed class SiteSoakTests
     [InlineData(16, 13, true)]    // the joystick digger and the parked truck
     [InlineData(17, 14, false)]   // the machines swapped on the way
     [InlineData(17, 15, true)]
+    [InlineData(13, 16, false)]   // the loader's forks and pallets
+    [InlineData(15, 17, true)]    // the loader's big bucket
     public void UnderSeededRandomInput_NoBodyEndsUnderTheGroundOrOffTheSite(int level, int seed, bool oddFrameLengths)
     {
         var game = ContentGame.InLevel(level, beneathAutopilot: inner => new SeededRandomInput(inner, seed));

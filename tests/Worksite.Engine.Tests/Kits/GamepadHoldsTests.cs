@@ -13,7 +13,8 @@ public sealed class GamepadHoldsTests
         GamepadHolds holds = null!;
         var game = GameHarness.ForScene(scene => holds = scene.CreateObject("Machine").AddComponent(new GamepadHolds()
             .Add(GamepadButton.DPadUp, "up", () => log.Add("up"), () => log.Add("up stop"))
-            .Add(GamepadButton.North, "other", () => log.Add("other"), () => log.Add("other stop"))));
+            .Add(GamepadButton.North, "other", () => log.Add("other"), () => log.Add("other stop"))
+            .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "legs down / up", () => log.Add("down"), () => log.Add("down stop"), () => log.Add("up"), () => log.Add("up stop"))));
         game.RunFrames(1);
 
         game.Input.Hold(GamepadButton.DPadUp);
@@ -30,6 +31,15 @@ public sealed class GamepadHoldsTests
         Assert.Equal(["up", "up stop", "other", "other stop"], log);
         var help = new List<ControlHelp>();
         holds.AddControlHelp(help);
-        Assert.Equal(new ControlHelp("pad Y", "other"), help[1]);
+        Assert.Equal([new ControlHelp("pad up", "up"), new ControlHelp("pad Y", "other"), new ControlHelp("pad RB / LB", "legs down / up")], help);
+
+        holds.Enabled = true;
+        log.Clear();
+        game.Input.Release(GamepadButton.North);
+        game.Input.Hold(GamepadButton.LeftShoulder);
+        game.RunFrames(2);
+        game.Input.Release(GamepadButton.LeftShoulder);
+        game.RunFrames(1);
+        Assert.Equal(["up", "up stop"], log);   // the pair's second button works its own way
     }
 }

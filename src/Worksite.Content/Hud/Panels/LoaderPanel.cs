@@ -77,9 +77,7 @@ public sealed class LoaderPanel : HudPanel
     {
         HudPanels.PickupDrive.AddControlHelp(entries);
         entries.Add(new ControlHelp("HAND BRAKE button", "hand brake"));
-        entries.Add(new ControlHelp("ARM / CURL / TIP / JAW / FORKS buttons", "work the front loader"));
-        entries.Add(new ControlHelp("DIGGING ARM / FRONT LOADER button", "switch the buttons between the two ends"));
-        entries.Add(new ControlHelp("LEGS / BOOM / STICK / BUCKET / SWING / SLIDE / DIPPER buttons", "work the digging end"));
+        entries.Add(new ControlHelp("ARM, CURL, TIP, JAW, FORKS (DIGGING ARM: the other page)", "front loader, on screen"));
     }
 
     /// <summary>A button on the control bridge's loader handlers.</summary>

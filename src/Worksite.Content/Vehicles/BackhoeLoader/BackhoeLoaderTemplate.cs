@@ -164,14 +164,10 @@ public static class BackhoeLoaderTemplate
     /// shut the jaw, RB and LB put the stabilisers down and up.
     /// </summary>
     private static GamepadHolds Pad(FrontArrow front, FrontBucket jaw, LoaderLevers levers) => new GamepadHolds()
-        .Add(GamepadButton.DPadUp, "front arm up", front.butononkovakaldir, front.butononkovakaldirdur)
-        .Add(GamepadButton.DPadDown, "front arm down", front.butononkovaindir, front.butononkovaindirdur)
-        .Add(GamepadButton.DPadLeft, "front bucket curl", front.indirbuton, front.indirbutondur)
-        .Add(GamepadButton.DPadRight, "front bucket tip", front.kaldirbuton, front.kaldirbutondur)
-        .Add(GamepadButton.North, "bucket jaw open", jaw.HoldUp, jaw.HoldUpStop)
-        .Add(GamepadButton.West, "bucket jaw shut", jaw.HoldDown, jaw.HoldDownStop)
-        .Add(GamepadButton.RightShoulder, "stabilisers down", levers.LegsDown, levers.LegsDownStop)
-        .Add(GamepadButton.LeftShoulder, "stabilisers up", levers.LegsUp, levers.LegsUpStop);
+        .AddPair(GamepadButton.DPadUp, GamepadButton.DPadDown, "front arm up / down", front.butononkovakaldir, front.butononkovakaldirdur, front.butononkovaindir, front.butononkovaindirdur)
+        .AddPair(GamepadButton.DPadLeft, GamepadButton.DPadRight, "front bucket curl / tip", front.indirbuton, front.indirbutondur, front.kaldirbuton, front.kaldirbutondur)
+        .AddPair(GamepadButton.North, GamepadButton.West, "bucket jaw open / shut", jaw.HoldUp, jaw.HoldUpStop, jaw.HoldDown, jaw.HoldDownStop)
+        .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "stabilisers down / up", levers.LegsDown, levers.LegsDownStop, levers.LegsUp, levers.LegsUpStop);
 
     /// <summary>The loader's own view, off until the loader is the player's vehicle: high behind, the whole machine and the ground ahead in sight.</summary>
     private static CameraOrbitEx OrbitCamera(SceneObject root, float distanceScale)

@@ -20,10 +20,13 @@ public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
 {
     private readonly List<Entry> _entries = new();
 
-    private sealed class Entry(GamepadButton button, string action, Action press, Action release)
+    private sealed class Entry(GamepadButton button, string? action, Action press, Action release)
     {
         public readonly GamepadButton Button = button;
-        public readonly string Action = action;
+
+        /// <summary>The help line's words, or null for the second button of a pair, which the first one's line names.</summary>
+        public readonly string? Action = action;
+        public GamepadButton? Partner;
         public readonly Action Press = press;
         public readonly Action Release = release;
         public bool Held;
@@ -33,6 +36,14 @@ public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
     public GamepadHolds Add(GamepadButton button, string action, Action press, Action release)
     {
         _entries.Add(new Entry(button, action, press, release));
+        return this;
+    }
+
+    /// <summary>Adds two buttons that work one control both ways, with one help line ("pad LB / RB").</summary>
+    public GamepadHolds AddPair(GamepadButton first, GamepadButton second, string action, Action pressFirst, Action releaseFirst, Action pressSecond, Action releaseSecond)
+    {
+        _entries.Add(new Entry(first, action, pressFirst, releaseFirst) { Partner = second });
+        _entries.Add(new Entry(second, null, pressSecond, releaseSecond));
         return this;
     }
 
@@ -61,6 +72,11 @@ public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
 
     public void AddControlHelp(List<ControlHelp> entries)
     {
-        foreach (var e in _entries) entries.Add(new ControlHelp(KeyNames.Of(e.Button), e.Action));
+        foreach (var e in _entries)
+        {
+            if (e.Action is null) continue;
+            string controls = e.Partner is { } other ? $"{KeyNames.Of(e.Button)} / {KeyNames.Of(other)[4..]}" : KeyNames.Of(e.Button);
+            entries.Add(new ControlHelp(controls, e.Action));
+        }
     }
 }
