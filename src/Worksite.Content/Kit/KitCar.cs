@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Engine.Audio;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Settings;
 using Worksite.Game.Shared;
@@ -47,6 +48,8 @@ public static class KitCar
         objective.AddComponent(new BoxCollider { Size = tuning.ObjectiveSize, IsTrigger = true });
 
         var body = car.AddComponent(new RigidBody { Mass = tuning.Mass, AngularDrag = 0.6f, Interpolate = true });
+        // Its contact shadow where no sun shadow is drawn, the soft edge outside the machine.
+        car.AddComponent(new BlobShadow { Size = new Vector2(tuning.ObjectiveSize.X * 1.3f + 0.6f, tuning.ObjectiveSize.Z * 1.15f + 1f), Height = tuning.ObjectiveSize.Y + 0.8f, Opacity = 0.85f });
         body.CenterOfMass = tuning.CenterOfMass;
 
         var wheels = new WheelCollider[4];

@@ -58,6 +58,7 @@ public static class BackhoeLoaderTemplate
         objective.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.4f, 4.5f), IsTrigger = true });
 
         var rb = root.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.4f, Interpolate = true });
+        root.AddComponent(new BlobShadow { Size = new Vector2(3.4f, 7f), Height = 3f, Opacity = 0.85f });
         // Between the axles, so the machine stands level on its springs and the forks sit at their height.
         var com = root.CreateChild("Centre of Mass", new Vector3(0f, 0.95f, -0.05f));
         var engine = root.AddComponent(new AudioSource { Clip = EngineHum, Loop = true, Volume = 0.4f, Pitch = 0.8f, Group = AudioGroup.Engine });

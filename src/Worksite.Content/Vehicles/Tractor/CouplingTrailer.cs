@@ -59,6 +59,7 @@ public static class CouplingTrailer
         var load = Load(trailer);
 
         var body = trailer.AddComponent(new RigidBody { Mass = Mass, AngularDrag = 0.3f, Interpolate = true });
+        trailer.AddComponent(new BlobShadow { Size = new Vector2(BedWidth * 1.3f + 0.6f, BedLength * 1.15f + 1f), Height = DeckY + 1f, Opacity = 0.8f });
         var set = TruckWheels.Build(trailer, Wheels,
             new("Front Left", -TrackHalfWidth, AxlesZ[0]), new("Front Right", TrackHalfWidth, AxlesZ[0]),
             new("Rear Left", -TrackHalfWidth, AxlesZ[1]), new("Rear Right", TrackHalfWidth, AxlesZ[1]));

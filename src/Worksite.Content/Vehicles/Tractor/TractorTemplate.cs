@@ -77,6 +77,7 @@ public static class TractorTemplate
         // The centre of mass is the body's from the start: the drive sets it only once its engine runs.
         var comAt = new Vector3(0f, 1.0f, 0.2f);
         var body = tractor.AddComponent(new RigidBody { Mass = Drive.Mass, AngularDrag = 0.3f, Interpolate = true, CenterOfMass = comAt });
+        tractor.AddComponent(new BlobShadow { Size = new Vector2(3.2f, 6f), Height = 2.8f, Opacity = 0.85f });
         var com = tractor.CreateChild("Centre of Mass", comAt);
         var front = TruckWheels.Build(tractor, FrontWheels, new("Front Left", -TrackHalfWidth, FrontAxleZ), new("Front Right", TrackHalfWidth, FrontAxleZ));
         var rear = TruckWheels.Build(tractor, Wheels,
