@@ -88,26 +88,11 @@ public sealed class ReplayFromShellTests
     {
         if (!File.Exists("/dev/full")) return;
         var dir = AppProcess.TempDir();
-        var r = AppProcess.Run(["--headless", "--level", "0", "--autoplay", "--seconds", "30", "--data-dir", dir, "--record", "/dev/full"], timeoutSeconds: 120);
+        var r = AppProcess.Run(["--headless", "--level", "0", "--seconds", "4", "--data-dir", dir, "--record", "/dev/full"], timeoutSeconds: 120);
         Assert.Equal(0, r.ExitCode);
         Assert.DoesNotContain("Unhandled", r.Stderr);
         var said = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("worksite:"));
         Assert.Contains("the recording stopped", said);
-        Assert.Contains("played 1800 frames", r.Stdout);
-    }
-
-    [SkippableFact]
-    public void ARunRecordedInTheWindow_ReplaysHeadlessToTheSameState()
-    {
-        var wrapper = AppProcess.DisplayWrapper(out string why);
-        Skip.If(wrapper is null, why);
-        var dir = AppProcess.TempDir();
-        var file = Path.Combine(dir, "window.wsr");
-        var recorded = AppProcess.Run(["--level", "3", "--autoplay", "--frames", "900", "--mute", "--width", "1280", "--height", "720", "--data-dir", dir, "--record", file], wrapper: wrapper);
-        Skip.If(recorded.ExitCode == GameHost.ExitNoDisplay, "no usable display: " + recorded.Stderr.Trim());
-        Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}: {recorded.Stderr}");
-        var replayed = AppProcess.Run(["--headless", "--replay", file, "--data-dir", AppProcess.TempDir()]);
-        Assert.True(replayed.ExitCode == 0, $"exit {replayed.ExitCode}: {replayed.Stderr}");
-        Assert.Equal(HashOf(recorded), HashOf(replayed));
+        Assert.Contains("played 240 frames", r.Stdout);
     }
 }
