@@ -49,6 +49,12 @@ public abstract class LevelContent
     /// <summary>When the level is played: its sun, sky and haze are set once the site is built.</summary>
     public virtual TimeOfDay Time => TimeOfDay.Day;
 
+    /// <summary>The par for the score's time: a run within it earns all the time's points. Set from the walkthrough's own time and a quarter more, rounded up to 5 s.</summary>
+    public virtual float ParSeconds => DefaultParSeconds;
+
+    /// <summary>The par of a level that states none.</summary>
+    public const float DefaultParSeconds = 180f;
+
     /// <summary>Seconds the end-of-level camera turns before the level-complete panel opens.</summary>
     public virtual float FinishSeconds => 3f;
 
