@@ -30,6 +30,7 @@ public sealed class Level07BreakingTheAsphalt : LevelContent
 
     public override int Index => 7;
     public override string Title => "Breaking the Asphalt";
+    public override float ParSeconds => 85f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Spots.Length;
     public override MachineSetup Machine => ExcavatorSetup.Breaker;

@@ -39,6 +39,7 @@ public sealed class Level17ShiftChange : LevelContent
 
     public override int Index => 17;
     public override string Title => "Shift Change";
+    public override float ParSeconds => 85f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => 2;
     public override MachineSetup Machine => PickupSetup.Setup;
