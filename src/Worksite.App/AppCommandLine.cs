@@ -41,6 +41,7 @@ public sealed class AppCommandLine
         Height.CustomParser = r => (int)(WholeNumber(r, "--height", 180, 16384, "pixels") ?? AppOptionsDefaults.Height);
         Level.CustomParser = r => (int?)WholeNumber(r, "--level", 0, Worksite.Game.Shared.GameRules.LastLevelIndex);
         ExtraMeshes.CustomParser = r => (int)(WholeNumber(r, "--extra-meshes", 0, 20000) ?? 0);
+        Quality.CustomParser = QualityNamed;
         Sandbox.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } name && !Content.Sandboxes.Sandboxes.All.ContainsKey(name))
@@ -79,6 +80,13 @@ public sealed class AppCommandLine
             foreach (var o in new Option[] { Level, Autoplay, Sandbox, ExtraMeshes, NoAds, Frames, Seconds })
                 if (r.GetResult(o) is not null) r.AddError($"--replay plays the run as it was recorded, so it takes no {o.Name}.");
         });
+        // A sandbox is a site of its own, not a level of the game: a level asked for with it would be silently ignored.
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Sandbox) is null) return;
+            foreach (var o in new Option[] { Level, Autoplay })
+                if (r.GetResult(o) is not null) r.AddError($"--sandbox opens a machine's example site instead of the game's levels, so it takes no {o.Name}.");
+        });
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
         root.Validators.Add(r =>
         {
@@ -87,6 +95,22 @@ public sealed class AppCommandLine
         });
         root.SetAction(result => run(Read(result)));
         return root;
+    }
+
+    /// <summary>
+    /// Parses <paramref name="args"/> for <see cref="Build"/>'s command. A bad option is answered
+    /// with its reason alone, the last thing printed: the whole help after it would scroll it away
+    /// (<c>--help</c> shows the list).
+    /// </summary>
+    public ParseResult Parse(Func<AppOptions, int> run, IReadOnlyList<string> args)
+    {
+        var result = Build(run).Parse(args);
+        if (result.Action is System.CommandLine.Invocation.ParseErrorAction errors)
+        {
+            errors.ShowHelp = false;
+            errors.ShowTypoCorrections = false;
+        }
+        return result;
     }
 
     public AppOptions Read(ParseResult r) => new()
@@ -124,6 +148,16 @@ public sealed class AppCommandLine
         {
             return default;
         }
+    }
+
+    private static Backend.Raylib.GraphicsQuality QualityNamed(ArgumentResult r)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        // By name only: the enum parser would also take "99", "-1" and "low,high".
+        foreach (var q in Enum.GetValues<Backend.Raylib.GraphicsQuality>())
+            if (string.Equals(text, q.ToString(), StringComparison.OrdinalIgnoreCase)) return q;
+        r.AddError($"--quality takes auto, low or high, not \"{text}\".");
+        return default;
     }
 
     private static long? WholeNumber(ArgumentResult r, string name, long min, long max, string? unit = null)

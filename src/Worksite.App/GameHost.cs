@@ -78,7 +78,14 @@ public static class GameHost
             var session = new PlaySession(options);
             IInputDevice devices = replay ?? backend.InputDevice;
             using var recorder = recording is null ? null : new ReplayRecorder(devices, recording,
-                new ReplayHeader(ReplaySession.BuildId, ReplayHeader.ThisCpu, ReplaySession.RecordedOptions(options), new Dictionary<string, int>(storedAtStart)));
+                new ReplayHeader(ReplaySession.BuildId, ReplayHeader.ThisCpu, ReplaySession.RecordedOptions(options), new Dictionary<string, int>(storedAtStart)))
+            {
+                Said = why =>
+                {
+                    Console.Error.WriteLine($"worksite: {why}.");
+                    log.Write($"replay: {why}");
+                },
+            };
             var runtime = new GameRuntime(new RuntimeOptions
             {
                 Scenes = scenes,
@@ -121,9 +128,11 @@ public static class GameHost
             if (replay is not null || recorder is not null)
             {
                 // The same build on the same CPU family ends a replay in the same state: this line is what to compare.
-                string what = replay is not null ? $"replay: {ran} of {replay.FrameCount} frames played" : $"recorded {ran} frames to {options.Record}";
-                string line = $"{what}, state hash {StateHash.Of(runtime.Scenes):X16}";
                 recorder?.Dispose();
+                string what = replay is not null ? $"replay: {ran} of {replay.FrameCount} frames played"
+                    : recorder!.Stopped is null ? $"recorded {ran} frames to {options.Record}"
+                    : $"played {ran} frames, {recorder.FrameCount} of them recorded to {options.Record} before it stopped";
+                string line = $"{what}, state hash {StateHash.Of(runtime.Scenes):X16}";
                 Console.WriteLine(line);
                 log.Write(line);
             }

@@ -2,7 +2,7 @@ using Worksite.App;
 using Worksite.Engine.Runtime.Replays;
 
 var commandLine = new AppCommandLine();
-return commandLine.Build(options =>
+return commandLine.Parse(options =>
 {
     ReplayFile? replay = null;
     if (options.Replay is { } path && !ReplaySession.TryOpen(options, out replay, out options, out string why))
@@ -11,4 +11,4 @@ return commandLine.Build(options =>
         return GameHost.ExitReplayFailed;
     }
     return GameHost.Run(options, StartScenes.Build(options), replay: replay);
-}).Parse(args).Invoke();
+}, args).Invoke();

@@ -48,7 +48,7 @@ public static class ReplaySession
         problem = "";
         try
         {
-            using (var file = File.OpenRead(options.Replay!)) replay = ReplayFile.Read(file, BuildId);
+            replay = ReplayFile.Open(options.Replay!, BuildId);
         }
         catch (ReplayFormatException e)
         {

@@ -182,7 +182,8 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
                 RL.ClearBackground(clear);
                 _scene.Draw(runtime, w, h);
             }
-            runtime.Ui.Layout(new Vector2(w, h));
+            // The frame laid the interface out at the size the input saw; a resize since is caught up here.
+            if (runtime.Ui.ScreenSize != new Vector2(w, h)) runtime.Ui.Layout(new Vector2(w, h));
             _ui.Draw(runtime.Ui);
             if (_screenshotPath is { } path)
             {

@@ -54,17 +54,35 @@ public sealed class CommandLineTests
     [InlineData("--replay run.wsr --level 3", "--replay plays the run as it was recorded, so it takes no --level")]
     [InlineData("--replay run.wsr --record again.wsr", "--replay and --record cannot be used together")]
     [InlineData("--headless --screenshot shot.png", "cannot be used with --headless")] // nothing is drawn headless: the picture would never come
+    [InlineData("--quality bogus", "--quality takes auto, low or high, not \"bogus\"")]
+    [InlineData("--quality 99", "--quality takes auto, low or high, not \"99\"")]
+    [InlineData("--quality -1", "--quality takes auto, low or high")]
+    [InlineData("--quality low,high", "--quality takes auto, low or high")]
+    [InlineData("--quality 1.5", "--quality takes auto, low or high")]
+    [InlineData("--sandbox excavator --level 2", "--sandbox opens a machine's example site instead of the game's levels, so it takes no --level")]
+    [InlineData("--sandbox excavator --autoplay", "so it takes no --autoplay")]
     public void BadOptions_AreRefusedWithAMessageThatSaysWhatTheyTake_AndTheGameDoesNotRun(string args, string message)
     {
         bool ran = false;
         var output = new StringWriter();
-        var parse = new AppCommandLine().Build(_ => { ran = true; return 0; }).Parse(args.Split(' '));
+        var parse = new AppCommandLine().Parse(_ => { ran = true; return 0; }, args.Split(' '));
         int code = parse.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
         Assert.False(ran);
         Assert.NotEqual(0, code);
         var said = string.Join("\n", parse.Errors.Select(e => e.Message));
         Assert.Contains(message, said);
         Assert.DoesNotContain("System.", said);
+        // The reasons alone are printed, the last thing on screen: no help text after them scrolls them away.
+        var printed = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(parse.Errors.Select(e => e.Message), printed);
+    }
+
+    [Fact]
+    public void Quality_IsTakenByName_InAnyCase()
+    {
+        AppOptions? seen = null;
+        new AppCommandLine().Parse(o => { seen = o; return 0; }, ["--quality", "HIGH"]).Invoke();
+        Assert.Equal(Backend.Raylib.GraphicsQuality.High, seen!.Quality);
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class LevelHud
     /// <summary>The level's number and name under the level-complete title.</summary>
     public TextLabel CompletedLevelName { get; private init; } = null!;
 
+    /// <summary>The level-complete panel's score: its three stars, the breakdown and the total.</summary>
+    public LevelCompletePanel.Built Completed { get; private init; } = null!;
+
     /// <summary>The level's number and name in the top-left corner.</summary>
     public TextLabel LevelName { get; private init; } = null!;
 
@@ -113,6 +116,7 @@ public sealed class LevelHud
             NextLevelButton = done.NextLevel,
             Settings = settings,
             CompletedLevelName = done.LevelName,
+            Completed = done,
             LevelName = levelName,
             MachineControls = machine,
             Panels = built,

@@ -19,6 +19,7 @@ public sealed class Level00FirstDrive : LevelContent
 
     public override int Index => 0;
     public override string Title => "First Drive";
+    public override float ParSeconds => 20f;
     public override LevelType Type => LevelType.FreeDrive;
     public override int MissionSteps => 1;
 

@@ -29,6 +29,7 @@ public sealed class Level01CratePush : LevelContent
 
     public override int Index => 1;
     public override string Title => "Crate Push";
+    public override float ParSeconds => 50f;
     public override LevelType Type => LevelType.Loader;
 
     // High enough to see the crate on the push bar over the cab, looking ahead to the way it goes.

@@ -39,6 +39,7 @@ public sealed class Level02QuarryTip : LevelContent
 
     public override int Index => 2;
     public override string Title => "Quarry Tip";
+    public override float ParSeconds => 35f;
     public override LevelType Type => LevelType.FreeDrive;
     public override int MissionSteps => 1;
     public override MachineSetup Machine => DumpTruckSetup.Setup;

@@ -23,6 +23,7 @@ public sealed class Level03FirstLift : LevelContent
 
     public override int Index => 3;
     public override string Title => "First Lift";
+    public override float ParSeconds => 70f;
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => 1;
     public override MachineSetup Machine => TruckCraneSetup.Setup;

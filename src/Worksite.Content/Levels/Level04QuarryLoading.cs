@@ -24,6 +24,7 @@ public sealed class Level04QuarryLoading : LevelContent
 
     public override int Index => 4;
     public override string Title => "Quarry Loading";
+    public override float ParSeconds => 105f;
     public override LevelType Type => LevelType.Excavator;
     public override int MissionSteps => Loads;
     public override MachineSetup Machine => ExcavatorSetup.Setup;

@@ -28,6 +28,7 @@ public sealed class Level05TrailerYard : LevelContent
 
     public override int Index => 5;
     public override string Title => "Trailer Yard";
+    public override float ParSeconds => 40f;
     public override LevelType Type => LevelType.FreeDrive;
     public override int MissionSteps => 1;
     public override MachineSetup Machine => TractorSetup.Setup;

@@ -28,6 +28,7 @@ public sealed class Level06BridgeDeck : LevelContent
 
     public override int Index => 6;
     public override string Title => "Bridge Deck";
+    public override float ParSeconds => 165f;
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;

@@ -32,6 +32,7 @@ public sealed class Level08FoundationPit : LevelContent
 
     public override int Index => 8;
     public override string Title => "Foundation Pit";
+    public override float ParSeconds => 75f;
     public override LevelType Type => LevelType.Excavator;
     public override int MissionSteps => Loads;
     public override MachineSetup Machine => ExcavatorSetup.Setup;

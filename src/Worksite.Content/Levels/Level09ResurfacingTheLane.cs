@@ -32,6 +32,7 @@ public sealed class Level09ResurfacingTheLane : LevelContent
 
     public override int Index => 9;
     public override string Title => "Resurfacing the Lane";
+    public override float ParSeconds => 125f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => 3;
     public override MachineSetup Machine => PaverSetup.Setup;

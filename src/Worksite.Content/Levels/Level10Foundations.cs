@@ -30,6 +30,7 @@ public sealed class Level10Foundations : LevelContent
 
     public override int Index => 10;
     public override string Title => "Foundations";
+    public override float ParSeconds => 200f;
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;

@@ -23,6 +23,7 @@ public sealed class Level12WateringTheAvenue : LevelContent
 
     public override int Index => 12;
     public override string Title => "Watering the Avenue";
+    public override float ParSeconds => 20f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Trees.Length;
     public override MachineSetup Machine => WaterTruckSetup.Setup;

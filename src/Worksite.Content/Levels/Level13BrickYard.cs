@@ -40,6 +40,7 @@ public sealed class Level13BrickYard : LevelContent
 
     public override int Index => 13;
     public override string Title => "Brick Yard";
+    public override float ParSeconds => 140f;
     public override LevelType Type => LevelType.Loader;
     public override int MissionSteps => Pallets.Length;
     public override MachineSetup Machine => BackhoeLoaderSetup.Setup;

@@ -31,6 +31,7 @@ public sealed class Level14PipeBridge : LevelContent
 
     public override int Index => 14;
     public override string Title => "Pipe Bridge";
+    public override float ParSeconds => 165f;
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;

@@ -36,6 +36,7 @@ public sealed class Level15SiteClearance : LevelContent
 
     public override int Index => 15;
     public override string Title => "Site Clearance";
+    public override float ParSeconds => 45f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Rubble.Length;
     public override MachineSetup Machine => BackhoeLoaderSetup.BigBucket;

@@ -31,6 +31,7 @@ public sealed class Level16LoadTheTipper : LevelContent
 
     public override int Index => 16;
     public override string Title => "Load the Tipper";
+    public override float ParSeconds => 65f;
     public override LevelType Type => LevelType.Excavator;
     public override int MissionSteps => Loads + 1;
     public override MachineSetup Machine => JoystickDiggerSetup.Setup;

@@ -10,6 +10,7 @@ using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Crane;
 using Worksite.Content.Walkthroughs.Steps.Drive;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
@@ -38,6 +39,7 @@ public sealed class Level17ShiftChange : LevelContent
 
     public override int Index => 17;
     public override string Title => "Shift Change";
+    public override float ParSeconds => 85f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => 2;
     public override MachineSetup Machine => PickupSetup.Setup;
@@ -98,10 +100,14 @@ public sealed class Level17ShiftChange : LevelContent
         // Machine: the pick-up first; the HUD and the chase camera follow the machine being driven.
         site.SpawnPoint(Vector3.Zero, 0f);
         site.FinishViewpoint(new Vector3(Drop.X - 14f, 12f, Drop.Z + 14f), Drop);
+        var panelHelp = new List<ControlHelp>();
+        foreach (var p in Panels) p.AddControlHelp(panelHelp);
         site.Root.AddComponent(new VehiclePanels
         {
-            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height)).ToArray(),
+            machines = Chain.Select(m => new VehiclePanels.Machine(m.Name, m.Panels.Select(p => site.Hud.Panels[p]).ToArray(), m.Camera.Distance, m.Camera.Height, HelpOf(m))).ToArray(),
             chaseCam = site.Level.chaseCam,
+            help = site.Hud.Help,
+            commonHelp = site.Hud.Help.LevelEntries.Where(e => !panelHelp.Contains(e)).ToArray(),
         });
     }
 
@@ -118,6 +124,13 @@ public sealed class Level17ShiftChange : LevelContent
         .. CraneLift.Lift(CrateName, CrateAt, Drop, byKeys: false),
         new WaitFor("the level is done", c => Singleton.Of(LevelManager.Instance, c.Runtime)?.levelManagement.levelIsFinished == true),
     ]);
+
+    private static ControlHelp[] HelpOf(MachineSetup machine)
+    {
+        var lines = new List<ControlHelp>();
+        foreach (var p in machine.Panels) p.AddControlHelp(lines);
+        return lines.ToArray();
+    }
 
     /// <summary>Wait, braking, until the next machine of the chain stands at its spawn point.</summary>
     private static WalkthroughStep WaitForMachine(string name) => new WaitFor($"the {name} arrives", c => c.Find(name) is { ActiveInHierarchy: true });

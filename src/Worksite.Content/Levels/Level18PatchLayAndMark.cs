@@ -36,6 +36,7 @@ public sealed class Level18PatchLayAndMark : LevelContent
 
     public override int Index => 18;
     public override string Title => "Patch, Lay and Mark";
+    public override float ParSeconds => 120f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => Spots.Length + 1 + 1 + 1 + LineZ.Length;
     public override MachineSetup Machine => ExcavatorSetup.Breaker;

@@ -33,6 +33,7 @@ public sealed class Level19Handover : LevelContent
 
     public override int Index => 19;
     public override string Title => "Handover";
+    public override float ParSeconds => 205f;
     public override LevelType Type => LevelType.Crane;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;

@@ -45,6 +45,12 @@ public abstract class LevelContent
     /// <summary>Where the chase camera (and the machine's orbit camera) keeps behind and above the machine.</summary>
     public virtual LevelCamera View => Machine.Camera;
 
+    /// <summary>The par for the score's time: a run within it earns all the time's points. Set from the walkthrough's own time and a quarter more, rounded up to 5 s.</summary>
+    public virtual float ParSeconds => DefaultParSeconds;
+
+    /// <summary>The par of a level that states none.</summary>
+    public const float DefaultParSeconds = 180f;
+
     /// <summary>Seconds the end-of-level camera turns before the level-complete panel opens.</summary>
     public virtual float FinishSeconds => 3f;
 

@@ -7,6 +7,7 @@ using Worksite.Engine.Runtime;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks;
 using Worksite.Game.Flow;
+using Worksite.Game.Scoring;
 using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
@@ -52,6 +53,15 @@ public sealed class LevelScene : ISceneBuilder
         // The played level's one rig: its key record, control bridge and cameras, before the panels that act through it.
         var rig = played.Machine.BuildRig(scene.CreateObject("Machine Rig"), view);
         var hud = LevelHud.Build(scene, game, overlay, played.Panels, rig);
+        var score = gameObject.AddComponent(new ScoreKeeper
+        {
+            Rule = played.Machine.Score,
+            ParSeconds = played.ParSeconds,
+            LoadMoment = rig.LoadMoment,
+            breakdownTxt = hud.Completed.Breakdown,
+            totalTxt = hud.Completed.Total,
+            starIcons = hud.Completed.Stars,
+        });
         yield return 1f / steps;
 
         var loader = new LevelLoader { gameLevels = new SceneObject[levels.Count] };
@@ -77,6 +87,7 @@ public sealed class LevelScene : ISceneBuilder
                 record.levelVehicles = content.Machine.TemplateFor(rig);
                 record.vehicleControlUI = hud.MachineControls;
                 record.chaseCam = follow;
+                manager.scoreKeeper = score;
                 var site = new LevelSite(root, manager, hud, rig);
                 content.Build(site);
                 hud.CompletedLevelName.Text = hud.LevelName.Text = $"Level {i + 1}: {content.Title}";

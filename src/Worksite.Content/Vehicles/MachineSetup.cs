@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Kit;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Vehicles;
 
@@ -37,6 +38,9 @@ public sealed record MachineSetup(
         rig.LookAtSpawn(position);
         return TemplateFor(rig).Create(scene, position, rotation ?? Quaternion.Identity);
     }
+
+    /// <summary>How a finished level with this machine is scored; a machine that names no rule is scored on its time and knocks.</summary>
+    public ScoreRule Score { get; init; } = ScoreRules.Drive;
 
     /// <summary>The line the banner slot shows while the machine is played (see <see cref="MachineTips"/>); null: the general tip.</summary>
     public string? Tip { get; init; }

@@ -26,7 +26,7 @@ namespace Worksite.Engine.Runtime;
 /// <item>Animation: animation controllers and tweens advance.</item>
 /// <item>Late update: every late-frame call.</item>
 /// <item>Removals: objects destroyed during the frame are removed; a scene load that was asked for
-/// advances or takes place.</item>
+/// advances or takes place; the interface is laid out for the input's screen size.</item>
 /// </list>
 /// Drawing follows, by the backend (<see cref="IGameBackend.Present"/>). While the time scale is 0
 /// no physics step runs, the frame time is 0 and timed waits stand still.
@@ -120,6 +120,10 @@ public sealed partial class GameRuntime
         Phase = FramePhase.Removals;
         ApplyDestroys();
         Scenes.ProcessLoads();
+        // The interface as this frame left it, laid out here and not only where a window draws it:
+        // what reads button rects between frames (the autopilot) then sees the same layout with a
+        // window or without one, so a run recorded in the window replays headless to the same state.
+        Ui.Layout(Input.ScreenSize);
         Phase = FramePhase.Idle;
     }
 

@@ -49,7 +49,8 @@ internal static partial class SettingsFileAccess
         }
     }
 
-    private static FileStream OpenForRead(string path)
+    /// <summary>Opens a file for reading without waiting: a named pipe with no writer opens at once (and cannot seek).</summary>
+    internal static FileStream OpenForRead(string path)
     {
         int flags = OperatingSystem.IsLinux() ? LinuxReadNonBlocking : OperatingSystem.IsMacOS() ? MacReadNonBlocking : -1;
         if (flags < 0) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);

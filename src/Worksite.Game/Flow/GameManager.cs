@@ -4,6 +4,7 @@ using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Engine.Storage;
 using Worksite.Game.Ads;
+using Worksite.Game.Scoring;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
@@ -102,15 +103,17 @@ public sealed class GameManager : Component
 
     /// <summary>
     /// The level was completed: its unlock is stored at once, so leaving by Main Menu, Play Again
-    /// or Quit keeps it as Next Level does, and the menu marks the level as finished.
+    /// or Quit keeps it as Next Level does, and the menu marks the level as finished. The run's
+    /// score, if it was scored, goes into the same write. True when that score is a new best.
     /// </summary>
-    public void LevelCompleted(int levelIndex)
+    public bool LevelCompleted(int levelIndex, ScoreCard? score = null)
     {
         using (SettingsChanges.Begin(Settings))
         {
             // Marked first: older progress reads its finished levels from "Unlocked" as it was.
             MarkFinished(levelIndex);
             StoreUnlock(levelIndex);
+            return score is not null && levelIndex is >= 0 and < GameRules.LevelCount && BestResult.Record(Settings, levelIndex, score);
         }
     }
 

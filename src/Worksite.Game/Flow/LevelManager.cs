@@ -5,6 +5,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
+using Worksite.Game.Scoring;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
@@ -24,6 +25,9 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
     public LevelManagement levelManagement = new();
 
     public LevelType levelType;
+
+    /// <summary>Scores the run, on the level being played; its clock runs from the set-up to the goal.</summary>
+    public ScoreKeeper? scoreKeeper;
 
     private bool _completionReported;
 
@@ -61,6 +65,7 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
         var run = Run;
         Log.Write($"level {run.Level} started: {run.Type}, {run.Machine}");
         LevelEvents.Of(Runtime).ReportStarted(run);
+        scoreKeeper?.Begin();
         if (level.instantiateVehicle && level.levelVehicles is not null && level.spawnPoint is not null)
             Instantiate(level.levelVehicles, level.spawnPoint.Position, level.spawnPoint.Rotation);
     }
@@ -74,7 +79,10 @@ public sealed partial class LevelManager : Component, IFixedUpdatable
     /// </summary>
     public IEnumerator LevelIsFinished()
     {
-        Singleton.Of(GameManager.Instance, this)?.LevelCompleted(levelManagement.levelIndex);
+        // Scored once: a second finish sequence (two goal zones) must not store the run again.
+        var score = scoreKeeper is { Card: null } keeper ? keeper.Finish() : null;
+        bool newBest = Singleton.Of(GameManager.Instance, this)?.LevelCompleted(levelManagement.levelIndex, score) ?? false;
+        if (score is not null) scoreKeeper!.Show(newBest);
         yield return new WaitSeconds(FinishDelaySeconds);
         levelManagement.camRotStart = true;
         levelManagement.levelIsFinished = true;

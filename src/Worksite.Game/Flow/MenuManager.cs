@@ -6,6 +6,7 @@ using Worksite.Engine.Scenes;
 using Worksite.Engine.Sequences;
 using Worksite.Engine.UI;
 using Worksite.Game.Ads;
+using Worksite.Game.Scoring;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Flow;
@@ -18,6 +19,10 @@ public sealed class MenuManager : Component, IUpdatable
 {
     /// <summary>One per level: the mark shown on a level that has been completed.</summary>
     internal SceneObject?[] finishedMarks = [];
+
+    /// <summary>One per level: its three stars, lit for the best run's, and the label of its best time.</summary>
+    internal Image[][] starMarks = [];
+    internal TextLabel?[] bestTimeLabels = [];
 
     /// <summary>Keyboard and gamepad use of the level select.</summary>
     internal UiNavigation? navigation;
@@ -69,6 +74,7 @@ public sealed class MenuManager : Component, IUpdatable
         ShowPage();
         for (int i = 0; i < finishedMarks.Length; i++)
             finishedMarks[i]?.SetActive(i < 31 && (finished & (1 << i)) != 0);
+        ShowBests();
         for (int i = 0; i < levelButtons.Length; i++)
         {
             var button = levelButtons[i];
@@ -105,6 +111,19 @@ public sealed class MenuManager : Component, IUpdatable
             unlockedLevels = opens;
         }
         return finished;
+    }
+
+    /// <summary>Each level's stars and best time, from the stored best runs; a level never scored shows dim stars and no time.</summary>
+    private void ShowBests()
+    {
+        for (int i = 0; i < starMarks.Length; i++)
+        {
+            var best = BestResult.Read(Settings, i);
+            var stars = starMarks[i];
+            for (int s = 0; s < stars.Length; s++) stars[s].Color = s < best.Stars ? ScoreKeeper.StarLit : ScoreKeeper.StarDim;
+            if (i < bestTimeLabels.Length && bestTimeLabels[i] is { } label)
+                label.Text = best.Exists && best.Seconds > 0f ? $"Best {ScoreCard.Clock(best.Seconds)}" : "";
+        }
     }
 
     /// <summary>A locked level was pressed: say how it opens, for a moment.</summary>

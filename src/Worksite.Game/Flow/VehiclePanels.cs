@@ -6,18 +6,28 @@ namespace Worksite.Game.Flow;
 /// <summary>
 /// In a level whose vehicle changes (a spawn zone's swap), the HUD shows the panels of the vehicle
 /// the player has now and the chase camera keeps that vehicle's distance: each machine is named
-/// with its panels and camera; the panels of the others are hidden. A machine a zone has just
+/// with its panels and camera; the panels of the others are hidden, and the controls help lists
+/// the shown panels only. A machine a zone has just
 /// created counts as the player's from then on, also while it waits for its engine to start
 /// (its switches are among its panels, and the chase camera looks at it).
 /// </summary>
 public sealed class VehiclePanels : Component
 {
-    /// <summary>One machine: the name of its root object, its panels, and the chase camera's distance and height behind it.</summary>
-    public sealed record Machine(string VehicleName, SceneObject[] Panels, float Distance, float Height);
+    /// <summary>
+    /// One machine: the name of its root object, its panels, the chase camera's distance and height
+    /// behind it, and its panels' help lines (null: the help keeps the level's lines).
+    /// </summary>
+    public sealed record Machine(string VehicleName, SceneObject[] Panels, float Distance, float Height, ControlHelp[]? PanelHelp = null);
 
     public Machine[] machines = [];
 
     public ChaseCamera? chaseCam;
+
+    /// <summary>The level's controls help: it lists the shown machine's panels, then <see cref="commonHelp"/>.</summary>
+    public Shared.ControlsHelpOverlay? help;
+
+    /// <summary>The help lines every machine of the level shares (pause, this help).</summary>
+    public ControlHelp[] commonHelp = [];
 
     private Action<Component?>? _onChanged;
     private Action<SceneObject>? _onCreated;
@@ -65,6 +75,13 @@ public sealed class VehiclePanels : Component
         foreach (var m in machines)
             if (m != machine) foreach (var p in m.Panels) p.SetActive(false);
         foreach (var p in machine.Panels) p.SetActive(true);
+        if (help is { IsDestroyed: false } overlay && machine.PanelHelp is { } lines)
+        {
+            overlay.LevelEntries.Clear();
+            overlay.LevelEntries.AddRange(lines);
+            overlay.LevelEntries.AddRange(commonHelp);
+            if (overlay.IsOpen) overlay.Open();
+        }
         if (chaseCam is { IsDestroyed: false } cam)
         {
             cam.Distance = machine.Distance;

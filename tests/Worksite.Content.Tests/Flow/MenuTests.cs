@@ -11,7 +11,7 @@ namespace Worksite.Content.Tests.Flow;
 
 public sealed class MenuTests
 {
-    private static (ContentGame Game, MenuManager Menu) StartMenu(MemorySettingsStore? store = null)
+    internal static (ContentGame Game, MenuManager Menu) StartMenu(MemorySettingsStore? store = null)
     {
         var game = new ContentGame(GameRules.MenuScene, store);
         game.Harness.RunFrames(1);

@@ -55,11 +55,13 @@ public sealed class CraneLevelTests
         game.Harness.RunSeconds(4);
         Assert.Equal(0, tabs.Shown);
         Assert.True(Shows("LEGS OUT") && !Shows("SLEW LEFT"), "set-up first");
+        Assert.True(Shows("Accelerate"), "the pedals while the carrier can drive");
 
         var crane = () => game.Harness.Find<CraneController>();
         game.Harness.RunUntil(() => game.Harness.Runtime.Scenes.FindFirst<CraneController>() is { OutriggersSet: true }, 120, "the outriggers set");
         game.Harness.RunFrames(2);
         Assert.True(Shows("SLEW LEFT") && !Shows("LEGS OUT"), "then the lift");
+        Assert.False(Shows("Accelerate"), "no pedals while the crane works");
         game.Harness.RunUntil(() => game.Autopilot.CurrentStep is null, 30, "the walkthrough's last press");
         Assert.Equal(0, tabs.Shown);   // SET-UP tapped to reach PADS UP
         game.Harness.RunSeconds(1);

@@ -6,7 +6,11 @@ using Worksite.Content.Vehicles.LinePainter;
 using Worksite.Content.Vehicles.Paver;
 using Worksite.Content.Vehicles.Roller;
 using Worksite.Content.Vehicles.WaterTruck;
+using Worksite.Content.Walkthroughs;
+using Worksite.Content.Walkthroughs.Steps;
+using Worksite.Content.Walkthroughs.Steps.Drive;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -14,6 +18,7 @@ using Worksite.Game.Flow;
 using Worksite.Game.Roadworks;
 using Worksite.Game.Shared;
 using Worksite.Testing;
+using static Worksite.Content.Walkthroughs.Steps.Roadworks.RoadworksSteps;
 
 namespace Worksite.Content.Tests.Levels;
 
@@ -60,6 +65,20 @@ public sealed class RoadworksContentTests
         }
         foreach (var change in All<VehicleCreator>())
             Assert.True(change.vehicleTemplate is not null && change.spawnPos is not null, $"{change.SceneObject.Name}: its machine and where it comes");
+    }
+
+    /// <summary>The water truck's level on the keyboard alone: the spray key, the drive keys, no mouse.</summary>
+    [Fact]
+    public void WateringTheAvenue_IsPlayedOnTheKeyboardAlone()
+    {
+        var keys = new Walkthrough(
+            WaitFor.Machine(), WaitForBridge(), new PressKey(Key.E),
+            new DriveTo(new Vector3(0f, 0f, -56f), radius: 2f, speed: 5f), WaitForMission(0), new PressKey(Key.E),
+            new DriveTo(new Vector3(0f, 0f, -74f), radius: 1.5f, speed: 5f, stop: true));
+        var game = ContentGame.InLevel(12, walkthroughFor: _ => keys);
+        var events = LevelEvents.Of(game.Harness.Runtime);
+        game.Harness.RunUntil(() => events.Completed.Count > 0, 120, $"level 12 completed on the keys (step: {game.Autopilot.CurrentStep})");
+        Assert.False(game.Harness.Runtime.Scenes.FindFirst<WaterVehicle>()!.isWaterEnabled);
     }
 
     public static TheoryData<string> RoadMachines => new() { ExcavatorSetup.Breaker.Key, PaverSetup.Setup.Key, RollerSetup.Setup.Key, LinePainterSetup.Setup.Key, WaterTruckSetup.Setup.Key };

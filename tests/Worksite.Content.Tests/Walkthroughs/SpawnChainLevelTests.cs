@@ -54,6 +54,16 @@ public sealed class SpawnChainLevelTests
         Assert.True(h.Scene.FindByName(HudPanels.CraneControls.Name)!.ActiveInHierarchy);
         Assert.False(h.Scene.FindByName(HudPanels.TruckDrive.Name)!.ActiveSelf);
         Assert.Same(h.Find<CraneController>(), Singleton.Of(Game.Controls.InputManager.Instance, h.Runtime)!.Crane);
+
+        // The controls help lists the crane's panels and the common lines, not the truck's.
+        var truckLines = new List<ControlHelp>();
+        HudPanels.TruckDrive.AddControlHelp(truckLines);
+        var craneLines = new List<ControlHelp>();
+        foreach (var p in TruckCraneSetup.Setup.Panels) p.AddControlHelp(craneLines);
+        var entries = h.Find<Game.Shared.ControlsHelpOverlay>().LevelEntries;
+        Assert.DoesNotContain(entries, e => truckLines.Contains(e) && !craneLines.Contains(e));
+        Assert.All(craneLines, l => Assert.Contains(l, entries));
+        Assert.Contains(entries, e => e.Action == "pause");
     }
 
     [Fact]

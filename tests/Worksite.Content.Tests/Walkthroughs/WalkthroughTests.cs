@@ -1,14 +1,19 @@
 using Worksite.Content.Levels;
 using Worksite.Game.Flow;
+using Worksite.Game.Scoring;
 using Worksite.Game.Shared;
+using Xunit.Abstractions;
 
 namespace Worksite.Content.Tests.Walkthroughs;
 
-public sealed class WalkthroughTests
+public sealed class WalkthroughTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Levels => new(Enumerable.Range(0, GameRules.LevelCount));
 
-    /// <summary>Every level can be driven to its end: no goal zone in a wall or out of reach, no spawn inside a prop.</summary>
+    /// <summary>
+    /// Every level can be driven to its end: no goal zone in a wall or out of reach, no spawn inside
+    /// a prop. The walkthrough is how the level is meant to be played, so it earns three stars.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
     public void Walkthrough_FinishesTheLevel(int level)
@@ -20,5 +25,14 @@ public sealed class WalkthroughTests
         Assert.True(game.Level.levelManagement.levelMission <= 0);
         var content = LevelCatalog.All[level];
         Assert.Equal([new LevelRun(level, content.Type, content.Machine.Name)], LevelEvents.Of(game.Harness.Runtime).Completed);
+
+        var card = game.Level.scoreKeeper!.Card!;
+        var tally = game.Level.scoreKeeper.Tally;
+        string seen = $"{content.Machine.Score.Name} rule, {tally.Seconds:0.0} s (par {content.ParSeconds} s), knocks {tally.Knocks}, load knocks {tally.LoadKnocks}, "
+            + $"rough set-downs {tally.RoughSetDowns}, red {tally.RedSeconds:0.0} s, overspeed {tally.OverspeedSeconds:0.0} s; {string.Join("; ", card.Lines)}";
+        output.WriteLine(seen);
+        Assert.True(content.ParSeconds != LevelContent.DefaultParSeconds, $"level {level} states no par of its own: set it from its walkthrough's time ({tally.Seconds:0} s) and a quarter more");
+        Assert.True(card.Stars == 3, $"level {level}: {card.Total} points, {card.Stars} stars: {seen}");
+        Assert.Equal(card.Stars, BestResult.Read(game.Settings, level).Stars);
     }
 }

@@ -123,6 +123,8 @@ public sealed class ReplayTests
         { "build-1", f => { var g = (byte[])f.Clone(); g[g.Length / 2] ^= 0x10; return g; }, "damaged" },
         { "build-1", f => "not a replay at all"u8.ToArray(), "not a replay" },
         { "build-1", f => [], "cut short" },
+        { "build-1", f => [.. f, .. "junk"u8.ToArray()], "more after its end" },
+        { "build-1", f => [.. f, .. f], "more after its end" },   // two recordings joined
     };
 
     [Theory]
@@ -133,5 +135,35 @@ public sealed class ReplayTests
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(new MemoryStream(spoil(file)), build));
         Assert.Contains(reason, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    /// <summary>A stream that takes a few bytes and then reports a full disk, as /dev/full does.</summary>
+    private sealed class FillingStream(int room) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+    }
+
+    [Fact]
+    public void ARecordingOnAFullDisk_StopsWithOneLine_AndTheGamePlaysOn()
+    {
+        var said = new List<string>();
+        var script = new ScriptedInputDevice().HoldKey(Key.W, 0, 100_000);
+        var recorder = new ReplayRecorder(script, new FillingStream(200_000), Header) { Said = said.Add };
+        var runtime = NewRuntime(recorder);
+        recorder.Clock = runtime.Clock;
+        for (int i = 0; i < 8000; i++) runtime.Tick(1f / 60f);   // well past what the disk holds
+        recorder.Dispose();
+        Assert.Equal(8000, runtime.Clock.FrameCount);
+        Assert.True(runtime.Input.GetKey(Key.W), "the player's input still reaches the game");
+        var line = Assert.Single(said);
+        Assert.Contains("No space left on device", line);
+        Assert.Equal(line, recorder.Stopped);
+        Assert.True(recorder.FrameCount < 8000);
     }
 }

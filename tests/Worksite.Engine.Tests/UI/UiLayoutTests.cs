@@ -7,6 +7,28 @@ namespace Worksite.Engine.Tests.UI;
 
 public sealed class UiLayoutTests
 {
+    private sealed class DuringUpdate(Action act) : Component, IUpdatable
+    {
+        public void Update() => act();
+    }
+
+    /// <summary>
+    /// What reads button rects between frames (the walkthrough's fingers) must see the layout the
+    /// frame left, with a window or without: laid out only where a window draws, a headless replay of
+    /// a window recording pressed a freshly shown button a frame late and ended elsewhere.
+    /// </summary>
+    [Fact]
+    public void AButtonMovedDuringAFrame_IsLaidOutWhereItGoes_ByTheEndOfThatFrame()
+    {
+        var f = new UiFixture();
+        var before = f.PixelAt(f.Corner);
+        f.Game.Scene.CreateObject("Mover").AddComponent(new DuringUpdate(() => f.Corner.Place(UiAnchor.TopLeft, new Vector2(300, -300), new Vector2(200, 100))));
+        f.Game.RunFrames(1);
+        var after = f.PixelAt(f.Corner);
+        Assert.NotEqual(before, after);
+        Assert.InRange(after.X, 300f, 500f);
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]

@@ -95,7 +95,7 @@ public sealed class WaterVehicleTests
     }
 
     [Fact]
-    public void TheSprayKey_SwitchesTheSprayOnAndOff_AndARebindMovesIt()
+    public void TheSprayKeyAndPadButton_SwitchTheSprayOnAndOff_AndARebindMovesTheKey()
     {
         var t = new Truck();
         t.F.Game.RunSeconds(InputManager.LookupDelaySeconds + 0.1);
@@ -114,6 +114,10 @@ public sealed class WaterVehicleTests
         Assert.False(t.Spray.isWaterEnabled);
         Press(Key.R);
         Assert.True(t.Spray.isWaterEnabled);
+
+        t.F.Game.Input.Hold(InputManager.SprayPadButton);
+        t.F.Game.RunFrames(2);
+        Assert.False(t.Spray.isWaterEnabled);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public static class RoadWorksPieces
         var spot = parent.CreateChild(name, groundPoint + new Vector3(0f, 0.04f, 0f));
         spot.AddComponent(new MeshRenderer { Mesh = PartMeshes.BevelBox(new Vector3(size.X, 0.06f, size.Y), 0.02f), Material = Worn });
         // Only a chisel on the asphalt is inside it: a breaker carried over the spot is not.
-        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.4f, size.Y), Center = new Vector3(0f, 0.05f, 0f), IsTrigger = true });
+        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.3f, size.Y), IsTrigger = true });
         for (int i = 0; i < 5; i++)
         {
             float u = TileNoise.Hash01(i, 1, 9) - 0.5f, v = TileNoise.Hash01(i, 2, 9) - 0.5f;
@@ -70,9 +70,11 @@ public static class RoadWorksPieces
         {
             float u = TileNoise.Hash01(i, 3, 5) - 0.5f, v = TileNoise.Hash01(i, 4, 5) - 0.5f;
             float s = 0.18f + 0.25f * TileNoise.Hash01(i, 6, 5);
-            var place = Matrix4x4.CreateRotationY(TileNoise.Hash01(i, 7, 5) * MathF.Tau) * Matrix4x4.CreateRotationX(0.3f * (u + v))
-                * Matrix4x4.CreateTranslation(u * size.X * 0.9f, s * 0.25f, v * size.Y * 0.9f);
-            b.Append(PartMeshes.BevelBox(new Vector3(s * 1.4f, s * 0.5f, s), 0.03f), place);
+            // Chunks of a 10 cm course, lying low: new asphalt laid over the pit covers them.
+            float h = MathF.Min(s * 0.4f, 0.09f);
+            var place = Matrix4x4.CreateRotationY(TileNoise.Hash01(i, 7, 5) * MathF.Tau) * Matrix4x4.CreateRotationX(0.15f * (u + v))
+                * Matrix4x4.CreateTranslation(u * size.X * 0.9f, h * 0.5f, v * size.Y * 0.9f);
+            b.Append(PartMeshes.BevelBox(new Vector3(s * 1.4f, h, s), 0.02f), place);
         }
         broken.AddComponent(new MeshRenderer { Mesh = b.Build("Rubble"), Material = Rubble });
         broken.SetActive(false);

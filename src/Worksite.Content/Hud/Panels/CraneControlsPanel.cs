@@ -84,7 +84,7 @@ public sealed class CraneControlsPanel : HudPanel
 
     private static Button Tap(SceneObject root, string text, int row, Action click, Color? color = null)
     {
-        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 23f);
+        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 21f);
         button.NormalColor = color is { } c ? c with { A = 0.9f } : ButtonColor;
         return button;
     }

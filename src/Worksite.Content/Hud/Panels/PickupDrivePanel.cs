@@ -22,6 +22,9 @@ public sealed class PickupDrivePanel : HudPanel
             Accelerate = DriveButton(drive, "Accelerate", "DRIVE", PictureShape.ArrowUp, UiAnchor.BottomRight, new Vector2(-40, 40)),
         });
         controls.Accelerate!.Size = new Vector2(200, 280);
+        // Nothing to drive while a crane works: the carrier stays parked, and the space is the lift's.
+        var rig = context.Rig;
+        context.Layer.AddComponent(new UiHiddenWhile { Target = drive, Condition = () => rig.Switch is { SuperstructureOn: true } });
         return drive;
     }
 

@@ -1,5 +1,6 @@
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Kit;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Vehicles.DumpTruck;
 
@@ -11,6 +12,7 @@ public static class DumpTruckSetup
         LevelCamera.Orbit(distance: 14f, pitchDegrees: 14f),
         OrbitTarget.Truck)
     {
+        Score = ScoreRules.Truck,
         Tip = "Tip: stop in the bay before tipping",
     };
 }

@@ -1,4 +1,5 @@
 using Worksite.Content.Hud.Panels;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Vehicles.Excavator;
 
@@ -9,6 +10,7 @@ public static class ExcavatorSetup
         [HudPanels.Excavator],
         new LevelCamera(Distance: 15f, Height: 8f))
     {
+        Score = ScoreRules.Excavator,
         Tip = "Tip: swing in with a full bucket",
     };
 

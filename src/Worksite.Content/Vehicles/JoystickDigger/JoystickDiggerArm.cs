@@ -60,7 +60,6 @@ internal static class JoystickDiggerArm
         for (int i = 0; i < 4; i++)
             PartKit.BevelBox(bucket, $"Tooth {i + 1}", new Vector3(-0.27f + i * 0.18f, -0.38f, -BucketReach - 0.09f), new Vector3(0.07f, 0.05f, 0.18f), steel, 0.012f);
         var bucketRamPin = bucket.CreateChild("Bucket Link Pin", new Vector3(0f, 0.22f, 0.04f));
-        parts.Teeth = bucket.CreateChild("Teeth Tip", new Vector3(0f, -0.38f, -BucketReach - 0.12f));
 
         // The soil cycle's volume: a kinematic carrier, so the piles and dump places hear it.
         var volume = bucket.CreateChild("Bucket Volume", new Vector3(0f, -0.12f, -BucketReach * 0.5f));

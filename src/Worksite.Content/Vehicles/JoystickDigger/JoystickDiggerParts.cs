@@ -10,7 +10,7 @@ public sealed class JoystickDiggerParts
     public SceneObject Root = null!;
     public SceneObject Body = null!;
     public RotatingPart Boom = null!, Stick = null!, Bucket = null!, Thumb = null!, ThumbRam = null!;
-    public SceneObject Teeth = null!, BucketSoil = null!, DigEffect = null!, DumpEffect = null!;
+    public SceneObject BucketSoil = null!, DigEffect = null!, DumpEffect = null!;
     public SceneObject SiteView = null!;
 
     public DumpTruckController BoomController = null!;

@@ -1,4 +1,5 @@
 using Worksite.Content.Hud.Panels;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Vehicles.JoystickDigger;
 
@@ -9,6 +10,7 @@ public static class JoystickDiggerSetup
         [HudPanels.Joysticks],
         new LevelCamera(Distance: 9f, Height: 5f))
     {
+        Score = ScoreRules.Excavator,
         Tip = "Tip: let go of a stick to stop",
     };
 }

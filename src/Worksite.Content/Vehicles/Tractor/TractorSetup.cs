@@ -1,5 +1,6 @@
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Kit;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Vehicles.Tractor;
 
@@ -15,6 +16,7 @@ public static class TractorSetup
         LevelCamera.Orbit(distance: 24f, pitchDegrees: 20f),
         OrbitTarget.Truck)
     {
+        Score = ScoreRules.Truck,
         Tip = "Tip: back onto the drawbar until COUPLE shows",
     };
 }

@@ -1,5 +1,6 @@
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Kit;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Vehicles.TruckCrane;
 
@@ -14,6 +15,7 @@ public static class TruckCraneSetup
         new LevelCamera(Distance: 22f, Height: 10f),
         OrbitTarget.Crane)
     {
+        Score = ScoreRules.Crane,
         Tip = "Tip: legs out and pads down first",
     };
 }

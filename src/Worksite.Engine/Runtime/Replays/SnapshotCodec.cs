@@ -31,30 +31,30 @@ internal static class SnapshotCodec
         WriteBits(w, pad.Buttons);
     }
 
-    public static void Read(BinaryReader r, InputSnapshot s)
+    public static void Read(ref SpanReader r, InputSnapshot s)
     {
         s.Clear();
-        ReadBits(r, s.KeysDown);
-        ReadBits(r, s.ButtonsDown);
-        s.PointerPosition = ReadVector(r);
-        s.PointerDelta = ReadVector(r);
+        ReadBits(ref r, s.KeysDown);
+        ReadBits(ref r, s.ButtonsDown);
+        s.PointerPosition = ReadVector(ref r);
+        s.PointerDelta = ReadVector(ref r);
         s.WheelDelta = r.ReadSingle();
         s.Focused = r.ReadBoolean();
-        s.ScreenSize = ReadVector(r);
+        s.ScreenSize = ReadVector(ref r);
         int touches = r.ReadByte();
         for (int i = 0; i < touches; i++)
         {
             int id = r.ReadInt32();
-            s.Touches.Add((id, ReadVector(r)));
+            s.Touches.Add((id, ReadVector(ref r)));
         }
         var pad = s.Gamepad;
         pad.Connected = r.ReadBoolean();
         if (!pad.Connected) return;
-        pad.LeftStick = ReadVector(r);
-        pad.RightStick = ReadVector(r);
+        pad.LeftStick = ReadVector(ref r);
+        pad.RightStick = ReadVector(ref r);
         pad.LeftTrigger = r.ReadSingle();
         pad.RightTrigger = r.ReadSingle();
-        ReadBits(r, pad.Buttons);
+        ReadBits(ref r, pad.Buttons);
     }
 
     private static void WriteBits(BinaryWriter w, bool[] bits)
@@ -68,7 +68,7 @@ internal static class SnapshotCodec
         }
     }
 
-    private static void ReadBits(BinaryReader r, bool[] bits)
+    private static void ReadBits(ref SpanReader r, bool[] bits)
     {
         for (int i = 0; i < bits.Length; i += 8)
         {
@@ -83,5 +83,5 @@ internal static class SnapshotCodec
         w.Write(v.Y);
     }
 
-    private static Vector2 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle());
+    private static Vector2 ReadVector(ref SpanReader r) => new(r.ReadSingle(), r.ReadSingle());
 }

@@ -33,7 +33,9 @@ public static class CraneLift
     public static IEnumerable<WalkthroughStep> Lift(string item, Vector3 pickup, Vector3 drop, bool byKeys, float carryHeight = 6f)
     {
         foreach (var step in PickUp(item, pickup, drop, byKeys, carryHeight)) yield return step;
-        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
+        // Down at the winch's speed to a little above the drop, then inched down so it lands softly.
+        yield return new HoldCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + InchFromMetres || Slack(c), $"lower the {item}");
+        yield return new InchCrane(CraneControl.HookDown, byKeys, c => Bottom(c, item) < drop.Y + 0.08f || Slack(c), $"set the {item} down");
         yield return new HoldCrane(CraneControl.ReleaseLoad, byKeys);
         yield return new WaitFor($"the {item} is free", c => CraneView.Level(c)?.connectedCraneProps is null);
         yield return HookClear(drop, byKeys, carryHeight);
@@ -67,6 +69,9 @@ public static class CraneLift
 
     private static WalkthroughStep HookClear(Vector3 drop, bool byKeys, float carryHeight) =>
         new HoldCrane(CraneControl.HookUp, byKeys, c => RopeIn(c) || CraneView.Crane(c) is { } crane && CraneView.Hook(crane).Y > drop.Y + carryHeight * 0.6f, "lift the hook clear");
+
+    /// <summary>How high over its drop a load is lowered at full speed before it is inched down.</summary>
+    private const float InchFromMetres = 0.8f;
 
     /// <summary>The hook is hauled right up to the boom head.</summary>
     private static bool RopeIn(WalkthroughContext context) => CraneView.Crane(context) is { limitHook: <= 0.01f };
