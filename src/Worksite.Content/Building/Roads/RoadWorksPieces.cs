@@ -21,8 +21,8 @@ public static class RoadWorksPieces
 {
     public const float LaneLineWidth = 0.15f;
 
-    /// <summary>How far into a laying zone its trigger begins: a paver's nose stands there when its screed is at the start.</summary>
-    public const float TakeInAt = 4.6f;
+    /// <summary>How far into a laying zone its trigger begins: the paver's nose stands there when its screed is at the start.</summary>
+    public const float TakeInAt = Vehicles.Paver.PaverTemplate.ScreedBack + Vehicles.Paver.PaverTemplate.NoseAhead;
 
     private static readonly Material Handover = new(new Color(0.2f, 0.55f, 1f, 0.45f), "Machine Change") { MaxOpacity = 0.45f, CastsShadows = false };
 
