@@ -33,6 +33,7 @@ public static class RoadWorksPieces
     private static readonly Material Rolled = new(Color.FromBytes(26, 26, 28), "Rolled Asphalt");
     private static readonly Material Marking = new(new Color(1f, 0.82f, 0.05f, 0.55f), "Laying Zone") { MaxOpacity = 0.55f, CastsShadows = false };
     private static readonly Material Paint = new(Color.FromBytes(246, 246, 240), "Road Paint");
+    private static readonly Material Mulch = new(Color.FromBytes(96, 64, 40), "Bark Mulch");
     private static readonly Material Chalk = new(new Color(1f, 1f, 1f, 0.35f), "Chalk Line") { MaxOpacity = 0.35f, CastsShadows = false };
     private static readonly Material Wet = new(new Color(0.62f, 0.82f, 1f, 0.5f), "Wet Look") { MaxOpacity = 0.5f, CastsShadows = false };
     private static readonly AudioClip CrumbleSound = RoadworksSounds.Crumble();
@@ -124,7 +125,9 @@ public static class RoadWorksPieces
         SceneObject Line(string side, float x)
         {
             PartKit.Add(stretch, "Chalk " + side, new Vector3(x, SiteBuilder.StripLift + 0.005f, 0f), default, SolidLine(length, LaneLineWidth * 0.6f), Chalk);
-            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, 0f), default, SolidLine(length, LaneLineWidth), Paint);
+            // From the stretch's near end on, so that it grows the way the painter drives.
+            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, length * 0.5f), default, LineFromStart(length, LaneLineWidth), Paint);
+            line.AddComponent(new PaintedLine { Seconds = length / PaintingSpeed });
             line.SetActive(false);
             return line;
         }
@@ -139,6 +142,9 @@ public static class RoadWorksPieces
     {
         var item = parent.CreateChild(name, groundPoint);
         Props.SiteProps.Tree(item, "Tree", Vector3.Zero, scale, conifer: false, seed);
+        // Newly planted: a ring of bark mulch and a stake tied to the trunk.
+        PartKit.Add(item, "Mulch", new Vector3(0f, 0.04f, 0f), default, PrimitiveMeshes.Cylinder(0.8f, 0.05f, 12), Mulch);
+        PartKit.BevelBox(item, "Stake", new Vector3(0.22f, 0.8f, 0f), new Vector3(0.06f, 1.6f, 0.06f), Props.PropMaterials.Timber, 0.01f);
         item.Tag = Tags.MissionItem;
         // Wet: water glistening on the crown, and a puddle round the trunk.
         var wet = new MeshBuilder();
@@ -176,4 +182,15 @@ public static class RoadWorksPieces
 
     /// <summary>A solid road line along Z.</summary>
     private static Mesh SolidLine(float length, float width) => PrimitiveMeshes.Box(new Vector3(width, 0.01f, length));
+
+    /// <summary>A solid road line from z = 0 to z = -<paramref name="length"/>, to be scaled along Z.</summary>
+    private static Mesh LineFromStart(float length, float width)
+    {
+        var b = new MeshBuilder();
+        b.Append(PrimitiveMeshes.Box(new Vector3(width, 0.01f, length)), Matrix4x4.CreateTranslation(0f, 0f, -length * 0.5f));
+        return b.Build("Painted Line");
+    }
+
+    /// <summary>The line painter's pace while it paints, m/s: the lines come out as fast as it drives.</summary>
+    public const float PaintingSpeed = 4f;
 }
