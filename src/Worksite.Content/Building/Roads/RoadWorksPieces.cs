@@ -21,8 +21,8 @@ public static class RoadWorksPieces
 {
     public const float LaneLineWidth = 0.15f;
 
-    /// <summary>How far into a laying zone its trigger begins: a paver's nose stands there when its screed is at the start.</summary>
-    public const float TakeInAt = 4.6f;
+    /// <summary>How far into a laying zone its trigger begins: the paver's nose stands there when its screed is at the start.</summary>
+    public const float TakeInAt = Vehicles.Paver.PaverTemplate.ScreedBack + Vehicles.Paver.PaverTemplate.NoseAhead;
 
     private static readonly Material Handover = new(new Color(0.2f, 0.55f, 1f, 0.45f), "Machine Change") { MaxOpacity = 0.45f, CastsShadows = false };
 
@@ -47,7 +47,7 @@ public static class RoadWorksPieces
         var spot = parent.CreateChild(name, groundPoint + new Vector3(0f, 0.04f, 0f));
         spot.AddComponent(new MeshRenderer { Mesh = PartMeshes.BevelBox(new Vector3(size.X, 0.06f, size.Y), 0.02f), Material = Worn });
         // Only a chisel on the asphalt is inside it: a breaker carried over the spot is not.
-        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.4f, size.Y), Center = new Vector3(0f, 0.05f, 0f), IsTrigger = true });
+        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.3f, size.Y), IsTrigger = true });
         for (int i = 0; i < 5; i++)
         {
             float u = TileNoise.Hash01(i, 1, 9) - 0.5f, v = TileNoise.Hash01(i, 2, 9) - 0.5f;

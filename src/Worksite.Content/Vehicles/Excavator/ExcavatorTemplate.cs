@@ -47,11 +47,11 @@ public static class ExcavatorTemplate
         // The breaker breaks asphalt; it does not dig the ground it is held on.
         var digger = breaker ? null : parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
         var reset = root.AddComponent(new ResetSpeed());
-        var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
+        var anim = ExcavatorAnimation.Build(parts, reset, digger, sound, boomRaised: breaker);
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
         // a quarter turn to either side in sight.
-        // With the breaker, more from the cab's side: the chisel on the asphalt stays in sight past the cab.
-        var view = root.CreateChild("Site View", breaker ? new Vector3(-9f, 7.5f, 7f) : new Vector3(-4f, 9.5f, 12f));
+        // With the breaker, from the boom's side: the hammer on the asphalt stays in sight in front of the boom.
+        var view = root.CreateChild("Site View", breaker ? new Vector3(8f, 7f, 5f) : new Vector3(-4f, 9.5f, 12f));
         view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);
@@ -70,6 +70,8 @@ public static class ExcavatorTemplate
         });
         if (breaker)
         {
+            // After the excavator's own start (which plays the boom from its lowered end): raised.
+            root.AddComponent(new RaisedBoomStart { Anim = anim });
             // It drives to goal zones and into a change of machine: they look for its objective collider,
             // on a kinematic body of the whole machine (so a change of machine parks all of it).
             root.AddComponent(new RigidBody { IsKinematic = true });
