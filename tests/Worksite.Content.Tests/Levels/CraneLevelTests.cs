@@ -62,6 +62,8 @@ public sealed class CraneLevelTests
         game.Harness.RunFrames(2);
         Assert.True(Shows("SLEW LEFT") && !Shows("LEGS OUT"), "then the lift");
         Assert.False(Shows("Accelerate"), "no pedals while the crane works");
+        var hookDown = game.Harness.Runtime.Ui.DrawList.OfType<Engine.UI.Button>().First(b => b.IsLive && b.SceneObject.Name == "HOOK DOWN");
+        Assert.InRange(System.Numerics.Vector2.Transform(hookDown.LocalRect.Min, hookDown.LocalToCanvas).Y, 30f, 60f);   // down in the pedals' corner
         game.Harness.RunUntil(() => game.Autopilot.CurrentStep is null, 30, "the walkthrough's last press");
         Assert.Equal(0, tabs.Shown);   // SET-UP tapped to reach PADS UP
         game.Harness.RunSeconds(1);
