@@ -105,6 +105,18 @@ public sealed class CraneLevelTests
     }
 
     [Fact]
+    public void FirstLift_IsFinishedOnThePadAlone()
+    {
+        var game = Play(3, Level03FirstLift.ByPad);
+        Assert.True(game.Harness.Find<CraneController>().OutriggersSet);
+        var help = game.Harness.Find<Game.Shared.ControlsHelpOverlay>();
+        help.Open();
+        Assert.Contains(help.Shown, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
+        Assert.Contains(help.Shown, l => l.Controls == "pad LT / RT" && l.Action.Contains("rope"));
+        Assert.Contains(help.Shown, l => l.Controls == "pad X" && l.Action.Contains("connect"));
+    }
+
+    [Fact]
     public void TheArrivingCrane_IsHandedToTheBridgeAndTheDashboard_AndTheSwitchesPanelActsOnIt()
     {
         var game = ContentGame.InLevel(3, autoplay: false);

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Earthworks.Soil;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.Excavator;
@@ -27,6 +30,31 @@ public static class ExcavatorTemplate
     // One synthesised clip each for every copy.
     private static readonly AudioClip Idle = MachineSounds.EngineHum();
     private static readonly AudioClip Working = ExcavatorSounds.Working();
+
+    public const string BoomLever = "boom down / up", StickLever = "stick out / in";
+
+    /// <summary>
+    /// The pad: in arm mode the two sticks work the arm in the operators' pattern (ISO by default:
+    /// left stick swing and stick, right stick boom and bucket; pushing away lowers the boom and
+    /// reaches the stick out, the right stick's left curls the bucket), in drive mode each stick
+    /// its own track; X changes mode, Y opens the cab door.
+    /// </summary>
+    private static void AddPadLayout(SceneObject root, ExcavatorScript script)
+    {
+        bool Arm() => !script.InDriveMode;
+        bool Drive() => script.InDriveMode;
+        var axes = root.AddComponent(new GamepadAxes()
+            .Add(PadAxis.LeftX, "swing left / right", script.PadSwing, Arm)
+            .Add(PadAxis.LeftY, StickLever, script.PadStick, Arm)
+            .Add(PadAxis.RightY, BoomLever, r => script.PadBoom(-r), Arm)
+            .Add(PadAxis.RightX, "bucket curl / open", script.PadBucket, Arm)
+            .Add(PadAxis.LeftY, "left track forward / back", script.PadLeftTrack, Drive)
+            .Add(PadAxis.RightY, "right track forward / back", script.PadRightTrack, Drive));
+        root.AddComponent(new StickPattern { axes = axes, boom = BoomLever, stick = StickLever });
+        root.AddComponent(new GamepadHolds()
+            .AddKey(GamepadButton.West, "drive mode / arm mode", () => Key.Tab)
+            .AddKey(GamepadButton.North, "cab door open / shut", () => Key.F));
+    }
 
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
     public static ExcavatorParts Build(Scene scene, bool breaker = false)
@@ -55,7 +83,7 @@ public static class ExcavatorTemplate
         view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);
-        reset.excav = root.AddComponent(new ExcavatorScript
+        var script = root.AddComponent(new ExcavatorScript
         {
             anim = anim,
             TreadsL = parts.TreadsL,
@@ -68,6 +96,8 @@ public static class ExcavatorTemplate
             WheelBackRight = parts.WheelBackRight,
             siteCamera = view,
         });
+        reset.excav = script;
+        AddPadLayout(root, script);
         if (breaker)
         {
             // After the excavator's own start (which plays the boom from its lowered end): raised.
