@@ -124,7 +124,9 @@ public static class RoadWorksPieces
         SceneObject Line(string side, float x)
         {
             PartKit.Add(stretch, "Chalk " + side, new Vector3(x, SiteBuilder.StripLift + 0.005f, 0f), default, SolidLine(length, LaneLineWidth * 0.6f), Chalk);
-            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, 0f), default, SolidLine(length, LaneLineWidth), Paint);
+            // From the stretch's near end on, so that it grows the way the painter drives.
+            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, length * 0.5f), default, LineFromStart(length, LaneLineWidth), Paint);
+            line.AddComponent(new PaintedLine { Seconds = length / PaintingSpeed });
             line.SetActive(false);
             return line;
         }
@@ -176,4 +178,15 @@ public static class RoadWorksPieces
 
     /// <summary>A solid road line along Z.</summary>
     private static Mesh SolidLine(float length, float width) => PrimitiveMeshes.Box(new Vector3(width, 0.01f, length));
+
+    /// <summary>A solid road line from z = 0 to z = -<paramref name="length"/>, to be scaled along Z.</summary>
+    private static Mesh LineFromStart(float length, float width)
+    {
+        var b = new MeshBuilder();
+        b.Append(PrimitiveMeshes.Box(new Vector3(width, 0.01f, length)), Matrix4x4.CreateTranslation(0f, 0f, -length * 0.5f));
+        return b.Build("Painted Line");
+    }
+
+    /// <summary>The line painter's pace while it paints, m/s: the lines come out as fast as it drives.</summary>
+    public const float PaintingSpeed = 4f;
 }
