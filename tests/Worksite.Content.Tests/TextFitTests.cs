@@ -59,7 +59,7 @@ public sealed class TextFitTests
                 else if (Backing(label) is { } back && !Inside(rect, Rect(back))) misfits.Add($"'{label.Text}' ({label.SceneObject.Name}) stands out of {back.SceneObject.Name}");
                 else if (!Inside(rect, screen)) misfits.Add($"'{label.Text}' ({label.SceneObject.Name}) is off the screen");
             }
-            else if (e is Button { Text.Length: > 0 } button && button.Text.Split('\n').Max(line => TextMetrics.Width(line, button.FontSize)) > rect.Max.X - rect.Min.X - 8f)
+            else if (e is Button { Text.Length: > 0 } button && button.Text.Split('\n').Max(line => TextMetrics.Width(line, button.FontSize)) > rect.Max.X - rect.Min.X - 16f)
             {
                 misfits.Add($"'{button.Text}' runs out of its button");
             }

@@ -61,6 +61,9 @@ public sealed class Level03FirstLift : LevelContent
     /// <summary>The same lift played on the keyboard alone.</summary>
     public static Walkthrough ByKeys => Play(byKeys: true);
 
+    /// <summary>The same lift played on the pad alone.</summary>
+    public static Walkthrough ByPad => new(Play(byKeys: false).Steps.ToArray()) { ByPad = true };
+
     private static Walkthrough Play(bool byKeys) => new(
     [
         .. CraneLift.SetUp(Pad, byKeys),

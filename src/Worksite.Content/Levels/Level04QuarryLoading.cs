@@ -4,6 +4,7 @@ using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Walkthroughs;
+using Worksite.Engine.Input;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Flow;
@@ -85,6 +86,41 @@ public sealed class Level04QuarryLoading : LevelContent
                 steps.Add(SwingButton("Swing Right", 0f));
             }
             return new Walkthrough([.. steps]);
+        }
+    }
+
+    // The same dig by pad alone, in the ISO pattern: X for arm mode, then the two sticks.
+    public static Walkthrough ByPad
+    {
+        get
+        {
+            var stickOut = PadHold.Push(PadAxis.LeftY, 1f);
+            var boomDown = PadHold.Push(PadAxis.RightY, 1f);
+            var boomUp = PadHold.Push(PadAxis.RightY, -1f);
+            var bucketOpen = PadHold.Push(PadAxis.RightX, 1f);
+            var bucketCurl = PadHold.Push(PadAxis.RightX, -1f);
+            var steps = new List<WalkthroughStep>
+            {
+                WaitForMachine(),
+                PadArmMode(),
+                PadToEnd(stickOut, ExcavatorScript.SmallArmPosition, 2),
+                PadToEnd(bucketOpen, ExcavatorScript.ShovelPosition, 2),
+            };
+            for (int load = 0; load < Loads; load++)
+            {
+                steps.Add(PadTo(boomDown, "Boom", 0.6f, rising: false));
+                steps.Add(WaitForFullBucket());
+                steps.Add(PadToEnd(bucketCurl, ExcavatorScript.ShovelPosition, 0));
+                steps.Add(PadToEnd(boomUp, ExcavatorScript.BigArmPosition, 2));
+                steps.Add(SwingPad(PadHold.Push(PadAxis.LeftX, -1f), 0.25f));
+                steps.Add(PadTo(boomDown, "Boom", 0.8f, rising: false));
+                steps.Add(PadToEnd(bucketOpen, ExcavatorScript.ShovelPosition, 2));
+                if (load == Loads - 1) break;
+                steps.Add(WaitForEmptyBucket());
+                steps.Add(PadToEnd(boomUp, ExcavatorScript.BigArmPosition, 2));
+                steps.Add(SwingPad(PadHold.Push(PadAxis.LeftX, 1f), 0f));
+            }
+            return new Walkthrough([.. steps]) { ByPad = true };
         }
     }
 }

@@ -20,8 +20,8 @@ public sealed class Level07BreakingTheAsphalt : LevelContent
     private static readonly Vector3[] Spots = [new(SpotX, 0f, -Reach - 2f), new(SpotX, 0f, -Reach - 13f), new(SpotX, 0f, -Reach - 24f)];
     private static readonly Vector3 GoalAt = new(LaneX, 0f, -46f);
 
-    /// <summary>How far ahead of the machine's middle the chisel comes down on the road with the boom all the way down.</summary>
-    public const float Reach = 5.24f;
+    /// <summary>How far ahead of the machine's middle the chisel comes down on the road, lowered from the boom's top.</summary>
+    public const float Reach = 4.2f;
 
     private const float LaneX = 1.6f;
 

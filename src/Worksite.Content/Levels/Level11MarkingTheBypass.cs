@@ -68,7 +68,7 @@ public sealed class Level11MarkingTheBypass : LevelContent
     // Straight down the middle over the chalk, then a turn into the lay-by.
     public override Walkthrough Walkthrough => new(
         WaitFor.Machine(),
-        new DriveTo(new Vector3(0f, 0f, -64f), radius: 1.5f, speed: 6f),
+        new DriveTo(new Vector3(0f, 0f, -64f), radius: 1.5f, speed: RoadWorksPieces.PaintingSpeed),
         new DriveTo(new Vector3(5f, 0f, -72f), radius: 2f, speed: 4f),
         new DriveTo(GoalAt, radius: 1.5f, speed: 3f, stop: true));
 }

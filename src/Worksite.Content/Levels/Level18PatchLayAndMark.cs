@@ -127,7 +127,7 @@ public sealed class Level18PatchLayAndMark : LevelContent
             steps.Add(new DriveTo(ToPainterAt, radius: 1.5f, speed: 3f));
             // The painter down the middle over both stretches, into the finish.
             steps.Add(WaitFor.Vehicle(LinePainterTemplate.Name));
-            steps.Add(new DriveTo(new Vector3(0f, 0f, -52f), radius: 1.5f, speed: 4f));
+            steps.Add(new DriveTo(new Vector3(0f, 0f, -52f), radius: 1.5f, speed: RoadWorksPieces.PaintingSpeed));
             steps.Add(new DriveTo(GoalAt, radius: 1.5f, speed: 3f, stop: true));
             return new Walkthrough([.. steps]);
         }

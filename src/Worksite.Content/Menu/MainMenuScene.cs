@@ -21,6 +21,9 @@ public sealed class MainMenuScene : ISceneBuilder
     public const int LevelsPerPage = 10;
     private const int Columns = 5;
     private static readonly Vector2 LevelButtonSize = new(250, 190);
+
+    /// <summary>A title longer than this is set smaller, so it stays on one line above the machine's name.</summary>
+    private const int LongTitle = 16;
     private static readonly Color LockedTint = Color.FromBytes(255, 255, 255, 230);
     private static readonly Color OpenLevelColor = Color.FromBytes(214, 132, 18, 240);
     private static readonly Color PressedLevelColor = Color.FromBytes(255, 200, 90, 250);
@@ -129,10 +132,10 @@ public sealed class MainMenuScene : ISceneBuilder
         var stars = new Image[3];
         for (int i = 0; i < stars.Length; i++)
         {
-            stars[i] = UiLayout.Icon(tile, $"Star {i + 1}", Picture.FromShape(PictureShape.Star), UiAnchor.Top, new Vector2((i - 1) * 36f, -18), new Vector2(32, 32), ScoreKeeper.StarDim);
+            stars[i] = UiLayout.Icon(tile, $"Star {i + 1}", Picture.FromShape(PictureShape.Star), UiAnchor.Top, new Vector2((i - 1) * 34f, -8), new Vector2(30, 30), ScoreKeeper.StarDim);
             stars[i].RaycastTarget = false;
         }
-        var time = UiLayout.Label(tile, "Best Time", "", UiAnchor.Bottom, new Vector2(0, 16), new Vector2(240, 28), 20f);
+        var time = UiLayout.Label(tile, "Best Time", "", UiAnchor.Bottom, new Vector2(0, 8), new Vector2(240, 26), 19f);
         time.Color = MachineLabelColor;
         time.RaycastTarget = false;
         return (stars, time);
@@ -148,14 +151,14 @@ public sealed class MainMenuScene : ISceneBuilder
         button.PressedColor = PressedLevelColor;
         button.DisabledColor = LockedLevelColor;
         // Child 0 is the number, child 1 the lock icon: the menu shows the lock on locked levels.
-        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 34), new Vector2(200, 70), 58f);
+        var number = UiLayout.Label(button.SceneObject, "Number", (level + 1).ToString(), UiAnchor.Center, new Vector2(0, 38), new Vector2(200, 64), 54f);
         number.Color = Color.White;
         UiLayout.Icon(button.SceneObject, "Lock", Picture.Lock, UiAnchor.TopLeft, new Vector2(14, -14), new Vector2(40, 40), LockedTint);
         // The level's name and the machine it is played with, so a player can pick the one they came for.
         var content = LevelCatalog.All[level];
-        var title = UiLayout.Label(button.SceneObject, "Level Title", content.Title, UiAnchor.Center, new Vector2(0, -20), new Vector2(240, 36), 25f);
+        var title = UiLayout.Label(button.SceneObject, "Level Title", content.Title, UiAnchor.Center, new Vector2(0, -14), new Vector2(240, 34), content.Title.Length > LongTitle ? 20f : 25f);
         title.Color = Color.White;
-        var machine = UiLayout.Label(button.SceneObject, "Machine", content.Machine.Name, UiAnchor.Center, new Vector2(0, -50), new Vector2(240, 30), 20f);
+        var machine = UiLayout.Label(button.SceneObject, "Machine", content.Machine.Name, UiAnchor.Center, new Vector2(0, -44), new Vector2(240, 28), 20f);
         machine.Color = MachineLabelColor;
         machine.RaycastTarget = false;
         // A finished level carries a green tick in its corner.

@@ -29,7 +29,7 @@ public sealed class RoadworksSandbox(MachineSetup machine, RoadworksSandbox.Work
         switch (work)
         {
             case Work.Spots:
-                for (int i = 0; i < 4; i++) RoadWorksPieces.Spot(root, $"Asphalt Spot {i + 1}", new Vector3(0.18f, 0f, -5.3f - i * 8f), new Vector2(2.6f, 2.6f), 3);
+                for (int i = 0; i < 4; i++) RoadWorksPieces.Spot(root, $"Asphalt Spot {i + 1}", new Vector3(0.18f, 0f, -4.2f - i * 8f), new Vector2(2.6f, 2.6f), 3);
                 break;
             case Work.Laying:
                 for (int i = 0; i < 2; i++) RoadWorksPieces.LayingZone(root, $"Laying Zone {i + 1}", new Vector3(0f, 0f, -4f - i * PaverTemplate.StripLength), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);

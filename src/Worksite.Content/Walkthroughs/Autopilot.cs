@@ -105,6 +105,12 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         }
         // Autoplay drives also while the window is in the background.
         snapshot.Focused = true;
+        if (_context.ByPad)
+        {
+            // By pad alone: what a step asks of keys or the screen goes unplayed.
+            HoldPad(snapshot.Gamepad, command, _context);
+            return;
+        }
         Hold(snapshot, command);
         // Index loops: the read-only list interfaces would allocate an enumerator every frame.
         var keys = _context.HeldKeys;
@@ -121,11 +127,31 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
     {
         _level = level;
         _walkthrough = walkthroughFor(level.levelManagement.levelIndex);
+        _context!.ByPad = _walkthrough?.ByPad == true;
         _step = 0;
         _nextPressed = false;
         _stepStarted = _runtime!.Clock.Time;
         _lastTime = _stepStarted;
     }
+
+    /// <summary>The drive on the left stick and the triggers, the brake on South, and what the step holds on the pad.</summary>
+    private static void HoldPad(GamepadState pad, DriveCommand command, WalkthroughContext context)
+    {
+        pad.Connected = true;
+        var axes = context.PadAxes;
+        // The drive steps were tuned on keys, which are all or nothing: the thumb pushes all the way.
+        float steer = axes[(int)PadAxis.LeftX] != 0f ? axes[(int)PadAxis.LeftX] : Full(command.Steer);
+        float triggers = axes[(int)PadAxis.Triggers] != 0f ? axes[(int)PadAxis.Triggers] : Full(command.Throttle);
+        pad.LeftStick = new Vector2(steer, axes[(int)PadAxis.LeftY]);
+        pad.RightStick = new Vector2(axes[(int)PadAxis.RightX], axes[(int)PadAxis.RightY]);
+        pad.RightTrigger = MathF.Max(0f, triggers);
+        pad.LeftTrigger = MathF.Max(0f, -triggers);
+        if (command.Brake) pad.Buttons[(int)GamepadButton.South] = true;
+        var buttons = context.HeldPadButtons;
+        for (int i = 0; i < buttons.Count; i++) pad.Buttons[(int)buttons[i]] = true;
+    }
+
+    private static float Full(float command) => command > 0.2f ? 1f : command < -0.2f ? -1f : 0f;
 
     private static void Hold(InputSnapshot snapshot, DriveCommand command)
     {

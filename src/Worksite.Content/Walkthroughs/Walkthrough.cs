@@ -4,4 +4,7 @@ namespace Worksite.Content.Walkthroughs;
 public sealed class Walkthrough(params WalkthroughStep[] steps)
 {
     public IReadOnlyList<WalkthroughStep> Steps { get; } = steps;
+
+    /// <summary>Played by pad alone: no key, no finger on the screen.</summary>
+    public bool ByPad { get; init; }
 }

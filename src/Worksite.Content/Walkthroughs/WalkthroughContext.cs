@@ -16,6 +16,8 @@ public sealed class WalkthroughContext
     private readonly List<Key> _heldKeys = new();
     private readonly List<Button> _heldButtons = new();
     private readonly List<(Joystick Stick, Vector2 Offset)> _heldSticks = new();
+    private readonly List<GamepadButton> _heldPadButtons = new();
+    private readonly float[] _padAxes = new float[Enum.GetValues<PadAxis>().Length];
     private Button? _tabDown;
     private long _tabDownFrame = -10;
 
@@ -45,7 +47,24 @@ public sealed class WalkthroughContext
         }
     }
 
+    /// <summary>The walkthrough is played by pad alone: steps use their pad controls, and the drive goes on the stick and triggers.</summary>
+    public bool ByPad { get; internal set; }
+
     internal IReadOnlyList<Key> HeldKeys => _heldKeys;
+
+    internal IReadOnlyList<GamepadButton> HeldPadButtons => _heldPadButtons;
+
+    /// <summary>Raw travel of each pad axis this frame (before the dead zone), indexed by <see cref="PadAxis"/>.</summary>
+    internal ReadOnlySpan<float> PadAxes => _padAxes;
+
+    /// <summary>Holds a pad button down this frame.</summary>
+    public void HoldPadButton(GamepadButton button) => _heldPadButtons.Add(button);
+
+    /// <summary>
+    /// Pushes a stick (or the triggers) this frame by <paramref name="travel"/>, -1..1 of its raw
+    /// travel, as a thumb would: the game applies its dead zone to it.
+    /// </summary>
+    public void PushPad(PadAxis axis, float travel) => _padAxes[(int)axis] = Math.Clamp(travel, -1f, 1f);
 
     internal IReadOnlyList<Button> HeldButtons => _heldButtons;
 
@@ -174,6 +193,8 @@ public sealed class WalkthroughContext
         _heldKeys.Clear();
         _heldButtons.Clear();
         _heldSticks.Clear();
+        _heldPadButtons.Clear();
+        Array.Clear(_padAxes);
     }
 
     // Walks the path from its last name up the parents, without splitting it (asked for every button every frame).

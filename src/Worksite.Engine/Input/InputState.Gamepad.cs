@@ -26,6 +26,19 @@ public sealed partial class InputState
 
     public float GamepadRightTrigger => DeadZone(_gamepad.RightTrigger, GamepadDeadZone);
 
+    /// <summary>
+    /// How far a proportional control is pushed, -1..1, after the dead zone and its rescale: 0 at
+    /// rest and inside the dead zone, ±1 at full travel.
+    /// </summary>
+    public float GamepadAxis(PadAxis axis) => axis switch
+    {
+        PadAxis.LeftX => GamepadLeftStick.X,
+        PadAxis.LeftY => GamepadLeftStick.Y,
+        PadAxis.RightX => GamepadRightStick.X,
+        PadAxis.RightY => GamepadRightStick.Y,
+        _ => GamepadRightTrigger - GamepadLeftTrigger,
+    };
+
     public bool GetGamepadButton(GamepadButton button) => _gamepad.Buttons[(int)button];
 
     public bool GetGamepadButtonDown(GamepadButton button) => _gamepad.Buttons[(int)button] && !_previousGamepad.Buttons[(int)button];

@@ -40,6 +40,16 @@ public static class KeyNames
         _ => "pad " + button,
     };
 
+    /// <summary>A proportional control as the help names it, both ways ("pad right stick up / down").</summary>
+    public static string Of(PadAxis axis) => axis switch
+    {
+        PadAxis.LeftX => "pad left stick left / right",
+        PadAxis.LeftY => "pad left stick up / down",
+        PadAxis.RightX => "pad right stick left / right",
+        PadAxis.RightY => "pad right stick up / down",
+        _ => "pad LT / RT",
+    };
+
     /// <summary>"W / Up" for the plus keys of an axis, "S / Down" for the minus keys.</summary>
     public static string Plus(AxisKeys keys) => $"{Of(keys.Plus)} / {Of(keys.PlusAlt)}";
 

@@ -10,9 +10,9 @@ public sealed partial class CraneController
     /// <summary>The boom's driven angle in degrees, within its limits after the first boom step.</summary>
     public float BoomAngle => myRotationArrow0.X;
 
-    public void Arron0UP() => SetBoomAngle(myRotationArrow0.X + speedArrow0 * Clock.DeltaTime);
+    public void Arron0UP() => SetBoomAngle(myRotationArrow0.X + speedArrow0 * StepSeconds);
 
-    public void Arron0DOWN() => SetBoomAngle(myRotationArrow0.X - speedArrow0 * Clock.DeltaTime);
+    public void Arron0DOWN() => SetBoomAngle(myRotationArrow0.X - speedArrow0 * StepSeconds);
 
     private void SetBoomAngle(float x)
     {

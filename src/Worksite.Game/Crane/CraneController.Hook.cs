@@ -148,7 +148,7 @@ public sealed partial class CraneController
     private void ChangeRope(float sign)
     {
         if (sign > 0f && HookHanging && (RopeSlack > SlackAllowance || !GroundUnderHook())) return;
-        limitHook = Math.Clamp(limitHook + sign * speedHoock * Clock.DeltaTime, 0f, maxLimitHook);
+        limitHook = Math.Clamp(limitHook + sign * speedHoock * StepSeconds, 0f, maxLimitHook);
         hookCraneScript?.UpDownHook();
         SoundPitchCraneON();
     }

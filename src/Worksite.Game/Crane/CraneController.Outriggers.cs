@@ -29,13 +29,13 @@ public sealed partial class CraneController
     private void MoveRack(Transform? rack, Vector3 up, Vector3 down, bool towardUp)
     {
         if (rack is null) return;
-        rack.LocalPosition = MoveToward(rack.LocalPosition, towardUp ? up : down, speedRack * Clock.DeltaTime);
+        rack.LocalPosition = MoveToward(rack.LocalPosition, towardUp ? up : down, speedRack * StepSeconds);
     }
 
     private void MoveSupport(Transform? support, Vector3 target)
     {
         if (support is null) return;
-        support.LocalPosition = MoveToward(support.LocalPosition, target, speedSupport * Clock.DeltaTime);
+        support.LocalPosition = MoveToward(support.LocalPosition, target, speedSupport * StepSeconds);
     }
 
     private void ayaksistemac() => AllRacks(true);

@@ -8,7 +8,7 @@ public sealed partial class CraneController
     /// <summary>Moves the four sections one step toward their forward ends (true) or back ends (false).</summary>
     public void ArrowFor()
     {
-        float step = speedArrowFor * Clock.DeltaTime;
+        float step = speedArrowFor * StepSeconds;
         for (int n = 0; n < 4 && n < arrowFor.Length; n++)
         {
             var section = arrowFor[n];

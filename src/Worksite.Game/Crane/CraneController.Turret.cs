@@ -11,7 +11,7 @@ public sealed partial class CraneController
     /// <summary>Turns the turret without end; the dial turns against it.</summary>
     private void TurnTurret(float sign)
     {
-        float dt = Clock.DeltaTime;
+        float dt = StepSeconds;
         if (rotationCrane is not null && dt > 0f)
         {
             // About the carrier's up, not the world's: on a slope the turret stays on its ring.

@@ -164,7 +164,7 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
         HookCableLine4();
         // 4.
         stopHook = limitHook >= 0f;
-        // 5 to 11. Keys.
+        // 5 to 11. Keys, then the pad.
         TurretKeys();
         BoomKeys();
         TelescopeKeys();
@@ -172,6 +172,7 @@ public sealed partial class CraneController : Component, IUpdatable, ILateUpdata
         HookKey();
         RackKeys();
         SupportKeys();
+        PadSteps();
     }
 
     /// <summary>Keeps the two halves of the boom ram pointed at each other.</summary>

@@ -27,7 +27,7 @@ public sealed class WayFinder : Component, ILateUpdatable
     public TextLabel? label;
 
     /// <summary>Share of the picture's width kept clear at each side, and of its height at the top (the objective and the count under it) and the bottom, for the HUD's panels.</summary>
-    public float sideMargin = 0.16f, topMargin = 0.36f, bottomMargin = 0.2f;
+    public float sideMargin = 0.3f, topMargin = 0.36f, bottomMargin = 0.2f;
 
     /// <summary>How far above its point the marker floats over an objective in view, in metres.</summary>
     public float heightOverObjective = 4f;

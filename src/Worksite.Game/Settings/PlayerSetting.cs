@@ -23,8 +23,14 @@ public sealed record PlayerSetting(string Key, string Label, int Min, int Max, i
     /// <summary>Percent of the level's chase camera distance and height.</summary>
     public static readonly PlayerSetting CameraDistance = new("CameraDistance", "Camera distance", 60, 160, 10, 100);
 
+    /// <summary>
+    /// 0 the diggers' pad sticks in the ISO pattern (left stick: swing and stick, right: boom and
+    /// bucket), 1 in the SAE pattern (boom and stick change sticks), as operators are trained.
+    /// </summary>
+    public static readonly PlayerSetting DiggerSticksSae = new("DiggerSticksSae", "Digger sticks: SAE pattern", 0, 1, 1, 0);
+
     public static readonly IReadOnlyList<PlayerSetting> All =
-        [MasterVolume, EngineVolume, EffectsVolume, Fullscreen, GraphicsQuality, MouseSensitivity, InvertMouse, CameraDistance];
+        [MasterVolume, EngineVolume, EffectsVolume, Fullscreen, GraphicsQuality, MouseSensitivity, InvertMouse, CameraDistance, DiggerSticksSae];
 
     public bool IsSwitch => Min == 0 && Max == 1;
 

@@ -62,6 +62,8 @@ public sealed class CraneLevelTests
         game.Harness.RunFrames(2);
         Assert.True(Shows("SLEW LEFT") && !Shows("LEGS OUT"), "then the lift");
         Assert.False(Shows("Accelerate"), "no pedals while the crane works");
+        var hookDown = game.Harness.Runtime.Ui.DrawList.OfType<Engine.UI.Button>().First(b => b.IsLive && b.SceneObject.Name == "HOOK DOWN");
+        Assert.InRange(System.Numerics.Vector2.Transform(hookDown.LocalRect.Min, hookDown.LocalToCanvas).Y, 30f, 60f);   // down in the pedals' corner
         game.Harness.RunUntil(() => game.Autopilot.CurrentStep is null, 30, "the walkthrough's last press");
         Assert.Equal(0, tabs.Shown);   // SET-UP tapped to reach PADS UP
         game.Harness.RunSeconds(1);
@@ -100,6 +102,18 @@ public sealed class CraneLevelTests
     {
         var game = Play(3, Level03FirstLift.ByKeys);
         Assert.True(game.Harness.Find<CraneController>().OutriggersSet);
+    }
+
+    [Fact]
+    public void FirstLift_IsFinishedOnThePadAlone()
+    {
+        var game = Play(3, Level03FirstLift.ByPad);
+        Assert.True(game.Harness.Find<CraneController>().OutriggersSet);
+        var help = game.Harness.Find<Game.Shared.ControlsHelpOverlay>();
+        help.Open();
+        Assert.Contains(help.Shown, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
+        Assert.Contains(help.Shown, l => l.Controls == "pad LT / RT" && l.Action.Contains("rope"));
+        Assert.Contains(help.Shown, l => l.Controls == "pad X" && l.Action.Contains("connect"));
     }
 
     [Fact]

@@ -77,4 +77,40 @@ public sealed class ExcavatorTemplateTests
         Assert.True(machine.IsDoorOpen);
         Assert.True(Quaternion.Dot(closed, parts.Door.Transform.LocalRotation) < 0.8f, "the door swung out");
     }
+
+    [Theory]
+    [InlineData(0, "right", 1f, -1f, 0f)]      // ISO: the right stick pushed away lowers the boom at the keys' speed
+    [InlineData(0, "right", 0.6f, -0.5f, 0f)]  // half way past the dead zone: half speed
+    [InlineData(0, "right", 0.15f, 0f, 0f)]    // inside the dead zone: nothing
+    [InlineData(0, "left", 1f, 0f, 1f)]        // ISO: the left stick reaches the stick out
+    [InlineData(1, "left", 1f, -1f, 0f)]       // SAE: boom and stick change sticks
+    [InlineData(1, "right", 0.6f, 0f, 0.5f)]
+    public void PadSticks_WorkTheArmInThePlayersPattern_InProportion(int sae, string stick, float raw, float boomSpeed, float stickSpeed)
+    {
+        var (game, _, machine) = Build();
+        Game.Settings.PlayerSettings.Of(game.Runtime).Set(Game.Settings.PlayerSetting.DiggerSticksSae, sae);
+        var anim = machine.anim!;
+        anim.SetInteger(ExcavatorScript.BigArmPosition, 1);
+        anim.SetInteger(ExcavatorScript.SmallArmPosition, 1);
+        var push = new Vector2(0f, raw);
+        game.Input.SetGamepad(rightStick: push);
+        game.RunFrames(2);
+        Assert.Equal(0f, anim.GetFloat(ExcavatorScript.BigArmSpeed));   // drive mode: the sticks drive the tracks
+
+        game.Input.SetGamepad();
+        game.Input.Hold(Engine.Input.GamepadButton.West);   // arm mode
+        game.RunFrames(3);
+        game.Input.Release(Engine.Input.GamepadButton.West);
+        game.RunFrames(1);
+        Assert.False(machine.InDriveMode);
+        if (stick == "left") game.Input.SetGamepad(leftStick: push);
+        else game.Input.SetGamepad(rightStick: push);
+        game.RunFrames(2);
+        Assert.Equal(boomSpeed, anim.GetFloat(ExcavatorScript.BigArmSpeed), 3);
+        Assert.Equal(stickSpeed, anim.GetFloat(ExcavatorScript.SmallArmSpeed), 3);
+        game.Input.SetGamepad();
+        game.RunFrames(1);
+        Assert.Equal(0f, anim.GetFloat(ExcavatorScript.BigArmSpeed));   // back at rest, the arm stops
+        Assert.Equal(0f, anim.GetFloat(ExcavatorScript.SmallArmSpeed));
+    }
 }

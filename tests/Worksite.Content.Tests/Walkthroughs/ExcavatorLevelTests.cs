@@ -6,9 +6,9 @@ namespace Worksite.Content.Tests.Walkthroughs;
 
 public sealed class ExcavatorLevelTests
 {
-    private static ContentGame PlayThrough(int level)
+    private static ContentGame PlayThrough(int level, Content.Walkthroughs.Walkthrough? walkthrough = null)
     {
-        var game = new ContentGame(GameRules.LevelScene, level: level);
+        var game = walkthrough is null ? new ContentGame(GameRules.LevelScene, level: level) : ContentGame.InLevel(level, walkthroughFor: _ => walkthrough);
         game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level {level} completed (step: {game.Autopilot.CurrentStep})");
         return game;
     }
@@ -24,6 +24,17 @@ public sealed class ExcavatorLevelTests
         Assert.Equal(3, dump.DumpCount);
         Assert.True(pile.Transform.LocalScale.Y < 0.6f, "the pile sank as it was dug");
         Assert.True(dump.raiseObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void QuarryLoading_IsFinishedOnThePadAlone_InTheIsoPattern()
+    {
+        var game = PlayThrough(4, Content.Levels.Level04QuarryLoading.ByPad);
+        Assert.Equal(3, game.Harness.Find<DumpPlace>().DumpCount);
+        var help = game.Harness.Find<ControlsHelpOverlay>();
+        help.Open();
+        Assert.Contains(help.Shown, l => l.Controls == "pad right stick up / down" && l.Action == Content.Vehicles.Excavator.ExcavatorTemplate.BoomLever);
+        Assert.Contains(help.Shown, l => l.Controls == "pad left stick up / down" && l.Action == Content.Vehicles.Excavator.ExcavatorTemplate.StickLever);
     }
 
     [Fact]

@@ -150,4 +150,34 @@ public sealed class CraneMotionTests
         var fwd = Vector3.Transform(-Vector3.UnitZ, q);
         return MathF.Atan2(-fwd.X, -fwd.Z) * 180f / MathF.PI;
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.2f, 0f)]    // inside the dead zone
+    [InlineData(0.6f, 0.5f)]  // half way past it: half the rate
+    [InlineData(1f, 1f)]
+    public void PadSticks_ScaleTheRate_UnderTheKeysGuard(float raw, float fraction)
+    {
+        var f = new CraneFixture();
+        f.StartWorkingByKey();
+        f.Crane.SceneObject.AddComponent(new Engine.Kits.Vehicles.GamepadAxes()
+            .Add(Engine.Input.PadAxis.RightY, "boom", f.Crane.Luff)
+            .Add(Engine.Input.PadAxis.RightX, "slew", f.Crane.Slew)
+            .Add(Engine.Input.PadAxis.Triggers, "rope", f.Crane.Rope));
+        f.Hold(f.Crane.halatindirac, f.Crane.halatindiracdur, 2);
+        float boom = f.Crane.BoomAngle, rope = f.Crane.limitHook, yaw = Yaw(f.Turret.Rotation);
+        f.Game.Input.SetGamepad(rightStick: new Vector2(-raw, raw), rightTrigger: raw);
+        f.Game.RunSeconds(1);
+        f.Game.Input.SetGamepad();
+        f.Game.RunFrames(1);
+        Assert.Equal(f.Crane.speedArrow0 * fraction, f.Crane.BoomAngle - boom, 0.15f);
+        Assert.Equal(f.Crane.speedRotationCrane * fraction, Yaw(f.Turret.Rotation) - yaw, 0.25f);   // stick left slews left
+        Assert.Equal(f.Crane.speedHoock * fraction, rope - f.Crane.limitHook, 0.05f);                 // the right trigger hauls in
+
+        f.Crane.onOffCrane_Bool = false;   // the superstructure off (the switch refuses while the hook hangs)
+        boom = f.Crane.BoomAngle;
+        f.Game.Input.SetGamepad(rightStick: new Vector2(0f, 1f));
+        f.Game.RunSeconds(0.5);
+        Assert.Equal(boom, f.Crane.BoomAngle);   // the keys' guard holds for the pad: the crane is off
+    }
 }

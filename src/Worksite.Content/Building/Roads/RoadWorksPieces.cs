@@ -21,8 +21,8 @@ public static class RoadWorksPieces
 {
     public const float LaneLineWidth = 0.15f;
 
-    /// <summary>How far into a laying zone its trigger begins: a paver's nose stands there when its screed is at the start.</summary>
-    public const float TakeInAt = 4.6f;
+    /// <summary>How far into a laying zone its trigger begins: the paver's nose stands there when its screed is at the start.</summary>
+    public const float TakeInAt = Vehicles.Paver.PaverTemplate.ScreedBack + Vehicles.Paver.PaverTemplate.NoseAhead;
 
     private static readonly Material Handover = new(new Color(0.2f, 0.55f, 1f, 0.45f), "Machine Change") { MaxOpacity = 0.45f, CastsShadows = false };
 
@@ -47,7 +47,7 @@ public static class RoadWorksPieces
         var spot = parent.CreateChild(name, groundPoint + new Vector3(0f, 0.04f, 0f));
         spot.AddComponent(new MeshRenderer { Mesh = PartMeshes.BevelBox(new Vector3(size.X, 0.06f, size.Y), 0.02f), Material = Worn });
         // Only a chisel on the asphalt is inside it: a breaker carried over the spot is not.
-        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.4f, size.Y), Center = new Vector3(0f, 0.05f, 0f), IsTrigger = true });
+        spot.AddComponent(new BoxCollider { Size = new Vector3(size.X, 0.3f, size.Y), IsTrigger = true });
         for (int i = 0; i < 5; i++)
         {
             float u = TileNoise.Hash01(i, 1, 9) - 0.5f, v = TileNoise.Hash01(i, 2, 9) - 0.5f;
@@ -124,7 +124,9 @@ public static class RoadWorksPieces
         SceneObject Line(string side, float x)
         {
             PartKit.Add(stretch, "Chalk " + side, new Vector3(x, SiteBuilder.StripLift + 0.005f, 0f), default, SolidLine(length, LaneLineWidth * 0.6f), Chalk);
-            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, 0f), default, SolidLine(length, LaneLineWidth), Paint);
+            // From the stretch's near end on, so that it grows the way the painter drives.
+            var line = PartKit.Add(stretch, "Line " + side, new Vector3(x, SiteBuilder.StripLift + 0.012f, length * 0.5f), default, LineFromStart(length, LaneLineWidth), Paint);
+            line.AddComponent(new PaintedLine { Seconds = length / PaintingSpeed });
             line.SetActive(false);
             return line;
         }
@@ -176,4 +178,15 @@ public static class RoadWorksPieces
 
     /// <summary>A solid road line along Z.</summary>
     private static Mesh SolidLine(float length, float width) => PrimitiveMeshes.Box(new Vector3(width, 0.01f, length));
+
+    /// <summary>A solid road line from z = 0 to z = -<paramref name="length"/>, to be scaled along Z.</summary>
+    private static Mesh LineFromStart(float length, float width)
+    {
+        var b = new MeshBuilder();
+        b.Append(PrimitiveMeshes.Box(new Vector3(width, 0.01f, length)), Matrix4x4.CreateTranslation(0f, 0f, -length * 0.5f));
+        return b.Build("Painted Line");
+    }
+
+    /// <summary>The line painter's pace while it paints, m/s: the lines come out as fast as it drives.</summary>
+    public const float PaintingSpeed = 4f;
 }

@@ -20,8 +20,10 @@ public sealed class CraneControlsPanel : HudPanel
     public static readonly Vector2 ButtonSize = new(184, HudLayout.FingerSize);
     private const float Gap = 8f;
     private const int Rows = 4;
-    // Above the drive pedal in the bottom-right corner (its top stands at 320), below the help button.
+    // Above the drive pedal in the bottom-right corner (its top stands at 320), below the help button;
+    // down in the pedals' corner while the crane works and they are put away.
     private const float Bottom = 332f;
+    private const float LowBottom = 40f;
     // See-through enough that the site shows between the captions.
     private static readonly Color ButtonColor = Color.FromBytes(32, 36, 44, 165);
 
@@ -31,8 +33,12 @@ public sealed class CraneControlsPanel : HudPanel
 
     public override SceneObject Build(HudPanelContext context)
     {
-        var root = context.Layer.CreateChild(Name);
-        var bridge = context.Rig.Bridge;
+        var block = UiLayout.Stretch(context.Layer, Name, Color.Clear);
+        var root = block.SceneObject;
+        var rig = context.Rig;
+        var bridge = rig.Bridge;
+        // While the crane works the drive pedals step aside: the block moves down into their corner.
+        context.Layer.AddComponent(new UiMovedWhile { Target = block, Offset = new Vector2(0f, LowBottom - Bottom), Condition = () => rig.Switch is { SuperstructureOn: true } });
         var tabs = root.AddComponent(new UiTabs());
 
         var setUp = root.CreateChild("Set-up");
@@ -84,7 +90,7 @@ public sealed class CraneControlsPanel : HudPanel
 
     private static Button Tap(SceneObject root, string text, int row, Action click, Color? color = null)
     {
-        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 23f);
+        var button = UiLayout.Button(root, text, text, UiAnchor.BottomRight, new Vector2(-30f - 2f * (ButtonSize.X + Gap) - 10f, RowY(row)), ButtonSize, click, 21f);
         button.NormalColor = color is { } c ? c with { A = 0.9f } : ButtonColor;
         return button;
     }

@@ -32,7 +32,7 @@ public sealed class CraneSwitchesPanel : HudPanel
         ];
         for (int i = 0; i < buttons.Length; i++)
             UiLayout.Button(root, buttons[i].Name, buttons[i].Text, UiAnchor.BottomLeft,
-                new Vector2(30f + (i % 3) * (ButtonSize.X + 10f), 350f - (i / 3) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 22f);
+                new Vector2(30f + (i % 3) * (ButtonSize.X + 10f), 350f - (i / 3) * (ButtonSize.Y + 10f)), ButtonSize, buttons[i].Click, 21f);
         return root;
     }
 

@@ -21,7 +21,8 @@ internal static class ExcavatorAnimation
     public const float BucketCurled = -125f, BucketOpen = 15f;    // about the stick tip
     public const float DoorOpenDegrees = -80f;
 
-    public static AnimationController Build(ExcavatorParts parts, ResetSpeed reset, Digger? digger, SoundScript sound)
+    /// <param name="boomRaised">Start with the boom at the top of its travel (a breaker stands on its chisel there, clear of the ground).</param>
+    public static AnimationController Build(ExcavatorParts parts, ResetSpeed reset, Digger? digger, SoundScript sound, bool boomRaised = false)
     {
         var anim = parts.Root.AddComponent(new AnimationController());
         anim.AddFloat(ExcavatorScript.BigArmSpeed).AddFloat(ExcavatorScript.SmallArmSpeed).AddFloat(ExcavatorScript.ShovelSpeed).AddFloat(ExcavatorScript.RotateSpeed);
@@ -40,7 +41,7 @@ internal static class ExcavatorAnimation
             for (int i = 1; i < 4; i++) clip.AddEvent(clip.LengthSeconds * i / 4f, _ => sound.ExcavatorSound(), 0);
 
         // Built in the pose the machine starts from, so that its bucket is nowhere it should not be in its first frame.
-        boom.Sample(0f);
+        boom.Sample(boomRaised ? BoomSeconds : 0f);
         stick.Sample(0f);
         bucket.Sample(0f);
         anim.AddLayer("Boom").AddState(ExcavatorScript.BigOpen, boom, ExcavatorScript.BigArmSpeed);

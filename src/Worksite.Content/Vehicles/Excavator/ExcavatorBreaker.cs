@@ -38,7 +38,7 @@ internal static class ExcavatorBreaker
 
         // The hammer hangs from the pin along the stick's line, a little down, as a bucket's teeth do.
         var axis = breaker.CreateChild("Hammer Axis", Vector3.Zero);
-        axis.Transform.LocalRotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0f, -0.5f, -0.87f)), Vector3.UnitY);
+        axis.Transform.LocalRotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0f, 0.413f, 0.911f)), Vector3.UnitY);
         PartKit.BevelBox(axis, "Hammer Body", new Vector3(0f, 0f, -HammerLength * 0.5f - 0.15f), new Vector3(0.42f, 0.46f, HammerLength), paint, 0.06f);
         PartKit.BevelBox(axis, "Hammer Label", new Vector3(0f, 0.235f, -HammerLength * 0.55f), new Vector3(0.3f, 0.01f, 0.6f), dark, 0f);
         PartKit.Cylinder(axis, "Front Head", new Vector3(0f, 0f, -HammerLength - 0.2f), 0.16f, 0.18f, dark, PartAxis.Z, 12);
@@ -60,7 +60,7 @@ internal static class ExcavatorBreaker
             Color = new Color(0.62f, 0.6f, 0.56f, 0.6f), MaxParticles = 96,
         });
         tip.AddComponent(new RigidBody { IsKinematic = true });
-        tip.AddComponent(new BoxCollider { Size = new Vector3(0.3f), IsTrigger = true });
+        tip.AddComponent(new BoxCollider { Size = new Vector3(0.16f), IsTrigger = true });
 
         var sound = breaker.AddComponent(new AudioSource { Clip = Hammering, Loop = true, Volume = 0.6f, Group = AudioGroup.Effects });
         breaker.AddComponent(new BreakerHammer { Chisel = chisel.Transform, Sound = sound, Dust = dust });

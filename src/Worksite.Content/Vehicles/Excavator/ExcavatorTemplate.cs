@@ -1,12 +1,15 @@
 using System.Numerics;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Earthworks.Soil;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.Excavator;
@@ -28,6 +31,31 @@ public static class ExcavatorTemplate
     private static readonly AudioClip Idle = MachineSounds.EngineHum();
     private static readonly AudioClip Working = ExcavatorSounds.Working();
 
+    public const string BoomLever = "boom down / up", StickLever = "stick out / in";
+
+    /// <summary>
+    /// The pad: in arm mode the two sticks work the arm in the operators' pattern (ISO by default:
+    /// left stick swing and stick, right stick boom and bucket; pushing away lowers the boom and
+    /// reaches the stick out, the right stick's left curls the bucket), in drive mode each stick
+    /// its own track; X changes mode, Y opens the cab door.
+    /// </summary>
+    private static void AddPadLayout(SceneObject root, ExcavatorScript script)
+    {
+        bool Arm() => !script.InDriveMode;
+        bool Drive() => script.InDriveMode;
+        var axes = root.AddComponent(new GamepadAxes()
+            .Add(PadAxis.LeftX, "swing left / right", script.PadSwing, Arm)
+            .Add(PadAxis.LeftY, StickLever, script.PadStick, Arm)
+            .Add(PadAxis.RightY, BoomLever, r => script.PadBoom(-r), Arm)
+            .Add(PadAxis.RightX, "bucket curl / open", script.PadBucket, Arm)
+            .Add(PadAxis.LeftY, "left track forward / back", script.PadLeftTrack, Drive)
+            .Add(PadAxis.RightY, "right track forward / back", script.PadRightTrack, Drive));
+        root.AddComponent(new StickPattern { axes = axes, boom = BoomLever, stick = StickLever });
+        root.AddComponent(new GamepadHolds()
+            .AddKey(GamepadButton.West, "drive mode / arm mode", () => Key.Tab)
+            .AddKey(GamepadButton.North, "cab door open / shut", () => Key.F));
+    }
+
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>
     public static ExcavatorParts Build(Scene scene, bool breaker = false)
     {
@@ -47,15 +75,15 @@ public static class ExcavatorTemplate
         // The breaker breaks asphalt; it does not dig the ground it is held on.
         var digger = breaker ? null : parts.Bucket.AddComponent(new Digger { radius = 1.4f, stepRadius = 0.15f, strenght = 0.1f, stepStrength = 0.01f, rayPoint = parts.RayPoint });
         var reset = root.AddComponent(new ResetSpeed());
-        var anim = ExcavatorAnimation.Build(parts, reset, digger, sound);
+        var anim = ExcavatorAnimation.Build(parts, reset, digger, sound, boomRaised: breaker);
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
         // a quarter turn to either side in sight.
-        // With the breaker, more from the cab's side: the chisel on the asphalt stays in sight past the cab.
-        var view = root.CreateChild("Site View", breaker ? new Vector3(-9f, 7.5f, 7f) : new Vector3(-4f, 9.5f, 12f));
+        // With the breaker, from the boom's side: the hammer on the asphalt stays in sight in front of the boom.
+        var view = root.CreateChild("Site View", breaker ? new Vector3(8f, 7f, 5f) : new Vector3(-4f, 9.5f, 12f));
         view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);
-        reset.excav = root.AddComponent(new ExcavatorScript
+        var script = root.AddComponent(new ExcavatorScript
         {
             anim = anim,
             TreadsL = parts.TreadsL,
@@ -68,8 +96,12 @@ public static class ExcavatorTemplate
             WheelBackRight = parts.WheelBackRight,
             siteCamera = view,
         });
+        reset.excav = script;
+        AddPadLayout(root, script);
         if (breaker)
         {
+            // After the excavator's own start (which plays the boom from its lowered end): raised.
+            root.AddComponent(new RaisedBoomStart { Anim = anim });
             // It drives to goal zones and into a change of machine: they look for its objective collider,
             // on a kinematic body of the whole machine (so a change of machine parks all of it).
             root.AddComponent(new RigidBody { IsKinematic = true });

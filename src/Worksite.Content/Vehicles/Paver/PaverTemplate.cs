@@ -23,6 +23,9 @@ public static class PaverTemplate
     /// <summary>How far behind the origin the screed's back edge lays.</summary>
     public const float ScreedBack = 3.1f;
 
+    /// <summary>How far ahead of the origin the front of its body (its solid box) reaches.</summary>
+    public const float NoseAhead = 2.3f;
+
     public const float Width = 2.5f;
     public const float ScreedWidth = 3.4f;
 
@@ -42,7 +45,7 @@ public static class PaverTemplate
         var dark = PartMaterials.Dark();
         var steel = PartMaterials.Steel();
 
-        KitCar.Solid(paver, "Chassis", new Vector3(0f, 1.05f, 0f), new Vector3(Width, 0.9f, 4.6f));
+        KitCar.Solid(paver, "Chassis", new Vector3(0f, 1.05f, 0f), new Vector3(Width, 0.9f, NoseAhead * 2f));
         PartKit.BevelBox(paver, "Chassis Body", new Vector3(0f, 1.05f, 0.2f), new Vector3(Width, 0.9f, 3.6f), paint, 0.06f);
         PartKit.BevelBox(paver, "Engine Hood", new Vector3(0f, 1.75f, -0.2f), new Vector3(Width - 0.2f, 0.6f, 1.5f), paint, 0.08f);
         PartKit.BevelBox(paver, "Exhaust", new Vector3(0.8f, 2.4f, -0.5f), new Vector3(0.12f, 0.8f, 0.12f), dark, 0.02f);

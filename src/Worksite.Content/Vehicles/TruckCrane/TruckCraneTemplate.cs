@@ -2,6 +2,8 @@ using System.Numerics;
 using Worksite.Content.Kit;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
@@ -115,6 +117,8 @@ public static class TruckCraneTemplate
             pointHook1D = ropes.TipPoints[3], pointHook2D = ropes.HookPoints[3],
             loadChart = LoadChart(),
         });
+        carrier.AddComponent(PadLevers(crane));
+        carrier.AddComponent(PadButtons(crane, keys));
         ropes.Script.craneControllerScript = crane;
         switches.craneControllerScript = switches.craneController = crane;
         rig.Bridge.craneController = crane;
@@ -123,6 +127,26 @@ public static class TruckCraneTemplate
         if (rig.BoomReadout is { } boomReadout) boomReadout.craneController = crane;
         return carrier;
     }
+
+    /// <summary>The pad's levers: the right stick slews and luffs, the triggers work the rope, each in proportion to its travel.</summary>
+    public static GamepadAxes PadLevers(CraneController crane) => new GamepadAxes()
+        .Add(PadAxis.RightX, "slew left / right", crane.Slew)
+        .Add(PadAxis.RightY, "boom up / down", crane.Luff)
+        .Add(PadAxis.Triggers, "pay the rope out / haul it in", crane.Rope);
+
+    /// <summary>
+    /// The pad's buttons: shoulders telescope, the cross works the outriggers (legs out and in,
+    /// pads down and up), the face buttons connect and release the hook, the stick buttons start
+    /// the engine and switch the crane; North stays the horn, South the hand brake.
+    /// </summary>
+    public static GamepadHolds PadButtons(CraneController crane, KeyController keys) => new GamepadHolds()
+        .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "telescope out / in", () => crane.PadTelescope(1), () => crane.PadTelescope(0), () => crane.PadTelescope(-1), () => crane.PadTelescope(0))
+        .AddPair(GamepadButton.DPadRight, GamepadButton.DPadLeft, "outrigger legs out / in", () => crane.PadLegs(1), () => crane.PadLegs(0), () => crane.PadLegs(-1), () => crane.PadLegs(0))
+        .AddPair(GamepadButton.DPadDown, GamepadButton.DPadUp, "outrigger pads down / up", () => crane.PadPads(1), () => crane.PadPads(0), () => crane.PadPads(-1), () => crane.PadPads(0))
+        .AddKey(GamepadButton.West, "connect / release the load", () => keys.cargoCapture)
+        .AddKey(GamepadButton.East, "release / stow the hook", () => keys.onOffHook)
+        .AddKey(GamepadButton.LeftStick, "engine on / off", () => keys.ignition)
+        .AddKey(GamepadButton.RightStick, "crane on / off", () => keys.onOffCrane);
 
     /// <summary>Distance of the cabin camera from the operator's seat: close over the shoulder, the boom in view.</summary>
     public const float CabinCameraDistance = 3.2f;

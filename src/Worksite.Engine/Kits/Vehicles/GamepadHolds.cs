@@ -47,6 +47,16 @@ public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
         return this;
     }
 
+    /// <summary>
+    /// Adds a button that holds a key while it is down, the key read at each press, so the button
+    /// follows the player's rebinding of that key.
+    /// </summary>
+    public GamepadHolds AddKey(GamepadButton button, string action, Func<Key> key)
+    {
+        Key held = Key.None;
+        return Add(button, action, () => { held = key(); Input.HoldOnScreenKey(held); }, () => { Input.ReleaseOnScreenKey(held); held = Key.None; });
+    }
+
     public void Update()
     {
         var input = Input;

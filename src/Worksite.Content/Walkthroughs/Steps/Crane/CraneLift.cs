@@ -57,7 +57,7 @@ public static class CraneLift
     /// <summary>Over the item, down to its slings, connect, up, and over <paramref name="drop"/> with the swing let die out.</summary>
     private static IEnumerable<WalkthroughStep> PickUp(string item, Vector3 pickup, Vector3 drop, bool byKeys, float carryHeight)
     {
-        yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f);
+        yield return new AimCrane(pickup, byKeys, hookHeight: carryHeight * 0.5f, item: item);
         yield return new WaitFor("the hook stops swinging", c => c.StepSeconds > 3f);
         yield return new LowerOntoLoad(item, c => Top(c, item), byKeys);
         yield return new HoldCrane(CraneControl.Connect, byKeys);

@@ -13,7 +13,7 @@ public sealed class HoldCrane(CraneControl control, bool byKeys, Func<Walkthroug
     {
         command.Brake = true;
         // Keys do nothing before the machine is there; a player waits for it as for its buttons.
-        if (byKeys && CraneView.Crane(context) is not { IsStarted: true }) return false;
+        if ((byKeys || context.ByPad) && CraneView.Crane(context) is not { IsStarted: true }) return false;
         if (until is null)
         {
             // A tap: down for one frame, then let go (which clicks a button).

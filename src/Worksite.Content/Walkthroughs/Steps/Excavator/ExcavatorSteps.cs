@@ -39,6 +39,21 @@ public static class ExcavatorSteps
     /// <summary>Hold a key (boom down) until the bucket's pin is no more than <paramref name="clearance"/> above the ground under it, as a player lowers onto the ground they see.</summary>
     public static WalkthroughStep KeyUntilOverGround(Key key, float clearance) => new HoldKey(key, c => HeightOverGround(c) <= clearance);
 
+    /// <summary>Push a pad lever until the motion reaches its end.</summary>
+    public static WalkthroughStep PadToEnd(PadHold lever, string position, int end) =>
+        new HoldPad(lever, c => Arm(c)?.GetInteger(position) == end);
+
+    /// <summary>Push a pad lever until a layer's clip has come to <paramref name="fraction"/>.</summary>
+    public static WalkthroughStep PadTo(PadHold lever, string layer, float fraction, bool rising) =>
+        new HoldPad(lever, c => Layer(c, layer) is { } l && (rising ? l.NormalizedTime >= fraction : l.NormalizedTime <= fraction));
+
+    /// <summary>Push the swing lever until the upper structure faces <paramref name="turn"/> of a full turn to the left.</summary>
+    public static WalkthroughStep SwingPad(PadHold lever, float turn) => new HoldPad(lever, c => Faces(c, turn));
+
+    /// <summary>Hold the pad's mode button until the machine is in arm mode.</summary>
+    public static WalkthroughStep PadArmMode() =>
+        new HoldPad(PadHold.Press(GamepadButton.West), c => Machine(c) is { InDriveMode: false }, what: "arm mode by the pad");
+
     public static WalkthroughStep WaitForMachine() => new WaitFor("wait for the excavator", c => Arm(c) is not null);
 
     public static WalkthroughStep WaitForFullBucket() => new WaitFor("wait for soil in the bucket", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: true });

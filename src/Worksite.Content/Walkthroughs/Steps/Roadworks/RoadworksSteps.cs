@@ -20,8 +20,13 @@ public static class RoadworksSteps
     public static WalkthroughStep TrackTo(string button, float z) =>
         new HoldButton(button, c => c.Runtime.Scenes.FindFirst<ExcavatorScript>() is { } m && m.Transform.Position.Z <= z);
 
-    /// <summary>Hold BOOM down until the boom is all the way down: the chisel stands on the asphalt.</summary>
-    public static WalkthroughStep LowerBreaker() => ButtonToEnd("Boom Down", ExcavatorScript.BigArmPosition, 0);
+    /// <summary>Hold BOOM down until the chisel stands on the asphalt, as a player lowers it onto the spot they see.</summary>
+    public static WalkthroughStep LowerBreaker() =>
+        new HoldButton("Boom Down", c => c.Find("Chisel Tip") is not { } tip || tip.Transform.Position.Y <= ChiselOnTheRoad
+            || c.Runtime.Scenes.FindFirst<ExcavatorScript>()?.anim?.GetInteger(ExcavatorScript.BigArmPosition) == 0);
+
+    /// <summary>How high the chisel's tip stands once it is on the asphalt.</summary>
+    public const float ChiselOnTheRoad = 0.1f;
 
     public static WalkthroughStep WaitForBroken(string spot) =>
         new WaitFor($"wait for {spot} to break", c => Spot(c, spot) is not { isCracked: false });
