@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Levels;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
 using Worksite.Content.Vehicles.LinePainter;
@@ -79,6 +80,23 @@ public sealed class RoadworksContentTests
         var events = LevelEvents.Of(game.Harness.Runtime);
         game.Harness.RunUntil(() => events.Completed.Count > 0, 120, $"level 12 completed on the keys (step: {game.Autopilot.CurrentStep})");
         Assert.False(game.Harness.Runtime.Scenes.FindFirst<WaterVehicle>()!.isWaterEnabled);
+    }
+
+    /// <summary>Play Again after the breaker's turn: the repair starts over with the breaker, the spots whole again, and plays to its end.</summary>
+    [Fact]
+    public void PlayAgain_AfterAChangeOfMachine_StartsTheRepairOver_AndItCanBeFinished()
+    {
+        var game = new ContentGame(Worksite.Game.Shared.GameRules.LevelScene, level: 18);
+        var h = game.Harness;
+        h.RunUntil(() => h.Log.Lines.Any(l => l.StartsWith("vehicle swapped", StringComparison.Ordinal)), 180, "the change to the paver");
+        game.Game!.PlayAgainSameLevel();
+        game.RunUntilLoaded();
+        h.RunSeconds(3);
+        Assert.Equal(LevelCatalog.All[18].MissionSteps, game.Level!.levelManagement.levelMission);
+        Assert.Equal(ExcavatorTemplate.BreakerName, Engine.Kits.Vehicles.PlayerVehicles.Of(h.Runtime).Current?.SceneObject.Name);
+        Assert.All(h.Scene.AllObjects().Select(o => o.GetComponent<BreakAsphalt>()).OfType<BreakAsphalt>(), spot => Assert.False(spot.isCracked));
+        Assert.False(h.Scene.FindByName("Change to Paver")!.ActiveSelf);
+        h.RunUntil(() => game.LevelCompletedPanelOpen, 300, $"level 18 completed again (step: {game.Autopilot.CurrentStep})");
     }
 
     public static TheoryData<string> RoadMachines => new() { ExcavatorSetup.Breaker.Key, PaverSetup.Setup.Key, RollerSetup.Setup.Key, LinePainterSetup.Setup.Key, WaterTruckSetup.Setup.Key };
