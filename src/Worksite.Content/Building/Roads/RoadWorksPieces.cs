@@ -33,6 +33,7 @@ public static class RoadWorksPieces
     private static readonly Material Rolled = new(Color.FromBytes(26, 26, 28), "Rolled Asphalt");
     private static readonly Material Marking = new(new Color(1f, 0.82f, 0.05f, 0.55f), "Laying Zone") { MaxOpacity = 0.55f, CastsShadows = false };
     private static readonly Material Paint = new(Color.FromBytes(246, 246, 240), "Road Paint");
+    private static readonly Material Mulch = new(Color.FromBytes(96, 64, 40), "Bark Mulch");
     private static readonly Material Chalk = new(new Color(1f, 1f, 1f, 0.35f), "Chalk Line") { MaxOpacity = 0.35f, CastsShadows = false };
     private static readonly Material Wet = new(new Color(0.62f, 0.82f, 1f, 0.5f), "Wet Look") { MaxOpacity = 0.5f, CastsShadows = false };
     private static readonly AudioClip CrumbleSound = RoadworksSounds.Crumble();
@@ -141,6 +142,9 @@ public static class RoadWorksPieces
     {
         var item = parent.CreateChild(name, groundPoint);
         Props.SiteProps.Tree(item, "Tree", Vector3.Zero, scale, conifer: false, seed);
+        // Newly planted: a ring of bark mulch and a stake tied to the trunk.
+        PartKit.Add(item, "Mulch", new Vector3(0f, 0.04f, 0f), default, PrimitiveMeshes.Cylinder(0.8f, 0.05f, 12), Mulch);
+        PartKit.BevelBox(item, "Stake", new Vector3(0.22f, 0.8f, 0f), new Vector3(0.06f, 1.6f, 0.06f), Props.PropMaterials.Timber, 0.01f);
         item.Tag = Tags.MissionItem;
         // Wet: water glistening on the crown, and a puddle round the trunk.
         var wet = new MeshBuilder();
