@@ -101,11 +101,13 @@ public sealed class MainMenuScene : ISceneBuilder
         menu.lockedHint = hint.SceneObject;
         hint.SceneObject.SetActive(false);
         // No more-games page exists yet, so there is no button for one.
-        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-390, 70), new Vector2(340, 110), menu.RateUsBtn);
+        var freePlay = FreePlayPanel.Build(canvas, menu, scene.Runtime.Settings);
+        UiLayout.Button(levelSelect, "Free Play", "Free play", UiAnchor.Bottom, new Vector2(-570, 70), new Vector2(340, 110), freePlay.Open);
+        UiLayout.Button(levelSelect, "Rate", "Rate", UiAnchor.Bottom, new Vector2(-190, 70), new Vector2(340, 110), menu.RateUsBtn);
         var settings = SettingsScreen.Build(scene);
-        UiLayout.Button(levelSelect, "Settings", "Settings", UiAnchor.Bottom, new Vector2(0, 70), new Vector2(340, 110), settings.Open);
+        UiLayout.Button(levelSelect, "Settings", "Settings", UiAnchor.Bottom, new Vector2(190, 70), new Vector2(340, 110), settings.Open);
         // No ad keeps a player from leaving: a press on Quit goes through one.
-        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(390, 70), new Vector2(340, 110), menu.QuitBtn).IsWayOut = true;
+        UiLayout.Button(levelSelect, "Quit", "Quit", UiAnchor.Bottom, new Vector2(570, 70), new Vector2(340, 110), menu.QuitBtn).IsWayOut = true;
         // The arrows and Enter (or a gamepad) pick a level; the menu starts on the next level to play.
         menu.navigation = levelSelect.AddComponent(new UiNavigation());
 

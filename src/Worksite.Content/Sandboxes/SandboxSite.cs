@@ -54,7 +54,9 @@ public sealed class SandboxSite
         // The panels' game controller stands alone: a sandbox has no levels to go on to.
         var context = new HudPanelContext(scene, layer.SceneObject, new GameManager(), rig);
         foreach (var panel in setup.Panels) panel.Build(context);
-        UiLayout.Label(canvas, "Sandbox Name", $"{setup.Name} sandbox", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(700, 50), 30f).Alignment = TextAlignment.Left;
+        // Opened from the menu's free play, it says so; from the command line, it is the sandbox.
+        bool freePlay = FreePlayChoice.Of(scene.Runtime).Machine == setup.Key;
+        UiLayout.Label(canvas, "Sandbox Name", freePlay ? $"Free play: {setup.Name}" : $"{setup.Name} sandbox", UiAnchor.TopLeft, new Vector2(30, -30), new Vector2(700, 50), 30f).Alignment = TextAlignment.Left;
 
         var machine = setup.TemplateFor(rig).Create(scene, machineAt, Quaternion.Identity);
         return new SandboxSite(root, machine, rig, canvas);

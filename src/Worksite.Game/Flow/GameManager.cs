@@ -26,6 +26,9 @@ public sealed class GameManager : Component
     private bool leaving;
     private bool unlockStored;
 
+    /// <summary>Whether the loading screen stays up until the level's machine arrives; free play has its machine there at once.</summary>
+    public bool coverSetUp = true;
+
     /// <summary>How long the loading screen waits at most for the level's machine before it lifts anyway.</summary>
     public const float CoverSeconds = LevelManager.SetUpDelaySeconds + 1f;
 
@@ -46,7 +49,7 @@ public sealed class GameManager : Component
     private IEnumerator CoverSetUp()
     {
         var screen = gamePlay.loadingScreen;
-        if (screen is null) yield break;
+        if (screen is null || !coverSetUp) yield break;
         IsCoveringSetUp = true;
         screen.SetActive(true);
         if (gamePlay.loadingSlider is not null) gamePlay.loadingSlider.Value = 1f;

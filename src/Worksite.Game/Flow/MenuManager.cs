@@ -150,6 +150,15 @@ public sealed class MenuManager : Component, IUpdatable
         StartSequence(AsyncOp(GameRules.LevelScene), nameof(AsyncOp));
     }
 
+    /// <summary>Opens <paramref name="machine"/> (its setup key) in free play: its sandbox, with no goal and no score.</summary>
+    public void LoadFreePlay(string machine)
+    {
+        Singleton.Of(AdManager.Instance, this)?.ShowInterstitial();
+        FreePlayChoice.Of(Runtime).Machine = machine;
+        levelSelect?.SetActive(false);
+        StartSequence(AsyncOp(GameRules.FreePlayScene), nameof(AsyncOp));
+    }
+
     private IEnumerator AsyncOp(int sceneID) =>
         LoadingProgress.Follow(Scenes.LoadSceneAsync(sceneID), loadingScreen, loadingSlider, loadingValueTxt);
 

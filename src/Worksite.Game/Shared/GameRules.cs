@@ -7,4 +7,5 @@ public static class GameRules
     public const int LastLevelIndex = LevelCount - 1;
     public const int MenuScene = 0;
     public const int LevelScene = 1;
+    public const int FreePlayScene = 2;
 }
