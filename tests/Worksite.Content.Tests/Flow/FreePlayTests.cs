@@ -66,6 +66,8 @@ public sealed class FreePlayTests
         Assert.NotNull(h.Scene.FindByName(setup.Name));
         Assert.Equal($"Free play: {setup.Name}", h.Scene.FindByName("Sandbox Name")!.GetComponent<TextLabel>()!.Text);
         Assert.NotNull(h.Scene.FindByName("Help Button"));
+        // The machine is there at once: no loading screen waits for a set-up.
+        Assert.False(game.Game!.gamePlay.loadingScreen!.ActiveSelf);
         Assert.Null(game.Level);
 
         h.Input.PressKey(Key.Escape, h.Frame + 1);
