@@ -102,7 +102,7 @@ public sealed class Level13BrickYard : LevelContent
     public static Walkthrough PlayByKeys() => Play(byKeys: true);
 
     /// <summary>The same playthrough by pad alone: the cross for the arm and bucket, B for the forks, A the hand brake.</summary>
-    public static Walkthrough PlayByPad() => new(Play(byKeys: false).Steps.ToArray()) { ByPad = true };
+    public static Walkthrough PlayByPad() => Play(byKeys: false).OnThePad();
 
     private static Walkthrough Play(bool byKeys)
     {
