@@ -99,6 +99,15 @@ public sealed class ObjectHolderTests
         Assert.False(crate.IsAttached);
         Assert.Null(y.OnHook);
         Assert.Equal(1, y.Holder.value);
+
+        // The holder is free again: the next load is the next delivery.
+        y.Hook.Transform.Position = new Vector3(0f, 7f, 0f);
+        var next = y.Hung();
+        y.LowerIntoHolder();
+        y.Game.RunSeconds(2);
+        Assert.False(next.SceneObject.ActiveSelf);
+        Assert.True(y.Placed[1].ActiveSelf);
+        Assert.Equal(2, y.Holder.value);
     }
 
     [Fact]
