@@ -62,7 +62,7 @@ public sealed class Level03FirstLift : LevelContent
     public static Walkthrough ByKeys => Play(byKeys: true);
 
     /// <summary>The same lift played on the pad alone.</summary>
-    public static Walkthrough ByPad => new(Play(byKeys: false).Steps.ToArray()) { ByPad = true };
+    public static Walkthrough ByPad => Play(byKeys: false).OnThePad();
 
     private static Walkthrough Play(bool byKeys) => new(
     [

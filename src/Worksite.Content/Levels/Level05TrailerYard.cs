@@ -6,6 +6,7 @@ using Worksite.Content.Vehicles.Tractor;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
+using Worksite.Engine.Input;
 using Worksite.Engine.Rendering;
 using Worksite.Game.Carrier;
 using Worksite.Game.Flow;
@@ -85,12 +86,14 @@ public sealed class Level05TrailerYard : LevelContent
     {
         Trailer? trailer = null;
         Trailer? Coupling(WalkthroughContext c) => trailer ??= c.Find(TractorTemplate.Name)?.GetComponent<ONOFFTruckCrane>()?.trailerTruck;
+        bool Coupled(WalkthroughContext c) => Coupling(c) is { IsCoupled: true };
         return new(
-            new PressButton("ENGINE"),
+            new OnPad(new TapPad(PadHold.Press(GamepadButton.LeftStick), c => c.Find(TractorTemplate.Name)?.GetComponent<ONOFFTruckCrane>() is { TruckRunning: true }, "start the engine by the pad"),
+                new PressButton("ENGINE")),
             new WaitFor("the engine runs", c => c.StepSeconds > 1f),
             new BackOnto("the trailer's drawbar", c => Coupling(c) is { onKey: true }),
             new WaitFor("the hint is read", c => c.StepSeconds > 1f),
-            new HoldButton("COUPLE", c => Coupling(c) is { IsCoupled: true }),
+            new OnPad(new HoldPad(PadHold.Press(GamepadButton.West), Coupled), new HoldButton("COUPLE", Coupled)),
             new DriveTo(Gate, radius: 3f, speed: 6f),
             new DriveTo(Bend + new Vector3(0f, 0f, 4f), radius: 3f, speed: 6f),
             new DriveTo(Yard + new Vector3(-20f, 0f, 0f), radius: 3f, speed: 4f));

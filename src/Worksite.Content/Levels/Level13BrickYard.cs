@@ -101,6 +101,9 @@ public sealed class Level13BrickYard : LevelContent
     /// <summary>The same playthrough with the loader's key chords in place of its buttons.</summary>
     public static Walkthrough PlayByKeys() => Play(byKeys: true);
 
+    /// <summary>The same playthrough by pad alone: the cross for the arm and bucket, B for the forks, A the hand brake.</summary>
+    public static Walkthrough PlayByPad() => Play(byKeys: false).OnThePad();
+
     private static Walkthrough Play(bool byKeys)
     {
         var steps = new List<WalkthroughStep> { WaitForLoader(), ForksOut(byKeys) };

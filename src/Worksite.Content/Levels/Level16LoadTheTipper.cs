@@ -82,23 +82,25 @@ public sealed class Level16LoadTheTipper : LevelContent
     // Through the sticks and the bed's buttons, as a player does: for each load, down into the pile
     // with the bucket open, curl it full, boom up, turn left to the truck, wait while it empties over
     // the bed, turn back. Then hold RAISE BED.
-    public override Walkthrough Walkthrough
+    public override Walkthrough Walkthrough => Play(byPad: false);
+
+    /// <summary>The same job by pad alone: the thumbsticks move the on-screen sticks, RB raises the bed.</summary>
+    public static Walkthrough ByPad => Play(byPad: true);
+
+    private static Walkthrough Play(bool byPad)
     {
-        get
+        var steps = new List<WalkthroughStep> { WaitForMachine(), BucketTo(0.1f) };
+        for (int load = 0; load < Loads; load++)
         {
-            var steps = new List<WalkthroughStep> { WaitForMachine(), BucketTo(0.1f) };
-            for (int load = 0; load < Loads; load++)
-            {
-                steps.Add(LowerIntoPile());
-                steps.Add(BucketTo(0.9f));
-                steps.Add(BoomTo(1f));
-                steps.Add(TurnTo(90f));
-                steps.Add(WaitForEmptyBucket());
-                steps.Add(BucketTo(0.1f));
-                steps.Add(TurnTo(0f));
-            }
-            steps.Add(RaiseBed());
-            return new Walkthrough([.. steps]);
+            steps.Add(LowerIntoPile());
+            steps.Add(BucketTo(0.9f));
+            steps.Add(BoomTo(1f));
+            steps.Add(TurnTo(90f));
+            steps.Add(WaitForEmptyBucket());
+            steps.Add(BucketTo(0.1f));
+            steps.Add(TurnTo(0f));
         }
+        steps.Add(byPad ? RaiseBedByPad() : RaiseBed());
+        return new Walkthrough([.. steps]) { ByPad = byPad };
     }
 }

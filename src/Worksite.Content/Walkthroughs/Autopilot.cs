@@ -32,6 +32,7 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
     private double _lastTime;
     private bool _nextPressed;
     private WalkthroughContext? _context;
+    private float _padPedal;
 
     /// <summary>Press next level when the level-complete panel opens.</summary>
     public bool PressNextLevel { get; init; }
@@ -98,7 +99,7 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         if (_context.ByPad)
         {
             // By pad alone: what a step asks of keys or the screen goes unplayed.
-            HoldPad(snapshot.Gamepad, command, _context);
+            HoldPad(snapshot.Gamepad, command, _context, _runtime.Input, _runtime.Clock.UnscaledDeltaTime);
             return;
         }
         Hold(snapshot, command);
@@ -125,13 +126,18 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
     }
 
     /// <summary>The drive on the left stick and the triggers, the brake on South, and what the step holds on the pad.</summary>
-    private static void HoldPad(GamepadState pad, DriveCommand command, WalkthroughContext context)
+    private void HoldPad(GamepadState pad, DriveCommand command, WalkthroughContext context, InputState input, float dt)
     {
         pad.Connected = true;
         var axes = context.PadAxes;
-        // The drive steps were tuned on keys, which are all or nothing: the thumb pushes all the way.
-        float steer = axes[(int)PadAxis.LeftX] != 0f ? axes[(int)PadAxis.LeftX] : Full(command.Steer);
-        float triggers = axes[(int)PadAxis.Triggers] != 0f ? axes[(int)PadAxis.Triggers] : Full(command.Throttle);
+        // The thumb steers as far as the step asks, past the stick's dead zone. The finger squeezes
+        // a trigger all the way in over a third of a second, as the drive keys ease in: the drive
+        // steps were tuned on keys.
+        float steer = axes[(int)PadAxis.LeftX] != 0f ? axes[(int)PadAxis.LeftX] : Thumb(command.Steer, input.GamepadDeadZone);
+        float pedal = Full(command.Throttle);
+        float step = InputState.AxisSensitivity * dt;
+        _padPedal = MathF.Abs(pedal - _padPedal) <= step ? pedal : _padPedal + MathF.Sign(pedal - _padPedal) * step;
+        float triggers = axes[(int)PadAxis.Triggers] != 0f ? axes[(int)PadAxis.Triggers] : _padPedal;
         pad.LeftStick = new Vector2(steer, axes[(int)PadAxis.LeftY]);
         pad.RightStick = new Vector2(axes[(int)PadAxis.RightX], axes[(int)PadAxis.RightY]);
         pad.RightTrigger = MathF.Max(0f, triggers);
@@ -139,6 +145,12 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
         if (command.Brake) pad.Buttons[(int)GamepadButton.South] = true;
         var buttons = context.HeldPadButtons;
         for (int i = 0; i < buttons.Count; i++) pad.Buttons[(int)buttons[i]] = true;
+    }
+
+    private static float Thumb(float command, float deadZone)
+    {
+        float a = Math.Clamp(MathF.Abs(command), 0f, 1f);
+        return a < 0.02f ? 0f : MathF.Sign(command) * (deadZone + a * (1f - deadZone));
     }
 
     private static float Full(float command) => command > 0.2f ? 1f : command < -0.2f ? -1f : 0f;

@@ -7,4 +7,7 @@ public sealed class Walkthrough(params WalkthroughStep[] steps)
 
     /// <summary>Played by pad alone: no key, no finger on the screen.</summary>
     public bool ByPad { get; init; }
+
+    /// <summary>The same steps played by pad alone (each step that has a pad way takes it).</summary>
+    public Walkthrough OnThePad() => new([.. Steps]) { ByPad = true };
 }

@@ -13,6 +13,12 @@ public sealed partial class InputState
     /// <summary>Stick and trigger travel that reads as 0; the rest is rescaled to 0..1.</summary>
     public float GamepadDeadZone { get; set; } = 0.2f;
 
+    /// <summary>
+    /// Whether the pad's left stick and triggers feed the driving axes ("Horizontal", "Vertical").
+    /// A machine whose operator turns to work with both sticks takes them off while he does.
+    /// </summary>
+    public bool GamepadDrives { get; set; } = true;
+
     /// <summary>Whether a gamepad reported this frame.</summary>
     public bool GamepadConnected => _gamepad.Connected;
 
@@ -62,11 +68,12 @@ public sealed partial class InputState
 
     /// <summary>
     /// Back to the bindings every machine shares: South holds Space (the brake / hand brake),
-    /// Start holds Escape (pause), Select holds F1 (controls help).
+    /// Start holds Escape (pause), Select holds F1 (controls help); the pad drives.
     /// </summary>
     public void ResetGamepadBindings()
     {
         Array.Clear(_gamepadKeys);
+        GamepadDrives = true;
         BindGamepadButton(GamepadButton.South, Key.Space);
         BindGamepadButton(GamepadButton.Start, Key.Escape);
         BindGamepadButton(GamepadButton.Select, Key.F1);
@@ -100,7 +107,7 @@ public sealed partial class InputState
     }
 
     // Analog: the pad is not eased, its travel is the player's own easing.
-    private float GamepadHorizontal() => GamepadLeftStick.X;
+    private float GamepadHorizontal() => GamepadDrives ? GamepadLeftStick.X : 0f;
 
-    private float GamepadVertical() => GamepadRightTrigger - GamepadLeftTrigger;
+    private float GamepadVertical() => GamepadDrives ? GamepadRightTrigger - GamepadLeftTrigger : 0f;
 }

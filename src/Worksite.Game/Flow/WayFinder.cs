@@ -25,6 +25,9 @@ public sealed class WayFinder : Component, ILateUpdatable
     public UiElement? marker;
     public Image? arrow;
     public TextLabel? label;
+    /// <summary>The plate under the label; it takes the label's width, plus <see cref="platePadding"/> at each end.</summary>
+    public UiElement? plate;
+    public float platePadding = 14f;
 
     /// <summary>Share of the picture's width kept clear at each side, and of its height at the top (the objective and the count under it) and the bottom, for the HUD's panels.</summary>
     public float sideMargin = 0.3f, topMargin = 0.36f, bottomMargin = 0.2f;
@@ -55,8 +58,8 @@ public sealed class WayFinder : Component, ILateUpdatable
         var target = objectives[NextIndex].Target.Position;
         var from = vehicles.Current!.Transform.Position;
         DistanceMetres = new Vector2(target.X - from.X, target.Z - from.Z).Length();
+        ShowLabel();   // first: the plate's new width decides how near the edge the marker may stand
         Place(vehicles.RenderingCamera!.GetComponent<Camera>()!, target);
-        ShowLabel();
     }
 
     private int FindNext()
@@ -80,6 +83,12 @@ public sealed class WayFinder : Component, ILateUpdatable
         float left = sideMargin * w, right = (1f - sideMargin) * w, top = topMargin * h, bottom = (1f - bottomMargin) * h;
         var ground = camera.WorldToScreenPoint(target);
         AtEdge = !(ground.Z > 0f && ground.X >= left && ground.X <= right && ground.Y >= top && ground.Y <= bottom);
+        // The whole marker, badge and plate, keeps inside the clear part, not just its middle: half of
+        // it over the side panels would cover their buttons.
+        var (inLeft, inRight, inTop, inBottom) = Extent();
+        left += inLeft; right -= inRight; top += inTop; bottom -= inBottom;
+        if (left > right) left = right = (left + right) * 0.5f;
+        if (top > bottom) top = bottom = (top + bottom) * 0.5f;
         var p = camera.WorldToScreenPoint(target + new Vector3(0f, heightOverObjective, 0f));
         var pixel = new Vector2(p.X, p.Y);
         float pointing;
@@ -107,6 +116,20 @@ public sealed class WayFinder : Component, ILateUpdatable
         if (arrow is not null) arrow.RotationDegrees = pointing;
     }
 
+    /// <summary>How far the marker reaches from its middle to the left, right, top and bottom, in pixels.</summary>
+    private (float Left, float Right, float Top, float Bottom) Extent()
+    {
+        if (marker is null) return default;
+        float scale = Runtime.Ui.Scale;
+        float halfW = marker.Size.X * 0.5f, halfH = marker.Size.Y * 0.5f, below = halfH;
+        if (plate is not null)
+        {
+            halfW = MathF.Max(halfW, plate.Size.X * 0.5f);
+            below = halfH - plate.AnchoredPosition.Y;   // the plate hangs under the badge
+        }
+        return (halfW * scale, halfW * scale, halfH * scale, below * scale);
+    }
+
     // Written only when the objective or the whole metres change: no string per frame.
     private void ShowLabel()
     {
@@ -119,6 +142,7 @@ public sealed class WayFinder : Component, ILateUpdatable
         if (!o.IsMarker)
         {
             label.Text = o.Name + " · " + distance;
+            FitPlate();
             return;
         }
         int number = 0, markers = 0;
@@ -129,5 +153,12 @@ public sealed class WayFinder : Component, ILateUpdatable
             if (i <= NextIndex) number++;
         }
         label.Text = $"{o.Name} {number}/{markers} · {distance}";
+        FitPlate();
+    }
+
+    private void FitPlate()
+    {
+        if (plate is null || label is null) return;
+        plate.Size = new Vector2(TextMetrics.Width(label.Text, label.FontSize) + 2f * platePadding, plate.Size.Y);
     }
 }

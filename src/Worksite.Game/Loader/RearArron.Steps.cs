@@ -30,14 +30,14 @@ public sealed partial class RearArron
     {
         Working();
         if (part is null) return;
-        part.LocalPosition = EulerMath.MoveTowards(part.LocalPosition, target, unitsPerSecond * Clock.DeltaTime);
+        part.LocalPosition = EulerMath.MoveTowards(part.LocalPosition, target, unitsPerSecond * StepSeconds);
     }
 
     private void Turn(Transform? link, ref Vector3 angles, int axis, float degreesPerSecond, float min, float max)
     {
         Working();
         // An axis outside 0 to 2 leaves the link at its starting angles.
-        if (!RangeStep.TurnAxis(ref angles, axis, degreesPerSecond * Clock.DeltaTime, min, max)) return;
+        if (!RangeStep.TurnAxis(ref angles, axis, degreesPerSecond * StepSeconds, min, max)) return;
         if (link is not null) link.LocalEulerAngles = angles;
     }
 }

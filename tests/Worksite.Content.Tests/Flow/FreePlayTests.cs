@@ -6,6 +6,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Storage;
 using Worksite.Engine.UI;
 using Worksite.Game.Flow;
+using Worksite.Game.Settings;
 using Worksite.Game.Scoring;
 using Worksite.Game.Shared;
 
@@ -66,6 +67,8 @@ public sealed class FreePlayTests
         Assert.NotNull(h.Scene.FindByName(setup.Name));
         Assert.Equal($"Free play: {setup.Name}", h.Scene.FindByName("Sandbox Name")!.GetComponent<TextLabel>()!.Text);
         Assert.NotNull(h.Scene.FindByName("Help Button"));
+        // The machine is there at once: no loading screen waits for a set-up.
+        Assert.False(game.Game!.gamePlay.loadingScreen!.ActiveSelf);
         Assert.Null(game.Level);
 
         h.Input.PressKey(Key.Escape, h.Frame + 1);
@@ -77,6 +80,28 @@ public sealed class FreePlayTests
         Assert.Equal(GameRules.MenuScene, h.Runtime.Scenes.ActiveSceneBuildIndex);
         Assert.Equal(1f, h.Runtime.Clock.TimeScale);
         Assert.DoesNotContain(store.Values.Keys, k => k.StartsWith("Best"));
+    }
+
+    /// <summary>The player's stored keys drive the machine in free play as in a level: the pick-up brakes on its rebound key.</summary>
+    [Fact]
+    public void TheStoredKeys_ApplyInFreePlay()
+    {
+        var store = new MemorySettingsStore();
+        var brake = KeyBindingTable.Find(KeyBindingTable.PickupBrake);
+        store.SetInt(KeyBindings.StorePrefix + brake.Id, (int)Key.Semicolon);
+        var (game, menu) = MenuTests.StartMenu(store);
+        menu.LoadFreePlay(PickupSetup.Setup.Key);
+        game.RunUntilLoaded();
+        var h = game.Harness;
+        h.RunSeconds(1);
+        var car = (CarController)PlayerVehicles.Of(h.Runtime).Current!;
+
+        h.Input.Hold(Key.W);
+        h.RunSeconds(2);
+        float before = car.ForwardSpeed;
+        h.Input.Hold(Key.Semicolon);
+        h.RunSeconds(1);
+        Assert.True(car.ForwardSpeed < before * 0.5f, $"{before:0.0} m/s, then {car.ForwardSpeed:0.0} m/s on the rebound brake");
     }
 
     [Fact]

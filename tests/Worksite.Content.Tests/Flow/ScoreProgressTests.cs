@@ -25,6 +25,8 @@ public sealed class ScoreProgressTests
         Assert.Contains("No knocks: 500 / 500", keeper.breakdownTxt.Text);
         Assert.All(keeper.starIcons, s => Assert.Equal(ScoreKeeper.StarLit, s.Color));
         Assert.Equal((1, 1000, 3), (store.GetInt(SettingsKeys.Unlocked), store.GetInt(BestResult.ScoreKey(0)), store.GetInt(BestResult.StarsKey(0))));
+        // Timed from the set-up to the goal: the drive past three markers takes some seconds, not none and not the whole session.
+        Assert.InRange(BestResult.Read(store, 0).Seconds, 8f, game.Harness.Runtime.Clock.Time - 3f);
 
         // Played again no better: the best stays, and the panel does not call it a new one.
         game.Game!.PlayAgainSameLevel();

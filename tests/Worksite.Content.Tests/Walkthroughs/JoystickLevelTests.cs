@@ -31,6 +31,15 @@ public sealed class JoystickLevelTests
     }
 
     [Fact]
+    public void LoadTheTipper_IsFinishedOnThePadAlone()
+    {
+        var game = ContentGame.InLevel(LoadTheTipper, walkthroughFor: _ => Content.Levels.Level16LoadTheTipper.ByPad);
+        game.Harness.RunUntil(() => game.LevelCompletedPanelOpen, 180, $"level {LoadTheTipper} completed by pad (step: {game.Autopilot.CurrentStep})");
+        Assert.Equal(2, game.Harness.Find<DumpPlace>().DumpCount);
+        Assert.True(game.Harness.Scene.FindByName(ParkedDumpTruck.Name)!.GetComponent<BedTipGoal>()!.Tipped);
+    }
+
+    [Fact]
     public void TheParkedTrucksBed_HasOneOwner_AndTheTruckIsNotThePlayersVehicle()
     {
         var game = ContentGame.InLevel(LoadTheTipper, autoplay: false);

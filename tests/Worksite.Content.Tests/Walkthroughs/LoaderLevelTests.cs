@@ -42,6 +42,46 @@ public sealed class LoaderLevelTests
     }
 
     [Fact]
+    public void BrickYard_PlaysAsWell_OnThePadAlone()
+    {
+        var game = PlayThrough(13, level => level == 13 ? Level13BrickYard.PlayByPad() : null);
+        AssertEveryPalletInTheBay(game);
+    }
+
+    [Fact]
+    public void FacingTheDiggingEnd_ThePadSticksWorkTheRearArmInProportion_AndNoLongerDrive()
+    {
+        var game = ContentGame.InLevel(13, autoplay: false);
+        game.Harness.RunSeconds(3);
+        var input = game.Harness.Runtime.Input;
+        var rear = game.Harness.Find<Game.Loader.RearArron>();
+        float Swing() => rear.myRotation_Arrow1[(int)rear.myRotAxis_Arrow1];
+
+        game.Harness.Input.SetGamepad(leftStick: new System.Numerics.Vector2(1f, 0f));
+        game.Harness.RunFrames(2);
+        Assert.Equal(1f, input.GetAxisRaw("Horizontal"));   // facing the front, the stick steers
+        float before = Swing();
+        game.Harness.RunSeconds(1);
+        Assert.Equal(before, Swing());
+
+        game.Harness.Input.SetGamepad();
+        game.Harness.Input.Hold(Engine.Input.GamepadButton.LeftStick);   // turn the seat
+        game.Harness.RunFrames(2);
+        game.Harness.Input.Release(Engine.Input.GamepadButton.LeftStick);
+        game.Harness.Input.SetGamepad(leftStick: new System.Numerics.Vector2(1f, 0f));
+        game.Harness.RunFrames(2);
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+        before = Swing();
+        game.Harness.RunSeconds(1);
+        float full = MathF.Abs(Swing() - before);
+        Assert.True(full > 1f, $"full stick swings the arm ({full}°)");
+        game.Harness.Input.SetGamepad(leftStick: new System.Numerics.Vector2(0.6f, 0f));
+        before = Swing();
+        game.Harness.RunSeconds(1);
+        Assert.Equal(full / 2f, MathF.Abs(Swing() - before), full * 0.1f);   // half way past the dead zone: half the rate
+    }
+
+    [Fact]
     public void SiteClearance_TheBigBucketSwallowsEveryBlock_ThenTheSkipBayOpensAndFinishesIt()
     {
         var game = PlayThrough(15);

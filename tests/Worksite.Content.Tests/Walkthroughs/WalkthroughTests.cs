@@ -35,4 +35,18 @@ public sealed class WalkthroughTests(ITestOutputHelper output)
         Assert.True(card.Stars == 3, $"level {level}: {card.Total} points, {card.Stars} stars: {seen}");
         Assert.Equal(card.Stars, BestResult.Read(game.Settings, level).Stars);
     }
+
+    /// <summary>The later machines' levels by pad alone: no key, no finger on the screen.</summary>
+    [Theory]
+    [InlineData(5)]    // the tractor: engine, couple, tow
+    [InlineData(9)]    // the paver, then the roller
+    [InlineData(11)]   // the line painter
+    [InlineData(12)]   // the water truck: spray on and off
+    public void Walkthrough_FinishesTheLevel_OnThePadAlone(int level)
+    {
+        var game = ContentGame.InLevel(level, walkthroughFor: i => LevelCatalog.WalkthroughFor(i)?.OnThePad());
+        var events = LevelEvents.Of(game.Harness.Runtime);
+        game.Harness.RunUntil(() => events.Completed.Count > 0, 180, $"level {level} completed by pad (step: {game.Autopilot.CurrentStep})");
+        Assert.True(game.Level!.levelManagement.levelMission <= 0);
+    }
 }

@@ -43,11 +43,14 @@ public sealed class WayFinderTests
 
                 var canvas = UiLayout.Canvas(scene, "HUD");
                 var marker = UiLayout.Panel(canvas, "Way Finder", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(96, 96), Color.White);
+                marker.Pivot = new Vector2(0.5f, 0.5f);
+                var plate = UiLayout.Panel(marker.SceneObject, "Plate", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(100, 40), Color.Black);
                 Finder = canvas.AddComponent(new WayFinder
                 {
                     marker = marker,
                     arrow = UiLayout.Icon(marker.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60)),
-                    label = UiLayout.Label(marker.SceneObject, "Distance", "", UiAnchor.Bottom, Vector2.Zero, new Vector2(360, 40), 28f),
+                    label = UiLayout.Label(plate.SceneObject, "Distance", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 28f),
+                    plate = plate,
                 });
                 // The goal zone was laid out first: the markers still come before it.
                 Finder.objectives.Add(new WayPoint(goal.Transform, "Goal", IsMarker: false));
@@ -64,6 +67,27 @@ public sealed class WayFinderTests
             var screen = ui.CanvasToScreen(Finder.marker!.AnchoredPosition);
             return (Finder.label!.Text, Finder.AtEdge, Finder.arrow!.RotationDegrees, screen / Game.Input.ScreenSize);
         }
+
+        private static (Vector2 Min, Vector2 Max) Rect(UiElement e)
+        {
+            var a = Vector2.Transform(e.LocalRect.Min, e.LocalToCanvas);
+            var b = Vector2.Transform(e.LocalRect.Max, e.LocalToCanvas);
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+
+        /// <summary>The badge and its plate together, as shares of the picture (left, right, top, bottom; Y down).</summary>
+        public (float Left, float Right, float Top, float Bottom) Extent()
+        {
+            var ui = Game.Runtime.Ui;
+            var size = Game.Input.ScreenSize;
+            var badge = Rect(Finder.marker!);
+            var plate = Rect(Finder.plate!);
+            float left = MathF.Min(badge.Min.X, plate.Min.X), right = MathF.Max(badge.Max.X, plate.Max.X);
+            float top = MathF.Max(badge.Max.Y, plate.Max.Y), bottom = MathF.Min(badge.Min.Y, plate.Min.Y);
+            var a = ui.CanvasToScreen(new Vector2(left, top)) / size;
+            var b = ui.CanvasToScreen(new Vector2(right, bottom)) / size;
+            return (a.X, b.X, a.Y, b.Y);
+        }
     }
 
     [Fact]
@@ -78,13 +102,17 @@ public sealed class WayFinderTests
         var behind = f.Shown();
         Assert.Equal(("Marker 2/2 · 20 m", true), (behind.Label, behind.AtEdge));
         Assert.Equal(180f, MathF.Abs(behind.Arrow), 1f);             // back there: down the picture
-        Assert.InRange(behind.Screen.Y, 1f - f.Finder.bottomMargin - 0.01f, 1f - f.Finder.bottomMargin + 0.01f);
+        // The whole marker, plate and all, stands on the clear part's edge, none of it over the panels beside it.
+        Assert.InRange(f.Extent().Bottom, 1f - f.Finder.bottomMargin - 0.01f, 1f - f.Finder.bottomMargin + 0.001f);
 
         f.MarkerB.SetActive(false);
         var right = f.Shown();
         Assert.Equal(("Goal · 30 m", true), (right.Label, right.AtEdge));
         Assert.Equal(-90f, right.Arrow, 5f);                         // off to the right
-        Assert.InRange(right.Screen.X, 1f - f.Finder.sideMargin - 0.01f, 1f - f.Finder.sideMargin + 0.01f);
+        Assert.InRange(f.Extent().Right, 1f - f.Finder.sideMargin - 0.01f, 1f - f.Finder.sideMargin + 0.001f);
+        // The plate takes the words' width: narrower for the goal than for the marker before it.
+        var plate = f.Finder.plate!.Size.X;
+        Assert.InRange(plate - TextMetrics.Width("Goal · 30 m", 28f), 2f, 40f);
 
         f.Goal.used = true;
         f.Game.RunFrames(1);

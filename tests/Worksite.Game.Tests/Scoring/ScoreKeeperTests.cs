@@ -22,7 +22,7 @@ public sealed class ScoreKeeperTests
 
     /// <param name="machineAt">Where the machine box (1 m) starts; its underside touches the ground at y 0.5.</param>
     /// <param name="loadAt">Where the load box (1 m) starts; it floats (no gravity) so a test sets its speed as a rope would.</param>
-    private static Site Build(Vector3 machineAt, Vector3 loadAt, bool hooked = true)
+    private static Site Build(Vector3 machineAt, Vector3 loadAt, bool hooked = true, ScoreRule? rule = null)
     {
         var site = new Site();
         site.Game = GameHarness.ForScene(s =>
@@ -37,7 +37,7 @@ public sealed class ScoreKeeperTests
             var level = s.CreateObject("Level");
             site.Level = level.AddComponent(new LevelManager());
             if (hooked) site.Level.levelManagement.connectedCraneProps = load;
-            site.Keeper = level.AddComponent(new ScoreKeeper { Rule = ScoreRules.Crane, ParSeconds = 60f });
+            site.Keeper = level.AddComponent(new ScoreKeeper { Rule = rule ?? ScoreRules.Crane, ParSeconds = 60f });
         });
         site.Game.RunFrames(1);
         PlayerVehicles.Of(site.Game.Runtime).Enter(site.Machine);
@@ -93,6 +93,17 @@ public sealed class ScoreKeeperTests
         Assert.Equal(roughSetDowns, site.Keeper.Tally.RoughSetDowns);
         Assert.Equal(loadKnocks, site.Keeper.Tally.LoadKnocks);
         Assert.Equal(0, site.Keeper.Tally.Knocks);
+    }
+
+    [Theory]
+    [InlineData(14f, true)]    // 50 km/h
+    [InlineData(6f, false)]    // 22 km/h
+    public void ATruckOverTheSiteLimit_IsTimedOverIt(float metresPerSecond, bool over)
+    {
+        var site = Build(new Vector3(0f, 0.52f, 20f), new Vector3(10f, 5f, 0f), rule: ScoreRules.Truck);
+        site.Machine.Velocity = new Vector3(0f, 0f, -metresPerSecond);
+        site.Game.RunFrames(3);
+        Assert.Equal(over, site.Keeper.Tally.OverspeedSeconds > 0.03f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -20,16 +21,36 @@ public sealed class TruckBedPanel : HudPanel
     {
         var panel = context.Layer.CreateChild(Name);
         var target = panel.AddComponent(new TruckBedButtons());
-        Hold(panel, target, "Raise Bed", "RAISE\nBED", PictureShape.ArrowUp, new Vector2(-70, 560), b => b.kaldirsistem(), b => b.kaldirdur());
-        Hold(panel, target, "Lower Bed", "LOWER\nBED", PictureShape.ArrowDown, new Vector2(-250, 560), b => b.indirsistem(), b => b.indirdur());
+        var (raise, raiseStop) = Hold(target, b => b.kaldirsistem(), b => b.kaldirdur());
+        var (lower, lowerStop) = Hold(target, b => b.indirsistem(), b => b.indirdur());
+        Button(panel, "Raise Bed", "RAISE\nBED", PictureShape.ArrowUp, new Vector2(-70, 560), raise, raiseStop);
+        Button(panel, "Lower Bed", "LOWER\nBED", PictureShape.ArrowDown, new Vector2(-250, 560), lower, lowerStop);
+        // The pad's shoulders, as on the dump truck a player drives.
+        var (padRaise, padRaiseStop) = Hold(target, b => b.kaldirsistem(), b => b.kaldirdur());
+        var (padLower, padLowerStop) = Hold(target, b => b.indirsistem(), b => b.indirdur());
+        panel.AddComponent(new GamepadHolds().AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "", padRaise, padRaiseStop, padLower, padLowerStop));
         return panel;
     }
 
     public override void AddControlHelp(List<ControlHelp> entries) =>
-        entries.Add(new ControlHelp("RAISE BED / LOWER BED buttons (hold)", "tip the truck's bed / bring it down"));
+        entries.Add(new ControlHelp($"RAISE BED / LOWER BED buttons (hold), {KeyNames.Of(GamepadButton.RightShoulder)} / {KeyNames.Of(GamepadButton.LeftShoulder)[4..]}", "tip the truck's bed / bring it down"));
 
-    private static void Hold(SceneObject parent, TruckBedButtons target, string name, string caption, PictureShape arrow, Vector2 position,
-        Action<DumpTruckControllerKamyon> press, Action<DumpTruckControllerKamyon> release)
+    /// <summary>A press and its release, the release going to the bed the press went to.</summary>
+    private static (Action Press, Action Release) Hold(TruckBedButtons target, Action<DumpTruckControllerKamyon> press, Action<DumpTruckControllerKamyon> release)
+    {
+        DumpTruckControllerKamyon? held = null;
+        return (() =>
+        {
+            held = target.Bed is { IsDestroyed: false } bed ? bed : null;
+            if (held is not null) press(held);
+        }, () =>
+        {
+            if (held is { IsDestroyed: false }) release(held);
+            held = null;
+        });
+    }
+
+    private static void Button(SceneObject parent, string name, string caption, PictureShape arrow, Vector2 position, Action press, Action release)
     {
         var button = parent.CreateChild(name).AddComponent(new Button
         {
@@ -41,16 +62,7 @@ public sealed class TruckBedPanel : HudPanel
             PlaysClick = false,
         });
         button.Place(UiAnchor.BottomRight, position, new Vector2(160, 120));
-        DumpTruckControllerKamyon? held = null;
-        button.Pressed += () =>
-        {
-            held = target.Bed is { IsDestroyed: false } bed ? bed : null;
-            if (held is not null) press(held);
-        };
-        button.Released += () =>
-        {
-            if (held is { IsDestroyed: false }) release(held);
-            held = null;
-        };
+        button.Pressed += press;
+        button.Released += release;
     }
 }

@@ -28,9 +28,12 @@ public static class WayFinderPanel
         badge.OutlineWidth = 3f;
         var arrow = UiLayout.Icon(badge.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60), UiLayout.Accent);
         arrow.RaycastTarget = false;
-        var label = UiLayout.Label(marker.SceneObject, "Distance", "", UiAnchor.Bottom, new Vector2(0, -52), new Vector2(360, 40), 28f);
+        // The distance stands on a dark plate of its own width, so it reads over a yellow machine or bright ground.
+        var plate = UiLayout.Panel(marker.SceneObject, "Plate", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(160, 40), Badge, corner: 20f);
+        plate.RaycastTarget = false;
+        var label = UiLayout.Label(plate.SceneObject, "Distance", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 28f);
         label.Wrap = false;
         marker.SceneObject.SetActive(false);
-        return canvas.AddComponent(new WayFinder { marker = marker, arrow = arrow, label = label });
+        return canvas.AddComponent(new WayFinder { marker = marker, arrow = arrow, label = label, plate = plate });
     }
 }

@@ -155,7 +155,10 @@ public static class BackhoeLoaderTemplate
         root.AddComponent(new BucketSoilLink { bucketSoil = rear.Dig.Soil, digEffect = rear.Dig.DigEffect, dumpEffect = rear.Dig.DumpEffect });
 
         var levers = root.AddComponent(new LoaderLevers { frontArrow = frontArm, rearArron = rearArm, frontBucket = jaw, frontLift = forks, ticks = [legL, legR] });
-        var pad = root.AddComponent(Pad(frontArm, jaw, levers));
+        var seat = root.AddComponent(new DiggingSeat());
+        var pad = root.AddComponent(Pad(frontArm, jaw, forks, levers, seat));
+        var sticks = root.AddComponent(RearLevers(rearArm, seat));
+        root.AddComponent(new StickPattern { axes = sticks, boom = BoomLever, stick = StickLever });
 
         BigBucket? swallow = null;
         if (bigBucket)
@@ -169,13 +172,32 @@ public static class BackhoeLoaderTemplate
     /// <summary>
     /// The pad: the left stick and the triggers drive (A is the hand brake), the d-pad works the
     /// front arm (up, down) and the bucket (left curls it back, right tips it), Y and X open and
-    /// shut the jaw, RB and LB put the stabilisers down and up.
+    /// shut the jaw, B and R3 put the forks out and in, RB and LB put the stabilisers down and up,
+    /// and L3 turns the seat to the digging end, where the two sticks work the rear arm.
     /// </summary>
-    private static GamepadHolds Pad(FrontArrow front, FrontBucket jaw, LoaderLevers levers) => new GamepadHolds()
+    private static GamepadHolds Pad(FrontArrow front, FrontBucket jaw, FrontLift forks, LoaderLevers levers, DiggingSeat seat) => new GamepadHolds()
+        .Add(GamepadButton.LeftStick, "", seat.Turn, static () => { })
+        .AddPair(GamepadButton.East, GamepadButton.RightStick, "forks out / in", forks.HoldUp, forks.HoldUpStop, forks.HoldDown, forks.HoldDownStop)
         .AddPair(GamepadButton.DPadUp, GamepadButton.DPadDown, "front arm up / down", front.butononkovakaldir, front.butononkovakaldirdur, front.butononkovaindir, front.butononkovaindirdur)
         .AddPair(GamepadButton.DPadLeft, GamepadButton.DPadRight, "front bucket curl / tip", front.indirbuton, front.indirbutondur, front.kaldirbuton, front.kaldirbutondur)
         .AddPair(GamepadButton.North, GamepadButton.West, "bucket jaw open / shut", jaw.HoldUp, jaw.HoldUpStop, jaw.HoldDown, jaw.HoldDownStop)
         .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "stabilisers down / up", levers.LegsDown, levers.LegsDownStop, levers.LegsUp, levers.LegsUpStop);
+
+    public const string BoomLever = "digging boom down / up", StickLever = "digging stick out / in";
+
+    /// <summary>
+    /// The digging end's levers, facing it: in the operators' ISO pattern by default (left stick
+    /// swing and stick, right stick boom and bucket), in proportion to how far each is pushed.
+    /// </summary>
+    private static GamepadAxes RearLevers(RearArron rear, DiggingSeat seat)
+    {
+        bool Rear() => seat.FacingRear;
+        return new GamepadAxes()
+            .Add(PadAxis.LeftX, "digging swing left / right", rear.PadSwing, Rear)
+            .Add(PadAxis.LeftY, StickLever, rear.PadStick, Rear)
+            .Add(PadAxis.RightY, BoomLever, rear.PadBoom, Rear)
+            .Add(PadAxis.RightX, "digging bucket curl / open", rear.PadBucket, Rear);
+    }
 
     /// <summary>The loader's own view, off until the loader is the player's vehicle: high behind, the whole machine and the ground ahead in sight.</summary>
     private static CameraOrbitEx OrbitCamera(SceneObject root, float distanceScale)

@@ -130,6 +130,7 @@ public static class DumpTruckTemplate
             maxTiltDegrees = BedTiltDegrees,
             load = load,
         });
+        truck.AddComponent(CabPad.Switches(rig.Keys));
         return truck;
     }
 

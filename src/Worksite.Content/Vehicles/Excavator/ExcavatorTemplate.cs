@@ -79,8 +79,8 @@ public static class ExcavatorTemplate
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
         // a quarter turn to either side in sight.
         // With the breaker, from the boom's side: the hammer on the asphalt stays in sight in front of the boom.
-        var view = root.CreateChild("Site View", breaker ? new Vector3(8f, 7f, 5f) : new Vector3(-4f, 9.5f, 12f));
-        view.Transform.LookAt(new Vector3(0f, 0.5f, -5f));
+        var view = root.CreateChild("Site View", breaker ? new Vector3(8f, 7f, 5f) : new Vector3(-4f, 10.5f, 13.5f));
+        view.Transform.LookAt(breaker ? new Vector3(0f, 0.5f, -5f) : new Vector3(0f, 2.4f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);
         var script = root.AddComponent(new ExcavatorScript

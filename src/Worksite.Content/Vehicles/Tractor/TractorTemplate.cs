@@ -3,6 +3,7 @@ using Worksite.Content.Building;
 using Worksite.Content.Kit;
 using Worksite.Content.Sounds;
 using Worksite.Engine.Audio;
+using Worksite.Engine.Input;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -118,6 +119,9 @@ public static class TractorTemplate
         trailer.pointTruck = jaw;
         trailer.iconPoint = rig.CouplingHint;
         rig.Switch = switches;
+        // X couples (the trailer binds it), up on the cross opens and shuts the covers.
+        var keys = rig.Keys;
+        tractor.AddComponent(CabPad.Switches(keys).AddKey(GamepadButton.DPadUp, "trailer covers open / shut", () => keys.openTrailer));
         return tractor;
     }
 

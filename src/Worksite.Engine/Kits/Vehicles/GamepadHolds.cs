@@ -32,7 +32,7 @@ public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
         public bool Held;
     }
 
-    /// <summary>Adds a button; <paramref name="action"/> names what it does for the controls help.</summary>
+    /// <summary>Adds a button; <paramref name="action"/> names what it does for the controls help (empty: no line, the control lists its own).</summary>
     public GamepadHolds Add(GamepadButton button, string action, Action press, Action release)
     {
         _entries.Add(new Entry(button, action, press, release));
@@ -84,7 +84,7 @@ public sealed class GamepadHolds : Component, IUpdatable, IControlHelp
     {
         foreach (var e in _entries)
         {
-            if (e.Action is null) continue;
+            if (string.IsNullOrEmpty(e.Action)) continue;
             string controls = e.Partner is { } other ? $"{KeyNames.Of(e.Button)} / {KeyNames.Of(other)[4..]}" : KeyNames.Of(e.Button);
             entries.Add(new ControlHelp(controls, e.Action));
         }

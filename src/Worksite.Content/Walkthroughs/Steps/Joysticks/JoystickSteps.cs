@@ -43,7 +43,12 @@ public static class JoystickSteps
     public static WalkthroughStep WaitForEmptyBucket() => new WaitFor("wait for the bucket to empty", c => Singleton.Of(CollisionDetect.Instance, c.Runtime) is { isBucketFull: false });
 
     /// <summary>Hold RAISE BED until the truck's bed is up.</summary>
-    public static WalkthroughStep RaiseBed() => new HoldButton("Raise Bed", c => c.Find(TruckBedPanelName)?.GetComponent<TruckBedButtons>()?.Bed is { Tilt: >= 1f });
+    public static WalkthroughStep RaiseBed() => new HoldButton("Raise Bed", BedUp);
+
+    /// <summary>Hold the pad's RB (the bed's raise) until the bed is at its top.</summary>
+    public static WalkthroughStep RaiseBedByPad() => new HoldPad(PadHold.Press(Engine.Input.GamepadButton.RightShoulder), BedUp, what: "raise the bed by the pad");
+
+    private static bool BedUp(WalkthroughContext c) => c.Find(TruckBedPanelName)?.GetComponent<TruckBedButtons>()?.Bed is { Tilt: >= 1f };
 
     private const string TruckBedPanelName = "Truck Bed";
 

@@ -21,6 +21,7 @@ public sealed class PushStick(string stick, Vector2 offset, string what, Func<Wa
 
     public override bool Play(WalkthroughContext context, ref DriveCommand command)
     {
+        if (context.ByPad) return PlayByPad(context);
         if (_touchedAt < 0f)
         {
             // A thumb waits for the stick to be there to take: in play, with no screen over it.
@@ -32,6 +33,18 @@ public sealed class PushStick(string stick, Vector2 offset, string what, Func<Wa
         bool sliding = held < SlideSeconds;
         if (!sliding && until(context)) return true;
         context.HoldJoystick(joystick, sliding ? Offset * (held / SlideSeconds) : Offset);
+        return false;
+    }
+
+    // The pad's thumbstick that the on-screen stick follows, pushed the same way.
+    private bool PlayByPad(WalkthroughContext context)
+    {
+        if (context.Runtime.Ui.FindJoystick(stick) is not { IsLive: true } joystick) return false;
+        if (until(context)) return true;
+        bool left = joystick.FollowsGamepad == Engine.Input.GamepadStick.Left;
+        if (!left && joystick.FollowsGamepad != Engine.Input.GamepadStick.Right) return false;   // a stick the pad does not reach waits
+        context.PushPad(left ? Engine.Input.PadAxis.LeftX : Engine.Input.PadAxis.RightX, Offset.X);
+        context.PushPad(left ? Engine.Input.PadAxis.LeftY : Engine.Input.PadAxis.RightY, Offset.Y);
         return false;
     }
 }

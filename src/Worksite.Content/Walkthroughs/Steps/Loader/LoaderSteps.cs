@@ -14,25 +14,30 @@ public static class LoaderSteps
     /// <summary>Hold the ARM up or down button (or, <paramref name="byKeys"/>, the arm's chord) until the arm stands <paramref name="degrees"/> above its rest.</summary>
     public static WalkthroughStep ArmTo(float degrees, bool byKeys = false) =>
         new TowardAngle($"front arm to {degrees}°", c => Front(c)?.armRot.X, degrees,
-            (up, done) => byKeys ? Chord(c => Front(c)?.KeyAB1 ?? Key.None, c => up ? Front(c)?.KeyFOR1 ?? Key.None : Front(c)?.KeyBAK1 ?? Key.None, done)
-                : new HoldButton(up ? "Arm Up" : "Arm Down", done));
+            (up, done) => new OnPad(new HoldPad(PadHold.Press(up ? GamepadButton.DPadUp : GamepadButton.DPadDown), done),
+                byKeys ? Chord(c => Front(c)?.KeyAB1 ?? Key.None, c => up ? Front(c)?.KeyFOR1 ?? Key.None : Front(c)?.KeyBAK1 ?? Key.None, done)
+                    : new HoldButton(up ? "Arm Up" : "Arm Down", done)));
 
     /// <summary>Hold CURL or TIP (or the bucket's chord) until the bucket stands at <paramref name="degrees"/> on the arm (positive curled back).</summary>
     public static WalkthroughStep BucketTo(float degrees, bool byKeys = false) =>
         new TowardAngle($"front bucket to {degrees}°", c => Front(c)?.plateRot.X, degrees,
-            (up, done) => byKeys ? Chord(c => Front(c)?.KeyAB2 ?? Key.None, c => up ? Front(c)?.KeyFOR2 ?? Key.None : Front(c)?.KeyBAK2 ?? Key.None, done)
-                : new HoldButton(up ? "Bucket Curl" : "Bucket Tip", done));
+            (up, done) => new OnPad(new HoldPad(PadHold.Press(up ? GamepadButton.DPadLeft : GamepadButton.DPadRight), done),
+                byKeys ? Chord(c => Front(c)?.KeyAB2 ?? Key.None, c => up ? Front(c)?.KeyFOR2 ?? Key.None : Front(c)?.KeyBAK2 ?? Key.None, done)
+                    : new HoldButton(up ? "Bucket Curl" : "Bucket Tip", done)));
 
     /// <summary>Hold FORKS OUT (or the forks' chord) until both tines are fully out.</summary>
     public static WalkthroughStep ForksOut(bool byKeys = false)
     {
         static bool Out(WalkthroughContext c) => Forks(c) is not { } forks
             || (forks.targetA_L?.LocalPosition == forks.forwardPos_L && forks.targetB_R?.LocalPosition == forks.forwardPos_R);
-        return byKeys ? Chord(c => Forks(c)?.KeyAB_L ?? Key.None, c => Forks(c)?.KeyFOR_L ?? Key.None, Out) : new HoldButton("Forks Out", Out);
+        return new OnPad(new HoldPad(PadHold.Press(GamepadButton.East), Out),
+            byKeys ? Chord(c => Forks(c)?.KeyAB_L ?? Key.None, c => Forks(c)?.KeyFOR_L ?? Key.None, Out) : new HoldButton("Forks Out", Out));
     }
 
-    /// <summary>Hold the hand brake (left Shift) until the loader stands still.</summary>
-    public static WalkthroughStep Stop() => new HoldKey(CarControllerEX.HandBrake, c => c.Speed < 0.2f && c.StepSeconds > 0.3f);
+    /// <summary>Hold the hand brake (left Shift, the pad's A) until the loader stands still.</summary>
+    public static WalkthroughStep Stop() => new OnPad(new HoldPad(PadHold.Press(GamepadButton.South), Still), new HoldKey(CarControllerEX.HandBrake, Still));
+
+    private static bool Still(WalkthroughContext c) => c.Speed < 0.2f && c.StepSeconds > 0.3f;
 
     /// <summary>Hold a loader chord (a joint's key with its action key, as the machine binds them) until a condition holds.</summary>
     private static WalkthroughStep Chord(Func<WalkthroughContext, Key> joint, Func<WalkthroughContext, Key> action, Func<WalkthroughContext, bool> until) =>

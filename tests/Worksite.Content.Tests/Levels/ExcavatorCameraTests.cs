@@ -1,0 +1,46 @@
+using System.Numerics;
+using Worksite.Engine.Kits.Vehicles;
+using Worksite.Engine.Rendering;
+using Worksite.Engine.UI;
+using Worksite.Game.Earthworks.Digging;
+
+namespace Worksite.Content.Tests.Levels;
+
+/// <summary>The excavator's own view over the cab, while its walkthrough digs and swings the bucket high.</summary>
+public sealed class ExcavatorCameraTests
+{
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void TheRaisedBucket_StaysBelowTheObjectiveAndTheCount(int level)
+    {
+        var game = ContentGame.InLevel(level);
+        var h = game.Harness;
+        h.RunSeconds(3);
+        var ui = h.Runtime.Ui;
+        var count = h.Scene.FindByName("Mission Progress")!.GetComponent<UiElement>()!;
+        var bucket = h.Find<Digger>().Transform;
+        var machine = PlayerVehicles.Of(h.Runtime).Current!.Transform;
+        float highest = float.MaxValue, lowest = 0f, countBottom = 0f;
+        int frame = 0;
+        h.RunUntil(() =>
+        {
+            // While the player works the machine: the finish view frames the site its own way.
+            if (frame++ % 5 == 0 && !game.Level!.levelManagement.levelIsFinished)
+            {
+                var camera = PlayerVehicles.Of(h.Runtime).RenderingCamera!.GetComponent<Camera>()!;
+                var p = camera.WorldToScreenPoint(bucket.Position);
+                if (p.Z > 0f) highest = MathF.Min(highest, p.Y);
+                lowest = MathF.Max(lowest, camera.WorldToScreenPoint(machine.Position).Y);
+                // The count's lower edge, in pixels from the top of the picture.
+                var edge = Vector2.Transform(count.LocalRect.Min, count.LocalToCanvas);
+                countBottom = ui.CanvasToScreen(edge).Y;
+            }
+            return game.Level!.levelManagement.levelIsFinished;
+        }, 240, "the level's walkthrough");
+        Assert.True(highest < float.MaxValue, "the bucket was never in the picture");
+        Assert.True(highest > countBottom, $"the bucket rose to {highest:0} px from the top, over the count that ends at {countBottom:0} px");
+        // And the machine itself stays well up in the picture, clear of the bottom row of buttons.
+        Assert.True(lowest < h.Input.ScreenSize.Y * 0.75f, $"the machine sank to {lowest:0} px of {h.Input.ScreenSize.Y:0}");
+    }
+}
