@@ -23,7 +23,7 @@ public sealed class Level11MarkingTheBypass : LevelContent
 
     public override int Index => 11;
     public override string Title => "Marking the Bypass";
-    public override float ParSeconds => 20f;
+    public override float ParSeconds => 25f;
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => StretchZ.Length;
     public override MachineSetup Machine => LinePainterSetup.Setup;

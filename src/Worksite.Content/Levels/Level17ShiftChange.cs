@@ -15,6 +15,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
 using Worksite.Game.Shared;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Levels;
 
@@ -40,6 +41,10 @@ public sealed class Level17ShiftChange : LevelContent
     public override int Index => 17;
     public override string Title => "Shift Change";
     public override float ParSeconds => 85f;
+
+    /// <summary>The shift ends with the crane's lift: scored as the crane is, knocks of the pick-up and the truck on the way included.</summary>
+    public override ScoreRule Score => ScoreRules.Crane;
+
     public override LevelType Type => LevelType.MultiObjective;
     public override int MissionSteps => 2;
     public override MachineSetup Machine => PickupSetup.Setup;

@@ -3,6 +3,7 @@ using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Walkthroughs;
 using Worksite.Game.Flow;
+using Worksite.Game.Scoring;
 
 namespace Worksite.Content.Levels;
 
@@ -47,6 +48,9 @@ public abstract class LevelContent
 
     /// <summary>The par for the score's time: a run within it earns all the time's points. Set from the walkthrough's own time and a quarter more, rounded up to 5 s.</summary>
     public virtual float ParSeconds => DefaultParSeconds;
+
+    /// <summary>How the level is scored: by its machine's rule, unless a level whose machines change on the way says otherwise.</summary>
+    public virtual ScoreRule Score => Machine.Score;
 
     /// <summary>The par of a level that states none.</summary>
     public const float DefaultParSeconds = 180f;

@@ -55,7 +55,7 @@ public sealed class LevelScene : ISceneBuilder
         var hud = LevelHud.Build(scene, game, overlay, played.Panels, rig);
         var score = gameObject.AddComponent(new ScoreKeeper
         {
-            Rule = played.Machine.Score,
+            Rule = played.Score,
             ParSeconds = played.ParSeconds,
             LoadMoment = rig.LoadMoment,
             breakdownTxt = hud.Completed.Breakdown,

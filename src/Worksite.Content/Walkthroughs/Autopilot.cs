@@ -41,6 +41,9 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
     public WalkthroughStep? CurrentStep =>
         _walkthrough is not null && _step < _walkthrough.Steps.Count ? _walkthrough.Steps[_step] : null;
 
+    /// <summary>How many steps of the current level's walkthrough are done.</summary>
+    public int StepsDone => _step;
+
     /// <summary>Levels whose walkthrough ran to its end.</summary>
     public List<int> FinishedWalkthroughs { get; } = new();
 
@@ -57,7 +60,14 @@ public sealed class Autopilot(IInputDevice inner, Func<int, Walkthrough?> walkth
 
         // A level of another game (the class-wide instance of one still running) is not ours to play.
         if (Singleton.Of(LevelManager.Instance, _runtime) is not { IsLive: true } level) return;
-        if (level != _level) Begin(level);
+        if (level != _level)
+        {
+            // Fingers still down from the level before are lifted first, as a player's are: a
+            // finger held on into the new level is a drag to the button under it, never a press,
+            // and its first button (the crane's ENGINE) would never be pressed.
+            Begin(level);
+            return;
+        }
 
         var game = Singleton.Of(GameManager.Instance, _runtime);
         if (PressNextLevel && !_nextPressed && game is { IsLive: true } && game.gamePlay.levelCompletedPanel is { ActiveInHierarchy: true })

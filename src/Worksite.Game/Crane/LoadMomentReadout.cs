@@ -44,7 +44,7 @@ public sealed class LoadMomentReadout : Component, IUpdatable
 
     public float LoadKg { get; private set; }
     public float RadiusMetres { get; private set; }
-    public float Percent { get; private set; }
+    public float Percent { get; internal set; }
 
     public Color CurrentColor => ColorFor(Percent);
 

@@ -28,7 +28,7 @@ public sealed class WalkthroughTests(ITestOutputHelper output)
 
         var card = game.Level.scoreKeeper!.Card!;
         var tally = game.Level.scoreKeeper.Tally;
-        string seen = $"{content.Machine.Score.Name} rule, {tally.Seconds:0.0} s (par {content.ParSeconds} s), knocks {tally.Knocks}, load knocks {tally.LoadKnocks}, "
+        string seen = $"{content.Score.Name} rule, {tally.Seconds:0.0} s (par {content.ParSeconds} s), knocks {tally.Knocks}, load knocks {tally.LoadKnocks}, "
             + $"rough set-downs {tally.RoughSetDowns}, red {tally.RedSeconds:0.0} s, overspeed {tally.OverspeedSeconds:0.0} s; {string.Join("; ", card.Lines)}";
         output.WriteLine(seen);
         Assert.True(content.ParSeconds != LevelContent.DefaultParSeconds, $"level {level} states no par of its own: set it from its walkthrough's time ({tally.Seconds:0} s) and a quarter more");

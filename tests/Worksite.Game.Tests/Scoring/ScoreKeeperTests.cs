@@ -2,6 +2,7 @@ using System.Numerics;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Crane;
 using Worksite.Game.Flow;
 using Worksite.Game.Scoring;
 using Worksite.Testing;
@@ -22,7 +23,7 @@ public sealed class ScoreKeeperTests
 
     /// <param name="machineAt">Where the machine box (1 m) starts; its underside touches the ground at y 0.5.</param>
     /// <param name="loadAt">Where the load box (1 m) starts; it floats (no gravity) so a test sets its speed as a rope would.</param>
-    private static Site Build(Vector3 machineAt, Vector3 loadAt, bool hooked = true, ScoreRule? rule = null)
+    private static Site Build(Vector3 machineAt, Vector3 loadAt, bool hooked = true, ScoreRule? rule = null, LoadMomentReadout? readout = null)
     {
         var site = new Site();
         site.Game = GameHarness.ForScene(s =>
@@ -36,8 +37,9 @@ public sealed class ScoreKeeperTests
             site.Load = load.AddComponent(new RigidBody { Mass = 500f, UseGravity = false });
             var level = s.CreateObject("Level");
             site.Level = level.AddComponent(new LevelManager());
+            if (readout is not null) level.AddComponent(readout);
             if (hooked) site.Level.levelManagement.connectedCraneProps = load;
-            site.Keeper = level.AddComponent(new ScoreKeeper { Rule = rule ?? ScoreRules.Crane, ParSeconds = 60f });
+            site.Keeper = level.AddComponent(new ScoreKeeper { Rule = rule ?? ScoreRules.Crane, ParSeconds = 60f, LoadMoment = readout });
         });
         site.Game.RunFrames(1);
         PlayerVehicles.Of(site.Game.Runtime).Enter(site.Machine);
@@ -104,6 +106,23 @@ public sealed class ScoreKeeperTests
         site.Machine.Velocity = new Vector3(0f, 0f, -metresPerSecond);
         site.Game.RunFrames(3);
         Assert.Equal(over, site.Keeper.Tally.OverspeedSeconds > 0.03f);
+    }
+
+    /// <summary>The seconds the load moment readout stands in the red are counted, whole seconds cost the crane's points.</summary>
+    [Fact]
+    public void TheLoadMomentInTheRed_IsTimed()
+    {
+        var readout = new LoadMomentReadout();
+        var site = Build(new Vector3(0f, 0.52f, 0f), new Vector3(10f, 0.5f, 0f), hooked: false, readout: readout);
+        readout.Percent = LoadMomentReadout.AmberPercent;
+        site.Game.RunSeconds(1);
+        readout.Percent = LoadMomentReadout.RedPercent + 5f;
+        site.Game.RunSeconds(1.5);
+        readout.Percent = 50f;
+        site.Game.RunSeconds(1);
+
+        Assert.InRange(site.Keeper.Tally.RedSeconds, 1.4f, 1.6f);
+        Assert.Equal(1000 - 2 * 50, site.Keeper.Finish().Total);
     }
 
     [Fact]
