@@ -8,7 +8,8 @@ namespace Worksite.Engine.Tests.Kits;
 public sealed class RotatingPartTests
 {
     /// <summary>A hinge that tips from level (input 0) to 60 degrees about X (input 1).</summary>
-    private static (GameHarness Game, RotatingPart Part) Hinge(float startInput = 0f, MotionCurve? curve = null)
+    /// <param name="startInput">The authored input; null leaves the part at its default.</param>
+    private static (GameHarness Game, RotatingPart Part) Hinge(float? startInput = 0f, MotionCurve? curve = null)
     {
         RotatingPart part = null!;
         var game = GameHarness.ForScene(s =>
@@ -16,7 +17,7 @@ public sealed class RotatingPartTests
             part = s.CreateObject("hinge").AddComponent<RotatingPart>();
             part.SetEnds(Vector3.Zero, new Vector3(60f, 0f, 0f));
             part.Curve = curve;
-            part.MovementInput = startInput;
+            if (startInput is { } input) part.MovementInput = input;
         });
         game.RunFrames(1);
         return (game, part);
@@ -73,16 +74,20 @@ public sealed class RotatingPartTests
         Assert.Equal((2, 1), (max, min));
     }
 
-    [Fact]
-    public void APartAuthoredAtAnEnd_HasNotReachedIt_AndANonNumberLeavesTheInputAsItWas()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(null)]   // never given an input: it rests at its minimum
+    public void APartAuthoredAtAnEnd_HasNotReachedIt_AndANonNumberLeavesTheInputAsItWas(float? authored)
     {
-        var (_, part) = Hinge(1f);
-        int max = 0;
-        part.ReachedMaximum += _ => max++;
+        var (_, part) = Hinge(authored);
+        int reached = 0;
+        part.ReachedMaximum += _ => reached++;
+        part.ReachedMinimum += _ => reached++;
+        float end = authored ?? 0f;
         part.MovementInput = float.NaN;
-        part.MovementInput = 1f;
-        Assert.Equal(0, max);
-        Assert.Equal(1f, part.MovementInput);
+        part.MovementInput = end;
+        Assert.Equal(0, reached);
+        Assert.Equal(end, part.MovementInput);
     }
 
     [Fact]

@@ -160,6 +160,32 @@ public sealed class HeightGridColliderTests
         }
     }
 
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(0.9f)]
+    public void ABodyCaughtDeepInUnevenGround_IsPushedStraightUp_WithoutATurn(float sunk)
+    {
+        var mesh = PhysicsSceneKit.GridMesh(80, 0.25f, (x, z) => 0.15f * MathF.Sin(x * 2.1f) * MathF.Cos(z * 1.7f));
+        HeightGridCollider ground = null!;
+        RigidBody crate = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            ground = Ground(s, mesh);
+            crate = PhysicsSceneKit.Crate(s, new Vector3(0.9f, 0.5f - sunk, 0.6f));
+        });
+        float maxSpin = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            game.RunFrames(1);
+            var at = crate.Transform.Position;
+            // While it is still deep: the push is all that acts on it.
+            if (ground.HeightAt(at.X, at.Z) - (at.Y - 0.5f) > 0.15f) maxSpin = MathF.Max(maxSpin, crate.AngularVelocity.Length());
+        }
+        var p = crate.Transform.Position;
+        Assert.True(p.Y - 0.5f > ground.HeightAt(p.X, p.Z) - 0.2f, $"still in the ground at {p}");
+        Assert.True(maxSpin < 0.06f, $"turned by the push at {maxSpin} rad/s");
+    }
+
     [Fact]
     public void Truck_StandsOnItsWheels_AsOnABox()
     {

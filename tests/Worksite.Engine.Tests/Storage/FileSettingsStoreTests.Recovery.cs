@@ -31,6 +31,7 @@ public sealed partial class FileSettingsStoreTests
         { "\u00ff\u00fe garbage", "{\"Unlocked\": 9, \"LastLevel\": 8}", "LastLevel=8,Unlocked=9" },  // nothing readable: the copy
         { "{\"LastLevel\": 9, \"Unlocked\": 3, \"Pla", "{\"Unlocked\": 8, \"LastLevel\": 7}", "LastLevel=9,Unlocked=8" }, // never fewer open levels
         { "{\"Unlocked\": 12, \u00ff", "{\"Unlocked\": 8, \"FirstEntry\": 1}", "FirstEntry=1,Unlocked=12" },
+        { "{\"LastLevel\": 5, \u00ff", "{\"Unlocked\": 9, \u00ff", "LastLevel=5" },                    // a damaged copy is no copy
     };
 
     [Theory]
@@ -53,6 +54,7 @@ public sealed partial class FileSettingsStoreTests
         Assert.Equal(6, Reopen().GetInt("Unlocked"));
         Assert.Contains(_log, l => l.Contains("last good copy"));
         Assert.Equal(6, Reopen().GetInt("Unlocked"));
+        Assert.Contains("\"Unlocked\": 6", File.ReadAllText(SettingsPath));   // written back, not only read
     }
 
     [Fact]

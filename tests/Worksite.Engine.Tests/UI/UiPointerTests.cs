@@ -233,6 +233,12 @@ public sealed class UiPointerTests
         f.Game.RunFrames(1);
         Assert.Equal((0f, 0f), (ui.GetJoystickAxis("Arm", "Horizontal"), ui.GetJoystickAxis("Arm", "Vertical")));
 
+        // A pad's square corner reads as the edge of the stick's round travel.
+        f.Game.Input.SetGamepad(rightStick: new Vector2(1f, 1f));
+        f.Game.RunFrames(1);
+        Assert.Equal(MathF.Sqrt(0.5f), ui.GetJoystickAxis("Arm", "Horizontal"), 3);
+        Assert.Equal(MathF.Sqrt(0.5f), ui.GetJoystickAxis("Arm", "Vertical"), 3);
+
         f.Game.Input.SetGamepad(rightStick: new Vector2(0f, 1f));
         f.Game.Input.Hold(Key.A);
         f.Game.RunFrames(1);

@@ -90,6 +90,17 @@ public sealed class CoveredTrailerTests
     }
 
     [Fact]
+    public void ACoverWithoutANumberForItsAngle_StaysShut_AndTheOthersStillOpen()
+    {
+        var c = new Covers();
+        c.Trailer.angelFB_coverLeft = float.NaN;
+        c.Press();
+        c.Game.RunSeconds(3);
+        Assert.True(Degrees(c.Left.LocalRotation, Covers.LeftStart) < 0.5f, $"left at {c.Left.LocalRotation}");
+        Assert.True(Degrees(c.Right.LocalRotation, Quaternion.Identity) > 79f);
+    }
+
+    [Fact]
     public void ManyPresses_LeaveTheTargetsExactlyOnTheStartAndOpenPoses()
     {
         var c = new Covers();

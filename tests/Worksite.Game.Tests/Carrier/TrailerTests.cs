@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Engine.Input;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 
 namespace Worksite.Game.Tests.Carrier;
@@ -117,6 +118,26 @@ public sealed class TrailerTests
         Assert.InRange(turned, expected * 0.93f, expected * 1.07f);
         Assert.All(f.Trailer.rotValue, r => Assert.InRange(r, 0f, 360f));
         Assert.True(MathF.Abs(model.Position.Y - (col.GetGroundHit(out var hit) ? hit.Point.Y + TrailerFixture.WheelRadius : 0f)) < 0.05f, "seated on the road");
+    }
+
+    [Theory]
+    [InlineData("a trigger zone on the road")]
+    [InlineData("a part of the trailer itself")]
+    public void WheelModels_SitOnTheRoad_ThroughWhatTheirRaysShouldNotSee(string under)
+    {
+        var f = new TrailerFixture();
+        var wheel = f.Trailer.wCol[0].Transform.Position;
+        // Halfway between the wheel's centre and the road, inside the ray's reach.
+        var at = new Vector3(wheel.X, TrailerFixture.WheelRadius * 0.5f, wheel.Z);
+        var box = new BoxCollider { Size = new Vector3(0.3f, 0.1f, 0.3f) };
+        if (under.StartsWith("a trigger"))
+        {
+            box.IsTrigger = true;
+            f.Trailer.Scene.CreateObject("Zone", at).AddComponent(box);
+        }
+        else f.Trailer.SceneObject.CreateChild("Mud Flap", f.Trailer.Transform.InverseTransformPoint(at)).AddComponent(box);
+        f.Game.RunFrames(2);
+        Assert.Equal(TrailerFixture.WheelRadius, f.Trailer.wTransform[0].Position.Y, 0.05f);
     }
 
     [Theory]

@@ -71,7 +71,8 @@ public sealed class ObjectHolderTests
         /// <summary>Lowers the hook at 2 m/s until the holder has taken notice, or the crate hangs just over its floor.</summary>
         public void LowerIntoHolder()
         {
-            while (Hook.Transform.Position.Y > 2.2f && Game.Log.Count("holder") == 0)
+            int before = Game.Log.Count("holder");
+            while (Hook.Transform.Position.Y > 2.2f && Game.Log.Count("holder") == before)
             {
                 Hook.Transform.Position -= new Vector3(0f, 2f * Game.FrameSeconds, 0f);
                 Game.RunFrames(1);
@@ -99,6 +100,15 @@ public sealed class ObjectHolderTests
         Assert.False(crate.IsAttached);
         Assert.Null(y.OnHook);
         Assert.Equal(1, y.Holder.value);
+
+        // The holder is free again: the next load is the next delivery.
+        y.Hook.Transform.Position = new Vector3(0f, 7f, 0f);
+        var next = y.Hung();
+        y.LowerIntoHolder();
+        y.Game.RunSeconds(2);
+        Assert.False(next.SceneObject.ActiveSelf);
+        Assert.True(y.Placed[1].ActiveSelf);
+        Assert.Equal(2, y.Holder.value);
     }
 
     [Fact]

@@ -68,8 +68,10 @@ public sealed class RaiseAsphaltTests
     {
         var p = new Paver(2, true, "lay both", "now the second", "now roll");
         var mainCam = p.F.Level.levelManagement.mainCam!;
+        var (placedAt, placedFacing) = (mainCam.Transform.Position, mainCam.Transform.Rotation);
         Assert.True(p.OwnCamera.ActiveSelf);
         p.Enter(0);
+        Assert.NotEqual(placedAt, mainCam.Transform.Position);   // framing the strip
 
         Assert.True(p.Raise.IsLaying);
         Assert.False(p.Panel.ActiveSelf);
@@ -88,6 +90,9 @@ public sealed class RaiseAsphaltTests
         Assert.Equal(1, p.F.Mission);
         Assert.True(p.OwnCamera.ActiveSelf);
         Assert.False(mainCam.ActiveSelf);
+        // The finish camera is back where the level placed it.
+        Assert.Equal(placedAt, mainCam.Transform.Position);
+        Assert.Equal(placedFacing, mainCam.Transform.Rotation);
         Assert.True(p.Panel.ActiveSelf);
         Assert.True(p.Arrow.ActiveSelf);
         Assert.False(p.Effect.ActiveSelf);

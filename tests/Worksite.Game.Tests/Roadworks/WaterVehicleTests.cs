@@ -43,7 +43,7 @@ public sealed class WaterVehicleTests
             });
         }
 
-        /// <summary>"+t1" comes into the spray, "-t1" goes out, "on" / "off" press the bridge's water buttons.</summary>
+        /// <summary>"+t1" comes into the spray, "-t1" goes out, "~t1" is hidden where it stands, "on" / "off" press the bridge's water buttons.</summary>
         public void Play(string script)
         {
             foreach (var e in script.Split(' '))
@@ -51,6 +51,7 @@ public sealed class WaterVehicleTests
                 if (e == "on") Bridge.OpenWater();
                 else if (e == "off") Bridge.CloseWater();
                 else if (e[0] == '+') Spray.OnTriggerEnter(Trees[e[1..]]);
+                else if (e[0] == '~') Trees[e[1..]].SceneObject.SetActive(false);   // a hidden item leaves no exit call
                 else Spray.OnTriggerExit(Trees[e[1..]]);
             }
         }
@@ -64,6 +65,7 @@ public sealed class WaterVehicleTests
     [InlineData("+t1 on", "t1")]                    // already beside the tree when the spray comes on
     [InlineData("on +t1 off on +t1 +t2", "t1 t2")]  // off and on again waters nothing twice
     [InlineData("on +t1 +t1 off +t2 -t2 on +t3", "t1 t3")]
+    [InlineData("+t1 +t2 ~t1 on", "t2")]           // hidden beside the spray before it came on
     public void TheSpray_WatersEachItemOnce(string script, string watered)
     {
         var t = new Truck();

@@ -43,8 +43,8 @@ public static class JoystickDiggerTemplate
         root.AddComponent(new AudioSource { Clip = Idle, Loop = true, PlayOnEnable = true, Volume = 0.25f, Pitch = 1.1f });
 
         // The helper view: high behind the machine on the arm side, so the boom, the bucket and both work places are in sight.
-        parts.SiteView = root.CreateChild("Site View", new Vector3(6.5f, 4.8f, 5.5f));
-        parts.SiteView.Transform.LookAt(new Vector3(-0.5f, 1.2f, -2.5f));
+        parts.SiteView = root.CreateChild("Site View", new Vector3(7.2f, 5.6f, 6.2f));
+        parts.SiteView.Transform.LookAt(new Vector3(-0.5f, 2f, -2.5f));
         parts.SiteView.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         parts.SiteView.SetActive(false);
 
