@@ -230,6 +230,31 @@ public sealed class HudTests
         Assert.False(banner.ActiveSelf);
     }
 
+    [Fact]
+    public void Feedback_CountKeepsUpWithTheObjective_WhileTheLayingViewHidesTheControls()
+    {
+        // Resurfacing the Lane: the paver's laying view puts its controls away while the strip is
+        // laid; the objective announcing the strip must not stand over a count that still says none.
+        var game = new ContentGame(GameRules.LevelScene, level: 9);
+        var progress = Find(game, "Mission Progress").Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!;
+        var controls = Find(game, "Machine Controls");
+        bool sawLayingView = false;
+        int laggingFrames = 0, longestLag = 0;
+        game.Harness.RunUntil(() =>
+        {
+            var objective = game.Game?.gamePlay.objectiveTxt?.Text ?? "";
+            if (game.Game is { gamePlay.isLevelStarted: true } && !controls.ActiveSelf) sawLayingView = true;
+            // The count follows on the frame after the text (the strip's sequence runs after the HUD).
+            bool lags = objective.StartsWith("One strip laid", StringComparison.Ordinal) && progress.Text != "Jobs done: 1 / 3";
+            laggingFrames = lags ? laggingFrames + 1 : 0;
+            longestLag = Math.Max(longestLag, laggingFrames);
+            return game.LevelCompletedPanelOpen;
+        }, 240, "level 9 completed");
+
+        Assert.True(sawLayingView);
+        Assert.True(longestLag <= 1, $"the count said no strip laid for {longestLag} frames after the objective said one was");
+    }
+
     [Theory]
     // The highlight starts on Continue; below it are Settings, Play Again and Main Menu.
     [InlineData(new[] { Key.Enter }, "playing")]

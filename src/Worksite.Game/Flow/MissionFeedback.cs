@@ -21,6 +21,7 @@ public sealed class MissionFeedback : Component, IUpdatable
     private string? _shownObjective;
     private bool _goalShown;
     private bool _completeShown;
+    private bool _machineArrived;
 
     public required GameManager Game { get; init; }
 
@@ -79,7 +80,10 @@ public sealed class MissionFeedback : Component, IUpdatable
             if (ObjectivePanel.SceneObject.ActiveSelf) ObjectivePanel.Play();
         }
 
-        if ((record.stepsLabel ?? CountLabel(level.levelType)) is { } label && MachineControls.ActiveSelf)
+        // Counted from the machine's arrival on, also while a mission view hides its controls (the
+        // paver's laying view), so the count never lags the objective that announces the step.
+        _machineArrived |= MachineControls.ActiveSelf;
+        if ((record.stepsLabel ?? CountLabel(level.levelType)) is { } label && _machineArrived)
         {
             int count = Math.Clamp(_total - record.levelMission, 0, _total);
             if (count != _shownCount)
@@ -125,7 +129,7 @@ public sealed class MissionFeedback : Component, IUpdatable
         _total = Math.Max(1, level.levelManagement.levelMission);
         _shownCount = -1;
         _shownObjective = null;
-        _goalShown = _completeShown = false;
+        _goalShown = _completeShown = _machineArrived = false;
     }
 
     private void Chime()
