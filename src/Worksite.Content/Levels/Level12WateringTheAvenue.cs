@@ -7,8 +7,8 @@ using Worksite.Content.Vehicles.WaterTruck;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
-using Worksite.Engine.Input;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Controls;
 using Worksite.Game.Flow;
 using static Worksite.Content.Walkthroughs.Steps.Roadworks.RoadworksSteps;
 
@@ -73,9 +73,9 @@ public sealed class Level12WateringTheAvenue : LevelContent
     public override Walkthrough Walkthrough => new(
         WaitFor.Machine(),
         WaitForBridge(),
-        new OnPad(new HoldPad(PadHold.Press(GamepadButton.RightShoulder), 0.1f), new PressButton("Spray On")),
+        new OnPad(new HoldPad(PadHold.Press(InputManager.SprayPadButton), 0.1f), new PressButton("Spray On")),
         new DriveTo(new Vector3(0f, 0f, -56f), radius: 2f, speed: 5f),
         WaitForMission(0),
-        new OnPad(new HoldPad(PadHold.Press(GamepadButton.LeftShoulder), 0.1f), new PressButton("Spray Off")),
+        new OnPad(new HoldPad(PadHold.Press(InputManager.SprayPadButton), 0.1f), new PressButton("Spray Off")),
         new DriveTo(GoalAt, radius: 1.5f, speed: 5f, stop: true));
 }

@@ -16,6 +16,8 @@ public static class SettingsScreen
     public const int SortOrder = 40;
 
     public const string ExcavatorPage = "Excavator";
+    public const string PadPage = "Pad";
+    private const int PadRowsPerColumn = 7;
     private const float RowHeight = 74f;
     private const float TopRowY = 255f;
     private const float ColumnX = 370f;
@@ -26,7 +28,7 @@ public static class SettingsScreen
     private static readonly PlayerSetting[] LeftColumn =
         [PlayerSetting.MasterVolume, PlayerSetting.EngineVolume, PlayerSetting.EffectsVolume, PlayerSetting.Fullscreen, PlayerSetting.GraphicsQuality];
     private static readonly PlayerSetting[] RightColumn =
-        [PlayerSetting.MouseSensitivity, PlayerSetting.InvertMouse, PlayerSetting.CameraDistance];
+        [PlayerSetting.MouseSensitivity, PlayerSetting.InvertMouse, PlayerSetting.CameraDistance, PlayerSetting.DiggerSticksSae];
 
     public static SettingsMenu Build(Scene scene)
     {
@@ -36,8 +38,8 @@ public static class SettingsScreen
         var title = UiLayout.Label(box, "Title", "SETTINGS", UiAnchor.Top, new Vector2(0, -36), new Vector2(900, 80), 66f);
         title.Color = UiLayout.Accent;
 
-        // After the pages of keys that can be changed, the excavator's fixed keys.
-        string[] tabNames = ["General", .. KeyBindingTable.Pages, ExcavatorPage];
+        // After the pages of keys that can be changed, the machine's pad layout and the excavator's fixed keys.
+        string[] tabNames = ["General", .. KeyBindingTable.Pages, PadPage, ExcavatorPage];
         var tabs = new Button[tabNames.Length];
         var pages = new SceneObject[tabNames.Length];
         var status = UiLayout.Label(box, "Status", "", UiAnchor.Bottom, new Vector2(0, 135), new Vector2(1480, 44), 28f);
@@ -61,12 +63,12 @@ public static class SettingsScreen
         menu = canvas.AddComponent(new SettingsMenu
         {
             Screen = screen, Navigation = navigation, Tabs = tabs, Pages = pages, Status = status,
-            FixedPageNote = "The excavator's keys are fixed; here they are, for reference.",
+            FixedPageNote = "These controls are fixed; here they are, for reference.",
         });
 
         for (int r = 0; r < LeftColumn.Length; r++) ValueRow(pages[0], menu, LeftColumn[r], -ColumnX, r);
         for (int r = 0; r < RightColumn.Length; r++) ValueRow(pages[0], menu, RightColumn[r], ColumnX, r);
-        UiLayout.Label(pages[0], "Quality Note", "Graphics quality takes effect at the next start.", UiAnchor.Center, new Vector2(ColumnX, TopRowY - 4 * RowHeight), new Vector2(700, 40), 26f)
+        UiLayout.Label(pages[0], "Quality Note", "Graphics quality takes effect at the next start.", UiAnchor.Center, new Vector2(ColumnX, TopRowY - 5 * RowHeight), new Vector2(700, 40), 26f)
             .Color = Color.FromBytes(170, 178, 190);
 
         for (int p = 0; p < KeyBindingTable.Pages.Count; p++)
@@ -88,8 +90,25 @@ public static class SettingsScreen
             key.RaycastTarget = false;
         }
 
+        PadRows(pages[^2]);
         screen.SetActive(false);
         return menu;
+    }
+
+    private static void PadRows(SceneObject page)
+    {
+        var rows = new (TextLabel, TextLabel)[PadRowsPerColumn * 2];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = Row(page, "Pad Row " + (i + 1), "", i < PadRowsPerColumn ? -ColumnX : ColumnX, i % PadRowsPerColumn);
+            var controls = UiLayout.Label(row, "Controls", "", UiAnchor.Right, new Vector2(-16, 0), new Vector2(330, 58), 22f);
+            controls.Color = UiLayout.Accent;
+            controls.RaycastTarget = false;
+            rows[i] = (row.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, controls);
+        }
+        var note = UiLayout.Label(page, "Pad Note", "", UiAnchor.Center, new Vector2(0, TopRowY - PadRowsPerColumn * RowHeight + 10), new Vector2(1480, 40), 26f);
+        note.Color = Color.FromBytes(170, 178, 190);
+        page.AddComponent(new PadLayoutPage { Rows = rows, Note = note });
     }
 
     private static SceneObject Row(SceneObject page, string name, string label, float x, int row)

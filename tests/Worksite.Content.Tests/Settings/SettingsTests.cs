@@ -156,6 +156,34 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void ThePadPage_ShowsThePadLayoutOfTheMachineInUse_AndOutsideALevelSaysWhereToLook()
+    {
+        var menuGame = new ContentGame(autoplay: false);
+        menuGame.Harness.RunFrames(2);
+        var menu = menuGame.Harness.Find<SettingsMenu>();
+        menu.Open();
+        menu.ShowPage(Array.FindIndex(menu.Tabs, t => t.Text == Worksite.Content.Settings.SettingsScreen.PadPage));
+        menuGame.Harness.RunFrames(1);
+        var page = menuGame.Harness.Find<Worksite.Content.Settings.PadLayoutPage>();
+        Assert.Empty(page.Shown);
+        Assert.Equal(Worksite.Content.Settings.PadLayoutPage.NoMachine, page.Note.Text);
+
+        var game = ContentGame.InLevel(3, autoplay: false);
+        game.Harness.RunSeconds(3);
+        menu = game.Harness.Find<SettingsMenu>();
+        menu.Open();
+        menu.ShowPage(Array.FindIndex(menu.Tabs, t => t.Text == Worksite.Content.Settings.SettingsScreen.PadPage));
+        game.Harness.RunFrames(1);
+        page = game.Harness.Find<Worksite.Content.Settings.PadLayoutPage>();
+        Assert.Contains(page.Shown, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
+        Assert.Contains(page.Shown, l => l.Controls == "pad RB / LB" && l.Action.Contains("telescope"));
+        Assert.All(page.Shown, l => Assert.Contains("pad ", l.Controls));
+        var first = page.Rows[0];
+        Assert.True(first.Controls.SceneObject.ActiveInHierarchy);
+        Assert.Equal(page.Shown[0].Controls, first.Controls.Text);
+    }
+
+    [Fact]
     public void TheExcavatorsPage_ListsItsFixedKeys_AndResetThereChangesNothing()
     {
         var game = new ContentGame(autoplay: false);

@@ -3,8 +3,6 @@ using Worksite.Content.Building;
 using Worksite.Content.Sounds;
 using Worksite.Content.Kit;
 using Worksite.Engine.Audio;
-using Worksite.Engine.Input;
-using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -75,9 +73,6 @@ public static class WaterTruckTemplate
         volume.AddComponent(new BoxCollider { Size = new Vector3(SprayReach * 2f, 4f, 3.6f), IsTrigger = true });
         var water = volume.AddComponent(new WaterVehicle { waterParticle = spray });
         rig.Bridge.waterVehicle = water;
-        truck.AddComponent(new GamepadHolds()
-            .Add(GamepadButton.RightShoulder, "spray on", water.EnableWater, static () => { })
-            .Add(GamepadButton.LeftShoulder, "spray off", water.DisableWater, static () => { }));
 
         var rims = PartMaterials.Steel();
         KitCar.Wire(truck, rig, Tuning, EngineHum, (name, at) => PartKit.Wheel(truck, "Tyre " + name, at, Tuning.WheelRadius, 0.38f, rims).Transform);
