@@ -29,8 +29,30 @@ public sealed class HudTests
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    private static bool Under(Transform? t, Transform root)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData(2)]   // the dump truck, with its bed buttons
+    [InlineData(5)]   // the tractor unit
+    public void TheTrucksButtons_KeepLowBesideThePedals_ClearOfTheRoadAhead(int level)
+    {
+        var game = ContentGame.InLevel(level);
+        game.Harness.RunSeconds(4);
+        var panel = Find(game, "Truck Drive Controls");
+        float canvasHeight = game.Harness.Runtime.Ui.ScreenToCanvas(Vector2.Zero).Y;
+        var buttons = game.Harness.Runtime.Ui.DrawList.OfType<Button>().Where(b => b.IsLive && Under(b.SceneObject.Transform, panel.Transform)).ToList();
+        Assert.Contains(buttons, b => b.SceneObject.Name == "Horn");
+        var high = buttons.Where(b => CanvasRect(b.SceneObject).Max.Y > canvasHeight * 0.45f).Select(b => b.SceneObject.Name).ToList();
+        Assert.True(high.Count == 0, "buttons up in the middle of the picture: " + string.Join(", ", high));
+    }
 
     [Fact]
     public void PauseButton_AndThePauseScreen_PauseContinueAndLeave()

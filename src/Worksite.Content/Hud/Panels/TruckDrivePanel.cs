@@ -28,12 +28,13 @@ public sealed class TruckDrivePanel : HudPanel
         var keys = context.Rig.Keys;
         Key Bound(Func<KeyController, Key> binding) => binding(keys);
 
-        KeyButton(root, "Hand Brake", "HAND\nBRAKE", null, new Vector2(-500, 130), () => Bound(k => k.handBrake));
-        KeyButton(root, "Horn", "HORN", null, new Vector2(-500, 340), () => Bound(k => k.beepSound));
+        // Low and compact beside the pedals: the middle of the picture is the road ahead and the tip.
+        KeyButton(root, "Hand Brake", "HAND\nBRAKE", null, new Vector2(-500, 130), new Vector2(160, 120), () => Bound(k => k.handBrake));
+        KeyButton(root, "Horn", "HORN", null, new Vector2(-500, 270), new Vector2(160, 120), () => Bound(k => k.beepSound));
         if (BedButtons)
         {
-            KeyButton(root, "Raise Bed", "RAISE\nBED", PictureShape.ArrowUp, new Vector2(-40, 340), () => Bound(k => k.uPTruckLift));
-            KeyButton(root, "Lower Bed", "LOWER\nBED", PictureShape.ArrowDown, new Vector2(-270, 250), () => Bound(k => k.downTruckLift));
+            KeyButton(root, "Raise Bed", "RAISE\nBED", PictureShape.ArrowUp, new Vector2(-40, 340), new Vector2(200, 140), () => Bound(k => k.uPTruckLift));
+            KeyButton(root, "Lower Bed", "LOWER\nBED", PictureShape.ArrowDown, new Vector2(-270, 250), new Vector2(200, 140), () => Bound(k => k.downTruckLift));
         }
         return root;
     }
@@ -46,7 +47,7 @@ public sealed class TruckDrivePanel : HudPanel
         if (BedButtons) entries.Add(new ControlHelp("RAISE BED / LOWER BED buttons", "tip the bed / bring it down"));
     }
 
-    private static void KeyButton(SceneObject parent, string name, string caption, PictureShape? icon, Vector2 position, Func<Key> key)
+    private static void KeyButton(SceneObject parent, string name, string caption, PictureShape? icon, Vector2 position, Vector2 size, Func<Key> key)
     {
         var button = parent.CreateChild(name).AddComponent(new Button
         {
@@ -57,7 +58,7 @@ public sealed class TruckDrivePanel : HudPanel
             NormalColor = Color.FromBytes(30, 34, 42, 170),
             PlaysClick = false,
         });
-        button.Place(UiAnchor.BottomRight, position, new Vector2(200, 190));
+        button.Place(UiAnchor.BottomRight, position, size);
         button.SceneObject.AddComponent(new OnScreenKeyButton { KeyOf = key });
     }
 }
