@@ -61,10 +61,10 @@ public sealed class ProgressStoreTests
     }
 
     [Theory]
-    [InlineData(6, 2, 1 << 0, 1 << 0 | 1 << 6)]
-    [InlineData(19, 19, 1 << 0, 1 << 0 | 1 << 19)] // the last level opens nothing, but is still marked
-    [InlineData(5, 3, null, 0b111 | 1 << 5)]       // progress from before finished levels were kept keeps the levels it had opened
-    public void ACompletedLevel_IsMarkedFinished_InTheSameWriteAsItsUnlock(int level, int unlocked, int? finishedBefore, int finishedAfter)
+    [InlineData(6, 2, 1 << 0, 1 << 0 | 1 << 6, 7)]
+    [InlineData(19, 19, 1 << 0, 1 << 0 | 1 << 19, 19)] // the last level opens nothing, but is still marked
+    [InlineData(5, 3, null, 0b111 | 1 << 5, 6)]        // progress from before finished levels were kept keeps the levels it had opened
+    public void ACompletedLevel_IsMarkedFinished_InTheSameWriteAsItsUnlock(int level, int unlocked, int? finishedBefore, int finishedAfter, int unlockedAfter)
     {
         var game = ContentGame.InLevel(level);
         game.Settings.SetInt(SettingsKeys.Unlocked, unlocked);
@@ -74,6 +74,7 @@ public sealed class ProgressStoreTests
 
         game.Game!.LevelCompleted(level);
         Assert.Equal(finishedAfter, game.Settings.GetInt(SettingsKeys.FinishedLevels));
+        Assert.Equal(unlockedAfter, game.Settings.GetInt(SettingsKeys.Unlocked));
         Assert.Equal(saves + 1, game.Settings.Saves);
     }
 }

@@ -24,9 +24,9 @@ public sealed class CollapsingLogTests
     {
         var inner = new MemoryLog();
         var log = new CollapsingLog(inner);
-        foreach (var line in new[] { "acti", "kapatti", "acti", "acti", "kapatti" }) log.Write(line);
+        foreach (var line in new[] { "acti", "kapatti", "acti", "acti", "Acti", "kapatti" }) log.Write(line);
         log.Flush();
-        Assert.Equal(["acti", "kapatti", "acti", "acti ×2", "kapatti"], inner.Lines);
+        Assert.Equal(["acti", "kapatti", "acti", "acti ×2", "Acti", "kapatti"], inner.Lines);
     }
 
     [Fact]

@@ -54,6 +54,16 @@ public sealed class TransformTests
         AssertNear(new Vector3(x, y, z), EulerMath.Signed(t.LocalEulerAngles), 1e-3f);
     }
 
+    [Theory]
+    [InlineData(180f, 180f)]    // a half turn reads as +180, never -180
+    [InlineData(-180f, 180f)]
+    [InlineData(540f, 180f)]
+    [InlineData(181f, -179f)]
+    [InlineData(-181f, 179f)]
+    [InlineData(360f, 0f)]
+    public void Signed_PutsAnAngleInTheHalfOpenTurnAboutZero(float degrees, float signed) =>
+        Assert.Equal(signed, EulerMath.Signed(degrees), 3);
+
     /// <summary>Next to looking straight up or down, y and z turn about almost the same axis.</summary>
     [Theory]
     [InlineData(89.75f, 252f, 170f)]

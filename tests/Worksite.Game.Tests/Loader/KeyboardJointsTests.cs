@@ -23,8 +23,10 @@ public sealed class KeyboardJointsTests
     {
         var f = new LoaderFixture();
         var (ab, forward, press, release, read) = Part(f, name);
-        f.Game.Input.Hold(ab);
         f.Game.Input.Hold(forward);
+        f.Game.RunFrames(5);
+        Assert.Equal(0f, read());   // a direction key alone is not the chord
+        f.Game.Input.Hold(ab);
         f.Game.RunFrames(10);
         Assert.Equal(RearArron.WorkingPitch, f.Pump.Pitch);   // the pump is set after every part reported its work
         f.Game.Input.Release(ab);
@@ -44,6 +46,17 @@ public sealed class KeyboardJointsTests
         foreach (Key k in Enum.GetValues<Key>()) if (k != Key.None) g.Game.Input.Hold(k);
         g.Game.RunFrames(10);
         Assert.Equal(0f, Part(g, name).Read());
+    }
+
+    [Fact]
+    public void AJointAuthoredBelowItsRest_StartsFromThatAngle_AndMovesEitherWay()
+    {
+        // -30° reads back as 330°: read unsigned, it would sit past the top limit and never rise.
+        var f = new LoaderFixture(l => l.LegPart.LocalEulerAngles = new Vector3(-30f, 0f, 0f));
+        f.Hold(f.Leg.HoldUp, f.Leg.HoldUpStop, 0.5);
+        Assert.Equal(-30f + LoaderFixture.LinkSpeed * 0.5f, f.Leg.myRotation.X, 1);
+        f.Hold(f.Leg.HoldDown, f.Leg.HoldDownStop, 1.0);
+        Assert.Equal(-30f - LoaderFixture.LinkSpeed * 0.5f, f.Leg.myRotation.X, 1);
     }
 
     [Fact]
