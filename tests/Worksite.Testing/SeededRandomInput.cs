@@ -29,7 +29,7 @@ public sealed class SeededRandomInput(IInputDevice inner, int seed) : IInputDevi
     private readonly int[] _keyFrames = new int[PlayKeys.Length];
     private readonly (int Frames, Vector2 At)[] _fingers = new (int, Vector2)[3];
     private int _padFrames;
-    private Vector2 _padStick;
+    private Vector2 _padStick, _padRightStick;
     private float _padTrigger;
     private int _padButton = -1;
 
@@ -50,6 +50,7 @@ public sealed class SeededRandomInput(IInputDevice inner, int seed) : IInputDevi
             var pad = snapshot.Gamepad;
             pad.Connected = true;
             pad.LeftStick = _padStick;
+            pad.RightStick = _padRightStick;
             pad.RightTrigger = Math.Max(pad.RightTrigger, _padTrigger);
             if (_padButton >= 0) pad.Buttons[_padButton] = true;
         }
@@ -72,6 +73,8 @@ public sealed class SeededRandomInput(IInputDevice inner, int seed) : IInputDevi
                 _padFrames = Span();
                 _padStick = new Vector2(_random.NextSingle() * 2f - 1f, _random.NextSingle() * 2f - 1f);
                 _padTrigger = _random.NextSingle();
+                // The machines' levers on the right stick.
+                _padRightStick = new Vector2(_random.NextSingle() * 2f - 1f, _random.NextSingle() * 2f - 1f);
                 // Start (pause) and Select (help) stay untouched.
                 int b = _random.Next(GamepadState.ButtonCount);
                 _padButton = b is (int)GamepadButton.Start or (int)GamepadButton.Select ? -1 : b;
