@@ -107,4 +107,36 @@ public sealed class TractorTests
         Assert.False(covered.ActiveSelf);
         Assert.True(t.Switch.dop1.ActiveSelf);
     }
+
+    /// <summary>Whether a level look from beside the body, across its middle at cover height, meets something of the tractor's.</summary>
+    private static bool SideSeen(GameHarness game, TractorTemplate.Parts t)
+    {
+        var body = t.Covers.Transform;
+        var from = body.TransformPoint(new Vector3(-CoveredBody.Width, CoveredBody.Height * 0.5f, 0f));
+        return game.Runtime.Physics.Raycast(from, body.Right, out var hit, CoveredBody.Width * 0.55f, ignoreTriggers: true)
+            && hit.SceneObject.GetComponentInParent<Engine.Physics.RigidBody>() == t.Body;
+    }
+
+    [Fact]
+    public void TheCoveredBody_IsSolidWhileItIsOn_ItsCoverSwingingClearWhenOpen()
+    {
+        var (game, t) = Sandbox();
+        Assert.False(SideSeen(game, t));   // off: nothing there
+        t.Switch.StartTruck();
+        game.Scene.FindByName("TRAILER")!.GetComponent<Button>()!.Click();
+        game.RunFrames(2);
+        Assert.True(SideSeen(game, t), "the closed left cover stops the look");
+
+        // A crate dropped on the roof lies on it.
+        var roof = t.Covers.Transform.TransformPoint(new Vector3(0f, CoveredBody.Height, 0f));
+        var crate = game.Scene.CreateObject("Test Crate", roof + new Vector3(0f, 1.5f, 0f));
+        crate.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(0.6f) });
+        crate.AddComponent(new Engine.Physics.RigidBody { Mass = 50f });
+        game.RunSeconds(2);
+        Assert.InRange(crate.Transform.Position.Y, roof.Y, roof.Y + 0.6f);
+
+        Tap(game, t.Switch.keyControllerScript!.openTrailer);
+        game.RunSeconds(3);
+        Assert.False(SideSeen(game, t), "the open cover is swung up out of the way");
+    }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.BackhoeLoader;
 
@@ -11,7 +13,9 @@ namespace Worksite.Content.Vehicles.BackhoeLoader;
 /// The digging end: a carriage that slides across the rail at the back, the swing post on it, the
 /// boom (raised and folded for travel at rest), the stick with its sliding dipper, the digging
 /// bucket, their rams and links, and the two stabiliser legs at the back corners, each a swinging
-/// leg with a foot that slides down to the ground.
+/// leg with a foot that slides down to the ground. The stick, the dipper and the bucket are solid
+/// (kinematic bodies that follow the arm, so they knock what they meet); the bucket carries the
+/// digging ray, its teeth, the soil cycle's volume and the soil it holds, as the excavator's does.
 /// </summary>
 /// <remarks>
 /// Angles at rest are 0 and read back so. The boom lowers with a positive turn about x, the stick
@@ -30,9 +34,12 @@ internal static class BackhoeLoaderRear
 
     public sealed record Leg(Transform Swing, Transform Foot, (Transform, Transform) Ram);
 
+    /// <summary>What the digging bucket carries for the digging tool and the soil cycle.</summary>
+    public sealed record Digging(SceneObject Teeth, SceneObject Soil, SceneObject DigEffect, SceneObject DumpEffect);
+
     public sealed record Built(Transform Carriage, Transform Swing, Transform Boom, Transform Stick, Transform Dipper, Transform Bucket,
         (Transform, Transform) BoomRam, (Transform, Transform) StickRam, (Transform, Transform) BucketRam, (Transform, Transform) SwingRamLeft, (Transform, Transform) SwingRamRight,
-        (Transform, Transform) LinkA, (Transform, Transform) LinkB, Leg Left, Leg Right);
+        (Transform, Transform) LinkA, (Transform, Transform) LinkB, Leg Left, Leg Right, Digging Dig);
 
     public static Built Build(SceneObject loader)
     {
@@ -55,12 +62,14 @@ internal static class BackhoeLoaderRear
         PartKit.BeamBetween(boom, "Boom Head", bend, BoomTip, yellow, 0.28f, 0.32f);
 
         var stick = boom.CreateChild("Stick", BoomTip);
-        PartKit.BevelBox(stick, "Stick Box", new Vector3(0f, -0.75f, 0f), new Vector3(0.26f, 1.9f, 0.28f), yellow, 0.04f);
+        stick.AddComponent(new RigidBody { IsKinematic = true, Mass = 300f });
+        PartKit.SolidBox(stick, "Stick Box", new Vector3(0f, -0.75f, 0f), new Vector3(0.26f, 1.9f, 0.28f), yellow, 0.04f);
         PartKit.BevelBox(stick, "Stick Horn", new Vector3(0f, 0.3f, -0.05f), new Vector3(0.2f, 0.5f, 0.2f), yellow, 0.03f);
         var dipper = stick.CreateChild("Dipper", DipperIn);
-        PartKit.BevelBox(dipper, "Dipper Box", new Vector3(0f, -0.75f, 0f), new Vector3(0.2f, 1.5f, 0.22f), steel, 0.03f);
+        dipper.AddComponent(new RigidBody { IsKinematic = true, Mass = 150f });
+        PartKit.SolidBox(dipper, "Dipper Box", new Vector3(0f, -0.75f, 0f), new Vector3(0.2f, 1.5f, 0.22f), steel, 0.03f);
         var bucket = dipper.CreateChild("Digging Bucket", new Vector3(0f, -1.5f, 0f));
-        DiggingBucket(bucket, yellow, dark);
+        var dig = DiggingBucket(bucket, yellow, dark);
 
         var boomRam = LoaderRams.Pair("Boom Ram", swing, new Vector3(0f, -0.2f, 0.2f), boom, new Vector3(0f, 1.2f, 0.45f), 0.09f, 0.95f);
         var stickRam = LoaderRams.Pair("Stick Ram", boom, new Vector3(0f, 1.35f, 0.55f), stick, new Vector3(0f, 0.5f, -0.05f), 0.08f, 0.7f);
@@ -73,19 +82,39 @@ internal static class BackhoeLoaderRear
         var left = Stabiliser(loader, "Left", -1f, dark, steel);
         var right = Stabiliser(loader, "Right", 1f, dark, steel);
         return new Built(carriage.Transform, swing.Transform, boom.Transform, stick.Transform, dipper.Transform, bucket.Transform,
-            boomRam, stickRam, bucketRam, swingL, swingR, linkA, linkB, left, right);
+            boomRam, stickRam, bucketRam, swingL, swingR, linkA, linkB, left, right, dig);
     }
 
-    /// <summary>The backhoe bucket, teeth toward the machine: a curved back of three plates, two sides and a row of teeth.</summary>
-    private static void DiggingBucket(SceneObject bucket, Material yellow, Material dark)
+    /// <summary>
+    /// The backhoe bucket, teeth toward the machine: a curved back of three plates, two sides and a
+    /// row of teeth, solid on a body of its own, with what it needs to dig and carry soil.
+    /// </summary>
+    private static Digging DiggingBucket(SceneObject bucket, Material yellow, Material dark)
     {
-        PartKit.BevelBox(bucket, "Back Upper", new Vector3(0f, -0.12f, 0.22f), new Vector3(0.62f, 0.36f, 0.06f), yellow, 0.02f);
-        PartKit.BevelBox(bucket, "Back Lower", new Vector3(0f, -0.42f, 0.12f), new Vector3(0.62f, 0.3f, 0.06f), yellow, 0.02f, new Vector3(-35f, 0f, 0f));
-        PartKit.BevelBox(bucket, "Bottom", new Vector3(0f, -0.56f, -0.1f), new Vector3(0.62f, 0.06f, 0.32f), yellow, 0.02f);
+        bucket.AddComponent(new RigidBody { IsKinematic = true, Mass = 250f });
+        PartKit.SolidBox(bucket, "Back Upper", new Vector3(0f, -0.12f, 0.22f), new Vector3(0.62f, 0.36f, 0.06f), yellow, 0.02f);
+        PartKit.SolidBox(bucket, "Back Lower", new Vector3(0f, -0.42f, 0.12f), new Vector3(0.62f, 0.3f, 0.06f), yellow, 0.02f, new Vector3(-35f, 0f, 0f));
+        PartKit.SolidBox(bucket, "Bottom", new Vector3(0f, -0.56f, -0.1f), new Vector3(0.62f, 0.06f, 0.32f), yellow, 0.02f);
         foreach (float x in new[] { -1f, 1f })
-            PartKit.BevelBox(bucket, x < 0f ? "Side Left" : "Side Right", new Vector3(x * 0.31f, -0.3f, 0.02f), new Vector3(0.04f, 0.56f, 0.48f), yellow, 0.01f);
+            PartKit.SolidBox(bucket, x < 0f ? "Side Left" : "Side Right", new Vector3(x * 0.31f, -0.3f, 0.02f), new Vector3(0.04f, 0.56f, 0.48f), yellow, 0.01f);
         for (int i = 0; i < 5; i++)
             PartKit.BevelBox(bucket, $"Tooth {i + 1}", new Vector3(-0.24f + i * 0.12f, -0.58f, -0.3f), new Vector3(0.06f, 0.05f, 0.12f), dark, 0.01f);
+
+        // The digging tool looks down onto the teeth: this bucket can be pushed below the surface.
+        var tip = bucket.CreateChild("Teeth Tip", new Vector3(0f, -0.58f, -0.37f));
+
+        // The soil cycle's volume: the piles and dump places hear it.
+        var volume = bucket.CreateChild("Bucket Volume", new Vector3(0f, -0.3f, 0f));
+        volume.Tag = Tags.ExcavatorTrigger;
+        volume.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.6f, 0.55f), IsTrigger = true });
+
+        var soil = PartKit.Add(bucket, "Bucket Soil", new Vector3(0f, -0.38f, -0.02f), default, SoilMeshes.Heap(0.27f, 0.26f, seed: 4), SoilLook.Material());
+        soil.SetActive(false);
+        var crumbs = SoilLook.Crumbs(bucket, "Dig Crumbs", new Vector3(0f, -0.5f, -0.2f));
+        crumbs.SetActive(false);
+        var dust = SoilLook.DumpDust(bucket, "Dump Dust", new Vector3(0f, -0.55f, -0.25f));
+        dust.SetActive(false);
+        return new Digging(tip, soil, crumbs, dust);
     }
 
     private static Leg Stabiliser(SceneObject loader, string side, float x, Material dark, Material steel)

@@ -7,6 +7,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Soil;
 using Worksite.Game.Loader;
 using Worksite.Game.Settings;
@@ -146,6 +147,12 @@ public static class BackhoeLoaderTemplate
             BackhoeLoaderBody.RearWheels.Radius, com.Transform, engine, null, null, camera.target_Car!));
         rig.Bridge.frontArrow = frontArm;
         rig.Bridge.rearArron = rearArm;
+
+        // The digging end digs where the ground is diggable and carries its soil, as the excavator does.
+        var digger = root.AddComponent(new Digger { radius = 0.9f, stepRadius = 0.12f, strenght = 0.08f, stepStrength = 0.008f, rayPoint = rear.Dig.Teeth, fromAbove = true });
+        root.AddComponent(new DiggingStroke { rearArron = rearArm, digger = digger });
+        root.AddComponent(new BiteGate { teeth = rear.Dig.Teeth.Transform });
+        root.AddComponent(new BucketSoilLink { bucketSoil = rear.Dig.Soil, digEffect = rear.Dig.DigEffect, dumpEffect = rear.Dig.DumpEffect });
 
         var levers = root.AddComponent(new LoaderLevers { frontArrow = frontArm, rearArron = rearArm, frontBucket = jaw, frontLift = forks, ticks = [legL, legR] });
         var seat = root.AddComponent(new DiggingSeat());

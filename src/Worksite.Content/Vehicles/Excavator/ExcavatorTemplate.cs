@@ -9,6 +9,7 @@ using Worksite.Engine.Scenes;
 using Worksite.Game.Earthworks.Digging;
 using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Earthworks.Soil;
+using Worksite.Game.Roadworks;
 using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
@@ -102,6 +103,8 @@ public static class ExcavatorTemplate
         {
             // After the excavator's own start (which plays the boom from its lowered end): raised.
             root.AddComponent(new RaisedBoomStart { Anim = anim });
+            // Lowered onto the road, the boom stops where the chisel rests.
+            root.AddComponent(new ChiselRest { anim = anim, tip = parts.Teeth.Transform });
             // It drives to goal zones and into a change of machine: they look for its objective collider,
             // on a kinematic body of the whole machine (so a change of machine parks all of it).
             root.AddComponent(new RigidBody { IsKinematic = true });

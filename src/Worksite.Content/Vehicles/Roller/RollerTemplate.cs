@@ -42,10 +42,24 @@ public static class RollerTemplate
         foreach (var (name, z) in new[] { ("Front", -DrumZ), ("Rear", DrumZ) })
         {
             var drum = roller.CreateChild(name + " Drum", new Vector3(0f, axle, z));
-            PartKit.Cylinder(drum, "Drum", Vector3.Zero, DrumRadius, DrumWidth, drumSteel, PartAxis.X, 24);
+            // The drum turns in its yoke as the roller rolls: its welded seams and the rims' bolts show it.
+            var shell = drum.CreateChild("Drum Shell");
+            shell.AddComponent(new RollingDrum { Radius = DrumRadius });
+            PartKit.Cylinder(shell, "Drum", Vector3.Zero, DrumRadius, DrumWidth, drumSteel, PartAxis.X, 24);
+            for (int seam = 0; seam < 4; seam++)
+            {
+                float a = seam * MathF.PI / 2f;
+                PartKit.BevelBox(shell, "Drum Seam", new Vector3(0f, MathF.Cos(a), MathF.Sin(a)) * (DrumRadius + 0.01f), new Vector3(DrumWidth - 0.04f, 0.04f, 0.09f), dark, 0.008f,
+                    new Vector3(a * 180f / MathF.PI, 0f, 0f));
+            }
             for (int side = -1; side <= 1; side += 2)
             {
-                PartKit.Cylinder(drum, "Drum Rim", new Vector3(side * (DrumWidth * 0.5f + 0.01f), 0f, 0f), DrumRadius * 0.8f, 0.03f, dark, PartAxis.X, 20);
+                PartKit.Cylinder(shell, "Drum Rim", new Vector3(side * (DrumWidth * 0.5f + 0.01f), 0f, 0f), DrumRadius * 0.8f, 0.03f, dark, PartAxis.X, 20);
+                for (int bolt = 0; bolt < 6; bolt++)
+                {
+                    float a = bolt * MathF.PI / 3f;
+                    PartKit.Cylinder(shell, "Rim Bolt", new Vector3(side * (DrumWidth * 0.5f + 0.035f), MathF.Cos(a) * DrumRadius * 0.55f, MathF.Sin(a) * DrumRadius * 0.55f), 0.045f, 0.03f, drumSteel, PartAxis.X, 8);
+                }
                 PartKit.BevelBox(drum, "Yoke", new Vector3(side * (DrumWidth * 0.5f + 0.1f), 0.35f, 0f), new Vector3(0.12f, 0.9f, 0.5f), paint, 0.03f);
             }
             PartKit.BevelBox(drum, "Yoke Top", new Vector3(0f, DrumRadius + 0.2f, 0f), new Vector3(DrumWidth + 0.3f, 0.18f, 0.7f), paint, 0.04f);

@@ -10,6 +10,8 @@ namespace Worksite.Content.Vehicles.Tractor;
 /// The covered trailer body that sits on the tractor's chassis: a floor, a headboard and a roof
 /// frame, with a left, a right and a back cover hinged at their top edges. The side covers swing
 /// up and out like wings, the back one up behind. Hidden until the TRAILER switch puts it on.
+/// Floor, headboard, roof, posts, crates and covers are solid: shapes of the tractor's body while
+/// the body is on (a cover's shape swings with it), none while it is off.
 /// </summary>
 public static class CoveredBody
 {
@@ -31,17 +33,17 @@ public static class CoveredBody
     {
         var body = tractor.CreateChild("Covered Trailer", new Vector3(0f, FloorY, FrontZ + Length * 0.5f));
         float top = Height, halfW = Width * 0.5f, halfL = Length * 0.5f;
-        PartKit.BevelBox(body, "Floor", new Vector3(0f, 0.06f, 0f), new Vector3(Width, 0.12f, Length), Floor, 0.02f);
-        PartKit.BevelBox(body, "Headboard", new Vector3(0f, top * 0.5f, -halfL + 0.05f), new Vector3(Width, top, 0.1f), Rail, 0.02f);
-        PartKit.BevelBox(body, "Roof", new Vector3(0f, top + 0.04f, 0f), new Vector3(Width + 0.04f, 0.08f, Length), Canvas, 0.03f);
+        PartKit.SolidBox(body, "Floor", new Vector3(0f, 0.06f, 0f), new Vector3(Width, 0.12f, Length), Floor, 0.02f);
+        PartKit.SolidBox(body, "Headboard", new Vector3(0f, top * 0.5f, -halfL + 0.05f), new Vector3(Width, top, 0.1f), Rail, 0.02f);
+        PartKit.SolidBox(body, "Roof", new Vector3(0f, top + 0.04f, 0f), new Vector3(Width + 0.04f, 0.08f, Length), Canvas, 0.03f);
         foreach (float x in new[] { -1f, 1f })
         {
             PartKit.BevelBox(body, "Top Rail", new Vector3(x * halfW, top, 0f), new Vector3(0.08f, 0.1f, Length), Rail, 0.02f);
-            PartKit.BevelBox(body, "Corner Post", new Vector3(x * halfW, top * 0.5f, halfL - 0.05f), new Vector3(0.08f, top, 0.08f), Rail, 0.01f);
+            PartKit.SolidBox(body, "Corner Post", new Vector3(x * halfW, top * 0.5f, halfL - 0.05f), new Vector3(0.08f, top, 0.08f), Rail, 0.01f);
         }
         // What it carries, seen once the covers are open.
         for (int i = 0; i < 3; i++)
-            PartKit.BevelBox(body, "Crate", new Vector3(0f, 0.55f, -1.3f + i * 1.3f), new Vector3(1.6f, 0.9f, 1.1f), Cargo, 0.04f);
+            PartKit.SolidBox(body, "Crate", new Vector3(0f, 0.55f, -1.3f + i * 1.3f), new Vector3(1.6f, 0.9f, 1.1f), Cargo, 0.04f);
 
         var left = Cover(body, "Left Cover", new Vector3(-halfW - 0.02f, top, 0f), new Vector3(0.05f, top - 0.1f, Length - 0.1f));
         var right = Cover(body, "Right Cover", new Vector3(halfW + 0.02f, top, 0f), new Vector3(0.05f, top - 0.1f, Length - 0.1f));
@@ -65,7 +67,7 @@ public static class CoveredBody
     private static Transform Cover(SceneObject body, string name, Vector3 hinge, Vector3 size)
     {
         var pivot = body.CreateChild(name, hinge);
-        PartKit.BevelBox(pivot, "Panel", new Vector3(0f, -size.Y * 0.5f, 0f), size, Canvas, 0.01f);
+        PartKit.SolidBox(pivot, "Panel", new Vector3(0f, -size.Y * 0.5f, 0f), size, Canvas, 0.01f);
         PartKit.BevelBox(pivot, "Hem", new Vector3(0f, -size.Y + 0.05f, 0f), size with { Y = 0.1f } + new Vector3(0.01f, 0f, 0.01f), Rail, 0.01f);
         return pivot.Transform;
     }
