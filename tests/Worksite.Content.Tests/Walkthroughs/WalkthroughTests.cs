@@ -39,9 +39,11 @@ public sealed class WalkthroughTests(ITestOutputHelper output)
     /// <summary>The later machines' levels by pad alone: no key, no finger on the screen.</summary>
     [Theory]
     [InlineData(5)]    // the tractor: engine, couple, tow
+    [InlineData(7)]    // the breaker: tracks in drive mode, the boom in arm mode
     [InlineData(9)]    // the paver, then the roller
     [InlineData(11)]   // the line painter
     [InlineData(12)]   // the water truck: spray on and off
+    [InlineData(18)]   // breaker, paver and painter, swapped on the way
     public void Walkthrough_FinishesTheLevel_OnThePadAlone(int level)
     {
         var game = ContentGame.InLevel(level, walkthroughFor: i => LevelCatalog.WalkthroughFor(i)?.OnThePad());

@@ -1,3 +1,4 @@
+using Worksite.Engine.Input;
 using Worksite.Game.Controls;
 using Worksite.Game.Earthworks.Excavator;
 using Worksite.Game.Flow;
@@ -17,13 +18,23 @@ public static class RoadworksSteps
     public static WalkthroughStep WaitForBreaker() => WaitForMachine();
 
     /// <summary>Hold a track button (FWD) until the machine's middle has come to <paramref name="z"/> (driving toward -Z).</summary>
-    public static WalkthroughStep TrackTo(string button, float z) =>
-        new HoldButton(button, c => c.Runtime.Scenes.FindFirst<ExcavatorScript>() is { } m && m.Transform.Position.Z <= z);
+    /// <remarks>On the pad: both sticks pushed away in drive mode.</remarks>
+    public static WalkthroughStep TrackTo(string button, float z)
+    {
+        bool There(WalkthroughContext c) => c.Runtime.Scenes.FindFirst<ExcavatorScript>() is { } m && m.Transform.Position.Z <= z;
+        // A machine a swap zone has taken away has got there too (the sticks then belong to the next one).
+        bool ThereOrSwapped(WalkthroughContext c) => There(c) || c.Runtime.Scenes.FindFirst<ExcavatorScript>() is null;
+        return new OnPad(new OnExcavatorPad(driveMode: true, c => { c.PushPad(PadAxis.LeftY, 1f); c.PushPad(PadAxis.RightY, 1f); }, ThereOrSwapped), new HoldButton(button, There));
+    }
 
     /// <summary>Hold BOOM down until the chisel stands on the asphalt, as a player lowers it onto the spot they see.</summary>
-    public static WalkthroughStep LowerBreaker() =>
-        new HoldButton("Boom Down", c => c.Find("Chisel Tip") is not { } tip || tip.Transform.Position.Y <= ChiselOnTheRoad
-            || c.Runtime.Scenes.FindFirst<ExcavatorScript>()?.anim?.GetInteger(ExcavatorScript.BigArmPosition) == 0);
+    /// <remarks>On the pad: the right stick pushed away in arm mode.</remarks>
+    public static WalkthroughStep LowerBreaker()
+    {
+        static bool Down(WalkthroughContext c) => c.Find("Chisel Tip") is not { } tip || tip.Transform.Position.Y <= ChiselOnTheRoad
+            || c.Runtime.Scenes.FindFirst<ExcavatorScript>()?.anim?.GetInteger(ExcavatorScript.BigArmPosition) == 0;
+        return new OnPad(new OnExcavatorPad(driveMode: false, c => c.PushPad(PadAxis.RightY, 1f), Down), new HoldButton("Boom Down", Down));
+    }
 
     /// <summary>How high the chisel's tip stands once it is on the asphalt.</summary>
     public const float ChiselOnTheRoad = 0.1f;
@@ -31,7 +42,28 @@ public static class RoadworksSteps
     public static WalkthroughStep WaitForBroken(string spot) =>
         new WaitFor($"wait for {spot} to break", c => Spot(c, spot) is not { isCracked: false });
 
-    public static WalkthroughStep RaiseBreaker() => ButtonToEnd("Boom Up", ExcavatorScript.BigArmPosition, 2);
+    public static WalkthroughStep RaiseBreaker()
+    {
+        static bool Up(WalkthroughContext c) => c.Runtime.Scenes.FindFirst<ExcavatorScript>()?.anim?.GetInteger(ExcavatorScript.BigArmPosition) == 2;
+        return new OnPad(new OnExcavatorPad(driveMode: false, c => c.PushPad(PadAxis.RightY, -1f), Up), ButtonToEnd("Boom Up", ExcavatorScript.BigArmPosition, 2));
+    }
+
+    /// <summary>Works the excavator's pad in the mode asked for: X until the machine is in it, then the sticks until a condition holds.</summary>
+    private sealed class OnExcavatorPad(bool driveMode, Action<WalkthroughContext> push, Func<WalkthroughContext, bool> until) : WalkthroughStep
+    {
+        public override string Description => driveMode ? "the tracks by the pad" : "the arm by the pad";
+
+        public override bool NeedsVehicle => false;
+
+        public override bool Play(WalkthroughContext context, ref DriveCommand command)
+        {
+            if (until(context)) return true;
+            if (context.Runtime.Scenes.FindFirst<ExcavatorScript>() is not { } machine) return false;
+            if (machine.InDriveMode != driveMode) context.HoldPadButton(GamepadButton.West);
+            else push(context);
+            return false;
+        }
+    }
 
     /// <summary>Wait until the level's mission counter is down to <paramref name="left"/>.</summary>
     public static WalkthroughStep WaitForMission(int left) =>
