@@ -23,6 +23,8 @@ public sealed class WayFinder : Component, ILateUpdatable
 
     /// <summary>The marker: moved over the objective or to the picture's edge; holds the arrow and the label.</summary>
     public UiElement? marker;
+    /// <summary>The round badge that holds the arrow; it steps aside when the machine is all but on the objective.</summary>
+    public UiElement? badge;
     public Image? arrow;
     public TextLabel? label;
     /// <summary>The plate under the label; it takes the label's width, plus <see cref="platePadding"/> at each end.</summary>
@@ -34,6 +36,9 @@ public sealed class WayFinder : Component, ILateUpdatable
 
     /// <summary>How far above its point the marker floats over an objective in view, in metres.</summary>
     public float heightOverObjective = 4f;
+
+    /// <summary>Nearer than this, in metres, an objective in view shows only its distance: the badge would hide the machine's work on it.</summary>
+    public float nearMetres = 6f;
 
     private int _shownIndex = -1, _shownMetres = -1;
 
@@ -60,6 +65,8 @@ public sealed class WayFinder : Component, ILateUpdatable
         DistanceMetres = new Vector2(target.X - from.X, target.Z - from.Z).Length();
         ShowLabel();   // first: the plate's new width decides how near the edge the marker may stand
         Place(vehicles.RenderingCamera!.GetComponent<Camera>()!, target);
+        bool badgeShown = AtEdge || DistanceMetres >= nearMetres;
+        if (badge is not null && badge.SceneObject.ActiveSelf != badgeShown) badge.SceneObject.SetActive(badgeShown);
     }
 
     private int FindNext()

@@ -45,10 +45,12 @@ public sealed class WayFinderTests
                 var marker = UiLayout.Panel(canvas, "Way Finder", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(96, 96), Color.White);
                 marker.Pivot = new Vector2(0.5f, 0.5f);
                 var plate = UiLayout.Panel(marker.SceneObject, "Plate", UiAnchor.Bottom, new Vector2(0, -50), new Vector2(100, 40), Color.Black);
+                var badge = UiLayout.Panel(marker.SceneObject, "Badge", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Color.Black);
                 Finder = canvas.AddComponent(new WayFinder
                 {
                     marker = marker,
-                    arrow = UiLayout.Icon(marker.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60)),
+                    badge = badge,
+                    arrow = UiLayout.Icon(badge.SceneObject, "Arrow", Picture.FromShape(PictureShape.ArrowUp), UiAnchor.Center, Vector2.Zero, new Vector2(60, 60)),
                     label = UiLayout.Label(plate.SceneObject, "Distance", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 28f),
                     plate = plate,
                 });
@@ -118,6 +120,25 @@ public sealed class WayFinderTests
         f.Game.RunFrames(1);
         Assert.Equal(-1, f.Finder.NextIndex);
         Assert.False(f.Finder.marker!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AllButOnAnObjectiveInView_OnlyTheDistanceShows_ButTheArrowStillPointsToOneBehind()
+    {
+        var f = new Fixture();
+        Assert.True(f.Finder.badge!.SceneObject.ActiveSelf);             // 20 m ahead
+        f.Finder.nearMetres = 8f;   // the fixture's low camera sees the ground from 6 m on
+        f.MarkerA.Transform.Position = new Vector3(0f, 0f, -7f);
+        var near = f.Shown();
+        Assert.False(near.AtEdge);
+        Assert.False(f.Finder.badge.SceneObject.ActiveSelf);            // it would sit on the machine
+        Assert.True(f.Finder.label!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Marker 1/2 · 7 m", near.Label);
+
+        f.MarkerA.Transform.Position = new Vector3(0f, 0f, 3f);         // just behind: out of view
+        var behind = f.Shown();
+        Assert.True(behind.AtEdge);
+        Assert.True(f.Finder.badge.SceneObject.ActiveSelf);
     }
 
     [Fact]

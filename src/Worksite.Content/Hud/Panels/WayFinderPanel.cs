@@ -34,6 +34,6 @@ public static class WayFinderPanel
         var label = UiLayout.Label(plate.SceneObject, "Distance", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 28f);
         label.Wrap = false;
         marker.SceneObject.SetActive(false);
-        return canvas.AddComponent(new WayFinder { marker = marker, arrow = arrow, label = label, plate = plate });
+        return canvas.AddComponent(new WayFinder { marker = marker, badge = badge, arrow = arrow, label = label, plate = plate });
     }
 }
