@@ -277,6 +277,25 @@ public sealed class HudTests
         Assert.True(longestLag <= 1, $"the count said no strip laid for {longestLag} frames after the objective said one was");
     }
 
+    [Fact]
+    public void WayFinder_StaysOnTheStrip_WhileThePaverLaysIt()
+    {
+        // Patch, Lay and Mark: while the paver lays, the way on must not lead to the lines that wait
+        // for a painter who has not come yet.
+        var game = new ContentGame(GameRules.LevelScene, level: 18);
+        var way = game.Harness.Find<Worksite.Game.Flow.WayFinder>();
+        var controls = Find(game, "Machine Controls");
+        var ledTo = new HashSet<string>();
+        game.Harness.RunUntil(() =>
+        {
+            var paving = game.Game?.gamePlay.objectiveTxt?.Text?.StartsWith("Lay new asphalt", StringComparison.Ordinal) == true;
+            if (paving && !controls.ActiveSelf && way.NextIndex >= 0) ledTo.Add(way.objectives[way.NextIndex].Name);
+            return game.LevelCompletedPanelOpen;
+        }, 300, "level 18 completed");
+
+        Assert.Equal(["Lay"], ledTo);
+    }
+
     [Theory]
     // The highlight starts on Continue; below it are Settings, Play Again and Main Menu.
     [InlineData(new[] { Key.Enter }, "playing")]

@@ -80,7 +80,10 @@ public sealed class Level18PatchLayAndMark : LevelContent
             "Spots broken out. Drive into the blue zone to change to the paver.");
         site.Objective(toPaver.Transform, "Paver");
         var zone = RoadWorksPieces.LayingZone(site.Root, "Laying Zone", new Vector3(LaneX, 0f, StripZ), 90f, PaverTemplate.StripLength, PaverTemplate.ScreedWidth);
-        site.Objective(zone.Zone.Transform, "Lay", () => zone.Strip.ActiveSelf);
+        // Laid once the step is counted, not when the strip starts to grow: the way on stays on the
+        // paver's strip through the laying, rather than leading to lines the painter has yet to come for.
+        var level = site.Level;
+        site.Objective(zone.Zone.Transform, "Lay", () => level.levelMission < 4);
         zone.Zone.SetActive(false);
         site.Root.AddComponent(new MissionGate { target = zone.Zone, showAtMission = 4, helpText = "Lay new asphalt over the broken spots: drive the paver into the yellow zone." });
         var painterStart = site.Root.CreateChild("Painter Start", new Vector3(0f, 0f, 6f)).Transform;
