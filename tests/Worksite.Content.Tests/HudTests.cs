@@ -297,6 +297,20 @@ public sealed class HudTests
     }
 
     [Theory]
+    [InlineData(4, "BUCKET", "DIG")]    // the digging excavator
+    [InlineData(7, "HAMMER", "STICK IN")] // the same buttons on the breaker, which has no bucket
+    public void ExcavatorButtons_SayWhatTheToolOnTheStickIs(int level, string tool, string dig)
+    {
+        var game = new ContentGame(GameRules.LevelScene, level: level);
+        var panel = Find(game, "Excavator Controls");
+        string Caption(string button) => panel.Transform.Find(button)!.SceneObject.GetComponent<Button>()!.Text;
+
+        Assert.Equal(tool, Caption("Bucket Open"));
+        Assert.Equal(tool, Caption("Bucket Close"));
+        Assert.Equal(dig, Caption("Dig"));
+    }
+
+    [Theory]
     // The highlight starts on Continue; below it are Settings, Play Again and Main Menu.
     [InlineData(new[] { Key.Enter }, "playing")]
     [InlineData(new[] { Key.Escape }, "playing")]

@@ -19,6 +19,15 @@ public sealed class ExcavatorPanel : HudPanel
 
     public override string Name => "Excavator Controls";
 
+    /// <summary>
+    /// The buttons of the excavator carrying the breaker: the same motions, but the bucket pair
+    /// tilts the hammer and there is no bucket to dig with, so their captions say so.
+    /// </summary>
+    public bool Breaker { get; init; }
+
+    private string ToolCaption => Breaker ? "HAMMER" : "BUCKET";
+    private string DigCaption => Breaker ? "STICK IN" : "DIG";
+
     public override SceneObject Build(HudPanelContext context)
     {
         var panel = context.Layer.CreateChild(Name);
@@ -31,11 +40,11 @@ public sealed class ExcavatorPanel : HudPanel
         Hold(panel, "Boom Down", "BOOM", PictureShape.ArrowDown, UiAnchor.BottomRight, new(-340, 40), e => e.anakolindirac(), e => e.anakolindirdur());
         Hold(panel, "Stick Up", "STICK", PictureShape.ArrowUp, UiAnchor.BottomRight, new(-190, 170), e => e.anakolonkaldirac(), e => e.anakolonkaldirdur());
         Hold(panel, "Stick Down", "STICK", PictureShape.ArrowDown, UiAnchor.BottomRight, new(-190, 40), e => e.anakolonindirac(), e => e.anakolonindirdur());
-        Hold(panel, "Bucket Open", "BUCKET", PictureShape.ArrowUp, UiAnchor.BottomRight, new(-40, 170), e => e.kovaacac(), e => e.kovaacdur());
-        Hold(panel, "Bucket Close", "BUCKET", PictureShape.ArrowDown, UiAnchor.BottomRight, new(-40, 40), e => e.kovakapatac(), e => e.kovakapatdur());
+        Hold(panel, "Bucket Open", ToolCaption, PictureShape.ArrowUp, UiAnchor.BottomRight, new(-40, 170), e => e.kovaacac(), e => e.kovaacdur());
+        Hold(panel, "Bucket Close", ToolCaption, PictureShape.ArrowDown, UiAnchor.BottomRight, new(-40, 40), e => e.kovakapatac(), e => e.kovakapatdur());
         Hold(panel, "Swing Left", "SWING", PictureShape.ArrowLeft, UiAnchor.BottomRight, new(-265, 300), e => e.gobeksolacac(), e => e.gobeksoldurac());
         Hold(panel, "Swing Right", "SWING", PictureShape.ArrowRight, UiAnchor.BottomRight, new(-115, 300), e => e.gobeksagacac(), e => e.gobeksagacdur());
-        var dig = Hold(panel, "Dig", "DIG", PictureShape.ArrowDown, UiAnchor.BottomRight, new(-490, 40), e => e.anakolonac(), e => e.anakolondur());
+        var dig = Hold(panel, "Dig", DigCaption, PictureShape.ArrowDown, UiAnchor.BottomRight, new(-490, 40), e => e.anakolonac(), e => e.anakolondur());
         dig.Size = new Vector2(140, 240);
         dig.NormalColor = Color.FromBytes(150, 96, 20, 190);
         return panel;
@@ -44,9 +53,9 @@ public sealed class ExcavatorPanel : HudPanel
     public override void AddControlHelp(List<ControlHelp> entries)
     {
         entries.Add(new ControlHelp("FWD / BACK / TURN buttons", "drive the tracks"));
-        entries.Add(new ControlHelp("BOOM / STICK / BUCKET buttons", "work the arm"));
+        entries.Add(new ControlHelp($"BOOM / STICK / {ToolCaption} buttons", Breaker ? "work the arm and tilt the hammer" : "work the arm"));
         entries.Add(new ControlHelp("SWING buttons", "turn the upper structure"));
-        entries.Add(new ControlHelp("DIG button", "pull the stick in"));
+        entries.Add(new ControlHelp($"{DigCaption} button", "pull the stick in"));
     }
 
     private static Button Hold(SceneObject parent, string name, string caption, PictureShape arrow, UiAnchor anchor, Vector2 position,

@@ -36,6 +36,9 @@ public static class HudPanels
     /// <summary>The excavator's tracks, arm and swing buttons.</summary>
     public static readonly HudPanel Excavator = new ExcavatorPanel();
 
+    /// <summary>The same buttons on the excavator carrying the breaker, captioned for its hammer.</summary>
+    public static readonly HudPanel Breaker = new ExcavatorPanel { Breaker = true };
+
     /// <summary>The water truck's spray switch.</summary>
     public static readonly HudPanel WaterSpray = new WaterSprayPanel();
     /// <summary>The joystick machine's three sticks.</summary>

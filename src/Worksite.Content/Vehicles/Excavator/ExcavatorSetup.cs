@@ -16,13 +16,15 @@ public static class ExcavatorSetup
 
     /// <summary>
     /// The same excavator with the breaker in the bucket's place, its own setup because it is its
-    /// own machine to a player (a level names it in one line); its buttons are the excavator's.
+    /// own machine to a player (a level names it in one line); its buttons are the excavator's,
+    /// captioned for the hammer.
     /// </summary>
     public static readonly MachineSetup Breaker = Setup with
     {
         Key = "breaker",
         Name = ExcavatorTemplate.BreakerName,
         Build = (scene, _) => ExcavatorTemplate.Build(scene, breaker: true).Root,
+        Panels = [HudPanels.Breaker],
         Tip = "Tip: hold the chisel down until the spot gives",
     };
 }
