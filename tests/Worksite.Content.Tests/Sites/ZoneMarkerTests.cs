@@ -20,7 +20,8 @@ public class ZoneMarkerTests
         var mesh = ZoneMarker.Paint(new Vector2(x, z), floor);
         Assert.All(mesh.Vertices, v =>
         {
-            Assert.InRange(v.Y, floor + 0.01f, floor + 0.05f);
+            // Over a paved strip of the second layer, so a bay laid on one shows its paint.
+            Assert.InRange(v.Y, floor + Building.SiteBuilder.StripLift + 2 * 0.012f + 0.005f, floor + 0.12f);
             Assert.InRange(MathF.Abs(v.X), 0f, x * 0.5f + 1e-4f);
             Assert.InRange(MathF.Abs(v.Z), 0f, z * 0.5f + 1e-4f);
         });

@@ -18,7 +18,8 @@ public static class ZoneMarker
     /// <summary>Zones narrower than this get no corner cones: they would stand in the way.</summary>
     public const float ConesFrom = 3f;
 
-    private const float Lift = 0.03f;
+    // Over the site's paved strips, however they are stacked (see SiteBuilder.Strip), so the paint shows on them.
+    private const float Lift = 0.08f;
     private const float HatchSpacing = 1.3f;
     private static readonly Mesh ConeMesh = PrimitiveMeshes.Cone(0.18f, 0.6f, 10);
     private static readonly Mesh ArrowHead = PrimitiveMeshes.Cone(0.8f, 1.2f, 12);
