@@ -48,6 +48,7 @@ public static class SiteGround
 
         Yard(parent, half - new Vector2(BankThickness), surface, hole);
         Hills(parent, half);
+        DistantScenery.Build(parent, half);
         Fence(parent, half - new Vector2(BankThickness + 0.4f));
         return ground;
     }

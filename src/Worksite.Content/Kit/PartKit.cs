@@ -54,8 +54,12 @@ public static class PartKit
         float rim = radius * 0.62f;
         Add(wheel, "Tyre", Vector3.Zero, default, PartMeshes.Tyre(radius, width, rim, lugs), tyreMaterial ?? PartMaterials.Tyre());
         Add(wheel, "Rim", Vector3.Zero, default, PartMeshes.Rim(rim * 0.99f, width * 0.86f), rimMaterial ?? PartMaterials.Steel());
+        // A hub standing proud of the rim on both faces: the wheel reads as a wheel from behind and at an angle.
+        Add(wheel, "Hub", Vector3.Zero, default, PartMeshes.Cylinder(rim * 0.42f, width * 0.94f, PartAxis.X, 10), HubMaterial);
         return wheel;
     }
+
+    private static readonly Material HubMaterial = PartMaterials.Polished();
 
     /// <summary>A pane of tinted glass, <paramref name="size"/> wide (x) and high (y), 2 cm thick.</summary>
     public static SceneObject Glass(SceneObject parent, string name, Vector3 position, Vector2 size, Vector3 rotation = default, Material? material = null) =>

@@ -21,6 +21,8 @@ public sealed class Level00FirstDrive : LevelContent
     public override string Title => "First Drive";
     public override float ParSeconds => 20f;
     public override LevelType Type => LevelType.FreeDrive;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => 1;
 
     public override string[] ObjectiveTexts =>

@@ -145,12 +145,14 @@ public sealed class Level02QuarryTip : LevelContent
         for (int i = 0; i < 6; i++) d.Barrier(new Vector3(-6f - i * 0.45f, 0f, -52f - i * 3.2f), 82f);
         // The weighbridge office by the haul road.
         d.Hut(new Vector3(-16f, 0f, -52f), 95f);
+        d.WelfareBehind(new Vector3(-16f, 0f, -52f), 95f);
         d.Container(new Vector3(-19f, 0f, -64f), Palette.SteelBlue, 10f);
         d.Pallets(new Vector3(-13f, 0f, -60f), 2);
         d.Sign(new Vector3(5.5f, 0f, -48f), 180f);
         d.Fence(new Vector3(-45f, 0f, -100f), new Vector3(30f, 0f, -100f));
         d.Copse(new Vector3(-70f, 0f, -105f), new Vector3(-45f, 0f, -40f), 10, 31);
         d.Copse(new Vector3(30f, 0f, -105f), new Vector3(70f, 0f, -30f), 12, 32);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 

@@ -31,6 +31,8 @@ public sealed class Level05TrailerYard : LevelContent
     public override string Title => "Trailer Yard";
     public override float ParSeconds => 40f;
     public override LevelType Type => LevelType.FreeDrive;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => 1;
     public override MachineSetup Machine => TractorSetup.Setup;
 
@@ -66,6 +68,7 @@ public sealed class Level05TrailerYard : LevelContent
     {
         var d = new SiteDresser(site.Root, Spawn, Spawn + new Vector3(0f, 0f, 16f), Gate, Bend, Yard) { Clearance = 7f };
         d.Hut(new Vector3(-14f, 0f, 10f), 90f);
+        d.WelfareBehind(new Vector3(-14f, 0f, 10f), 90f);
         d.Hut(new Vector3(-14f, 0f, 2f), 90f);
         d.ContainerStack(new Vector3(14f, 0f, 14f), Palette.SteelBlue, Palette.ContainerRed, 0f);
         d.Container(new Vector3(14f, 0f, 0f), Palette.ContainerRed, 0f);
@@ -77,6 +80,7 @@ public sealed class Level05TrailerYard : LevelContent
         d.Fence(new Vector3(11f, 0f, -22f), new Vector3(11f, 0f, -8f));
         d.Copse(new Vector3(20f, 0f, -30f), new Vector3(70f, 0f, -110f), 20, 51);
         d.Copse(new Vector3(-70f, 0f, 30f), new Vector3(-20f, 0f, -40f), 16, 52);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 

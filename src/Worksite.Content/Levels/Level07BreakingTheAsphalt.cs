@@ -58,6 +58,8 @@ public sealed class Level07BreakingTheAsphalt : LevelContent
         for (int i = 0; i < 8; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(-0.6f, 0f, -4f - i * 6f));
         d.Barrier(new Vector3(3f, 0f, 12f), 90f);
         d.Hut(new Vector3(14f, 0f, -50f), -90f);
+        d.WelfareBehind(new Vector3(14f, 0f, -50f), -90f);
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the spots, and the compound's zone, open once all three are broken.

@@ -34,6 +34,8 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     public override string Title => "Resurfacing the Lane";
     public override float ParSeconds => 125f;
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Evening;
     public override int MissionSteps => 3;
     public override MachineSetup Machine => PaverSetup.Setup;
 
@@ -53,7 +55,6 @@ public sealed class Level09ResurfacingTheLane : LevelContent
     {
         // Site: a country road, its right lane planed off, its left lane open to traffic behind cones.
         site.Ground(new Vector2(160f, 220f), Palette.Grass);
-        SiteLighting.Evening(site.Root.Scene.Runtime.Rendering);
         SiteBuilder.Strip(site.Root, "Country Road", new Vector3(0f, 0f, -40f), new Vector2(8f, 150f), Palette.Asphalt);
         SiteBuilder.Strip(site.Root, "Planed Lane", new Vector3(LaneX, 0f, (FirstStripZ + LaneEndZ) * 0.5f), new Vector2(3.8f, PaverTemplate.StripLength * 2f), Palette.Gravel, layer: 1);
 
@@ -63,7 +64,9 @@ public sealed class Level09ResurfacingTheLane : LevelContent
         d.Copse(new Vector3(-45f, 0f, 10f), new Vector3(-12f, 0f, -100f), 18, 91);
         d.Copse(new Vector3(14f, 0f, 0f), new Vector3(45f, 0f, -100f), 14, 92);
         d.Hut(new Vector3(10f, 0f, -20f), -90f);
+        d.WelfareBehind(new Vector3(10f, 0f, -20f), -90f);
         d.Mound(new Vector3(11f, 0f, -45f), 3f, 1.6f, Building.Surfaces.Surface.Gravel);
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the two laying zones, the change of machine, and the finish for the roller.

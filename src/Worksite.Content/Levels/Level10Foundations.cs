@@ -32,6 +32,8 @@ public sealed class Level10Foundations : LevelContent
     public override string Title => "Foundations";
     public override float ParSeconds => 200f;
     public override LevelType Type => LevelType.Crane;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 26f, Height: 12f);

@@ -46,7 +46,9 @@ public sealed class Level11MarkingTheBypass : LevelContent
         d.Copse(new Vector3(-45f, 0f, 0f), new Vector3(-16f, 0f, -90f), 16, 111);
         for (int i = 0; i < 8; i++) d.Bush(new Vector3(15f, 0f, -4f - i * 8f), 1.3f);
         d.Hut(new Vector3(-20f, 0f, -40f), 90f);
+        d.WelfareBehind(new Vector3(-20f, 0f, -40f), 90f);
         d.Mound(new Vector3(22f, 0f, -30f), 4f, 2f, Building.Surfaces.Surface.Gravel);
+        d.TracksAlongTheWay();
         d.Finish();
         for (int i = 0; i < 4; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(-6.5f + i * 4.3f, 0f, 6f));
 

@@ -26,6 +26,8 @@ public sealed class Level12WateringTheAvenue : LevelContent
     public override string Title => "Watering the Avenue";
     public override float ParSeconds => 20f;
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Evening;
     public override int MissionSteps => Trees.Length;
     public override MachineSetup Machine => WaterTruckSetup.Setup;
 
@@ -39,7 +41,6 @@ public sealed class Level12WateringTheAvenue : LevelContent
     {
         // Site: a new avenue through a park in the late afternoon.
         site.Ground(new Vector2(160f, 200f), Palette.Grass);
-        SiteLighting.Evening(site.Root.Scene.Runtime.Rendering);
         Street.Straight(site.Root, "Avenue", new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, -90f), 9f);
 
         // Props: the park's old trees and benches stand back from the new ones.
@@ -48,7 +49,9 @@ public sealed class Level12WateringTheAvenue : LevelContent
         d.Copse(new Vector3(14f, 0f, 10f), new Vector3(40f, 0f, -60f), 20, 122);
         for (int i = 0; i < 6; i++) d.LampPost(new Vector3(7.4f, 0f, -4f - i * 14f), -90f);
         d.Hut(new Vector3(14f, 0f, -76f), -90f);
+        d.WelfareBehind(new Vector3(14f, 0f, -76f), -90f);
         d.ContainerStack(new Vector3(-14f, 0f, -78f), Palette.SteelBlue, Palette.ContainerRed, 90f);
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the trees to water, and the depot's zone, open once they are all watered.

@@ -68,6 +68,7 @@ public sealed class Level13BrickYard : LevelContent
             d.Pallets(new Vector3(17f + (i % 2) * 1.6f, 0f, -9f - (i / 2) * 1.3f), 3 - i % 2);
         }
         d.Hut(new Vector3(19f, 0f, 14f), -90f);
+        d.WelfareBehind(new Vector3(19f, 0f, 14f), -90f);
         d.Container(new Vector3(-20f, 0f, 12f), Palette.SteelBlue, 90f);
         for (int i = 0; i < 4; i++)
         {
@@ -76,6 +77,7 @@ public sealed class Level13BrickYard : LevelContent
         }
         d.LightTower(new Vector3(-14f, 0f, -22f), 30f, lit: false);
         d.Fence(new Vector3(-26f, 0f, -28f), new Vector3(26f, 0f, -28f));
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the bay counts a pallet as it comes in, and again if it is carried back out and in.

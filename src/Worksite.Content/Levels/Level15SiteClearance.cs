@@ -38,6 +38,8 @@ public sealed class Level15SiteClearance : LevelContent
     public override string Title => "Site Clearance";
     public override float ParSeconds => 45f;
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Morning;
     public override int MissionSteps => Rubble.Length;
     public override MachineSetup Machine => BackhoeLoaderSetup.BigBucket;
 

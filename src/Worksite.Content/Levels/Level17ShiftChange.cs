@@ -46,6 +46,8 @@ public sealed class Level17ShiftChange : LevelContent
     public override ScoreRule Score => ScoreRules.Crane;
 
     public override LevelType Type => LevelType.MultiObjective;
+
+    public override TimeOfDay Time => TimeOfDay.Night;
     public override int MissionSteps => 2;
     public override MachineSetup Machine => PickupSetup.Setup;
     public override LevelCamera View => TruckCraneSetup.Setup.Camera;
@@ -76,17 +78,18 @@ public sealed class Level17ShiftChange : LevelContent
 
         // Props: light towers over each yard and the pad, huts, containers and cones, clear of the way.
         var d = new SiteDresser(site.Root, Vector3.Zero, TruckYard, TruckSpawn, CraneYard, CraneSpawn, Pad, CrateAt, Drop);
-        SiteLighting.Night(site.Root.Scene.Runtime.Rendering);
         d.LightTower(TruckYard + new Vector3(-9f, 0f, 2f), -60f);
         d.LightTower(CraneYard + new Vector3(9f, 0f, -2f), 60f);
         d.LightTower(Pad + new Vector3(-10f, 0f, -6f), -45f);
         d.LightTower(Drop + new Vector3(9f, 0f, 6f), 45f);
         for (int i = 0; i < 5; i++) d.LampPost(new Vector3(-4f, 0f, -8f - i * 16f), 90f, lit: true);
         d.Hut(new Vector3(18f, 0f, -20f), -90f);
+        d.WelfareBehind(new Vector3(18f, 0f, -20f), -90f);
         d.Container(new Vector3(22f, 0f, -50f), Palette.ContainerRed, 90f);
         d.Container(Pad + new Vector3(-12f, 0f, 6f), Palette.SteelBlue, 0f);
         for (int i = 0; i < 6; i++) d.Cone(Drop + new Vector3(4.2f, 0f, -4f + i * 1.6f));
         d.Barrier(Pad + new Vector3(0f, 0f, -14f));
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones: the two swaps, then the bay, which opens when both are done.

@@ -64,6 +64,8 @@ public sealed class Level18PatchLayAndMark : LevelContent
         for (int i = 0; i < 7; i++) d.LampPost(new Vector3(9f, 0f, -2f - i * 14f), -90f);
         d.Copse(new Vector3(-45f, 0f, 10f), new Vector3(-16f, 0f, -90f), 14, 181);
         d.Hut(new Vector3(15f, 0f, -70f), -90f);
+        d.WelfareBehind(new Vector3(15f, 0f, -70f), -90f);
+        d.TracksAlongTheWay();
         d.Finish();
 
         // Goal zones, in order: the spots, the change to the paver, the laying zone over the spots,

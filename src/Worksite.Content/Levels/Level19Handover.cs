@@ -35,6 +35,8 @@ public sealed class Level19Handover : LevelContent
     public override string Title => "Handover";
     public override float ParSeconds => 205f;
     public override LevelType Type => LevelType.Crane;
+
+    public override TimeOfDay Time => TimeOfDay.Evening;
     public override int MissionSteps => Loads.Length;
     public override MachineSetup Machine => TruckCraneSetup.Setup;
     public override LevelCamera View => new(Distance: 26f, Height: 12f);

@@ -1,3 +1,4 @@
+using Worksite.Content.Building;
 using Worksite.Content.Hud.Panels;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Pickup;
@@ -45,6 +46,9 @@ public abstract class LevelContent
 
     /// <summary>Where the chase camera (and the machine's orbit camera) keeps behind and above the machine.</summary>
     public virtual LevelCamera View => Machine.Camera;
+
+    /// <summary>When the level is played: its sun, sky and haze are set once the site is built.</summary>
+    public virtual TimeOfDay Time => TimeOfDay.Day;
 
     /// <summary>The par for the score's time: a run within it earns all the time's points. Set from the walkthrough's own time and a quarter more, rounded up to 5 s.</summary>
     public virtual float ParSeconds => DefaultParSeconds;

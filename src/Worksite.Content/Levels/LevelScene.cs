@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Building;
 using Worksite.Content.Hud;
 using Worksite.Content.Vehicles;
 using Worksite.Engine.Kits.Vehicles;
@@ -90,6 +91,7 @@ public sealed class LevelScene : ISceneBuilder
                 manager.scoreKeeper = score;
                 var site = new LevelSite(root, manager, hud, rig);
                 content.Build(site);
+                SiteLighting.Set(scene.Runtime.Rendering, content.Time);
                 hud.CompletedLevelName.Text = hud.LevelName.Text = $"Level {i + 1}: {content.Title}";
                 // After the last level, next level goes back to the menu.
                 if (i == levels.Count - 1) hud.NextLevelButton.Text = "Finish";

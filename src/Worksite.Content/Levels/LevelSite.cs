@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Markers;
 using Worksite.Content.Hud;
 using Worksite.Content.Kit;
 using Worksite.Engine.Physics;
@@ -69,15 +70,22 @@ public sealed class LevelSite
         return point.Transform;
     }
 
-    /// <summary>A goal zone: a tinted, see-through trigger volume standing on the ground.</summary>
+    /// <summary>
+    /// A goal zone: a trigger volume standing on the ground, marked by paint on its floor (tinted
+    /// by the zone's state), corner cones, an arrow seen from afar and a glow while something is in it.
+    /// </summary>
     public TriggerBehaviour GoalZone(string name, Vector3 groundCentre, Vector3 size)
     {
         var zone = Root.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
-        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = new Material(new Color(0.5f, 1f, 0f, 0.6f), name) { MaxOpacity = 0.6f } });
+        var footprint = new Vector2(size.X, size.Z);
+        zone.AddComponent(new MeshRenderer { Mesh = ZoneMarker.Paint(footprint, -size.Y * 0.5f), Material = new Material(GoalColour, name) { MaxOpacity = GoalColour.A, CastsShadows = false } });
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        ZoneMarker.Dress(zone, footprint, -size.Y * 0.5f, size.Y, GoalColour);
         Objective(zone.Transform, "Goal");
         return zone.AddComponent(new TriggerBehaviour());
     }
+
+    private static readonly Color GoalColour = new(0.5f, 1f, 0f, 0.6f);
 
     /// <summary>
     /// Something the way-finder points the player to, once the markers are passed, while it is
@@ -85,12 +93,14 @@ public sealed class LevelSite
     /// </summary>
     public void Objective(Transform target, string name, Func<bool>? done = null) => Hud.WayFinder.objectives.Add(new WayPoint(target, name, IsMarker: false, done));
 
-    /// <summary>A waypoint marker that shows objective text <paramref name="textId"/> when the vehicle reaches it.</summary>
+    /// <summary>A waypoint marker, marked as goal zones are, that shows objective text <paramref name="textId"/> when the vehicle reaches it.</summary>
     public ObjectiveHelper Waypoint(string name, Vector3 groundPoint, int textId, float radius = 3f)
     {
         var marker = Root.CreateChild(name, groundPoint + new Vector3(0f, 1.5f, 0f));
-        marker.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Cylinder(radius, 3f, 20), Material = new Material(Palette.WaypointBlue, name) });
-        marker.AddComponent(new BoxCollider { Size = new Vector3(radius * 1.6f, 3f, radius * 1.6f), IsTrigger = true });
+        var footprint = new Vector2(radius * 1.6f);
+        marker.AddComponent(new MeshRenderer { Mesh = ZoneMarker.Paint(footprint, -1.5f), Material = new Material(Palette.WaypointBlue, name) { CastsShadows = false } });
+        marker.AddComponent(new BoxCollider { Size = new Vector3(footprint.X, 3f, footprint.Y), IsTrigger = true });
+        ZoneMarker.Dress(marker, footprint, -1.5f, 3f, Palette.WaypointBlue);
         Hud.WayFinder.objectives.Add(new WayPoint(marker.Transform, "Marker", IsMarker: true));
         return marker.AddComponent(new ObjectiveHelper { myId = textId });
     }

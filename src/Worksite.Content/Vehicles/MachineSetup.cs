@@ -29,7 +29,12 @@ public sealed record MachineSetup(
     public MachineRig BuildRig(SceneObject parent, LevelCamera view, bool follow = true) => MachineRig.Build(parent, Orbit, view.Distance, view.Height, follow);
 
     /// <summary>The template a level's manager creates the machine from, on <paramref name="rig"/>.</summary>
-    public Template TemplateFor(MachineRig rig) => new(Name, scene => Build(scene, rig));
+    public Template TemplateFor(MachineRig rig) => new(Name, scene =>
+    {
+        var machine = Build(scene, rig);
+        BakedOcclusion.Bake(machine);
+        return machine;
+    });
 
     /// <summary>The machine on a rig of its own at the top of <paramref name="scene"/>, as a sandbox or a test builds it.</summary>
     public SceneObject Create(Scene scene, Vector3 position, out MachineRig rig, Quaternion? rotation = null)

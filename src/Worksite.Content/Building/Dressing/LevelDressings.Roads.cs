@@ -28,6 +28,7 @@ public static partial class LevelDressings
             if (i % 3 == 0) d.Barrier(centre + new Vector3(MathF.Cos(a) * 22f, 0f, MathF.Sin(a) * 22f), 90f - a * 180f / MathF.PI);
         }
         d.Sign(new Vector3(5f, 0f, -4f), 180f);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -42,8 +43,10 @@ public static partial class LevelDressings
         for (int i = 0; i < 12; i++) d.Tree(new Vector3(-28f + (i % 3) * 1.5f, 0f, 20f - i * 9f), 1.1f, conifer: false);
         d.Copse(new Vector3(10f, 0f, 10f), new Vector3(50f, 0f, -80f), 22, 141);
         d.Hut(new Vector3(-26f, 0f, -62f), 90f);
+        d.WelfareBehind(new Vector3(-26f, 0f, -62f), 90f);
         d.Pipes(new Vector3(-10f, 0f, -66f), 90f, concrete: false);
         d.Fence(new Vector3(-24f, 0f, -10f), new Vector3(-24f, 0f, -44f));
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -57,9 +60,11 @@ public static partial class LevelDressings
         for (int i = 0; i < 4; i++) d.Pallets(new Vector3(20f + (i % 2) * 1.7f, 0f, -28f - (i / 2) * 1.2f), 2 + i % 2);
         d.ContainerStack(new Vector3(-28f, 0f, -10f), Blue, Grey, 90f);
         d.Hut(new Vector3(22f, 0f, -8f), -90f);
+        d.WelfareBehind(new Vector3(22f, 0f, -8f), -90f);
         d.Hut(new Vector3(22f, 0f, 0f), -90f);
         d.Fence(new Vector3(-36f, 0f, -66f), new Vector3(36f, 0f, -66f));
         d.LightTower(new Vector3(-10f, 0f, -58f), 30f, lit: false);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -75,7 +80,9 @@ public static partial class LevelDressings
         ];
         foreach (var h in heaps) d.Mound(h.At, h.R, h.H, h.S);
         d.Hut(new Vector3(4f, 0f, -66f), 0f);
+        d.WelfareBehind(new Vector3(4f, 0f, -66f), 0f);
         d.Barrier(new Vector3(-12f, 0f, -54f), 90f);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -91,6 +98,8 @@ public static partial class LevelDressings
         for (int i = 0; i < 6; i++) d.Cone(goal + new Vector3(-5f + i * 2f, 0f, 6f));
         d.Barrier(goal + new Vector3(0f, 0f, -7f));
         d.Hut(new Vector3(20f, 0f, -20f), -90f);
+        d.WelfareBehind(new Vector3(20f, 0f, -20f), -90f);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -108,9 +117,11 @@ public static partial class LevelDressings
         for (int i = 0; i < 6; i++) d.LampPost(new Vector3(-9f, 0f, -8f - i * 18f), 90f);
         d.Sign(new Vector3(-5f, 0f, 6f), 180f);
         d.Hut(new Vector3(-16f, 0f, -86f), 90f);
+        d.WelfareBehind(new Vector3(-16f, 0f, -86f), 90f);
         d.Container(new Vector3(-16f, 0f, -74f), Red, 0f);
         d.LightTower(new Vector3(-9f, 0f, -92f), 30f, lit: false);
         d.Copse(new Vector3(-70f, 0f, 20f), new Vector3(-20f, 0f, -70f), 16, 181);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -119,6 +130,7 @@ public static partial class LevelDressings
     {
         var d = new SiteDresser(root, way);
         d.Hut(new Vector3(-22f, 0f, -58f), 30f);
+        d.WelfareBehind(new Vector3(-22f, 0f, -58f), 30f);
         d.Hut(new Vector3(-25f, 0f, -50f), 100f);
         d.TowerCrane(new Vector3(24f, 0f, -66f), 20f);
         d.ContainerStack(new Vector3(18f, 0f, -20f), Red, Blue, 80f);
@@ -126,6 +138,7 @@ public static partial class LevelDressings
         for (int i = 0; i < 5; i++) d.LampPost(new Vector3(6f, 0f, -6f - i * 10f), -90f);
         for (int i = 0; i < 6; i++) d.Tree(new Vector3(-6f - i * 0.2f - 8f, 0f, -8f - i * 6f), 0.9f, conifer: false);
         d.Copse(new Vector3(30f, 0f, 20f), new Vector3(70f, 0f, -40f), 14, 191);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 }

@@ -21,6 +21,7 @@ public static partial class LevelDressings
     {
         var d = new SiteDresser(root, way);
         d.Hut(new Vector3(-27f, 0f, -104f), 15f);
+        d.WelfareBehind(new Vector3(-27f, 0f, -104f), 15f);
         d.Hut(new Vector3(-33f, 0f, -96f), 105f);
         d.Pallets(new Vector3(-24f, 0f, -90f));
         d.Pallets(new Vector3(-25.6f, 0f, -88f), 2, 30f);
@@ -35,6 +36,7 @@ public static partial class LevelDressings
         d.Copse(new Vector3(-60f, 0f, 10f), new Vector3(-22f, 0f, -20f), 14, 11);
         d.Copse(new Vector3(24f, 0f, 8f), new Vector3(60f, 0f, -40f), 14, 12);
         d.Copse(new Vector3(-70f, 0f, -50f), new Vector3(-40f, 0f, -80f), 8, 13);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -43,6 +45,7 @@ public static partial class LevelDressings
     {
         var d = new SiteDresser(root, way) { Clearance = 14f };
         d.Hut(new Vector3(20f, 0f, -36f), 90f);
+        d.WelfareBehind(new Vector3(20f, 0f, -36f), 90f);
         d.Pallets(new Vector3(-17f, 0f, -30f));
         d.Pallets(new Vector3(-18.5f, 0f, -28f), 2);
         d.Pallets(new Vector3(-17f, 0f, -26f), 4, 90f);
@@ -52,6 +55,7 @@ public static partial class LevelDressings
         d.Fence(new Vector3(-30f, 0f, -46f), new Vector3(30f, 0f, -46f));
         d.Copse(new Vector3(-60f, 0f, 30f), new Vector3(-30f, 0f, -50f), 10, 21);
         d.Copse(new Vector3(32f, 0f, 30f), new Vector3(60f, 0f, -50f), 10, 22);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -64,11 +68,13 @@ public static partial class LevelDressings
         d.Mound(new Vector3(22f, 0f, -8f), 4.5f, 2.2f, Surface.Gravel);
         d.Mound(new Vector3(-24f, 0f, -48f), 5f, 2.6f, Surface.Sand);
         d.Hut(new Vector3(18f, 0f, 8f), 0f);
+        d.WelfareBehind(new Vector3(18f, 0f, 8f), 0f);
         d.Container(new Vector3(-14f, 0f, 8f), Grey, 90f);
         d.Sign(new Vector3(4f, 0f, -4f), 180f);
         d.Fence(new Vector3(-36f, 0f, -60f), new Vector3(30f, 0f, -60f));
         d.Fence(new Vector3(30f, 0f, -60f), new Vector3(30f, 0f, 0f));
         d.Copse(new Vector3(-60f, 0f, 20f), new Vector3(-36f, 0f, -60f), 10, 51);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -93,7 +99,9 @@ public static partial class LevelDressings
         d.LightTower(new Vector3(6f, 0f, 6f), 200f, lit: false);
         d.LightTower(new Vector3(-22f, 0f, -68f), 20f, lit: false);
         d.Hut(new Vector3(-12f, 0f, 12f), 0f);
+        d.WelfareBehind(new Vector3(-12f, 0f, 12f), 0f);
         d.Barrier(new Vector3(-4f, 0f, 6f), 0f);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -108,9 +116,11 @@ public static partial class LevelDressings
         d.Sign(new Vector3(-6f, 0f, -25f), 90f);
         for (int i = 0; i < 5; i++) d.Barrier(new Vector3(-30f + i * 3.2f, 0f, -36f));
         d.Hut(new Vector3(30f, 0f, -60f), -30f);
+        d.WelfareBehind(new Vector3(30f, 0f, -60f), -30f);
         d.Copse(new Vector3(-70f, 0f, 10f), new Vector3(-10f, 0f, -20f), 14, 91);
         d.Copse(new Vector3(22f, 0f, 20f), new Vector3(70f, 0f, -20f), 12, 92);
         d.Copse(new Vector3(-70f, 0f, -40f), new Vector3(-10f, 0f, -90f), 12, 93);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -121,9 +131,11 @@ public static partial class LevelDressings
         d.Copse(new Vector3(-50f, 0f, 10f), new Vector3(-6f, 0f, -80f), 34, 111);
         d.Copse(new Vector3(10f, 0f, 10f), new Vector3(50f, 0f, -60f), 28, 112);
         d.Hut(new Vector3(20f, 0f, -72f), -20f);
+        d.WelfareBehind(new Vector3(20f, 0f, -72f), -20f);
         d.Container(new Vector3(-6f, 0f, -78f), Green, 80f);
         d.Pallets(new Vector3(16f, 0f, -62f));
         d.Sign(new Vector3(4f, 0f, -3f), 180f);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 
@@ -139,9 +151,11 @@ public static partial class LevelDressings
         d.Beams(new Vector3(16f, 0f, -10f), 90f);
         d.Beams(new Vector3(26f, 0f, -12f), 80f);
         d.Hut(new Vector3(-22f, 0f, -54f), 0f);
+        d.WelfareBehind(new Vector3(-22f, 0f, -54f), 0f);
         d.Container(new Vector3(-32f, 0f, -58f), Blue, 0f);
         for (int i = 0; i < 3; i++) d.Pallets(new Vector3(8f + i * 1.6f, 0f, -48f), 2 + i);
         d.LightTower(new Vector3(-8f, 0f, 8f), 200f, lit: false);
+        d.TracksAlongTheWay();
         d.Finish();
     }
 }

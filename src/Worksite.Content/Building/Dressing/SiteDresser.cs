@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building.Props;
+using Worksite.Content.Kit;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
@@ -70,6 +71,29 @@ public sealed class SiteDresser
 
     public void Mound(Vector3 at, float radius, float height, Surfaces.Surface surface) => Put(at, radius, r => SiteProps.Mound(r, "Heap", at, radius, height, surface));
 
+    public void FuelTank(Vector3 at, float yaw = 0f) => Put(at, 1.8f, r => SiteProps.FuelTank(r, "Fuel Tank", at, yaw));
+
+    public void Toilet(Vector3 at, float yaw = 0f) => Put(at, 0.8f, r => SiteProps.PortableToilet(r, "Portable Toilet", at, yaw));
+
+    /// <summary>Tyre tracks from one point to another; they lie flat, so they may cross the way.</summary>
+    public void Tracks(Vector3 from, Vector3 to, float gauge = 2f) => SiteProps.TyreTracks(Root, "Tyre Tracks", from, to, gauge);
+
+    /// <summary>The welfare corner behind a hut standing at <paramref name="hut"/>: two toilets and a fuel tank, unless they would stand on the way.</summary>
+    public void WelfareBehind(Vector3 hut, float hutYaw = 0f)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, hutYaw * (MathF.PI / 180f));
+        Toilet(hut + Vector3.Transform(new Vector3(-2.4f, 0f, 2.3f), turn), hutYaw + 180f);
+        Toilet(hut + Vector3.Transform(new Vector3(-1.1f, 0f, 2.3f), turn), hutYaw + 180f);
+        FuelTank(hut + Vector3.Transform(new Vector3(1.6f, 0f, 2.9f), turn), hutYaw);
+    }
+
+    /// <summary>Tyre tracks worn along the way, from the start past every marker to the goal.</summary>
+    public void TracksAlongTheWay()
+    {
+        for (int i = 0; i + 1 < _way.Length; i++)
+            if (Vector3.Distance(_way[i], _way[i + 1]) > 4f) Tracks(_way[i] with { Y = 0f }, _way[i + 1] with { Y = 0f });
+    }
+
     public void TowerCrane(Vector3 at, float yaw = 0f) => Put(at, 3f, r => SiteProps.TowerCrane(r, "Tower Crane", at, yaw));
 
     /// <summary>A fence from one point to another, in panels; panels that would cross the way are left out (a gap).</summary>
@@ -102,8 +126,12 @@ public sealed class SiteDresser
         }
     }
 
-    /// <summary>Merges the still props for drawing; call once the level is dressed.</summary>
-    public void Finish() => StaticBatch.Bake(Root);
+    /// <summary>Shades the props' creases and feet, then merges the still ones for drawing; call once the level is dressed.</summary>
+    public void Finish()
+    {
+        BakedOcclusion.Bake(Root, groundY: 0f);
+        StaticBatch.Bake(Root);
+    }
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Content.Building.Markers;
 using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Sounds;
 using Worksite.Content.Kit;
@@ -24,14 +25,14 @@ public static class RoadWorksPieces
     /// <summary>How far into a laying zone its trigger begins: the paver's nose stands there when its screed is at the start.</summary>
     public const float TakeInAt = Vehicles.Paver.PaverTemplate.ScreedBack + Vehicles.Paver.PaverTemplate.NoseAhead;
 
-    private static readonly Material Handover = new(new Color(0.2f, 0.55f, 1f, 0.45f), "Machine Change") { MaxOpacity = 0.45f, CastsShadows = false };
+    private static readonly Material Handover = new(new Color(0.2f, 0.55f, 1f, 0.75f), "Machine Change") { MaxOpacity = 0.75f, CastsShadows = false };
 
     private static readonly Material Worn = new(Color.FromBytes(128, 122, 112), "Worn Asphalt");
     private static readonly Material Rubble = new(Color.FromBytes(70, 66, 62), "Rubble");
     private static readonly Material Fresh = new(Color.FromBytes(34, 33, 35), "Fresh Asphalt");
     private static readonly Material Loose = new(Color.FromBytes(44, 42, 42), "Loose Asphalt");
     private static readonly Material Rolled = new(Color.FromBytes(26, 26, 28), "Rolled Asphalt");
-    private static readonly Material Marking = new(new Color(1f, 0.82f, 0.05f, 0.55f), "Laying Zone") { MaxOpacity = 0.55f, CastsShadows = false };
+    private static readonly Material Marking = new(new Color(1f, 0.82f, 0.05f, 0.8f), "Laying Zone") { MaxOpacity = 0.8f, CastsShadows = false };
     private static readonly Material Paint = new(Color.FromBytes(246, 246, 240), "Road Paint");
     private static readonly Material Mulch = new(Color.FromBytes(96, 64, 40), "Bark Mulch");
     private static readonly Material Chalk = new(new Color(1f, 1f, 1f, 0.35f), "Chalk Line") { MaxOpacity = 0.35f, CastsShadows = false };
@@ -94,7 +95,7 @@ public static class RoadWorksPieces
         zone.Tag = Tags.ObjectiveTrigger;
         zone.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         var marking = new MeshBuilder();
-        marking.Append(PrimitiveMeshes.Box(new Vector3(length, 0.02f, width)), Matrix4x4.CreateTranslation(length * 0.5f, 0.05f, 0f));
+        marking.Append(ZoneMarker.Paint(new Vector2(length, width)), Matrix4x4.CreateTranslation(length * 0.5f, 0.02f, 0f));
         zone.AddComponent(new MeshRenderer { Mesh = marking.Build("Laying Zone"), Material = Marking });
         // Only the near end takes the paver in, where its nose is once its screed stands on the strip's start.
         zone.AddComponent(new BoxCollider { Size = new Vector3(3f, 2f, width), Center = new Vector3(TakeInAt + 1.5f, 1f, 0f), IsTrigger = true });
@@ -164,8 +165,10 @@ public static class RoadWorksPieces
     public static VehicleCreator MachineChange(SceneObject parent, string name, Vector3 groundCentre, Vector3 size, Template next, Transform spawn, int showAtMission, string? helpText = null)
     {
         var zone = parent.CreateChild(name, groundCentre + new Vector3(0f, size.Y * 0.5f, 0f));
-        zone.AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(size), Material = Handover });
+        var footprint = new Vector2(size.X, size.Z);
+        zone.AddComponent(new MeshRenderer { Mesh = ZoneMarker.Paint(footprint, -size.Y * 0.5f), Material = Handover });
         zone.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        ZoneMarker.Dress(zone, footprint, -size.Y * 0.5f, size.Y, Handover.Color);
         var creator = zone.AddComponent(new VehicleCreator { vehicleTemplate = next, spawnPos = spawn, thisZone = zone });
         zone.SetActive(false);
         parent.AddComponent(new MissionGate { target = zone, showAtMission = showAtMission, helpText = helpText });

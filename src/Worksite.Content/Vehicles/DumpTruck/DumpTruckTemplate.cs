@@ -163,6 +163,9 @@ public static class DumpTruckTemplate
         {
             string side = x < 0f ? "Left" : "Right";
             PartKit.BevelBox(truck, "Step " + side, new Vector3(x * 1.18f, 0.72f, -3.6f), new Vector3(0.25f, 0.06f, 0.6f), Frame, 0.01f);
+            MachineDetails.Steps(truck, "Cab Steps " + side, new Vector3(x * 1.2f, 0.42f, -3.1f), 2, 0.36f, 0.3f, 90f);
+            MachineDetails.GrabRail(truck, "Grab Rail " + side, new Vector3(x * 1.27f, 1.45f, -3.0f), new Vector3(x * 1.27f, 2.35f, -3.0f), PartMaterials.Polished());
+            MachineDetails.MudFlap(truck, "Mud Flap " + side, new Vector3(x * TrackHalfWidth, 1.15f, RearAxlesZ[1] + Wheels.Radius + 0.18f), 0.56f, 0.7f);
             PartKit.BevelBox(truck, "Mudguard Rear " + side, new Vector3(x * TrackHalfWidth, 1.2f, 1.78f), new Vector3(0.58f, 0.05f, 2.9f), Frame, 0.015f);
             PartKit.BevelBox(truck, "Mudguard Front " + side, new Vector3(x * TrackHalfWidth, 1.18f, FrontAxleZ), new Vector3(0.58f, 0.05f, 1.2f), CabPaint, 0.015f);
             PartKit.Lamp(truck, "Tail Lamp " + side, new Vector3(x * 1.02f, 0.95f, 3.96f), 0.09f, Color.FromBytes(220, 30, 20), new Vector3(0f, 180f, 0f));
@@ -171,7 +174,7 @@ public static class DumpTruckTemplate
         // The back: an under-run bar and the lamp bar.
         PartKit.BevelBox(truck, "Rear Bar", new Vector3(0f, 0.62f, 3.95f), new Vector3(2.2f, 0.14f, 0.12f), PartMaterials.Hazard(), 0.02f);
         PartKit.BevelBox(truck, "Rear Light Bar", new Vector3(0f, 0.95f, 3.86f), new Vector3(2.4f, 0.16f, 0.1f), Frame, 0.02f);
-        PartKit.Cylinder(truck, "Exhaust", new Vector3(1.05f, 2.55f, -2.3f), 0.08f, 1.5f, PartMaterials.Polished());
+        MachineDetails.Exhaust(truck, "Exhaust", new Vector3(1.05f, 1.8f, -2.3f), 1.6f, 0.08f);
     }
 
     /// <summary>The cab with its mirrors and beacons, and its headlights and indicators (off) for the engine panel.</summary>
@@ -200,7 +203,7 @@ public static class DumpTruckTemplate
             PartKit.BevelBox(cab, "Door Line " + side, new Vector3(x * (width * 0.5f + 0.004f), -0.45f, 0.3f), new Vector3(0.01f, 0.95f, 0.03f), Frame, 0f);
             PartKit.Cylinder(cab, "Mirror Arm " + side, new Vector3(x * (width * 0.5f + 0.17f), 0.55f, -0.8f), 0.02f, 0.34f, Frame, PartAxis.X);
             PartKit.BevelBox(cab, "Mirror " + side, new Vector3(x * (width * 0.5f + 0.37f), 0.4f, -0.8f), new Vector3(0.06f, 0.5f, 0.26f), Frame, 0.02f);
-            PartKit.Lamp(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 1.05f, -0.6f), 0.08f, Amber, new Vector3(90f, 0f, 0f));
+            MachineDetails.Beacon(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 0.98f, -0.6f));
         }
         // In the cab's lower front, either side of the grille.
         return CabLamps.Build(truck, cab.Transform.LocalPosition + new Vector3(-0.85f, -0.72f, -depth * 0.5f - 0.02f),

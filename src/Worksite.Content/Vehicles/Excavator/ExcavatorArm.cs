@@ -31,6 +31,9 @@ internal static class ExcavatorArm
         PartKit.Cylinder(boom, "Boom Foot Pin", Vector3.Zero, 0.16f, 0.7f, steel, PartAxis.X);
         Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.56f, 0.62f, paint);
         Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.5f, 0.5f, paint);
+        // The hoses to the stick and bucket rams run along the boom's top, a pair each side of its centre line.
+        MachineDetails.HosesAlong(boom, "Boom Hose", new Vector3(0f, 0.3f, -0.3f), BoomKnee + new Vector3(0f, 0.3f, 0f), 0.12f, 0.1f);
+        MachineDetails.HosesAlong(boom, "Boom Hose", BoomKnee + new Vector3(0f, 0.3f, 0f), BoomTip + new Vector3(0f, 0.28f, 0.2f), 0.12f, 0.02f);
         var boomRamPins = new[] { (Side: "L", Pin: boom.CreateChild("Boom Ram Pin L", new Vector3(-0.34f, 0.55f, -2.3f))), (Side: "R", Pin: boom.CreateChild("Boom Ram Pin R", new Vector3(0.34f, 0.55f, -2.3f))) };
         var stickRamFoot = new Vector3(0f, 2.15f, -2.7f);
 
@@ -38,6 +41,7 @@ internal static class ExcavatorArm
         parts.Stick = stick;
         PartKit.Cylinder(stick, "Stick Pin", Vector3.Zero, 0.13f, 0.6f, steel, PartAxis.X);
         Plate(stick, "Stick Body", new Vector3(0f, 0.2f, 0.55f), new Vector3(0f, 0f, -StickLength), 0.4f, 0.45f, paint);
+        MachineDetails.HosesAlong(stick, "Stick Hose", new Vector3(0f, 0.45f, 0.35f), new Vector3(0f, 0.24f, -StickLength * 0.45f), 0.1f, 0f);
         var stickRamPin = stick.CreateChild("Stick Ram Pin", new Vector3(0f, 0.55f, 0.6f));
         var bucketRamFoot = new Vector3(0f, 0.42f, -0.5f);
 

@@ -25,7 +25,7 @@ internal static class ExcavatorUpper
         PartKit.BevelBox(turret, "Counterweight Stripe", new Vector3(0f, 0.78f, 2.4f), new Vector3(DeckWidth * 0.8f, 0.22f, 0.02f), PartMaterials.Hazard(8));
         PartKit.BevelBox(turret, "Engine Cover", new Vector3(0.15f, 0.72f, 0.95f), new Vector3(DeckWidth - 0.1f, 0.72f, 1.35f), paint, 0.1f);
         PartKit.BevelBox(turret, "Engine Grille", new Vector3(1.31f, 0.72f, 0.95f), new Vector3(0.02f, 0.4f, 1.0f), dark, 0.0f);
-        PartKit.Cylinder(turret, "Exhaust", new Vector3(0.75f, 1.25f, 0.7f), 0.06f, 0.5f, dark);
+        MachineDetails.Exhaust(turret, "Exhaust", new Vector3(0.75f, 1.05f, 0.7f), 0.55f, 0.06f);
         PartKit.BevelBox(turret, "Tool Box", new Vector3(0.88f, 0.68f, -0.9f), new Vector3(0.9f, 0.64f, 1.45f), paint, 0.08f);
         PartKit.Railing(turret, "Deck Rail", new Vector3(1.25f, 1.05f, -0.2f), 1.6f, PartMaterials.Steel(), 90f, 0.6f);
 
@@ -35,9 +35,12 @@ internal static class ExcavatorUpper
         PartKit.Glass(turret, "Windscreen", CabCentre + new Vector3(0f, 0.15f, -CabSize.Z * 0.5f), new Vector2(CabSize.X - 0.12f, CabSize.Y - 0.45f));
         PartKit.Glass(turret, "Cab Window Right", CabCentre + new Vector3(CabSize.X * 0.5f, 0.15f, 0f), new Vector2(CabSize.Z - 0.2f, CabSize.Y - 0.45f), new Vector3(0f, 90f, 0f));
         PartKit.Glass(turret, "Rear Window", CabCentre + new Vector3(0f, 0.3f, CabSize.Z * 0.5f), new Vector2(CabSize.X - 0.2f, 0.6f));
-        PartKit.BevelBox(turret, "Seat", CabCentre + new Vector3(0f, -0.45f, 0.2f), new Vector3(0.5f, 0.5f, 0.5f), PartMaterials.Tyre(), 0.08f);
+        MachineDetails.OperatorSeat(turret, "Seat", CabCentre + new Vector3(0f, -0.35f, 0.2f));
         PartKit.Lamp(turret, "Work Lamp", CabCentre + new Vector3(0.3f, CabSize.Y * 0.5f + 0.1f, -CabSize.Z * 0.5f), 0.08f, Color.FromBytes(255, 240, 200));
-        PartKit.Lamp(turret, "Beacon", CabCentre + new Vector3(0f, CabSize.Y * 0.5f + 0.12f, 0.5f), 0.07f, Palette.SafetyOrange);
+        MachineDetails.Beacon(turret, "Beacon", CabCentre + new Vector3(0f, CabSize.Y * 0.5f + 0.03f, 0.5f), 0.08f);
+        MachineDetails.GrabRail(turret, "Cab Grab Rail", CabCentre + new Vector3(-CabSize.X * 0.5f - 0.06f, -0.3f, CabSize.Z * 0.5f - 0.05f), CabCentre + new Vector3(-CabSize.X * 0.5f - 0.06f, 0.5f, CabSize.Z * 0.5f - 0.05f), PartMaterials.Steel());
+        MachineDetails.WarningStripes(turret, "Deck Stripe Left", new Vector3(-DeckWidth * 0.5f - 0.005f, 0.18f, 1.6f), new Vector3(0.01f, 0.2f, 0.9f), bands: 4);
+        MachineDetails.WarningStripes(turret, "Deck Stripe Right", new Vector3(DeckWidth * 0.5f + 0.005f, 0.18f, 1.6f), new Vector3(0.01f, 0.2f, 0.9f), bands: 4);
 
         // The door hangs on the cab's left front post and swings out to the left.
         var hinge = turret.CreateChild("Door Hinge", CabCentre + new Vector3(-CabSize.X * 0.5f - 0.02f, 0f, -CabSize.Z * 0.5f + 0.1f));

@@ -6,8 +6,9 @@ using Worksite.Engine.Scenes;
 namespace Worksite.Content.Vehicles.Pickup;
 
 /// <summary>
-/// What the site pick-up looks like: a yellow body with wheel arches, a bonnet with a grille and
-/// headlamps, a glazed cab with a beacon on the roof, an open load bed and a striped push bar.
+/// What the site pick-up looks like: a yellow body with wheel arches, dark mud guards and flaps, a
+/// bonnet with a grille and headlamps, a glazed cab with mirrors and a beacon on the roof,
+/// an open load bed, a striped rear bumper and a striped push bar.
 /// Only drawn parts; the template keeps the colliders.
 /// </summary>
 internal static class SiteCarBody
@@ -25,7 +26,15 @@ internal static class SiteCarBody
         PartKit.BevelBox(body, "Nose", new Vector3(0f, 0.7f, -2.05f), new Vector3(1.86f, 0.44f, 0.38f), paint, 0.05f);
         PartKit.BevelBox(body, "Tail", new Vector3(0f, 0.7f, 2.03f), new Vector3(1.86f, 0.44f, 0.36f), paint, 0.05f);
         PartKit.BevelBox(body, "Frame", new Vector3(0f, 0.55f, 0f), new Vector3(1.2f, 0.22f, 4.2f), trim, 0.02f);
-        PartKit.BevelBox(body, "Rear Bumper", new Vector3(0f, 0.52f, 2.27f), new Vector3(1.94f, 0.16f, 0.14f), trim, 0.03f);
+        // Striped like every site vehicle's tail, so it reads from behind.
+        MachineDetails.WarningStripes(body, "Rear Bumper", new Vector3(0f, 0.52f, 2.27f), new Vector3(1.94f, 0.16f, 0.14f), bands: 8);
+
+        // Dark guards over the tyres and flaps behind the rear ones: they stand out past the body, from behind as from the side.
+        foreach (float z in new[] { SiteCarTemplate.FrontAxleZ, SiteCarTemplate.RearAxleZ })
+            for (int side = -1; side <= 1; side += 2)
+                MachineDetails.MudGuard(body, "Mud Guard", new Vector3(side * SiteCarTemplate.TrackHalfWidth, wheelRadius + 0.02f, z), wheelRadius, 0.3f, trim);
+        for (int side = -1; side <= 1; side += 2)
+            MachineDetails.MudFlap(body, "Mud Flap", new Vector3(side * SiteCarTemplate.TrackHalfWidth, 0.78f, SiteCarTemplate.RearAxleZ + wheelRadius + 0.12f), 0.34f, 0.44f);
 
         // Bonnet, grille and lamps.
         PartKit.BevelBox(body, "Bonnet", new Vector3(0f, arch + 0.45f, -1.65f), new Vector3(1.8f, 0.16f, 1.2f), paint, 0.05f, new Vector3(-4f, 0f, 0f));
@@ -33,7 +42,7 @@ internal static class SiteCarBody
         for (int side = -1; side <= 1; side += 2)
         {
             PartKit.Lamp(body, side < 0 ? "Headlamp Left" : "Headlamp Right", new Vector3(side * 0.72f, arch + 0.22f, -2.26f), 0.1f, Engine.Rendering.Color.FromBytes(255, 246, 220));
-            PartKit.Lamp(body, side < 0 ? "Tail Lamp Left" : "Tail Lamp Right", new Vector3(side * 0.8f, arch + 0.2f, 2.27f), 0.07f, Engine.Rendering.Color.FromBytes(220, 30, 20), new Vector3(0f, 180f, 0f));
+            PartKit.Lamp(body, side < 0 ? "Tail Lamp Left" : "Tail Lamp Right", new Vector3(side * 0.8f, arch + 0.2f, 2.27f), 0.09f, Engine.Rendering.Color.FromBytes(235, 36, 24), new Vector3(0f, 180f, 0f));
         }
 
         BuildCab(body, paint, trim, arch + 0.4f);
@@ -68,10 +77,10 @@ internal static class SiteCarBody
         for (int side = -1; side <= 1; side += 2)
         {
             PartKit.Glass(cab, "Side Window", new Vector3(side * (halfWidth - 0.01f), glassY, 0f), new Vector2(depth - 0.16f, height - 0.14f), new Vector3(0f, 90f, 0f));
-            PartKit.BevelBox(cab, "Mirror", new Vector3(side * (halfWidth + 0.12f), height * 0.35f, -depth * 0.5f + 0.1f), new Vector3(0.05f, 0.18f, 0.12f), trim, 0.01f);
+            MachineDetails.Mirror(cab, side < 0 ? "Mirror Left" : "Mirror Right", new Vector3(side * halfWidth, height * 0.3f, -depth * 0.5f + 0.1f), side, 0.2f, 0.22f);
         }
         // The orange beacon every site vehicle carries.
-        PartKit.Lamp(cab, "Beacon", new Vector3(0f, height + 0.1f, 0f), 0.09f, Palette.SafetyOrange, new Vector3(90f, 0f, 0f));
+        MachineDetails.Beacon(cab, "Beacon", new Vector3(0f, height + 0.05f, 0f));
     }
 
     private static void BuildBed(SceneObject body, Engine.Rendering.Material paint, Engine.Rendering.Material trim, float floor)

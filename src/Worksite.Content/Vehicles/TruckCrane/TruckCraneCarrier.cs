@@ -151,7 +151,9 @@ public static class TruckCraneCarrier
         Trim(cab, "Window Right", new Vector3(0.71f, 0.3f, -0.1f), new Vector3(0.04f, 0.65f, 1.1f), Palette.Glass);
         Trim(cab, "Roof", new Vector3(0f, 0.77f, 0f), new Vector3(1.42f, 0.05f, 1.62f), FrameGrey);
         Trim(carrier, "Grille", new Vector3(0.6f, 1.35f, -5.42f), new Vector3(1.0f, 0.5f, 0.04f), FrameGrey);
-        Trim(cab, "Beacon", new Vector3(0.4f, 0.85f, 0.4f), new Vector3(0.18f, 0.14f, 0.18f), Amber);
+        MachineDetails.Beacon(cab, "Beacon", new Vector3(0.4f, 0.79f, 0.4f), 0.1f);
+        MachineDetails.GrabRail(cab, "Grab Rail", new Vector3(-0.74f, -0.5f, 0.55f), new Vector3(-0.74f, 0.45f, 0.55f), PartMaterials.Polished());
+        MachineDetails.Steps(cab, "Cab Steps", new Vector3(-0.78f, -1.15f, 0.1f), 2, 0.4f, 0.32f, 90f);
 
         var lamps = CabLamps.Build(carrier, new Vector3(-0.9f, 1.05f, -5.65f), new Vector3(-1.17f, 1.3f, -5.5f));
         headlights = lamps.Headlights;
