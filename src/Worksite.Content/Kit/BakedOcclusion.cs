@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
@@ -27,6 +28,51 @@ public static class BakedOcclusion
     /// <param name="strength">The darkest a fully closed-in vertex gets (0: no change, 1: black).</param>
     public static int Bake(SceneObject root, float? groundY = null, float reach = 1.2f, float strength = 0.55f)
     {
+        var (parts, ground) = Gather(root, groundY);
+        if (parts.Count == 0) return 0;
+        // A machine is built the same way every time it arrives: its shades are looked up, not cast again.
+        ulong key = Fingerprint(parts, ground, reach);
+        var open = ShadeCache.Find(key);
+        if (open is null)
+        {
+            open = new float[]?[parts.Count];
+            foreach (var _ in Cast(parts, ground, reach, open, int.MaxValue)) { }
+            ShadeCache.Keep(key, open);
+        }
+        int baked = 0;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (open[i] is not { } shades) continue;
+            parts[i].Renderer.Mesh = Shaded(parts[i].Mesh, shades, strength);
+            baked++;
+        }
+        return baked;
+    }
+
+    /// <summary>
+    /// Casts the rays for the tree under <paramref name="root"/> a slice at a time, so that a later
+    /// <see cref="Bake"/> of the same shapes only paints: a level's loading screen steps through
+    /// this for the machines it will build, one slice a frame, instead of stalling a frame on it.
+    /// </summary>
+    /// <param name="verticesPerStep">How many vertices a step shades before it yields.</param>
+    public static IEnumerable<float> Prepare(SceneObject root, int verticesPerStep, float? groundY = null, float reach = 1.2f)
+    {
+        // The tree is read now, as it stands; the steps read only the meshes and poses taken from it.
+        var (parts, ground) = Gather(root, groundY);
+        if (parts.Count == 0) return [];
+        ulong key = Fingerprint(parts, ground, reach);
+        return ShadeCache.Find(key) is null ? Steps(parts, ground, reach, key, verticesPerStep) : [];
+    }
+
+    private static IEnumerable<float> Steps(List<Part> parts, float ground, float reach, ulong key, int verticesPerStep)
+    {
+        var open = new float[]?[parts.Count];
+        foreach (var done in Cast(parts, ground, reach, open, verticesPerStep)) yield return done;
+        ShadeCache.Keep(key, open);
+    }
+
+    private static (List<Part> Parts, float Ground) Gather(SceneObject root, float? groundY)
+    {
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers);
         var toRoot = Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
@@ -41,23 +87,43 @@ public static class BakedOcclusion
             var (wmin, wmax) = WorldBox(min, max, m);
             // Ground pieces and hills shade nothing of the size of a machine's parts.
             if (Vector3.Distance(wmin, wmax) > 40f) continue;
-            parts.Add(new Part(r, m, back, min, max, wmin, wmax, receives: !mat.EmissionEnabled));
+            parts.Add(new Part(r, mesh, m, back, min, max, wmin, wmax, receives: !mat.EmissionEnabled));
         }
-        if (parts.Count == 0) return 0;
-        float ground = groundY ?? parts.Min(p => p.WorldMin.Y);
+        float ground = parts.Count == 0 ? 0f : groundY ?? parts.Min(p => p.WorldMin.Y);
+        return (parts, ground);
+    }
 
-        int baked = 0;
+    // Fills open[] part by part, yielding the share done after each slice of vertices.
+    private static IEnumerable<float> Cast(List<Part> parts, float ground, float reach, float[]?[] open, int verticesPerStep)
+    {
+        int total = parts.Sum(p => p.Receives ? p.Mesh.Vertices.Length : 0), done = 0;
         var near = new List<Part>();
-        foreach (var part in parts)
+        var close = new List<Part>();
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             if (!part.Receives) continue;
             near.Clear();
             foreach (var o in parts)
                 if (!ReferenceEquals(o, part) && Overlaps(o, part, reach)) near.Add(o);
-            part.Renderer.Mesh = BakedCopy(part.Renderer.Mesh!, part.Matrix, Matrix4x4.Transpose(part.Back), near, ground, reach, strength);
-            baked++;
+            var verts = part.Mesh.Vertices;
+            var normals = part.Mesh.Normals;
+            var normalMatrix = Matrix4x4.Transpose(part.Back);
+            var shades = open[i] = new float[verts.Length];
+            for (int v = 0; v < verts.Length; v++)
+            {
+                var p = Vector3.Transform(verts[v], part.Matrix);
+                var n = Vector3.TransformNormal(normals[v], normalMatrix);
+                n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+                // Only the parts whose box is within reach of this vertex: most of a part's
+                // neighbours are out of reach of most of its vertices.
+                close.Clear();
+                foreach (var o in near)
+                    if (Vector3.DistanceSquared(p, Vector3.Clamp(p, o.WorldMin, o.WorldMax)) <= reach * reach) close.Add(o);
+                shades[v] = Openness(p, n, close, ground, reach);
+                if (++done % verticesPerStep == 0) yield return (float)done / total;
+            }
         }
-        return baked;
     }
 
     /// <summary>How much of a point's sky over <paramref name="normal"/> is open (1) or closed in (0), in root space.</summary>
@@ -65,6 +131,8 @@ public static class BakedOcclusion
     {
         Frame(normal, out var t, out var b);
         var origin = point + normal * Lift;
+        Span<Vector3> local = occluders.Count <= 256 ? stackalloc Vector3[occluders.Count] : new Vector3[occluders.Count];
+        for (int k = 0; k < occluders.Count; k++) local[k] = Vector3.Transform(origin, occluders[k].Back);
         float closed = 0f;
         foreach (var h in Hemisphere)
         {
@@ -75,34 +143,46 @@ public static class BakedOcclusion
                 // A face lying on the ground (or below it) is closed in from underneath.
                 hit = MathF.Min(hit, MathF.Max(0f, (ground - origin.Y) / dir.Y));
             }
-            foreach (var o in occluders)
+            for (int k = 0; k < occluders.Count && hit > 0f; k++)
             {
-                if (hit <= 0f) break;
+                var o = occluders[k];
                 // The ray in the occluder's own space: its parameter stays in metres.
-                var lo = Vector3.Transform(origin, o.Back);
-                var ld = Vector3.TransformNormal(dir, o.Back);
-                if (Slab(lo, ld, o.Min, o.Max, hit) is { } th) hit = th;
+                if (Slab(local[k], Vector3.TransformNormal(dir, o.Back), o.Min, o.Max, hit) is { } th) hit = th;
             }
             if (hit < reach) closed += 1f - hit / reach;
         }
         return 1f - closed / Rays;
     }
 
-    private static Mesh BakedCopy(Mesh mesh, Matrix4x4 m, Matrix4x4 normalMatrix, List<Part> near, float ground, float reach, float strength)
+    private static Mesh Shaded(Mesh mesh, float[] open, float strength)
     {
-        var verts = mesh.Vertices;
-        var normals = mesh.Normals;
-        var colors = new Vector4[verts.Length];
-        for (int i = 0; i < verts.Length; i++)
+        var src = mesh.Colors is { } c && c.Length == open.Length ? c : null;
+        var colors = new Vector4[open.Length];
+        for (int i = 0; i < open.Length; i++)
         {
-            var p = Vector3.Transform(verts[i], m);
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            float shade = 1f - strength * (1f - Openness(p, n, near, ground, reach));
-            var c = mesh.Colors is { } src && src.Length == verts.Length ? src[i] : Vector4.One;
-            colors[i] = new Vector4(c.X * shade, c.Y * shade, c.Z * shade, c.W);
+            float shade = 1f - strength * (1f - open[i]);
+            var from = src?[i] ?? Vector4.One;
+            colors[i] = new Vector4(from.X * shade, from.Y * shade, from.Z * shade, from.W);
         }
-        return new Mesh((Vector3[])verts.Clone(), mesh.Indices, (Vector3[])normals.Clone(), mesh.Uvs, colors) { Name = mesh.Name };
+        return new Mesh((Vector3[])mesh.Vertices.Clone(), mesh.Indices, (Vector3[])mesh.Normals.Clone(), mesh.Uvs, colors) { Name = mesh.Name };
+    }
+
+    // What the shades depend on: every part's shape and pose and the ground, not its paint.
+    private static ulong Fingerprint(List<Part> parts, float ground, float reach)
+    {
+        var hash = new Fnv64();
+        hash.Add(ground);
+        hash.Add(reach);
+        foreach (var part in parts)
+        {
+            var mesh = part.Mesh;
+            var m = part.Matrix;
+            hash.Add(part.Receives ? 1f : 0f);
+            hash.Add(MemoryMarshal.Cast<Matrix4x4, float>(MemoryMarshal.CreateReadOnlySpan(ref m, 1)));
+            hash.Add(MemoryMarshal.Cast<Vector3, float>(mesh.Vertices.AsSpan()));
+            hash.Add(MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan()));
+        }
+        return hash.Value;
     }
 
     /// <summary>The nearest hit of a ray with a box within <paramref name="limit"/>, or null.</summary>
@@ -165,9 +245,10 @@ public static class BakedOcclusion
         return dirs;
     }
 
-    internal sealed class Part(MeshRenderer renderer, Matrix4x4 matrix, Matrix4x4 back, Vector3 min, Vector3 max, Vector3 worldMin, Vector3 worldMax, bool receives)
+    internal sealed class Part(MeshRenderer renderer, Mesh mesh, Matrix4x4 matrix, Matrix4x4 back, Vector3 min, Vector3 max, Vector3 worldMin, Vector3 worldMax, bool receives)
     {
         public MeshRenderer Renderer { get; } = renderer;
+        public Mesh Mesh { get; } = mesh;
         public Matrix4x4 Matrix { get; } = matrix;
         public Matrix4x4 Back { get; } = back;
         public Vector3 Min { get; } = min;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Kit;
 using Worksite.Content.Hud;
 using Worksite.Content.Vehicles;
 using Worksite.Engine.Kits.Vehicles;
@@ -108,8 +109,9 @@ public sealed class LevelScene : ISceneBuilder
             yield return (i + 2f) / steps;
         }
 
-        WarmMachine(scene, played.Machine, view);
-        foreach (var later in played.LaterMachines) WarmMachine(scene, later, view);
+        foreach (var machine in played.LaterMachines.Prepend(played.Machine))
+            foreach (var _ in WarmMachine(scene, machine, view))
+                yield return (levels.Count + 1.5f) / steps;
         // Code still being compiled off the frame would otherwise be compiled in the level's frames.
         do yield return (levels.Count + 2f) / steps;
         while (CodeWarmer.IsWarming);
@@ -121,18 +123,26 @@ public sealed class LevelScene : ISceneBuilder
     /// <summary>
     /// Builds the level's machine once and drops it: its first build loads its code and makes its
     /// shared meshes and sounds (several milliseconds for the crane), which would otherwise fall
-    /// in the frame the machine arrives in. The copy never runs: the scene is not running yet. It
+    /// in the frame the machine arrives in. Its shading is cast here too, a slice a frame, so the
+    /// machine that arrives only paints it. The copy never runs: the scene is not running yet. It
     /// is built on a rig of its own, so it hands nothing to the level's bridge and rig.
     /// </summary>
-    private static void WarmMachine(Scene scene, MachineSetup machine, LevelCamera view)
+    private static IEnumerable<float> WarmMachine(Scene scene, MachineSetup machine, LevelCamera view)
     {
         var spare = scene.CreateObject("Warm-up Rig");
         spare.SetActive(false);
-        var copy = machine.TemplateFor(machine.BuildRig(spare, view, follow: false)).Create(scene, new Vector3(0f, -1000f, 0f), Quaternion.Identity);
+        var copy = machine.Build(scene, machine.BuildRig(spare, view, follow: false));
+        // Read where it was built, as the arriving machine is baked: far off, the poses would round differently.
+        var shading = BakedOcclusion.Prepare(copy, VerticesPerLoadingFrame);
+        copy.Transform.Position = new Vector3(0f, -1000f, 0f);
         copy.SetActive(false);
+        foreach (var done in shading) yield return done;
         scene.Runtime.Destroy(copy);
         scene.Runtime.Destroy(spare);
     }
+
+    // About 10 ms of casting a frame in a debug build.
+    private const int VerticesPerLoadingFrame = 1000;
 
     private static SceneObject Inactive(SceneObject parent, string name)
     {

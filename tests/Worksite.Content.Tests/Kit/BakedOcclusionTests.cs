@@ -11,7 +11,7 @@ public class BakedOcclusionTests
     private static readonly Material Paint = new(Color.White, "Paint");
 
     // A block on the ground with a wall standing against one side, and a lone box high in the air.
-    private static (MeshRenderer Block, MeshRenderer Post, MeshRenderer Floating, Mesh Shared) Bake()
+    private static (MeshRenderer Block, MeshRenderer Post, MeshRenderer Floating, Mesh Shared) Bake(float postX = 1.25f)
     {
         MeshRenderer? block = null, post = null, floating = null;
         var shared = PrimitiveMeshes.Box(new Vector3(2f, 1f, 2f));
@@ -19,7 +19,7 @@ public class BakedOcclusionTests
         {
             var root = scene.CreateObject("Site");
             block = root.CreateChild("Block", new Vector3(0f, 0.5f, 0f)).AddComponent(new MeshRenderer { Mesh = shared, Material = Paint });
-            post = root.CreateChild("Post", new Vector3(1.25f, 1f, 0f)).AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(new Vector3(0.5f, 2f, 2f)), Material = Paint });
+            post = root.CreateChild("Post", new Vector3(postX, 1f, 0f)).AddComponent(new MeshRenderer { Mesh = PrimitiveMeshes.Box(new Vector3(0.5f, 2f, 2f)), Material = Paint });
             floating = root.CreateChild("Floating", new Vector3(0f, 20f, 0f)).AddComponent(new MeshRenderer { Mesh = shared, Material = Paint });
             BakedOcclusion.Bake(root, groundY: 0f);
         });
@@ -57,5 +57,16 @@ public class BakedOcclusionTests
         Assert.NotSame(shared, block.Mesh);
         Assert.NotSame(block.Mesh, floating.Mesh);
         Assert.Null(shared.Colors);
+    }
+
+    [Fact]
+    public void ABakeDoneBefore_IsReused_OnlyForTheSameShapesInTheSamePlaces()
+    {
+        static float ByThePost(MeshRenderer block) => Shade(block, (p, n) => n.Y > 0.9f && p.X > 0.9f && MathF.Abs(p.Z) < 1.01f);
+        float first = ByThePost(Bake().Block);
+        float again = ByThePost(Bake().Block);
+        float postMovedAway = ByThePost(Bake(postX: 6f).Block);
+        Assert.Equal(first, again, 5);
+        Assert.True(postMovedAway > first + 0.05f, $"with the post moved away the top beside it is still shaded to {postMovedAway:F2} ({first:F2} beside it)");
     }
 }
