@@ -4,7 +4,7 @@ namespace Worksite.Content.Tests.Soak;
 
 /// <summary>
 /// The crane, excavator, tractor, joystick digger, loader and spawn-chain levels under a restless player: the walkthrough plays while seeded
-/// random keys, fingers and pad controls land on top, and no simulated body may end under the
+/// random keys, fingers and pad controls (both sticks and both triggers) land on top, and no simulated body may end under the
 /// ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
 /// </summary>
 public sealed class SiteSoakTests
