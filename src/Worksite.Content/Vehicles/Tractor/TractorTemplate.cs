@@ -118,7 +118,7 @@ public static class TractorTemplate
         trailer.truck = body;
         trailer.pointTruck = jaw;
         trailer.iconPoint = rig.CouplingHint;
-        rig.Switch = switches;
+        rig.TakeSwitch(switches);
         // X couples (the trailer binds it), up on the cross opens and shuts the covers.
         var keys = rig.Keys;
         tractor.AddComponent(CabPad.Switches(keys).AddKey(GamepadButton.DPadUp, "trailer covers open / shut", () => keys.openTrailer));
