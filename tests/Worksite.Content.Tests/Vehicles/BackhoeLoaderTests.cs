@@ -128,7 +128,7 @@ public sealed class BackhoeLoaderTests
     {
         { "the arm lowered from rest", [(Key.Q, Key.F, 2)] },
         { "tipped up high, then the arm lowered", [(Key.Q, Key.R, 2), (Key.E, Key.F, 5), (Key.Q, Key.F, 4)] },
-        { "curled back at rest", [(Key.E, Key.R, 5)] },
+        { "tipped forward at rest", [(Key.E, Key.F, 5)] },
     };
 
     [Theory]
