@@ -185,12 +185,13 @@ public static class BackhoeLoaderTemplate
     /// and L3 turns the seat to the digging end, where the two sticks work the rear arm.
     /// </summary>
     private static GamepadHolds Pad(FrontArrow front, FrontBucket jaw, FrontLift forks, LoaderLevers levers, DiggingSeat seat) => new GamepadHolds()
-        .Add(GamepadButton.LeftStick, "", seat.Turn, static () => { })
-        .AddPair(GamepadButton.East, GamepadButton.RightStick, "forks out / in", forks.HoldUp, forks.HoldUpStop, forks.HoldDown, forks.HoldDownStop)
-        .AddPair(GamepadButton.DPadUp, GamepadButton.DPadDown, "front arm up / down", front.butononkovakaldir, front.butononkovakaldirdur, front.butononkovaindir, front.butononkovaindirdur)
-        .AddPair(GamepadButton.DPadLeft, GamepadButton.DPadRight, "front bucket curl / tip", front.indirbuton, front.indirbutondur, front.kaldirbuton, front.kaldirbutondur)
-        .AddPair(GamepadButton.North, GamepadButton.West, "bucket jaw open / shut", jaw.HoldUp, jaw.HoldUpStop, jaw.HoldDown, jaw.HoldDownStop)
-        .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "stabilisers down / up", levers.LegsDown, levers.LegsDownStop, levers.LegsUp, levers.LegsUpStop);
+        // The seat's help line is its own: it says which way the seat faces now.
+        .Add(PadControls.DiggingSeat, DiggingSeat.PadButton, DiggingSeat.PadAction, seat.Turn, static () => { }, help: false)
+        .AddPair((PadControls.ForksOut, GamepadButton.East), (PadControls.ForksIn, GamepadButton.RightStick), "forks out / in", forks.HoldUp, forks.HoldUpStop, forks.HoldDown, forks.HoldDownStop)
+        .AddPair((PadControls.FrontArmUp, GamepadButton.DPadUp), (PadControls.FrontArmDown, GamepadButton.DPadDown), "front arm up / down", front.butononkovakaldir, front.butononkovakaldirdur, front.butononkovaindir, front.butononkovaindirdur)
+        .AddPair((PadControls.BucketCurl, GamepadButton.DPadLeft), (PadControls.BucketTip, GamepadButton.DPadRight), "front bucket curl / tip", front.indirbuton, front.indirbutondur, front.kaldirbuton, front.kaldirbutondur)
+        .AddPair((PadControls.JawOpen, GamepadButton.North), (PadControls.JawShut, GamepadButton.West), "bucket jaw open / shut", jaw.HoldUp, jaw.HoldUpStop, jaw.HoldDown, jaw.HoldDownStop)
+        .AddPair((PadControls.StabilisersDown, GamepadButton.RightShoulder), (PadControls.StabilisersUp, GamepadButton.LeftShoulder), "stabilisers down / up", levers.LegsDown, levers.LegsDownStop, levers.LegsUp, levers.LegsUpStop);
 
     public const string BoomLever = "digging boom down / up", StickLever = "digging stick out / in";
 
