@@ -78,6 +78,7 @@ public static class BackhoeLoaderTemplate
             Pis1H = front.TiltRight.Item1, Pis2H = front.TiltRight.Item2,
             Pis1C = front.LinkRod.Item1, Pis2C = front.LinkRod.Item2,
             audioF = front.Arm.SceneObject.AddComponent(new AudioSource { Clip = Pump, Loop = true, PlayOnEnable = true, Volume = 0.25f }),
+            rest = front.Arm.SceneObject.AddComponent(new BucketRest { boxes = SolidBoxes(front.Bucket), machine = root.Transform }),
         });
 
         var pumpObject = rear.Carriage.SceneObject;
@@ -167,6 +168,14 @@ public static class BackhoeLoaderTemplate
             swallow = front.Mouth.AddComponent(new BigBucket());
         }
         return new Parts(root, drive, frontArm, rearArm, jaw, forks, legL, legR, cab, camera, levers, pad, rb, swallow);
+    }
+
+    /// <summary>The solid boxes of the front bucket, its jaw and its tines: what meets the ground.</summary>
+    private static BoxCollider[] SolidBoxes(Transform bucket)
+    {
+        var boxes = new List<BoxCollider>();
+        bucket.SceneObject.GetComponentsInChildren(boxes, includeInactive: true);
+        return boxes.Where(b => !b.IsTrigger).ToArray();
     }
 
     /// <summary>
