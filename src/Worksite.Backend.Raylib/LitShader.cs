@@ -103,6 +103,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
             vec3 base = colDiffuse.rgb * fragColor.rgb * tex.rgb;
             vec3 light = vertLight;
+            #ifndef NO_LAMPS
             if (lightCount > 0) {
                 vec3 n = normalize(fragNormal);
                 for (int i = 0; i < 8; i++) {
@@ -119,6 +120,7 @@ internal sealed unsafe class LitShader : IDisposable
                     light += lightColor[i].rgb * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att;
                 }
             }
+            #endif
             finalColor = vec4(mix(base * light + emission, fogColor, vertFog), colDiffuse.a * fragColor.a * tex.a);
         }
         #else
@@ -167,12 +169,18 @@ internal sealed unsafe class LitShader : IDisposable
     /// <param name="shadows">Reads the sun's shadow map (see <see cref="SetShadow"/>).</param>
     /// <param name="low">
     /// The cheap form for software rendering: sun, sky and fog worked out per vertex, no highlight;
-    /// lamps still per pixel, and only where there are any.
+    /// lamps still per pixel.
     /// </param>
-    public LitShader(bool shadows = false, bool low = false)
+    /// <param name="lamps">
+    /// False for a cheap form that leaves the lamps out altogether: with nothing per pixel but a
+    /// texture and a blend, a software rasteriser shades it in well under two thirds of the time
+    /// (the lamps' loop costs it dearly even when no lamp is lit). Draw with it while no lamp is near.
+    /// </param>
+    public LitShader(bool shadows = false, bool low = false, bool lamps = true)
     {
         Shadows = shadows;
-        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "");
+        Lamps = lamps || !low;
+        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "") + (Lamps ? "" : "#define NO_LAMPS\n");
         Shader = RL.LoadShaderFromMemory(Variant(VertexSource, defines), Variant(FragmentSource, defines));
         if (!RL.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
@@ -200,6 +208,9 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
 
     public bool Shadows { get; }
+
+    /// <summary>Whether lamps are lit in this form (see the constructor's lamps).</summary>
+    public bool Lamps { get; }
 
     public Raylib_cs.Material Material;
 

@@ -13,15 +13,19 @@ namespace Worksite.Backend.Raylib;
 
 /// <summary>
 /// Draws the 3D scene of a runtime for its active camera: a sky gradient with the sun, every live
-/// mesh renderer in view with the lit shader (opaque first, then marks on the ground pulled
-/// forward in depth, soft blob shadows, then see-through ones far to near), polylines as lit
+/// mesh renderer in view with the lit shader (solids near to far, then marks on the ground pulled
+/// forward in depth, then the ground they hide, soft blob shadows, then see-through ones far to
+/// near), polylines as lit
 /// tubes with a hairline that keeps them visible far away, and particle puffs as soft
 /// camera-facing sprites, one batch per effect.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly IGameLog _log;
-    private readonly LitShader _lit;
+    // The shader this frame draws with: the lamp-free cheap form while no lamp is near, where there is one.
+    private LitShader _lit;
+    private readonly LitShader _litWithLamps;
+    private readonly LitShader? _litWithoutLamps;
     private readonly ShadowMap? _shadows;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -50,7 +54,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _log = log;
         _shadows = sunShadows ? ShadowMap.TryCreate(2048) : null;
         if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
-        _lit = new LitShader(_shadows is not null, cheapShading && _shadows is null);
+        bool cheap = cheapShading && _shadows is null;
+        _lit = _litWithLamps = new LitShader(_shadows is not null, cheap);
+        _litWithoutLamps = cheap ? new LitShader(low: true, lamps: false) : null;
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -102,14 +108,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lit.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
         }
         var fog = ToVec3(horizon);
+        int lamps = world.PickLights(camPos, _pickedLights);
+        _lit = lamps == 0 && _litWithoutLamps is { } plain ? plain : _litWithLamps;
         _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
             camPos, fog, MathF.Max(0f, world.FogDensity));
-        SetLights(world, camPos);
+        SetLights(lamps);
 
         Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
         RL.BeginMode3D(rlCam);
-        foreach (var r in _drawList.Opaque) DrawRenderer(r);
+        foreach (var r in _drawList.Solids) DrawRenderer(r);
+        // The marks before the ground under them: drawn after, the ground is hidden there before it is shaded.
         DrawDecals();
+        foreach (var r in _drawList.Grounds) DrawRenderer(r);
         if (_shadows is null) DrawBlobShadows(world, camPos);
         foreach (var r in _drawList.Transparent) DrawRenderer(r);
         _lit.SetMirrored(false);
@@ -126,7 +136,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.UnloadMesh(_tube);
         RL.UnloadTexture(_puff);
         RL.UnloadTexture(_softBox);
-        _lit.Dispose();
+        _litWithLamps.Dispose();
+        _litWithoutLamps?.Dispose();
         _shadows?.Dispose();
     }
 
@@ -201,9 +212,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lit.SetSurface(new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), e);
     }
 
-    private void SetLights(RenderWorld world, Vector3 camPos)
+    /// <summary>Hands the first <paramref name="n"/> picked lights to the shader.</summary>
+    private void SetLights(int n)
     {
-        int n = world.PickLights(camPos, _pickedLights);
         for (int i = 0; i < n; i++)
         {
             var l = _pickedLights[i]!;
