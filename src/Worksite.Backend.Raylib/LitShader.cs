@@ -165,6 +165,8 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector4 _lastUv = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
     private bool _mirrored;
+    // Which face is culled is the context's, shared by every form of the shader that draws in it.
+    private static bool _cullingFront;
 
     /// <param name="shadows">Reads the sun's shadow map (see <see cref="SetShadow"/>).</param>
     /// <param name="low">
@@ -268,10 +270,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetMirrored(bool mirrored)
     {
+        if (mirrored != _cullingFront)
+        {
+            _cullingFront = mirrored;
+            const int cullFront = 0, cullBack = 1;
+            Rlgl.SetCullFace(mirrored ? cullFront : cullBack);
+        }
         if (mirrored == _mirrored) return;
         _mirrored = mirrored;
-        const int cullFront = 0, cullBack = 1;
-        Rlgl.SetCullFace(mirrored ? cullFront : cullBack);
         int m = mirrored ? 1 : 0;
         RL.SetShaderValue(Shader, _locMirrored, &m, ShaderUniformDataType.Int);
     }

@@ -22,7 +22,7 @@ namespace Worksite.Backend.Raylib;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly IGameLog _log;
-    // The shader this frame draws with: the lamp-free cheap form while no lamp is near, where there is one.
+    // The shader the next draw is made with: on low, the lamp-free form for whatever no lamp reaches.
     private LitShader _lit;
     private readonly LitShader _litWithLamps;
     private readonly LitShader? _litWithoutLamps;
@@ -36,6 +36,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly Vector4[] _lightPos = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightDir = new Vector4[LitShader.MaxLights];
+    private int _lampCount;
     private readonly DrawList _drawList = new();
     private ParticleEffect[] _effects = new ParticleEffect[8];
     private float[] _effectKeys = new float[8];
@@ -108,11 +109,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lit.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
         }
         var fog = ToVec3(horizon);
-        int lamps = world.PickLights(camPos, _pickedLights);
-        _lit = lamps == 0 && _litWithoutLamps is { } plain ? plain : _litWithLamps;
-        _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
-            camPos, fog, MathF.Max(0f, world.FogDensity));
-        SetLights(lamps);
+        _lampCount = world.PickLights(camPos, _pickedLights);
+        var sunDir = Vector3.Normalize(world.SunDirection);
+        _litWithLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        _litWithoutLamps?.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        SetLights(_lampCount);
+        _lit = _litWithLamps;
 
         Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
         RL.BeginMode3D(rlCam);
@@ -122,6 +124,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var r in _drawList.Grounds) DrawRenderer(r);
         if (_shadows is null) DrawBlobShadows(world, camPos);
         foreach (var r in _drawList.Transparent) DrawRenderer(r);
+        _lit = _litWithLamps;
         _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
@@ -155,6 +158,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorldMatrix;
+        if (_litWithoutLamps is { } plain) _lit = LampsReach(mesh, world) ? _litWithLamps : plain;
         if (mesh.GridColumns > 0 && PatchesOf(mesh) is { } patches)
         {
             ApplyMaterial(r.Material);
@@ -168,6 +172,24 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
+    }
+
+    /// <summary>Whether a picked lamp's light reaches any of a mesh placed by <paramref name="world"/> (by bounding spheres).</summary>
+    private bool LampsReach(Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    {
+        if (_lampCount == 0) return false;
+        var (centre, radius) = mesh.BoundingSphere;
+        var c = Vector3.Transform(centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float r = radius * scale;
+        for (int i = 0; i < _lampCount; i++)
+        {
+            var l = _lightPos[i];
+            float reach = l.W + r;
+            if (Vector3.DistanceSquared(new Vector3(l.X, l.Y, l.Z), c) < reach * reach) return true;
+        }
+        return false;
     }
 
     /// <summary>The patches a large grid mesh is drawn in; null for a small one (drawn whole) or one that is not a grid after all.</summary>
