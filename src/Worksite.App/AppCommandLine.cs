@@ -45,7 +45,7 @@ public sealed class AppCommandLine
         Sandbox.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } name && !Content.Sandboxes.Sandboxes.All.ContainsKey(name))
-                r.AddError($"--sandbox knows {string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys)}, not '{name}'.");
+                r.AddError($"--sandbox knows {string.Join(", ", Content.Sandboxes.Sandboxes.All.Keys)}, not \"{name}\".");
         });
         Screenshot.Validators.Add(r =>
         {

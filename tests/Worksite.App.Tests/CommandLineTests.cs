@@ -59,6 +59,8 @@ public sealed class CommandLineTests
     [InlineData("--quality -1", "--quality takes auto, low or high")]
     [InlineData("--quality low,high", "--quality takes auto, low or high")]
     [InlineData("--quality 1.5", "--quality takes auto, low or high")]
+    [InlineData("--sandbox nope", "--sandbox knows pickup, ")]
+    [InlineData("--sandbox nope", "not \"nope\"")] // quoted as every other option quotes what it was given
     [InlineData("--sandbox excavator --level 2", "--sandbox opens a machine's example site instead of the game's levels, so it takes no --level")]
     [InlineData("--sandbox excavator --autoplay", "so it takes no --autoplay")]
     public void BadOptions_AreRefusedWithAMessageThatSaysWhatTheyTake_AndTheGameDoesNotRun(string args, string message)

@@ -389,6 +389,13 @@ public sealed class HudTests
                 if (Overlap(CanvasRect(buttons[i].SceneObject), CanvasRect(buttons[j].SceneObject)))
                     overlaps.Add($"{buttons[i].SceneObject.Name} / {buttons[j].SceneObject.Name}");
         Assert.True(overlaps.Count == 0, "buttons over each other: " + string.Join(", ", overlaps));
+        // Nor over the objective or the count under it, whose words they would hide.
+        foreach (var panel in new[] { "Objective Panel", "Mission Progress" })
+            if (Find(game, panel) is { ActiveInHierarchy: true } words)
+                foreach (var b in buttons)
+                    if (!Under(b.Transform, words.Transform) && Overlap(CanvasRect(b.SceneObject), CanvasRect(words)))
+                        overlaps.Add($"{b.SceneObject.Name} over the {panel}");
+        Assert.True(overlaps.Count == 0, string.Join(", ", overlaps));
         var small = buttons.Select(b => (b, r: CanvasRect(b.SceneObject))).Where(x => MathF.Min(x.r.Max.X - x.r.Min.X, x.r.Max.Y - x.r.Min.Y) < Hud.HudLayout.FingerSize - 0.5f)
             .Select(x => $"{x.b.SceneObject.Name} {x.r.Max.X - x.r.Min.X:0}x{x.r.Max.Y - x.r.Min.Y:0}").ToList();
         Assert.True(small.Count == 0, "buttons smaller than a finger: " + string.Join(", ", small));

@@ -1,6 +1,7 @@
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Game.Carrier;
+using Worksite.Game.Settings;
 
 namespace Worksite.Content.Kit;
 
@@ -12,6 +13,6 @@ namespace Worksite.Content.Kit;
 public static class CabPad
 {
     public static GamepadHolds Switches(KeyController keys) => new GamepadHolds()
-        .AddKey(GamepadButton.LeftStick, "engine on / off", () => keys.ignition)
-        .AddKey(GamepadButton.RightStick, "lights on / off", () => keys.headlinghts);
+        .AddKey(PadControls.Engine, GamepadButton.LeftStick, "engine on / off", () => keys.ignition)
+        .AddKey(PadControls.Lights, GamepadButton.RightStick, "lights on / off", () => keys.headlinghts);
 }

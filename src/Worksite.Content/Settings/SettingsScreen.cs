@@ -17,7 +17,7 @@ public static class SettingsScreen
 
     public const string ExcavatorPage = "Excavator";
     public const string PadPage = "Pad";
-    private const int PadRowsPerColumn = 7;
+    private const int PadRowsPerColumn = 8;
     private const float RowHeight = 74f;
     private const float TopRowY = 255f;
     private const float ColumnX = 370f;
@@ -60,9 +60,10 @@ public static class SettingsScreen
         var back = UiLayout.Button(box, "Back", "Back", UiAnchor.Bottom, new Vector2(300, 30), new Vector2(480, 90), () => menu.Close());
         back.NormalColor = SettingsMenu.ChosenTabColor;
 
+        var padPage = PadRows(pages[^2], () => menu);
         menu = canvas.AddComponent(new SettingsMenu
         {
-            Screen = screen, Navigation = navigation, Tabs = tabs, Pages = pages, Status = status,
+            Screen = screen, Navigation = navigation, Tabs = tabs, Pages = pages, Status = status, PadPage = padPage,
             FixedPageNote = "These controls are fixed; here they are, for reference.",
         });
 
@@ -90,25 +91,47 @@ public static class SettingsScreen
             key.RaycastTarget = false;
         }
 
-        PadRows(pages[^2]);
         screen.SetActive(false);
         return menu;
     }
 
-    private static void PadRows(SceneObject page)
+    private static PadLayoutPage PadRows(SceneObject page, Func<SettingsMenu> menu)
     {
-        var rows = new (TextLabel, TextLabel)[PadRowsPerColumn * 2];
+        var rows = new PadLayoutRow[PadRowsPerColumn * 2];
+        PadLayoutPage padPage = null!;
         for (int i = 0; i < rows.Length; i++)
         {
+            int index = i;
             var row = Row(page, "Pad Row " + (i + 1), "", i < PadRowsPerColumn ? -ColumnX : ColumnX, i % PadRowsPerColumn);
             var controls = UiLayout.Label(row, "Controls", "", UiAnchor.Right, new Vector2(-16, 0), new Vector2(330, 58), 22f);
             controls.Color = UiLayout.Accent;
             controls.RaycastTarget = false;
-            rows[i] = (row.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, controls);
+            // One button for a single control, two for a control worked both ways (the first way on the left).
+            var single = PadButton(row, "Button", new Vector2(-16, 0), 306f, () => Rebind(index, second: false, useSingle: true));
+            var first = PadButton(row, "First Button", new Vector2(-174, 0), 148f, () => Rebind(index, second: false, useSingle: false));
+            var second = PadButton(row, "Second Button", new Vector2(-16, 0), 148f, () => Rebind(index, second: true, useSingle: false));
+            rows[i] = new PadLayoutRow(row, row.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, controls, single, first, second);
         }
         var note = UiLayout.Label(page, "Pad Note", "", UiAnchor.Center, new Vector2(0, TopRowY - PadRowsPerColumn * RowHeight + 10), new Vector2(1480, 40), 26f);
         note.Color = Color.FromBytes(170, 178, 190);
-        page.AddComponent(new PadLayoutPage { Rows = rows, Note = note });
+        padPage = page.AddComponent(new PadLayoutPage { Rows = rows, Note = note });
+        return padPage;
+
+        void Rebind(int index, bool second, bool useSingle)
+        {
+            if (index >= padPage.Buttons.Count) return;
+            var line = padPage.Buttons[index];
+            var row = rows[index];
+            if (second && line.Second is { } other) menu().RebindPad(line, other, row.Second);
+            else menu().RebindPad(line, line.First, useSingle ? row.Single : row.First);
+        }
+    }
+
+    private static Button PadButton(SceneObject row, string name, Vector2 position, float width, Action click)
+    {
+        var button = UiLayout.Button(row, name, "", UiAnchor.Right, position, new Vector2(width, 58), click, 28f);
+        button.NormalColor = SettingsMenu.KeyColor;
+        return button;
     }
 
     private static SceneObject Row(SceneObject page, string name, string label, float x, int row)

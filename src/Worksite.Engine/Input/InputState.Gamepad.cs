@@ -9,6 +9,17 @@ public sealed partial class InputState
     private readonly GamepadState _gamepad = new();
     private readonly GamepadState _previousGamepad = new();
     private readonly Key[] _gamepadKeys = new Key[GamepadState.ButtonCount];
+    private readonly string?[] _gamepadKeyControls = new string?[GamepadState.ButtonCount];
+    private readonly Dictionary<string, GamepadButton> _padChoices = new();
+    private readonly GamepadButton[] _gamepadKeyRead = InitialReads();
+    private readonly bool[] _gamepadKeyWaits = new bool[GamepadState.ButtonCount];
+
+    private static GamepadButton[] InitialReads()
+    {
+        var reads = new GamepadButton[GamepadState.ButtonCount];
+        for (int b = 0; b < reads.Length; b++) reads[b] = (GamepadButton)b;
+        return reads;
+    }
 
     /// <summary>Stick and trigger travel that reads as 0; the rest is rescaled to 0..1.</summary>
     public float GamepadDeadZone { get; set; } = 0.2f;
@@ -49,22 +60,55 @@ public sealed partial class InputState
 
     public bool GetGamepadButtonDown(GamepadButton button) => _gamepad.Buttons[(int)button] && !_previousGamepad.Buttons[(int)button];
 
-    /// <summary>
-    /// Makes <paramref name="button"/> hold <paramref name="key"/> while it is down (<see cref="Key.None"/>
-    /// unbinds it). A machine binds its own keys when its level starts.
-    /// </summary>
-    public void BindGamepadButton(GamepadButton button, Key key) => _gamepadKeys[(int)button] = key;
-
-    /// <summary>The first gamepad button bound to <paramref name="key"/>, or null (for the controls help).</summary>
-    public GamepadButton? GamepadButtonFor(Key key)
+    /// <summary>The first pad button that went down this frame, or null (a settings screen waiting for one).</summary>
+    public GamepadButton? GamepadButtonDown()
     {
-        for (int b = 0; b < _gamepadKeys.Length; b++)
-            if (key != Key.None && _gamepadKeys[b] == key) return (GamepadButton)b;
+        for (int b = 0; b < GamepadState.ButtonCount; b++)
+            if (GetGamepadButtonDown((GamepadButton)b)) return (GamepadButton)b;
         return null;
     }
 
-    /// <summary>The key a gamepad button holds, or <see cref="Key.None"/>.</summary>
-    public Key GamepadBinding(GamepadButton button) => _gamepadKeys[(int)button];
+    /// <summary>
+    /// The button a machine's pad control named <paramref name="control"/> is on: the player's choice
+    /// (<see cref="ChoosePadButton"/>) or else <paramref name="standard"/>, the machine's own layout.
+    /// Read when the control is used, so a choice made mid-level holds from the next frame.
+    /// </summary>
+    public GamepadButton PadButton(string control, GamepadButton standard) =>
+        _padChoices.TryGetValue(control, out var chosen) ? chosen : standard;
+
+    /// <summary>Puts the pad control named <paramref name="control"/> on <paramref name="button"/>, on every machine that has it.</summary>
+    public void ChoosePadButton(string control, GamepadButton button) => _padChoices[control] = button;
+
+    /// <summary>Every pad control back on its machine's own button.</summary>
+    public void ForgetPadChoices() => _padChoices.Clear();
+
+    /// <summary>
+    /// Makes <paramref name="button"/> hold <paramref name="key"/> while it is down (<see cref="Key.None"/>
+    /// unbinds it). A machine binds its own keys when its level starts; with <paramref name="control"/>
+    /// the binding is one of its pad controls, and the player's choice of button for it holds the key
+    /// in place of <paramref name="button"/>.
+    /// </summary>
+    public void BindGamepadButton(GamepadButton button, Key key, string? control = null)
+    {
+        _gamepadKeys[(int)button] = key;
+        _gamepadKeyControls[(int)button] = control;
+    }
+
+    /// <summary>The pad button that holds <paramref name="key"/> now, or null (for the controls help).</summary>
+    public GamepadButton? GamepadButtonFor(Key key)
+    {
+        for (int b = 0; b < _gamepadKeys.Length; b++)
+            if (key != Key.None && _gamepadKeys[b] == key) return HeldBy(b);
+        return null;
+    }
+
+    /// <summary>The key the pad button <paramref name="button"/> holds now, or <see cref="Key.None"/>.</summary>
+    public Key GamepadBinding(GamepadButton button)
+    {
+        for (int b = 0; b < _gamepadKeys.Length; b++)
+            if (_gamepadKeys[b] != Key.None && HeldBy(b) == button) return _gamepadKeys[b];
+        return Key.None;
+    }
 
     /// <summary>
     /// Back to the bindings every machine shares: South holds Space (the brake / hand brake),
@@ -73,10 +117,32 @@ public sealed partial class InputState
     public void ResetGamepadBindings()
     {
         Array.Clear(_gamepadKeys);
+        Array.Clear(_gamepadKeyControls);
         GamepadDrives = true;
         BindGamepadButton(GamepadButton.South, Key.Space);
         BindGamepadButton(GamepadButton.Start, Key.Escape);
         BindGamepadButton(GamepadButton.Select, Key.F1);
+    }
+
+    // The button that holds the key of slot b: the machine's own, or the player's choice for its control.
+    private GamepadButton HeldBy(int b) => _gamepadKeyControls[b] is { } control ? PadButton(control, (GamepadButton)b) : (GamepadButton)b;
+
+    private void HoldGamepadKeys()
+    {
+        for (int b = 0; b < _gamepadKeys.Length; b++)
+        {
+            if (_gamepadKeys[b] == Key.None) continue;
+            var button = HeldBy(b);
+            bool down = _gamepad.Buttons[(int)button];
+            // Moved onto a button already down (the press that chose it): it holds its key from the next press.
+            if (button != _gamepadKeyRead[b])
+            {
+                _gamepadKeyRead[b] = button;
+                _gamepadKeyWaits[b] = down;
+            }
+            if (_gamepadKeyWaits[b] && !down) _gamepadKeyWaits[b] = false;
+            if (down && !_gamepadKeyWaits[b]) _keys[(int)_gamepadKeys[b]] = true;
+        }
     }
 
     /// <summary>Adds an on-screen source to its axis from the next frame; adding it twice adds it once.</summary>

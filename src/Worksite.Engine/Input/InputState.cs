@@ -196,8 +196,7 @@ public sealed partial class InputState
                 if (_onScreenHolds[k] > 0) _keys[k] = true;
             Array.Copy(_snapshot.ButtonsDown, _buttons, _buttons.Length);
             _snapshot.Gamepad.CopyTo(_gamepad);
-            for (int b = 0; b < _gamepadKeys.Length; b++)
-                if (_gamepad.Buttons[b] && _gamepadKeys[b] != Key.None) _keys[(int)_gamepadKeys[b]] = true;
+            HoldGamepadKeys();
         }
         else
         {

@@ -37,6 +37,8 @@ public static class KeyNames
         GamepadButton.DPadDown => "pad down",
         GamepadButton.DPadLeft => "pad left",
         GamepadButton.DPadRight => "pad right",
+        GamepadButton.LeftStick => "pad L3",
+        GamepadButton.RightStick => "pad R3",
         _ => "pad " + button,
     };
 

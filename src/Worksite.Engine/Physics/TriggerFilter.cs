@@ -23,12 +23,25 @@ internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inne
         if (a is null || b is null) return false;   // shapes of a collider that is being rebuilt
         if (!a.IsTrigger && !b.IsTrigger)
         {
+            if (RidesOn(a, b) || RidesOn(b, a)) return false;
             TakeMaterial(shapeA, a);
             TakeMaterial(shapeB, b);
             return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         }
         if (penetration >= 0f && (a.AttachedRigidBody is not null || b.AttachedRigidBody is not null))
             world.RecordTriggerOverlap(a, b);
+        return false;
+    }
+
+    /// <summary>
+    /// A kinematic part carried on a body (a loader's bucket, a boom's tip) moves with it: where it
+    /// touches that body it would shove its own machine with unlimited force, so the pair makes no contact.
+    /// </summary>
+    private static bool RidesOn(Collider part, Collider carrier)
+    {
+        if (part.AttachedRigidBody is not { IsKinematic: true } moving || carrier.AttachedRigidBody is not { IsKinematic: false } body) return false;
+        for (var t = moving.Transform.Parent; t is not null; t = t.Parent)
+            if (t == body.Transform) return true;
         return false;
     }
 

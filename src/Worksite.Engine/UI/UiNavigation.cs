@@ -34,8 +34,11 @@ public sealed class UiNavigation : Component
     /// <summary>Set while the scope waits for a key to rebind (see <see cref="CaptureKey"/>).</summary>
     internal Action<Key?>? Capture { get; private set; }
 
-    /// <summary>True while the scope waits for <see cref="CaptureKey"/>'s key.</summary>
-    public bool IsCapturing => Capture is not null;
+    /// <summary>Set while the scope waits for a pad button to rebind (see <see cref="CapturePadButton"/>).</summary>
+    internal Action<GamepadButton?>? PadCapture { get; private set; }
+
+    /// <summary>True while the scope waits for <see cref="CaptureKey"/>'s key or <see cref="CapturePadButton"/>'s button.</summary>
+    public bool IsCapturing => Capture is not null || PadCapture is not null;
 
     /// <summary>
     /// Hands the next key pressed to <paramref name="done"/> instead of moving the highlight (to
@@ -43,10 +46,36 @@ public sealed class UiNavigation : Component
     /// nothing else acts on it, and until then the scope (being topmost) keeps every key from the
     /// scopes below.
     /// </summary>
-    public void CaptureKey(Action<Key?> done) => Capture = done;
+    public void CaptureKey(Action<Key?> done)
+    {
+        PadCapture = null;
+        Capture = done;
+    }
+
+    /// <summary>
+    /// Hands the next pad button pressed to <paramref name="done"/> (to rebind a pad control); Escape
+    /// or the pad's Start hand over null, since every other button may be the one wanted. Keys and
+    /// the pointer move nothing meanwhile.
+    /// </summary>
+    public void CapturePadButton(Action<GamepadButton?> done)
+    {
+        Capture = null;
+        PadCapture = done;
+    }
 
     /// <summary>Stops waiting for a key without calling back.</summary>
-    public void CancelCapture() => Capture = null;
+    public void CancelCapture()
+    {
+        Capture = null;
+        PadCapture = null;
+    }
+
+    internal Action<GamepadButton?>? TakePadCapture()
+    {
+        var c = PadCapture;
+        PadCapture = null;
+        return c;
+    }
 
     internal Action<Key?>? TakeCapture()
     {
@@ -69,6 +98,7 @@ public sealed class UiNavigation : Component
     {
         Runtime.Ui.Unregister(this);
         Capture = null;
+        PadCapture = null;
         IsTopmost = false;
         Focus(null);
     }

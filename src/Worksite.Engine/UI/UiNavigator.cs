@@ -42,6 +42,11 @@ internal sealed class UiNavigator
             CaptureKey(scope, input);
             return;
         }
+        if (scope.PadCapture is not null)
+        {
+            CapturePadButton(scope, input);
+            return;
+        }
         // A mouse at work hides the highlight; the keys bring it back where it was.
         if (input.PointerDelta != Vector2.Zero && scope.Focused is not null && !input.PointerLocked) scope.Focus(null);
 
@@ -89,6 +94,20 @@ internal sealed class UiNavigator
             scope.TakeCapture()!(key);
             return;
         }
+    }
+
+    private static void CapturePadButton(UiNavigation scope, InputState input)
+    {
+        // Start holds Escape: either way out keeps the button as it was.
+        if (Take(input, Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start))
+        {
+            scope.TakePadCapture()!(null);
+            return;
+        }
+        if (input.GamepadButtonDown() is not { } button) return;
+        // The key the button holds (South's Space) is used up with the press.
+        input.ConsumeKeyDown(input.GamepadBinding(button));
+        scope.TakePadCapture()!(button);
     }
 
     private UiNavigation? Topmost()

@@ -1,6 +1,7 @@
 using Worksite.Engine.Audio;
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Carrier;
@@ -45,8 +46,16 @@ public sealed class CarControllerTruck : WheeledDrive
     {
         base.BindGamepad();
         if (keyControllerScript is not { } keys) return;
-        Input.BindGamepadButton(GamepadButton.RightShoulder, keys.uPTruckLift);
-        Input.BindGamepadButton(GamepadButton.LeftShoulder, keys.downTruckLift);
+        Input.BindGamepadButton(GamepadButton.RightShoulder, keys.uPTruckLift, PadControls.BedUp);
+        Input.BindGamepadButton(GamepadButton.LeftShoulder, keys.downTruckLift, PadControls.BedDown);
+    }
+
+    public override void AddPadButtons(List<PadButtonLine> lines)
+    {
+        base.AddPadButtons(lines);
+        if (keyControllerScript is null) return;
+        lines.Add(new PadButtonLine("raise / lower the bed", PadControl.Of(Input, PadControls.BedUp, GamepadButton.RightShoulder),
+            PadControl.Of(Input, PadControls.BedDown, GamepadButton.LeftShoulder)));
     }
 
     public override void AddControlHelp(List<ControlHelp> entries)

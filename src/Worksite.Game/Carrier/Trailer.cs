@@ -5,6 +5,7 @@ using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Carrier;
@@ -20,7 +21,7 @@ namespace Worksite.Game.Carrier;
 /// A missing truck or coupling point reads as "not coupled" and "not close": the hint stays off
 /// and the key does nothing, instead of failing.
 /// </remarks>
-public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHelp
+public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHelp, IPadButtons
 {
     /// <summary>Closer than this, the two coupling points meet.</summary>
     public const float CouplingDistance = 0.1f;
@@ -60,7 +61,13 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHe
     /// <summary>The pad's X holds the coupling key, as the truck's drive binds its own keys to the pad.</summary>
     protected override void OnEnable()
     {
-        if (keyControllerScript is { joinTrailer: not Key.None } keys) Input.BindGamepadButton(GamepadButton.West, keys.joinTrailer);
+        if (keyControllerScript is { joinTrailer: not Key.None } keys) Input.BindGamepadButton(GamepadButton.West, keys.joinTrailer, PadControls.Couple);
+    }
+
+    public void AddPadButtons(List<PadButtonLine> lines)
+    {
+        if (keyControllerScript is { joinTrailer: not Key.None })
+            lines.Add(new PadButtonLine("couple / uncouple the trailer", PadControl.Of(Input, PadControls.Couple, GamepadButton.West)));
     }
 
     public void AddControlHelp(List<ControlHelp> entries)

@@ -4,6 +4,7 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Carrier;
@@ -20,7 +21,7 @@ namespace Worksite.Game.Carrier;
 /// <para>Switched off, or held by <see cref="DriveAllowed"/>, the drive lets go of the throttle and
 /// the wheel and puts the coasting brake on: a vehicle whose engine stops does not drive on.</para>
 /// </remarks>
-public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdatable, IPlayerVehicle, IControlHelp
+public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdatable, IPlayerVehicle, IControlHelp, IPadButtons
 {
     /// <summary>Gauge range in m/s: the dial's full sweep.</summary>
     public const float GaugeMaxSpeed = 29f;
@@ -111,8 +112,16 @@ public abstract partial class WheeledDrive : Component, IUpdatable, IFixedUpdata
     protected virtual void BindGamepad()
     {
         if (keyControllerScript is not { } keys) return;
-        Input.BindGamepadButton(GamepadButton.South, keys.handBrake);
-        Input.BindGamepadButton(GamepadButton.North, keys.beepSound);
+        Input.BindGamepadButton(GamepadButton.South, keys.handBrake, PadControls.HandBrake);
+        Input.BindGamepadButton(GamepadButton.North, keys.beepSound, PadControls.Horn);
+    }
+
+    /// <summary>The pad buttons <see cref="BindGamepad"/> binds, for the settings screen.</summary>
+    public virtual void AddPadButtons(List<PadButtonLine> lines)
+    {
+        if (keyControllerScript is null) return;
+        lines.Add(new PadButtonLine("hand brake", PadControl.Of(Input, PadControls.HandBrake, GamepadButton.South)));
+        lines.Add(new PadButtonLine("horn", PadControl.Of(Input, PadControls.Horn, GamepadButton.North)));
     }
 
     public virtual void AddControlHelp(List<ControlHelp> entries)

@@ -18,14 +18,14 @@ public sealed partial class InputManager
     /// <summary>The water truck the buttons act on: none before 2.5 s, nor once it is gone.</summary>
     public WaterVehicle? Water => Live(waterVehicle);
 
-    /// <summary>The pad button that switches the spray, as the spray key does.</summary>
-    public const GamepadButton SprayPadButton = GamepadButton.West;
+    /// <summary>The pad button that switches the spray, as the spray key does (unless the player has moved it).</summary>
+    public const GamepadButton SprayPadButton = WaterVehicle.SprayPadButton;
 
     /// <summary>The spray key (or the pad's West button) switches the spray one way or the other: keyboard or pad play needs no mouse.</summary>
     private void WaterKeys()
     {
         if (Water is not { } water) return;
-        if (!Input.GetKeyDown(PlayerSettings.Of(Runtime).Keys[KeyBindingTable.WaterSpray]) && !Input.GetGamepadButtonDown(SprayPadButton)) return;
+        if (!Input.GetKeyDown(PlayerSettings.Of(Runtime).Keys[KeyBindingTable.WaterSpray]) && !Input.GetGamepadButtonDown(water.SprayButton)) return;
         if (water.isWaterEnabled) CloseWater();
         else OpenWater();
     }

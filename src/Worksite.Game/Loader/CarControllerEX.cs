@@ -2,6 +2,7 @@ using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
+using Worksite.Game.Settings;
 
 namespace Worksite.Game.Loader;
 
@@ -34,7 +35,10 @@ public sealed class CarControllerEX : WheeledDrive
         if (audioSourceCar is { IsPlaying: false } engine) engine.Play();
     }
 
-    protected override void BindGamepad() => Input.BindGamepadButton(GamepadButton.South, HandBrake);
+    protected override void BindGamepad() => Input.BindGamepadButton(GamepadButton.South, HandBrake, PadControls.HandBrake);
+
+    public override void AddPadButtons(List<PadButtonLine> lines) =>
+        lines.Add(new PadButtonLine("hand brake", PadControl.Of(Input, PadControls.HandBrake, GamepadButton.South)));
 
     public override void AddControlHelp(List<ControlHelp> entries)
     {

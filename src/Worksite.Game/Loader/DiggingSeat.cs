@@ -1,5 +1,7 @@
+using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Settings;
 
 namespace Worksite.Game.Loader;
 
@@ -10,6 +12,12 @@ namespace Worksite.Game.Loader;
 /// </summary>
 public sealed class DiggingSeat : Component, IControlHelp
 {
+    /// <summary>The pad button that turns the seat, unless the player has moved it.</summary>
+    public const GamepadButton PadButton = GamepadButton.LeftStick;
+
+    /// <summary>The action of the seat's button on the settings screen (the help says which way it turns now).</summary>
+    public const string PadAction = "turn to the digging end / the front";
+
     /// <summary>The operator faces the digging end.</summary>
     public bool FacingRear { get; private set; }
 
@@ -27,5 +35,5 @@ public sealed class DiggingSeat : Component, IControlHelp
     }
 
     public void AddControlHelp(List<ControlHelp> entries) =>
-        entries.Add(new ControlHelp(Engine.Input.KeyNames.Of(Engine.Input.GamepadButton.LeftStick), FacingRear ? "face the front: the sticks drive (now: digging end)" : "face the digging end: the sticks dig (now: driving)"));
+        entries.Add(new ControlHelp(KeyNames.Of(Input.PadButton(PadControls.DiggingSeat, PadButton)), FacingRear ? "face the front: the sticks drive (now: digging end)" : "face the digging end: the sticks dig (now: driving)"));
 }

@@ -20,6 +20,7 @@ namespace Worksite.Game.Loader;
 /// <para>Unlike the first design, a step that would pass a limit stops exactly on it, and a part
 /// outside its range (the plate pushed out by the arm) may always move back toward it; before,
 /// such a part froze. The hydraulic pitch drops back to 1 in any frame in which nothing moved.</para>
+/// <para>A step that would press the bucket into the ground is not taken (see <see cref="BucketRest"/>).</para>
 /// </remarks>
 public sealed class FrontArrow : Component, IUpdatable, ILateUpdatable, IControlHelp
 {
@@ -56,6 +57,9 @@ public sealed class FrontArrow : Component, IUpdatable, ILateUpdatable, IControl
     public Transform? Pis1T, Pis2T, Pis1J, Pis2J, Pis1K, Pis2K, Pis1H, Pis2H, Pis1C, Pis2C;
 
     public AudioSource? audioF;
+
+    /// <summary>Where the bucket meets the ground; without it the bucket passes through.</summary>
+    public BucketRest? rest;
 
     // Held flags, set by a button's press and cleared by its release.
     public bool pressing, presiki, kova, kovaa;
@@ -151,7 +155,10 @@ public sealed class FrontArrow : Component, IUpdatable, ILateUpdatable, IControl
     {
         float next = RangeStep.Apply(plateRot.X, delta, minPlateAngle, maxPlateAngle);
         if (next == plateRot.X) return;
+        var was = (armRot, plateRot, DetRot);
+        float before = rest?.Depth() ?? 0f;
         plateRot.X = next;
+        if (Sinks(before, was)) return;
         _worked = true;
     }
 
@@ -160,11 +167,25 @@ public sealed class FrontArrow : Component, IUpdatable, ILateUpdatable, IControl
         float next = RangeStep.Apply(armRot.X, delta, minArmAngle, maxArmAngle);
         float moved = next - armRot.X;
         if (moved == 0f) return;
+        var was = (armRot, plateRot, DetRot);
+        float before = rest?.Depth() ?? 0f;
         armRot.X = next;
         // The plate and the linkage follow the arm's real travel, with no range test of their own.
         plateRot.X -= moved;
         DetRot.X -= moved;
+        if (Sinks(before, was)) return;
         _worked = true;
+    }
+
+    /// <summary>Poses the step just made; when it presses the bucket into the ground, puts <paramref name="was"/> back and says so.</summary>
+    private bool Sinks(float before, (Vector3 Arm, Vector3 Plate, Vector3 Det) was)
+    {
+        if (rest is null) return false;
+        Pose();
+        if (!BucketRest.Refuses(before, rest.Depth())) return false;
+        (armRot, plateRot, DetRot) = was;
+        Pose();
+        return true;
     }
 
     private void Pose()

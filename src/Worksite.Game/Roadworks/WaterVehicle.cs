@@ -1,7 +1,10 @@
+using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Roadworks;
@@ -15,7 +18,7 @@ namespace Worksite.Game.Roadworks;
 /// An item already in the spray when it is switched on is watered then, as a player beside a tree
 /// expects; switching the spray off and on again waters nothing twice.
 /// </remarks>
-public sealed class WaterVehicle : Component, ITriggerHandler
+public sealed class WaterVehicle : Component, ITriggerHandler, IControlHelp, IPadButtons
 {
     public bool isWaterEnabled;
 
@@ -27,6 +30,18 @@ public sealed class WaterVehicle : Component, ITriggerHandler
 
     /// <summary>Items watered so far.</summary>
     public int WateredCount { get; private set; }
+
+    /// <summary>The pad button that switches the spray unless the player has moved it, as the spray key does.</summary>
+    public const GamepadButton SprayPadButton = GamepadButton.West;
+
+    /// <summary>The button that switches the spray now.</summary>
+    public GamepadButton SprayButton => Input.PadButton(PadControls.WaterSpray, SprayPadButton);
+
+    public void AddControlHelp(List<ControlHelp> entries) =>
+        entries.Add(new ControlHelp($"{KeyNames.Of(PlayerSettings.Of(Runtime).Keys[KeyBindingTable.WaterSpray])}, {KeyNames.Of(SprayButton)}", "spray on / off"));
+
+    public void AddPadButtons(List<PadButtonLine> lines) =>
+        lines.Add(new PadButtonLine("spray on / off", new PadControl(PadControls.WaterSpray, SprayButton)));
 
     public void EnableWater()
     {

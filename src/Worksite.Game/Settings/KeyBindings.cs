@@ -114,10 +114,7 @@ public sealed class KeyBindings
     public void ApplyTo(CarController car)
     {
         var key = _keys[KeyBindingTable.PickupBrake];
-        if (car.BrakeKey == key) return;
-        if (car.IsLive && car.IsPlayerVehicle && car.Input.GamepadBinding(GamepadButton.South) == car.BrakeKey)
-            car.Input.BindGamepadButton(GamepadButton.South, key);
-        car.BrakeKey = key;
+        if (car.BrakeKey != key) car.BrakeKey = key;
     }
 
     /// <summary>Every binding of the key record.</summary>

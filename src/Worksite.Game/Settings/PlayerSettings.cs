@@ -7,7 +7,7 @@ namespace Worksite.Game.Settings;
 
 /// <summary>
 /// The player's settings for one run of the game: sound volumes, full screen, graphics quality,
-/// mouse, camera distance and the key bindings. Read from the settings store the first time a
+/// mouse, camera distance, the key bindings and the pad buttons. Read from the settings store the first time a
 /// scene asks for them, written through at once on every change, and applied to the sound, the
 /// input, the window and the live cameras and machines as they change.
 /// </summary>
@@ -35,6 +35,9 @@ public sealed class PlayerSettings
         if (clamped is not null) runtime.Log.Write($"settings: out of range, kept in range: {string.Join(", ", clamped)}");
         Keys = new KeyBindings(runtime.Settings, runtime.Log);
         Keys.Changed += ApplyKeys;
+        Pad = new PadBindings(runtime.Settings, runtime.Log);
+        Pad.Changed += ApplyPad;
+        ApplyPad();
         Apply();
         ApplyKeys();
         // A window asked for on the command line stays; only a stored choice of full screen is carried out.
@@ -45,6 +48,9 @@ public sealed class PlayerSettings
     public static PlayerSettings Of(GameRuntime runtime) => runtime.GetService(static r => new PlayerSettings(r));
 
     public KeyBindings Keys { get; }
+
+    /// <summary>The pad buttons the player has moved; the machines read them from the input every frame, so a change mid-level holds at once.</summary>
+    public PadBindings Pad { get; }
 
     /// <summary>Raised after any general setting changed.</summary>
     public event Action? Changed;
@@ -103,6 +109,8 @@ public sealed class PlayerSettings
         _levelKeys = record;
         return Keys.ApplyTo(record);
     }
+
+    private void ApplyPad() => Pad.ApplyTo(_runtime.Input);
 
     private void ApplyKeys()
     {

@@ -1,4 +1,5 @@
 using Worksite.Engine.Input;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -8,18 +9,21 @@ namespace Worksite.Game.Settings;
 /// <summary>
 /// The settings screen, opened from the main menu and from the pause screen: a general page
 /// (volumes, full screen, graphics quality, mouse, camera distance) and a page of key bindings per
-/// machine. Every change is stored at once. A key button waits for the next key and binds it;
-/// bindings that one press would trigger together are shown in red and named under the page.
-/// Works by pointer, keyboard and gamepad (<see cref="Navigation"/>); Escape goes back.
+/// machine, then the pad page of the machine in use. Every change is stored at once. A key button
+/// waits for the next key and binds it, a pad button for the next pad button; bindings that one
+/// press would trigger together are shown in red and named under the page.
+/// Works by pointer, keyboard and gamepad (<see cref="Navigation"/>); the pad's shoulders (and Page
+/// Up / Page Down) turn the pages, since the highlight moving right from a tab drops into the page;
+/// Escape goes back.
 /// </summary>
-public sealed class SettingsMenu : Component
+public sealed class SettingsMenu : Component, IUpdatable
 {
     public static readonly Color ConflictColor = Color.FromBytes(190, 40, 40, 235);
     public static readonly Color KeyColor = Color.FromBytes(52, 60, 74, 235);
     public static readonly Color TabColor = Color.FromBytes(40, 44, 52, 210);
     public static readonly Color ChosenTabColor = Color.FromBytes(214, 132, 18, 240);
 
-    private SettingsKeyRow? _capturing;
+    private bool _capturing;
 
     public required SceneObject Screen { get; init; }
 
@@ -37,6 +41,11 @@ public sealed class SettingsMenu : Component
 
     public List<SettingsKeyRow> KeyRows { get; } = new();
 
+    /// <summary>The pad page, whose rows rebind the pad buttons of the machine in use; null when the screen has none.</summary>
+    public PadLayoutPage? PadPage { get; init; }
+
+    public bool OnPadPage => PadPage is not null && Pages[PageIndex] == PadPage.SceneObject;
+
     /// <summary>Raised when the screen closes (Back, Escape or the pad's East button).</summary>
     public event Action? Closed;
 
@@ -50,6 +59,14 @@ public sealed class SettingsMenu : Component
     {
         Navigation.Cancel = Close;
         Refresh();
+    }
+
+    public void Update()
+    {
+        if (!IsOpen || !Navigation.IsTopmost || Navigation.IsCapturing) return;
+        var input = Input;
+        if (input.GetKeyDown(Key.PageDown) || input.GetGamepadButtonDown(GamepadButton.RightShoulder)) ShowPage((PageIndex + 1) % Pages.Length);
+        else if (input.GetKeyDown(Key.PageUp) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) ShowPage((PageIndex + Pages.Length - 1) % Pages.Length);
     }
 
     public void Open()
@@ -70,7 +87,8 @@ public sealed class SettingsMenu : Component
         StopCapture();
         PageIndex = Math.Clamp(index, 0, Pages.Length - 1);
         for (int i = 0; i < Pages.Length; i++) Pages[i].SetActive(i == PageIndex);
-        Navigation.DefaultButton = Tabs[PageIndex];
+        // On the pad page the highlight starts on its first button, so a pad player can rebind at once.
+        Navigation.DefaultButton = OnPadPage && PadPage!.FirstButton is { } first ? first : Tabs[PageIndex];
         Refresh();
     }
 
@@ -87,22 +105,42 @@ public sealed class SettingsMenu : Component
     public void Rebind(SettingsKeyRow row)
     {
         StopCapture();
-        _capturing = row;
+        _capturing = true;
         var keys = Player.Keys;
         row.Button.Text = "press a key...";
         Status.Text = $"Press the new key for \"{row.Binding.Label}\" (Esc keeps {KeyNames.Of(keys[row.Binding])}).";
         Status.Color = Color.White;
         Navigation.CaptureKey(key =>
         {
-            _capturing = null;
+            _capturing = false;
             string? note = null;
             if (key is { } k && !keys.Set(row.Binding, k)) note = $"{KeyNames.Of(k)} is kept for pause, help and full screen; pick another key.";
             Refresh(note);
         });
     }
 
-    /// <summary>Pages past the key pages list keys that cannot be changed (the excavator's), for reference.</summary>
-    public bool OnFixedPage => PageIndex > KeyBindingTable.Pages.Count;
+    /// <summary>
+    /// Waits for the next pad button and puts <paramref name="control"/> of the pad page's line
+    /// <paramref name="line"/> on it; <paramref name="button"/> is the row's button, which says so meanwhile.
+    /// </summary>
+    public void RebindPad(PadButtonLine line, PadControl control, Button button)
+    {
+        StopCapture();
+        _capturing = true;
+        button.Text = "press...";
+        Status.Text = $"Press the new pad button for \"{line.Action}\" (Esc or pad Start keeps {PadLayoutPage.ButtonName(control.Button)}).";
+        Status.Color = Color.White;
+        Navigation.CapturePadButton(pressed =>
+        {
+            _capturing = false;
+            string? note = null;
+            if (pressed is { } b && !Player.Pad.Set(control.Id, b)) note = $"{KeyNames.Of(b)} is kept for pause and the controls help; pick another button.";
+            Refresh(note);
+        });
+    }
+
+    /// <summary>Pages past the key pages, but the pad page, list keys that cannot be changed (the excavator's), for reference.</summary>
+    public bool OnFixedPage => PageIndex > KeyBindingTable.Pages.Count && !OnPadPage;
 
     public string FixedPageNote { get; init; } = "These keys are fixed; they are listed here for reference.";
 
@@ -115,7 +153,13 @@ public sealed class SettingsMenu : Component
             Refresh(FixedPageNote);
             return;
         }
-        if (PageIndex == 0) Player.ResetToDefaults();
+        if (OnPadPage)
+        {
+            // The buttons of the machine in use; outside a level, all of them.
+            var shown = PadPage!.Controls().Select(c => c.Id).ToList();
+            Player.Pad.ResetToDefaults(shown.Count > 0 ? shown : null);
+        }
+        else if (PageIndex == 0) Player.ResetToDefaults();
         else Player.Keys.ResetToDefaults(KeyBindingTable.Pages[PageIndex - 1]);
         Refresh("Back to the defaults.");
     }
@@ -141,7 +185,12 @@ public sealed class SettingsMenu : Component
             if (conflicts.Count > 0 && clash is null && row.Button.SceneObject.ActiveInHierarchy)
                 clash = $"{KeyNames.Of(player.Keys[row.Binding])} does two things: \"{row.Binding.Label}\" and \"{conflicts[0].Label}\" ({conflicts[0].Page}).";
         }
-        Status.Text = note ?? clash ?? (PageIndex == 0 ? "Changes are kept at once." : OnFixedPage ? FixedPageNote : "Pick an action, then press its new key.");
+        if (OnPadPage) clash = PadPage!.Refresh();
+        string idle = PageIndex == 0 ? "Changes are kept at once."
+            : OnFixedPage ? FixedPageNote
+            : OnPadPage ? (PadPage!.Buttons.Count > 0 ? "Pick a button, then press its new pad button." : "")
+            : "Pick an action, then press its new key.";
+        Status.Text = note ?? clash ?? idle;
         Status.Color = note is null && clash is not null ? Color.FromBytes(255, 120, 110) : Color.FromBytes(200, 206, 216);
     }
 
@@ -154,8 +203,8 @@ public sealed class SettingsMenu : Component
 
     private void StopCapture()
     {
-        if (_capturing is null) return;
-        _capturing = null;
+        if (!_capturing) return;
+        _capturing = false;
         Navigation.CancelCapture();
     }
 }

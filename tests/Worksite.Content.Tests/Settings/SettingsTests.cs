@@ -164,9 +164,10 @@ public sealed class SettingsTests
         menu.Open();
         menu.ShowPage(Array.FindIndex(menu.Tabs, t => t.Text == Worksite.Content.Settings.SettingsScreen.PadPage));
         menuGame.Harness.RunFrames(1);
-        var page = menuGame.Harness.Find<Worksite.Content.Settings.PadLayoutPage>();
-        Assert.Empty(page.Shown);
-        Assert.Equal(Worksite.Content.Settings.PadLayoutPage.NoMachine, page.Note.Text);
+        var page = menuGame.Harness.Find<PadLayoutPage>();
+        Assert.Empty(page.Buttons);
+        Assert.Empty(page.Sticks);
+        Assert.Equal(PadLayoutPage.NoMachine, page.Note.Text);
 
         var game = ContentGame.InLevel(3, autoplay: false);
         game.Harness.RunSeconds(3);
@@ -174,13 +175,19 @@ public sealed class SettingsTests
         menu.Open();
         menu.ShowPage(Array.FindIndex(menu.Tabs, t => t.Text == Worksite.Content.Settings.SettingsScreen.PadPage));
         game.Harness.RunFrames(1);
-        page = game.Harness.Find<Worksite.Content.Settings.PadLayoutPage>();
-        Assert.Contains(page.Shown, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
-        Assert.Contains(page.Shown, l => l.Controls == "pad RB / LB" && l.Action.Contains("telescope"));
-        Assert.All(page.Shown, l => Assert.Contains("pad ", l.Controls));
-        var first = page.Rows[0];
-        Assert.True(first.Controls.SceneObject.ActiveInHierarchy);
-        Assert.Equal(page.Shown[0].Controls, first.Controls.Text);
+        page = game.Harness.Find<PadLayoutPage>();
+        Assert.Contains(page.Sticks, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
+        Assert.Contains(page.Buttons, l => l.Action.Contains("telescope") && l.First.Button == GamepadButton.RightShoulder && l.Second?.Button == GamepadButton.LeftShoulder);
+        Assert.Contains(page.Buttons, l => l.Action == "connect / release the load" && l.First.Button == GamepadButton.West);
+        Assert.All(page.Sticks, l => Assert.Contains("pad ", l.Controls));
+        // The crane's buttons first, one row each, a pair's two buttons side by side; then its sticks.
+        var telescope = page.Rows[page.Buttons.ToList().FindIndex(l => l.Action.Contains("telescope"))];
+        Assert.False(telescope.Single.SceneObject.ActiveInHierarchy);
+        Assert.Equal(["RB", "LB"], new[] { telescope.First.Text, telescope.Second.Text });
+        var stickRow = page.Rows[page.Buttons.Count];
+        Assert.True(stickRow.Controls.SceneObject.ActiveInHierarchy);
+        Assert.Equal(page.Sticks[0].Controls, stickRow.Controls.Text);
+        Assert.All(page.Rows.Take(page.Buttons.Count), r => Assert.Equal(SettingsMenu.KeyColor, (r.Single.SceneObject.ActiveSelf ? r.Single : r.First).NormalColor));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Worksite.Engine.Scenes;
 
 namespace Worksite.Content.Tests.Soak;
 
-/// <summary>Where a level's simulated bodies are: each must stand on or above the ground and inside the site's banks.</summary>
+/// <summary>Where a level's simulated bodies are: each must be somewhere (no NaN), on or above the ground and inside the site's banks.</summary>
 public static class SiteBodies
 {
     /// <summary>How far a body's centre may sink under the ground's surface before it counts as fallen through.</summary>
@@ -22,6 +22,12 @@ public static class SiteBodies
         {
             if (!o.ActiveInHierarchy || o.GetComponent<RigidBody>() is not { IsKinematic: false }) continue;
             var p = o.Transform.Position;
+            // A position the physics has lost (NaN, infinity) fails every comparison below: name it here.
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
+            {
+                lost.Add($"{o.Name} at {p}");
+                continue;
+            }
             // The crane may reach over the banks: what hangs on it is held, not lost.
             bool held = o.GetComponent<Joint>() is { IsLive: true };
             if (!held && (MathF.Abs(p.X) > half.X || MathF.Abs(p.Z) > half.Y))

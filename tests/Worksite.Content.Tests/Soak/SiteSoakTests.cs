@@ -3,7 +3,7 @@ using Worksite.Testing;
 namespace Worksite.Content.Tests.Soak;
 
 /// <summary>
-/// The crane, excavator, tractor, joystick digger, loader and spawn-chain levels under a restless player: the walkthrough plays while seeded
+/// A level of every machine under a restless player: the walkthrough plays while seeded
 /// random keys, fingers and pad controls land on top, and no simulated body may end under the
 /// ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
 /// </summary>
@@ -30,6 +30,14 @@ public sealed class SiteSoakTests
     [InlineData(17, 15, true)]
     [InlineData(13, 16, false)]   // the loader's forks and pallets
     [InlineData(15, 17, true)]    // the loader's big bucket
+    [InlineData(15, 1151, true)]  // its own bucket pressed into its hood must not fling it off the site
+    [InlineData(1, 18, false)]    // the pick-up and its crates
+    [InlineData(2, 19, true)]     // the dump truck on the haul ramp
+    [InlineData(7, 20, false)]    // the breaker
+    [InlineData(9, 21, true)]     // the paver, then the roller
+    [InlineData(11, 22, false)]   // the line painter
+    [InlineData(12, 23, true)]    // the water truck
+    [InlineData(18, 24, false)]   // breaker, paver and painter in turn
     public void UnderSeededRandomInput_NoBodyEndsUnderTheGroundOrOffTheSite(int level, int seed, bool oddFrameLengths)
     {
         var game = ContentGame.InLevel(level, beneathAutopilot: inner => new SeededRandomInput(inner, seed));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Worksite.Content.Vehicles.BackhoeLoader;
 using Worksite.Engine.Input;
+using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Loader;
@@ -120,6 +121,73 @@ public sealed class BackhoeLoaderTests
         game.Input.Release(GamepadButton.LeftShoulder);
         Assert.Equal(levers.rearArron.forwardPos_L, foot.LocalPosition);
         Assert.Equal(0f, levers.ticks[1].myRotation.Z, 2);
+    }
+
+    /// <summary>Ways to drive the front bucket at the ground: each a list of chords (the joint's key, R or F) held for so many seconds.</summary>
+    public static TheoryData<string, (Key Joint, Key Way, double Seconds)[]> IntoTheGround => new()
+    {
+        { "the arm lowered from rest", [(Key.Q, Key.F, 2)] },
+        { "tipped up high, then the arm lowered", [(Key.Q, Key.R, 2), (Key.E, Key.F, 5), (Key.Q, Key.F, 4)] },
+        { "tipped forward at rest", [(Key.E, Key.F, 5)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(IntoTheGround))]
+    public void TheFrontBucket_StopsAtTheGround_AndStillLiftsOffIt(string way, (Key Joint, Key Way, double Seconds)[] holds)
+    {
+        var (game, levers) = Open();
+        foreach (var (joint, dir, seconds) in holds) HoldChord(game, joint, dir, seconds);
+        // It goes down to the ground, and no further.
+        Assert.InRange(Sunk(game, levers), BucketRest.Allowance - 0.05f, BucketRest.Allowance + 0.02f);
+
+        float arm = levers.frontArrow!.armRot.X;
+        HoldChord(game, Key.Q, Key.R, 1);
+        Assert.True(levers.frontArrow.armRot.X > arm + 5f, $"{way}: the arm rises off the ground ({arm:F1}° to {levers.frontArrow.armRot.X:F1}°)");
+    }
+
+    [Fact]
+    public void ABucketAlreadyInTheGround_ComesOutOnArmUp_ButGoesNoDeeper()
+    {
+        // As when the machine pitches forward on its springs with the bucket low: the edge stabbed in.
+        var (game, levers) = Open();
+        var front = levers.frontArrow!;
+        front.armRot.X = 5f;
+        front.plateRot.X = front.minPlateAngle;
+        game.RunFrames(1);
+        float deep = Sunk(game, levers);
+        Assert.True(deep > 0.3f, $"the set-up puts the edge well into the ground ({deep:F2} m)");
+
+        HoldChord(game, Key.Q, Key.F, 1);
+        Assert.Equal(5f, front.armRot.X, 3);
+        HoldChord(game, Key.Q, Key.R, 1);
+        Assert.True(front.armRot.X > 15f, $"the arm rises out ({front.armRot.X:F1}°)");
+        Assert.True(Sunk(game, levers) < deep, "and the edge with it");
+    }
+
+    private static void HoldChord(GameHarness game, Key joint, Key way, double seconds)
+    {
+        game.Input.Hold(joint);
+        game.Input.Hold(way);
+        game.RunSeconds(seconds);
+        game.Input.Release(joint);
+        game.Input.Release(way);
+        game.RunFrames(1);
+    }
+
+    /// <summary>How deep the front bucket's deepest corner (of every solid box on it) is under the fixed ground, in metres.</summary>
+    private static float Sunk(GameHarness game, LoaderLevers levers)
+    {
+        var boxes = new List<BoxCollider>();
+        levers.frontArrow!.plate!.SceneObject.GetComponentsInChildren(boxes);
+        float deepest = float.NegativeInfinity;
+        foreach (var box in boxes.Where(b => !b.IsTrigger))
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = box.Transform.TransformPoint(box.Center + new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f) * box.Size);
+                float ground = Soak.SiteBodies.GroundHeight(game.Runtime.Physics, corner.X, corner.Z) ?? 0f;
+                deepest = MathF.Max(deepest, ground - corner.Y);
+            }
+        return deepest;
     }
 
     private static Button ButtonNamed(GameHarness game, string name) => game.Scene.FindByName(name)!.GetComponent<Button>()!;

@@ -83,39 +83,15 @@ public sealed class RebindMidLevelTests
         game.Harness.RunFrames(2);
     }
 
-    private static bool Brakes(ContentGame game, Key key)
+    private static Action<bool> Holding(ContentGame game, Key key) => down =>
     {
-        var car = (CarController)PlayerVehicles.Of(game.Harness.Runtime).Current!;
-        var input = game.Harness.Input;
-        input.Hold(Key.W);
-        game.Harness.RunSeconds(2);
-        float before = car.ForwardSpeed;
-        input.Hold(key);
-        game.Harness.RunSeconds(1);
-        float after = car.ForwardSpeed;
-        input.Release(key);
-        input.Release(Key.W);
-        game.Harness.RunSeconds(2);
-        return after < before * 0.5f;
-    }
+        if (down) game.Harness.Input.Hold(key);
+        else game.Harness.Input.Release(key);
+    };
 
-    private static bool RaisesTheBed(ContentGame game, Key key)
-    {
-        var bed = game.Harness.Find<TippingBed>();
-        if (game.Harness.Find<ONOFFTruckCrane>() is { TruckRunning: false } ignition) ignition.StartTruck();   // the bed works on a running engine
-        float before = bed.TiltDegrees;
-        game.Harness.Input.Hold(key);
-        game.Harness.RunSeconds(1.5);
-        game.Harness.Input.Release(key);
-        game.Harness.RunFrames(2);
-        return bed.TiltDegrees > before + 3f;
-    }
+    private static bool Brakes(ContentGame game, Key key) => MachineAnswers.Brakes(game, Holding(game, key));
 
-    private static bool StartsTheEngine(ContentGame game, Key key)
-    {
-        var engine = game.Harness.Find<ONOFFTruckCrane>();
-        Press(game, key);
-        game.Harness.RunSeconds(0.5);
-        return engine.CraneRunning || engine.TruckRunning;
-    }
+    private static bool RaisesTheBed(ContentGame game, Key key) => MachineAnswers.RaisesTheBed(game, Holding(game, key));
+
+    private static bool StartsTheEngine(ContentGame game, Key key) => MachineAnswers.StartsTheEngine(game, Holding(game, key));
 }

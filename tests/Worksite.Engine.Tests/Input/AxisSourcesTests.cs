@@ -65,6 +65,35 @@ public sealed class AxisSourcesTests
     }
 
     [Fact]
+    public void ANamedButtonsKey_FollowsThePlayersChoiceOfButton_AndTheOldButtonLetsGo()
+    {
+        var game = GameHarness.ForScene(_ => { });
+        var input = game.Runtime.Input;
+        input.BindGamepadButton(GamepadButton.North, Key.H, "Horn");
+        input.ChoosePadButton("Horn", GamepadButton.DPadLeft);
+        input.ChoosePadButton("Unbound", GamepadButton.South);   // a choice no binding names moves nothing
+        game.Input.Hold(GamepadButton.North);
+        game.RunFrames(1);
+        Assert.False(input.GetKey(Key.H));
+        game.Input.Hold(GamepadButton.DPadLeft);
+        game.RunFrames(1);
+        Assert.True(input.GetKey(Key.H));
+        Assert.Equal(GamepadButton.DPadLeft, input.GamepadButtonFor(Key.H));
+        Assert.Equal(Key.H, input.GamepadBinding(GamepadButton.DPadLeft));
+        Assert.Equal(Key.Space, input.GamepadBinding(GamepadButton.South));
+
+        input.ForgetPadChoices();
+        game.Input.Release(GamepadButton.DPadLeft);
+        game.RunFrames(1);
+        Assert.False(input.GetKey(Key.H));   // back on North, held since before the move: it waits for a fresh press
+        game.Input.Release(GamepadButton.North);
+        game.RunFrames(1);
+        game.Input.Hold(GamepadButton.North);
+        game.RunFrames(1);
+        Assert.True(input.GetKey(Key.H));
+    }
+
+    [Fact]
     public void LosingFocus_LetsGoOfThePad()
     {
         var game = GameHarness.ForScene(_ => { });

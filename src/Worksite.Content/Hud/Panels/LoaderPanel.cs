@@ -60,7 +60,8 @@ public sealed class LoaderPanel : HudPanel
         Lever(rear, "Digging Bucket Curl", "BUCKET\nCURL", null, 2, 0, l => l.rearArron?.arkabomacs(), l => l.rearArron?.arkabomacdur());
         rear.SetActive(false);
 
-        var page = Make(root, "Loader Page", "DIGGING\nARM", null, UiAnchor.BottomLeft, new Vector2(Columns[0], 770f), Size);
+        // Narrower than the others: above the top row it stands beside the objective panel's end, not under it.
+        var page = Make(root, "Loader Page", "DIGGING\nARM", null, UiAnchor.BottomLeft, new Vector2(Columns[0], 770f), Size with { X = 130f });
         page.PlaysClick = true;
         page.Clicked += () =>
         {

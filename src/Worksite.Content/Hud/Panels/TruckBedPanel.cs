@@ -5,6 +5,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
 using Worksite.Game.Earthworks.Joysticks;
+using Worksite.Game.Settings;
 
 namespace Worksite.Content.Hud.Panels;
 
@@ -28,7 +29,8 @@ public sealed class TruckBedPanel : HudPanel
         // The pad's shoulders, as on the dump truck a player drives.
         var (padRaise, padRaiseStop) = Hold(target, b => b.kaldirsistem(), b => b.kaldirdur());
         var (padLower, padLowerStop) = Hold(target, b => b.indirsistem(), b => b.indirdur());
-        panel.AddComponent(new GamepadHolds().AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "", padRaise, padRaiseStop, padLower, padLowerStop));
+        panel.AddComponent(new GamepadHolds().AddPair((PadControls.BedUp, GamepadButton.RightShoulder), (PadControls.BedDown, GamepadButton.LeftShoulder), "tip the truck's bed / bring it down",
+            padRaise, padRaiseStop, padLower, padLowerStop, help: false));
         return panel;
     }
 

@@ -78,6 +78,7 @@ public static class BackhoeLoaderTemplate
             Pis1H = front.TiltRight.Item1, Pis2H = front.TiltRight.Item2,
             Pis1C = front.LinkRod.Item1, Pis2C = front.LinkRod.Item2,
             audioF = front.Arm.SceneObject.AddComponent(new AudioSource { Clip = Pump, Loop = true, PlayOnEnable = true, Volume = 0.25f }),
+            rest = front.Arm.SceneObject.AddComponent(new BucketRest { boxes = SolidBoxes(front.Bucket), machine = root.Transform }),
         });
 
         var pumpObject = rear.Carriage.SceneObject;
@@ -169,6 +170,14 @@ public static class BackhoeLoaderTemplate
         return new Parts(root, drive, frontArm, rearArm, jaw, forks, legL, legR, cab, camera, levers, pad, rb, swallow);
     }
 
+    /// <summary>The solid boxes of the front bucket, its jaw and its tines: what meets the ground.</summary>
+    private static BoxCollider[] SolidBoxes(Transform bucket)
+    {
+        var boxes = new List<BoxCollider>();
+        bucket.SceneObject.GetComponentsInChildren(boxes, includeInactive: true);
+        return boxes.Where(b => !b.IsTrigger).ToArray();
+    }
+
     /// <summary>
     /// The pad: the left stick and the triggers drive (A is the hand brake), the d-pad works the
     /// front arm (up, down) and the bucket (left curls it back, right tips it), Y and X open and
@@ -176,12 +185,13 @@ public static class BackhoeLoaderTemplate
     /// and L3 turns the seat to the digging end, where the two sticks work the rear arm.
     /// </summary>
     private static GamepadHolds Pad(FrontArrow front, FrontBucket jaw, FrontLift forks, LoaderLevers levers, DiggingSeat seat) => new GamepadHolds()
-        .Add(GamepadButton.LeftStick, "", seat.Turn, static () => { })
-        .AddPair(GamepadButton.East, GamepadButton.RightStick, "forks out / in", forks.HoldUp, forks.HoldUpStop, forks.HoldDown, forks.HoldDownStop)
-        .AddPair(GamepadButton.DPadUp, GamepadButton.DPadDown, "front arm up / down", front.butononkovakaldir, front.butononkovakaldirdur, front.butononkovaindir, front.butononkovaindirdur)
-        .AddPair(GamepadButton.DPadLeft, GamepadButton.DPadRight, "front bucket curl / tip", front.indirbuton, front.indirbutondur, front.kaldirbuton, front.kaldirbutondur)
-        .AddPair(GamepadButton.North, GamepadButton.West, "bucket jaw open / shut", jaw.HoldUp, jaw.HoldUpStop, jaw.HoldDown, jaw.HoldDownStop)
-        .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "stabilisers down / up", levers.LegsDown, levers.LegsDownStop, levers.LegsUp, levers.LegsUpStop);
+        // The seat's help line is its own: it says which way the seat faces now.
+        .Add(PadControls.DiggingSeat, DiggingSeat.PadButton, DiggingSeat.PadAction, seat.Turn, static () => { }, help: false)
+        .AddPair((PadControls.ForksOut, GamepadButton.East), (PadControls.ForksIn, GamepadButton.RightStick), "forks out / in", forks.HoldUp, forks.HoldUpStop, forks.HoldDown, forks.HoldDownStop)
+        .AddPair((PadControls.FrontArmUp, GamepadButton.DPadUp), (PadControls.FrontArmDown, GamepadButton.DPadDown), "front arm up / down", front.butononkovakaldir, front.butononkovakaldirdur, front.butononkovaindir, front.butononkovaindirdur)
+        .AddPair((PadControls.BucketCurl, GamepadButton.DPadLeft), (PadControls.BucketTip, GamepadButton.DPadRight), "front bucket curl / tip", front.indirbuton, front.indirbutondur, front.kaldirbuton, front.kaldirbutondur)
+        .AddPair((PadControls.JawOpen, GamepadButton.North), (PadControls.JawShut, GamepadButton.West), "bucket jaw open / shut", jaw.HoldUp, jaw.HoldUpStop, jaw.HoldDown, jaw.HoldDownStop)
+        .AddPair((PadControls.StabilisersDown, GamepadButton.RightShoulder), (PadControls.StabilisersUp, GamepadButton.LeftShoulder), "stabilisers down / up", levers.LegsDown, levers.LegsDownStop, levers.LegsUp, levers.LegsUpStop);
 
     public const string BoomLever = "digging boom down / up", StickLever = "digging stick out / in";
 

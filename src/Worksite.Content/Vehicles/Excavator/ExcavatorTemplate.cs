@@ -53,8 +53,8 @@ public static class ExcavatorTemplate
             .Add(PadAxis.RightY, "right track forward / back", script.PadRightTrack, Drive));
         root.AddComponent(new StickPattern { axes = axes, boom = BoomLever, stick = StickLever });
         root.AddComponent(new GamepadHolds()
-            .AddKey(GamepadButton.West, "drive mode / arm mode", () => Key.Tab)
-            .AddKey(GamepadButton.North, "cab door open / shut", () => Key.F));
+            .AddKey(PadControls.DiggerMode, GamepadButton.West, "drive mode / arm mode", () => Key.Tab)
+            .AddKey(PadControls.CabDoor, GamepadButton.North, "cab door open / shut", () => Key.F));
     }
 
     /// <summary>Builds the machine and returns the parts its tests and levels reach.</summary>

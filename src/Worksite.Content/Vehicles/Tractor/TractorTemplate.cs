@@ -8,6 +8,7 @@ using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.Tractor;
@@ -121,7 +122,7 @@ public static class TractorTemplate
         rig.Switch = switches;
         // X couples (the trailer binds it), up on the cross opens and shuts the covers.
         var keys = rig.Keys;
-        tractor.AddComponent(CabPad.Switches(keys).AddKey(GamepadButton.DPadUp, "trailer covers open / shut", () => keys.openTrailer));
+        tractor.AddComponent(CabPad.Switches(keys).AddKey(PadControls.Covers, GamepadButton.DPadUp, "trailer covers open / shut", () => keys.openTrailer));
         return tractor;
     }
 

@@ -8,6 +8,7 @@ using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 using Worksite.Game.Carrier;
 using Worksite.Game.Crane;
+using Worksite.Game.Settings;
 using Worksite.Game.Shared;
 
 namespace Worksite.Content.Vehicles.TruckCrane;
@@ -140,13 +141,13 @@ public static class TruckCraneTemplate
     /// the engine and switch the crane; North stays the horn, South the hand brake.
     /// </summary>
     public static GamepadHolds PadButtons(CraneController crane, KeyController keys) => new GamepadHolds()
-        .AddPair(GamepadButton.RightShoulder, GamepadButton.LeftShoulder, "telescope out / in", () => crane.PadTelescope(1), () => crane.PadTelescope(0), () => crane.PadTelescope(-1), () => crane.PadTelescope(0))
-        .AddPair(GamepadButton.DPadRight, GamepadButton.DPadLeft, "outrigger legs out / in", () => crane.PadLegs(1), () => crane.PadLegs(0), () => crane.PadLegs(-1), () => crane.PadLegs(0))
-        .AddPair(GamepadButton.DPadDown, GamepadButton.DPadUp, "outrigger pads down / up", () => crane.PadPads(1), () => crane.PadPads(0), () => crane.PadPads(-1), () => crane.PadPads(0))
-        .AddKey(GamepadButton.West, "connect / release the load", () => keys.cargoCapture)
-        .AddKey(GamepadButton.East, "release / stow the hook", () => keys.onOffHook)
-        .AddKey(GamepadButton.LeftStick, "engine on / off", () => keys.ignition)
-        .AddKey(GamepadButton.RightStick, "crane on / off", () => keys.onOffCrane);
+        .AddPair((PadControls.TelescopeOut, GamepadButton.RightShoulder), (PadControls.TelescopeIn, GamepadButton.LeftShoulder), "telescope out / in", () => crane.PadTelescope(1), () => crane.PadTelescope(0), () => crane.PadTelescope(-1), () => crane.PadTelescope(0))
+        .AddPair((PadControls.LegsOut, GamepadButton.DPadRight), (PadControls.LegsIn, GamepadButton.DPadLeft), "outrigger legs out / in", () => crane.PadLegs(1), () => crane.PadLegs(0), () => crane.PadLegs(-1), () => crane.PadLegs(0))
+        .AddPair((PadControls.PadsDown, GamepadButton.DPadDown), (PadControls.PadsUp, GamepadButton.DPadUp), "outrigger pads down / up", () => crane.PadPads(1), () => crane.PadPads(0), () => crane.PadPads(-1), () => crane.PadPads(0))
+        .AddKey(PadControls.Connect, GamepadButton.West, "connect / release the load", () => keys.cargoCapture)
+        .AddKey(PadControls.Hook, GamepadButton.East, "release / stow the hook", () => keys.onOffHook)
+        .AddKey(PadControls.Engine, GamepadButton.LeftStick, "engine on / off", () => keys.ignition)
+        .AddKey(PadControls.CraneSwitch, GamepadButton.RightStick, "crane on / off", () => keys.onOffCrane);
 
     /// <summary>Distance of the cabin camera from the operator's seat: close over the shoulder, the boom in view.</summary>
     public const float CabinCameraDistance = 3.2f;

@@ -17,7 +17,7 @@ namespace Worksite.Engine.Kits.Vehicles;
 /// has nearly stopped, as players expect of an arcade car. With no pedal pressed a light rolling
 /// brake brings the car to rest.
 /// </remarks>
-public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, IControlHelp
+public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, IControlHelp, IPadButtons
 {
     private RigidBody? _body;
     private float[] _drawnCompression = [];
@@ -55,7 +55,21 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, 
     public bool IsPlayerVehicle => PlayerVehicles.Of(Runtime).IsCurrent(this);
 
     /// <summary>Held, brakes all four wheels.</summary>
-    public Key BrakeKey { get; set; } = Key.Space;
+    /// <remarks>Changed while it is the car being driven, the pad's brake button holds the new key at once.</remarks>
+    public Key BrakeKey
+    {
+        get => _brakeKey;
+        set
+        {
+            _brakeKey = value;
+            if (IsLive && IsPlayerVehicle) BindPad();
+        }
+    }
+
+    private Key _brakeKey = Key.Space;
+
+    /// <summary>The name of the pad's brake button, for the player's choice of button.</summary>
+    public const string PadBrake = "Brake";
 
     public void AddControlHelp(List<ControlHelp> entries)
     {
@@ -69,11 +83,16 @@ public sealed class CarController : Component, IFixedUpdatable, ILateUpdatable, 
         if (Input.GamepadButtonFor(BrakeKey) is { } pad) entries.Add(new ControlHelp(KeyNames.Of(pad), "brake"));
     }
 
+    public void AddPadButtons(List<PadButtonLine> lines) =>
+        lines.Add(new PadButtonLine("brake", PadControl.Of(Input, PadBrake, GamepadButton.South)));
+
+    private void BindPad() => Input.BindGamepadButton(GamepadButton.South, BrakeKey, PadBrake);
+
     protected override void OnEnable()
     {
         _body = GetComponent<RigidBody>();
         // The pad's South button brakes, on whatever key the brake is bound to.
-        Input.BindGamepadButton(GamepadButton.South, BrakeKey);
+        BindPad();
         PlayerVehicles.Of(Runtime).Enter(this);
     }
 

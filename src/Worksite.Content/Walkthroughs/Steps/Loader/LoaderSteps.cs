@@ -48,11 +48,17 @@ public static class LoaderSteps
 
     private static FrontLift? Forks(WalkthroughContext c) => c.Vehicle?.SceneObject.GetComponent<LoaderLevers>()?.frontLift;
 
-    /// <summary>Holds the control that brings an angle to its target, raising or lowering, until it gets there.</summary>
+    /// <summary>
+    /// Holds the control that brings an angle to its target, raising or lowering, until it gets there
+    /// or stops short of it for <see cref="StallSeconds"/> (the bucket against the ground), as a player lets go then.
+    /// </summary>
     private sealed class TowardAngle(string description, Func<WalkthroughContext, float?> angle, float target,
         Func<bool, Func<WalkthroughContext, bool>, WalkthroughStep> control) : WalkthroughStep
     {
+        private const float StallSeconds = 0.5f;
         private WalkthroughStep? _hold;
+        private float _last = float.NaN;
+        private float _movedAt;
 
         public override string Description => description;
 
@@ -62,9 +68,20 @@ public static class LoaderSteps
             if (_hold is null)
             {
                 bool up = now < target;
-                _hold = control(up, c => angle(c) is not { } a || (up ? a >= target : a <= target));
+                _hold = control(up, c => angle(c) is not { } a || (up ? a >= target : a <= target) || Stalled(c, a));
             }
             return _hold.Play(context, ref command);
+        }
+
+        private bool Stalled(WalkthroughContext c, float now)
+        {
+            if (now != _last)
+            {
+                _last = now;
+                _movedAt = c.StepSeconds;
+                return false;
+            }
+            return c.StepSeconds - _movedAt > StallSeconds;
         }
     }
 
