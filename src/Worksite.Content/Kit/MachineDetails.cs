@@ -100,6 +100,23 @@ public static class MachineDetails
         return seat;
     }
 
+    /// <summary>
+    /// An open cab frame round <paramref name="centre"/>, <paramref name="size"/> outside: a floor, a
+    /// sill <paramref name="sill"/> high under the windows, a corner post at each corner and a back
+    /// wall, so the seat and the operator's place show through the glass hung on it.
+    /// </summary>
+    public static SceneObject CabFrame(SceneObject parent, string name, Vector3 centre, Vector3 size, Material material, float sill)
+    {
+        var frame = parent.CreateChild(name, centre);
+        var h = size * 0.5f;
+        PartKit.BevelBox(frame, "Sill", new Vector3(0f, -h.Y + sill * 0.5f, 0f), new Vector3(size.X - 0.02f, sill, size.Z - 0.02f), material, 0.03f);
+        PartKit.BevelBox(frame, "Back Wall", new Vector3(0f, 0f, h.Z - 0.05f), new Vector3(size.X - 0.04f, size.Y - 0.04f, 0.06f), material, 0.01f);
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sz = -1; sz <= 1; sz += 2)
+                PartKit.BevelBox(frame, "Corner Post", new Vector3(sx * (h.X - 0.03f), 0f, sz * (h.Z - 0.03f)), new Vector3(0.06f, size.Y - 0.02f, 0.06f), material, 0.01f);
+        return frame;
+    }
+
     /// <summary>A plate of black-and-yellow warning stripes, <paramref name="size"/> across (x), high (y) and thick (z).</summary>
     public static SceneObject WarningStripes(SceneObject parent, string name, Vector3 position, Vector3 size, Vector3 rotation = default, int bands = 4) =>
         PartKit.BevelBox(parent, name, position, size, PartMaterials.Hazard(bands), 0.005f, rotation);

@@ -3,7 +3,7 @@ using Worksite.Game.Crane;
 
 namespace Worksite.Content.Kit;
 
-// The crane's pieces: the dashboard's parts come from its panel, the switch from the crane's template.
+// The crane's pieces: the dashboard's parts come from its panel, the switch from the template of a crane or truck.
 public sealed partial class MachineRig
 {
     /// <summary>The crane dashboard, left here by its panel.</summary>
@@ -16,5 +16,12 @@ public sealed partial class MachineRig
     public BoomReadout? BoomReadout { get; set; }
 
     /// <summary>The carrier's engine and mode switch, left here by the crane's template for the switches panel.</summary>
-    public ONOFFTruckCrane? Switch { get; set; }
+    public ONOFFTruckCrane? Switch { get; private set; }
+
+    /// <summary>Takes the switch panel of a machine just built, lighting its headlights where the site is dark.</summary>
+    public void TakeSwitch(ONOFFTruckCrane panel)
+    {
+        Switch = panel;
+        if (LampsLit) panel.HeadlightsLit();
+    }
 }

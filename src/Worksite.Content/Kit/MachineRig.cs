@@ -76,6 +76,9 @@ public sealed partial class MachineRig
         return new MachineRig(root, keys, bridge, camera);
     }
 
+    /// <summary>True on a dark site (a night shift): every machine arrives with its headlights lit.</summary>
+    public bool LampsLit { get; set; }
+
     /// <summary>Until the machine arrives, the orbit camera looks at where it will stand.</summary>
     public void LookAtSpawn(Vector3 spawn)
     {

@@ -74,7 +74,7 @@ public sealed class Level07BreakingTheAsphalt : LevelContent
 
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 0f), 0f);
-        site.FinishViewpoint(GoalAt + new Vector3(14f, 9f, 12f), GoalAt);
+        site.FinishViewpoint(GoalAt + new Vector3(9f, 13f, 9f), GoalAt);
     }
 
     // On the on-screen buttons: for each spot, drive up to it, lower the breaker onto it, hold it

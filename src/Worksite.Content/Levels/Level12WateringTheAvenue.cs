@@ -69,7 +69,8 @@ public sealed class Level12WateringTheAvenue : LevelContent
 
         // Machine
         site.SpawnPoint(new Vector3(0f, 0f, 4f), 0f);
-        site.FinishViewpoint(GoalAt + new Vector3(14f, 8f, 10f), GoalAt);
+        // High and inside the ring of the hut and the containers, so the turn looks over them, never from behind one.
+        site.FinishViewpoint(GoalAt + new Vector3(8f, 12f, 9f), GoalAt);
     }
 
     // On the spray buttons: spray on, down the middle of the avenue past the trees, spray off at the end, into the depot.

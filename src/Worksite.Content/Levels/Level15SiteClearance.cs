@@ -72,7 +72,7 @@ public sealed class Level15SiteClearance : LevelContent
 
         // Machine
         site.SpawnPoint(Spawn, 0f);
-        site.FinishViewpoint(new Vector3(14f, 9f, -30f), GoalAt);
+        site.FinishViewpoint(GoalAt + new Vector3(9f, 13f, 9f), GoalAt);
     }
 
     // By the on-screen buttons: bucket flat on the ground, drive into each block along the way

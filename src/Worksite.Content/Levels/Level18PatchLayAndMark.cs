@@ -102,7 +102,7 @@ public sealed class Level18PatchLayAndMark : LevelContent
 
         // Machine
         site.SpawnPoint(new Vector3(LaneX, 0f, 0f), 0f);
-        site.FinishViewpoint(GoalAt + new Vector3(14f, 9f, 12f), GoalAt);
+        site.FinishViewpoint(GoalAt + new Vector3(9f, 13f, 9f), GoalAt);
         // The excavator's buttons while the breaker works, the pedals for the paver and the painter, each with its camera.
         site.Root.AddComponent(new VehiclePanels
         {

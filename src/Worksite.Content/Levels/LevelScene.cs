@@ -54,6 +54,7 @@ public sealed class LevelScene : ISceneBuilder
         main.SetActive(false);
         // The played level's one rig: its key record, control bridge and cameras, before the panels that act through it.
         var rig = played.Machine.BuildRig(scene.CreateObject("Machine Rig"), view);
+        rig.LampsLit = played.Time == TimeOfDay.Night;
         var hud = LevelHud.Build(scene, game, overlay, played.Panels, rig);
         var score = gameObject.AddComponent(new ScoreKeeper
         {

@@ -111,6 +111,20 @@ public sealed partial class ONOFFTruckCrane
         }
     }
 
+    /// <summary>
+    /// Headlights on before any engine runs: a machine that arrives on a dark site comes with them
+    /// lit, and the LIGHTS button's next press puts them out.
+    /// </summary>
+    public void HeadlightsLit()
+    {
+        SetHeadlights(headlights_Truck, true);
+        SetHeadlights(headlights_Crane, true);
+        materialTruck?.EnableKeyword(Material.EmissionKeyword);
+        materialCrane?.EnableKeyword(Material.EmissionKeyword);
+        if (headlightsImage is not null) headlightsImage.Color = IconBright;
+        keyHeadlights_Bool = false;
+    }
+
     public void HeadlightsOFF()
     {
         SetHeadlights(headlights_Truck, false);

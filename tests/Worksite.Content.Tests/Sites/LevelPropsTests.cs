@@ -11,7 +11,7 @@ public class LevelPropsTests
     // Room a machine needs beside the line it drives, to the edge of a prop's footprint.
     private const float WayClearance = 2.5f;
 
-    public static TheoryData<int> DressedLevels => new(0, 1, 5, 7, 9, 11, 12, 13, 14, 15, 17, 18, 19);
+    public static TheoryData<int> DressedLevels => new(0, 1, 2, 5, 7, 9, 11, 12, 13, 14, 15, 17, 18, 19);
 
     [Theory]
     [MemberData(nameof(DressedLevels))]

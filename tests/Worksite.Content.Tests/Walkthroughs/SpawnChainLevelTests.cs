@@ -6,7 +6,9 @@ using Worksite.Content.Vehicles.Pickup;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
+using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
+using Worksite.Game.Carrier;
 using Worksite.Game.Crane;
 using Worksite.Game.Flow;
 using Worksite.Game.Shared;
@@ -81,6 +83,45 @@ public sealed class SpawnChainLevelTests
         Assert.True(h.Scene.FindByName("Truck Yard Zone")!.ActiveSelf);
         Assert.False(h.Scene.FindByName("Crane Yard Zone")!.ActiveSelf);
         h.RunUntil(() => game.LevelCompletedPanelOpen, 240, $"level {ShiftChange} completed again (step: {game.Autopilot.CurrentStep})");
+    }
+
+    /// <summary>The night shift is worked with the lamps on: each machine of the chain arrives with its headlights lit, and LIGHTS puts them out.</summary>
+    [Fact]
+    public void OnTheNightShift_EveryMachineArrivesWithItsHeadlightsLit_AndLightsPutsThemOut()
+    {
+        var game = new ContentGame(GameRules.LevelScene, level: ShiftChange);
+        var h = game.Harness;
+        var vehicles = PlayerVehicles.Of(h.Runtime);
+        h.RunUntil(() => RootName(vehicles.Current) == PickupSetup.Setup.Name, 10, "the pick-up arrives");
+        Assert.Equal(2, Headlamps(h.Scene.FindByName(PickupSetup.Setup.Name)!).Count(l => l.Enabled));
+
+        h.RunUntil(() => RootName(vehicles.Current) == DumpTruckTemplate.Name, 60, "the dump truck arrives");
+        var truck = h.Scene.FindByName(DumpTruckTemplate.Name)!.GetComponent<ONOFFTruckCrane>()!;
+        Assert.True(truck.HeadlightsOn);
+        Assert.All(truck.headlights_Truck, l => Assert.True(l!.Enabled));
+        truck.ToggleHeadlights();
+        Assert.All(truck.headlights_Truck, l => Assert.False(l!.Enabled));
+
+        h.RunUntil(() => RootName(vehicles.Current) == TruckCraneTemplate.Name, 60, "the truck crane arrives");
+        var crane = h.Scene.FindByName(TruckCraneTemplate.Name)!.GetComponent<ONOFFTruckCrane>()!;
+        Assert.True(crane.HeadlightsOn);
+        Assert.All(crane.headlights_Crane, l => Assert.True(l!.Enabled));
+    }
+
+    [Theory]
+    [InlineData(0, SiteCarTemplate.Name)]
+    [InlineData(2, DumpTruckTemplate.Name)]
+    public void ByDay_MachinesArriveWithTheirHeadlightsOff(int level, string machine)
+    {
+        var game = ContentGame.InPlay(level, autoplay: false);
+        Assert.DoesNotContain(Headlamps(game.Harness.Scene.FindByName(machine)!), l => l.Enabled);
+    }
+
+    private static List<Light> Headlamps(SceneObject machine)
+    {
+        var lights = new List<Light>();
+        machine.GetComponentsInChildren(lights, includeInactive: true);
+        return lights.Where(l => l.Type == LightType.Spot && l.SceneObject.Name.StartsWith("Head")).ToList();
     }
 
     private static LevelManagement Level(ContentGame game) => game.Level!.levelManagement;

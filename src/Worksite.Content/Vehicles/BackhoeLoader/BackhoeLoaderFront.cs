@@ -57,6 +57,8 @@ internal static class BackhoeLoaderFront
             PartKit.BeamBetween(arm, "Arm " + side, new Vector3(x * ArmHalfSpread, 0f, 0f), knee, yellow, 0.16f, 0.3f);
             PartKit.BeamBetween(arm, "Arm Drop " + side, knee, BucketPin with { X = x * ArmHalfSpread }, yellow, 0.16f, 0.3f);
             PartKit.Cylinder(arm, "Pivot Pin " + side, new Vector3(x * ArmHalfSpread, 0f, 0f), 0.09f, 0.24f, steel, PartAxis.X);
+            // The tilt rams' hose along the inside of the arm.
+            MachineDetails.HoseBetween(arm, "Arm Hose " + side, new Vector3(x * (ArmHalfSpread - 0.11f), 0.1f, -0.15f), knee + new Vector3(-x * 0.11f, 0.1f, 0f));
         }
         PartKit.Cylinder(arm, "Cross Tube", new Vector3(0f, -0.6f, -1.75f), 0.12f, ArmHalfSpread * 2f, yellow, PartAxis.X);
 

@@ -60,11 +60,15 @@ internal static class BackhoeLoaderRear
         var bend = new Vector3(0f, 1.55f, 0.35f);
         PartKit.BeamBetween(boom, "Boom Foot", Vector3.Zero, bend, yellow, 0.3f, 0.36f);
         PartKit.BeamBetween(boom, "Boom Head", bend, BoomTip, yellow, 0.28f, 0.32f);
+        // The stick and bucket rams' hoses, down both sides of the boom.
+        MachineDetails.HosesAlong(boom, "Boom Hose", new Vector3(0f, 0.1f, 0.1f), bend + new Vector3(0f, 0f, 0.05f), 0.18f, 0f);
+        MachineDetails.HosesAlong(boom, "Boom Hose", bend + new Vector3(0f, 0f, 0.05f), BoomTip + new Vector3(0f, 0.05f, 0.12f), 0.17f, 0f);
 
         var stick = boom.CreateChild("Stick", BoomTip);
         stick.AddComponent(new RigidBody { IsKinematic = true, Mass = 300f });
         PartKit.SolidBox(stick, "Stick Box", new Vector3(0f, -0.75f, 0f), new Vector3(0.26f, 1.9f, 0.28f), yellow, 0.04f);
         PartKit.BevelBox(stick, "Stick Horn", new Vector3(0f, 0.3f, -0.05f), new Vector3(0.2f, 0.5f, 0.2f), yellow, 0.03f);
+        MachineDetails.HosesAlong(stick, "Stick Hose", new Vector3(0f, 0.2f, 0.1f), new Vector3(0f, -1.4f, 0.1f), 0.16f, 0f);
         var dipper = stick.CreateChild("Dipper", DipperIn);
         dipper.AddComponent(new RigidBody { IsKinematic = true, Mass = 150f });
         PartKit.SolidBox(dipper, "Dipper Box", new Vector3(0f, -0.75f, 0f), new Vector3(0.2f, 1.5f, 0.22f), steel, 0.03f);

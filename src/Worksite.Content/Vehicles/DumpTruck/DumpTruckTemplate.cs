@@ -102,7 +102,7 @@ public static class DumpTruckTemplate
         }, rig, body, front, rear, Wheels.Radius, com.Transform, engine, sounds, Horn, camera));
         // Parked until the engine starts.
         drive.Enabled = false;
-        rig.Switch = truck.AddComponent(new ONOFFTruckCrane
+        rig.TakeSwitch(truck.AddComponent(new ONOFFTruckCrane
         {
             keyControllerScript = rig.Keys,
             cameraOrbitCarScript = rig.Orbit,
@@ -115,7 +115,7 @@ public static class DumpTruckTemplate
             turnIndicatorTruck = lamps.Indicators,
             turnIndicatorSound = Tick,
             switchSound = truck.AddComponent(new AudioSource { Volume = 0.9f }),
-        });
+        }));
 
         PartKit.Ram(truck, "Hoist Ram", new Vector3(0f, 1.05f, -1.2f), sensorHead, 0.15f, 1.0f, 1.2f);
         var pile = truck.CreateChild("Tipped Load", new Vector3(0f, 0f, 5.6f));

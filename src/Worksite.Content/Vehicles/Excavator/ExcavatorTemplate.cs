@@ -79,9 +79,10 @@ public static class ExcavatorTemplate
         var anim = ExcavatorAnimation.Build(parts, reset, digger, sound, boomRaised: breaker);
         // The operator's helper view: high behind the machine on the cab side, over it to the bucket, with
         // a quarter turn to either side in sight.
-        // With the breaker, from the boom's side: the hammer on the asphalt stays in sight in front of the boom.
-        var view = root.CreateChild("Site View", breaker ? new Vector3(8f, 7f, 5f) : new Vector3(-4f, 10.5f, 13.5f));
-        view.Transform.LookAt(breaker ? new Vector3(0f, 0.5f, -5f) : new Vector3(0f, 2.4f, -5f));
+        // With the breaker, high on the boom's side: the hammer on the asphalt stays in sight in front of the boom,
+        // and the raised boom below the objective over the top of the picture.
+        var view = root.CreateChild("Site View", breaker ? new Vector3(9.5f, 11f, 9f) : new Vector3(-4f, 10.5f, 13.5f));
+        view.Transform.LookAt(breaker ? new Vector3(0f, 2.6f, -5f) : new Vector3(0f, 2.4f, -5f));
         view.AddComponent(new Camera { FieldOfViewDegrees = 55f });
         view.SetActive(false);
         var script = root.AddComponent(new ExcavatorScript

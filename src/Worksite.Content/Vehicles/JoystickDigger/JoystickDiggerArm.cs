@@ -41,6 +41,9 @@ internal static class JoystickDiggerArm
         PartKit.Cylinder(boom, "Boom Foot Pin", Vector3.Zero, 0.09f, 0.5f, steel, PartAxis.X);
         ExcavatorArm.Plate(boom, "Boom Lower", Vector3.Zero, BoomKnee, 0.34f, 0.4f, paint);
         ExcavatorArm.Plate(boom, "Boom Upper", BoomKnee, BoomTip, 0.3f, 0.34f, paint);
+        MachineDetails.HosesAlong(boom, "Boom Hose", new Vector3(0f, 0.2f, -0.2f), BoomKnee + new Vector3(0f, 0.2f, 0f), 0.08f, 0.02f);
+        MachineDetails.HosesAlong(boom, "Boom Hose", BoomKnee + new Vector3(0f, 0.2f, 0f), BoomTip + new Vector3(0f, 0.18f, 0.15f), 0.08f, 0f);
+        PartKit.Lamp(boom, "Boom Work Lamp", new Vector3(-0.2f, 0.55f, -0.6f), 0.06f, Color.FromBytes(255, 240, 200), new Vector3(-20f, 0f, 0f));
         var boomRamPin = boom.CreateChild("Boom Ram Pin", new Vector3(0f, 0.18f, -1.3f));
         var stickRamFoot = new Vector3(0f, 1.2f, -1.25f);
 
@@ -48,6 +51,7 @@ internal static class JoystickDiggerArm
         parts.Stick = Hinge(stick, StickOut, StickIn, 0.3f);
         PartKit.Cylinder(stick, "Short Arm Pin", Vector3.Zero, 0.08f, 0.42f, steel, PartAxis.X);
         ExcavatorArm.Plate(stick, "Short Arm Body", new Vector3(0f, 0.12f, 0.35f), new Vector3(0f, 0f, -StickLength), 0.26f, 0.3f, paint);
+        MachineDetails.HosesAlong(stick, "Short Arm Hose", new Vector3(0f, 0.3f, 0.25f), new Vector3(0f, 0.18f, -StickLength * 0.45f), 0.07f, 0f);
         var stickRamPin = stick.CreateChild("Short Arm Ram Pin", new Vector3(0f, 0.36f, 0.38f));
         var bucketRamFoot = new Vector3(0f, 0.28f, -0.2f);
 

@@ -38,6 +38,11 @@ public static class LinePainterTemplate
         PartKit.BevelBox(truck, "Frame", new Vector3(0f, 0.75f, 0.1f), new Vector3(1.4f, 0.25f, 4.4f), dark, 0.02f);
         var cab = OperatorCab.Glazed(truck, "Cab", new Vector3(0f, 0.9f, -1.6f), new Vector3(1.9f, 1.3f, 1.3f), white);
         PartKit.BevelBox(cab, "Cab Stripe", new Vector3(0f, 0.3f, 0f), new Vector3(1.94f, 0.12f, 1.34f), stripe, 0.01f);
+        KitCarDetails.Flaps(truck, Tuning, 0.3f);
+        KitCarDetails.Lamps(truck, new Vector3(-0.7f, 1.08f, -2.27f), new Vector3(-0.8f, 0.98f, 2.32f), 1.8f);
+        MachineDetails.Exhaust(truck, "Exhaust", new Vector3(0.78f, 1.1f, -0.86f), 1.5f, 0.05f);
+        for (int side = -1; side <= 1; side += 2)
+            MachineDetails.Steps(truck, side < 0 ? "Cab Steps Left" : "Cab Steps Right", new Vector3(side * 0.99f, 0.42f, -0.98f), 1, 0.3f, 0.3f, 90f);
         PartKit.BevelBox(truck, "Bed", new Vector3(0f, 1.05f, 0.75f), new Vector3(1.9f, 0.12f, 2.9f), dark, 0.02f);
         for (int i = 0; i < 2; i++)
             PartKit.Cylinder(truck, i == 0 ? "Paint Tank White" : "Paint Tank Beads", new Vector3(-0.45f + i * 0.9f, 1.6f, 0.2f), 0.38f, 1.0f, white, PartAxis.Y, 16);

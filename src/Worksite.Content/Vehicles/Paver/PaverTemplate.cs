@@ -48,7 +48,10 @@ public static class PaverTemplate
         KitCar.Solid(paver, "Chassis", new Vector3(0f, 1.05f, 0f), new Vector3(Width, 0.9f, NoseAhead * 2f));
         PartKit.BevelBox(paver, "Chassis Body", new Vector3(0f, 1.05f, 0.2f), new Vector3(Width, 0.9f, 3.6f), paint, 0.06f);
         PartKit.BevelBox(paver, "Engine Hood", new Vector3(0f, 1.75f, -0.2f), new Vector3(Width - 0.2f, 0.6f, 1.5f), paint, 0.08f);
-        PartKit.BevelBox(paver, "Exhaust", new Vector3(0.8f, 2.4f, -0.5f), new Vector3(0.12f, 0.8f, 0.12f), dark, 0.02f);
+        MachineDetails.Exhaust(paver, "Exhaust", new Vector3(0.8f, 2.05f, -0.5f), 0.8f, 0.06f);
+        // Steps up to the platform between the wheels, both sides.
+        for (int side = -1; side <= 1; side += 2)
+            MachineDetails.Steps(paver, side < 0 ? "Platform Steps Left" : "Platform Steps Right", new Vector3(side * (Width * 0.5f + 0.12f), 0.4f, 0.05f), 3, 0.36f, 0.32f, 90f);
 
         // The hopper: a floor with two wings that fold up, full of dark asphalt.
         var hopper = paver.CreateChild("Hopper", new Vector3(0f, 0.7f, -2.35f));
@@ -69,6 +72,10 @@ public static class PaverTemplate
         PartKit.BevelBox(screed, "Screed Walkway", new Vector3(0f, 0.3f, 0.4f), new Vector3(ScreedWidth, 0.06f, 0.35f), dark, 0.01f);
         for (int side = -1; side <= 1; side += 2)
             PartKit.BevelBox(screed, "End Gate", new Vector3(side * (ScreedWidth * 0.5f + 0.03f), -0.05f, 0f), new Vector3(0.06f, 0.5f, 0.9f), steel, 0.01f);
+        // The screedman's rail along the back of the walkway.
+        MachineDetails.GrabRail(screed, "Screed Rail", new Vector3(-ScreedWidth * 0.5f + 0.1f, 1.15f, 0.55f), new Vector3(ScreedWidth * 0.5f - 0.1f, 1.15f, 0.55f), PartMaterials.Polished());
+        for (int side = -1; side <= 1; side += 2)
+            MachineDetails.GrabRail(screed, "Screed Rail Post", new Vector3(side * (ScreedWidth * 0.5f - 0.1f), 0.33f, 0.55f), new Vector3(side * (ScreedWidth * 0.5f - 0.1f), 1.15f, 0.55f), PartMaterials.Polished());
         PartKit.Add(screed, "Hazard Band", new Vector3(0f, 0.05f, 0.31f), default, PartMeshes.BevelBox(new Vector3(ScreedWidth - 0.1f, 0.18f, 0.02f), 0f), PartMaterials.Hazard(8));
 
         // Steam off the hot asphalt while it lays.

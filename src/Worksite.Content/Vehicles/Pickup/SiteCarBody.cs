@@ -13,7 +13,8 @@ namespace Worksite.Content.Vehicles.Pickup;
 /// </summary>
 internal static class SiteCarBody
 {
-    public static void Build(SceneObject car, float wheelRadius, bool pushBar = true)
+    /// <summary>Builds the body on <paramref name="car"/>; with <paramref name="lampsLit"/> its headlamps also light the way (a night shift).</summary>
+    public static void Build(SceneObject car, float wheelRadius, bool pushBar = true, bool lampsLit = false)
     {
         var paint = PartMaterials.Paint(Palette.MachineYellow, "Pick-up Paint");
         var trim = PartMaterials.Dark();
@@ -41,7 +42,7 @@ internal static class SiteCarBody
         PartKit.BevelBox(body, "Grille", new Vector3(0f, arch + 0.2f, -2.27f), new Vector3(1.1f, 0.3f, 0.04f), trim, 0.01f);
         for (int side = -1; side <= 1; side += 2)
         {
-            PartKit.Lamp(body, side < 0 ? "Headlamp Left" : "Headlamp Right", new Vector3(side * 0.72f, arch + 0.22f, -2.26f), 0.1f, Engine.Rendering.Color.FromBytes(255, 246, 220));
+            PartKit.Lamp(body, side < 0 ? "Headlamp Left" : "Headlamp Right", new Vector3(side * 0.72f, arch + 0.22f, -2.26f), 0.1f, Engine.Rendering.Color.FromBytes(255, 246, 220), lightRange: lampsLit ? 30f : 0f);
             PartKit.Lamp(body, side < 0 ? "Tail Lamp Left" : "Tail Lamp Right", new Vector3(side * 0.8f, arch + 0.2f, 2.27f), 0.09f, Engine.Rendering.Color.FromBytes(235, 36, 24), new Vector3(0f, 180f, 0f));
         }
 

@@ -42,7 +42,7 @@ public static class SiteCarTemplate
         Solid(car, "Chassis", new Vector3(0f, ChassisHeight, 0f), ChassisSize);
         Solid(car, "Cab", new Vector3(0f, 1.45f, -0.55f), new Vector3(1.75f, 0.9f, 1.7f));
         if (pushBar) Solid(car, "Push Bar", new Vector3(0f, 0.7f, -2.3f), new Vector3(1.9f, 0.35f, 0.2f));
-        SiteCarBody.Build(car, WheelRadius, pushBar);
+        SiteCarBody.Build(car, WheelRadius, pushBar, rig.LampsLit);
         car.AddComponent(new BlobShadow { Size = new Vector2(3f, 6f), Height = 2f, Opacity = 0.85f });
 
         // The waypoints and goal zones count this collider, not the chassis.

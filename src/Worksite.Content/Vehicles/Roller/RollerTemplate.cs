@@ -63,6 +63,8 @@ public static class RollerTemplate
                 PartKit.BevelBox(drum, "Yoke", new Vector3(side * (DrumWidth * 0.5f + 0.1f), 0.35f, 0f), new Vector3(0.12f, 0.9f, 0.5f), paint, 0.03f);
             }
             PartKit.BevelBox(drum, "Yoke Top", new Vector3(0f, DrumRadius + 0.2f, 0f), new Vector3(DrumWidth + 0.3f, 0.18f, 0.7f), paint, 0.04f);
+            // Striped at the machine's ends, where the drums meet whoever walks behind.
+            MachineDetails.WarningStripes(drum, "Yoke Stripes", new Vector3(0f, DrumRadius + 0.2f, MathF.Sign(z) * 0.36f), new Vector3(DrumWidth + 0.2f, 0.16f, 0.02f), bands: 8);
             PartKit.BevelBox(drum, "Scraper", new Vector3(0f, 0.15f, -MathF.Sign(z) * (DrumRadius + 0.06f)), new Vector3(DrumWidth, 0.06f, 0.08f), dark, 0.01f);
             KitCar.Solid(roller, name + " Drum Box", new Vector3(0f, axle + 0.3f, z), new Vector3(DrumWidth, 0.6f, 1.1f));
         }
@@ -70,6 +72,9 @@ public static class RollerTemplate
         PartKit.BevelBox(roller, "Water Tank", new Vector3(0f, 1.7f, -0.5f), new Vector3(1.3f, 0.35f, 0.7f), dark, 0.08f);
         PartKit.BevelBox(roller, "Articulation", new Vector3(0f, 0.85f, -0.75f), new Vector3(0.5f, 0.35f, 0.4f), dark, 0.03f);
         OperatorCab.Canopy(roller, "Operator Platform", new Vector3(0f, 1.58f, 0.35f), new Vector3(1.5f, 1.6f, 1.2f), paint);
+        MachineDetails.Exhaust(roller, "Exhaust", new Vector3(0.55f, 1.57f, 0.85f), 0.9f, 0.05f);
+        for (int side = -1; side <= 1; side += 2)
+            MachineDetails.Steps(roller, side < 0 ? "Platform Steps Left" : "Platform Steps Right", new Vector3(side * 0.8f, 0.45f, 0.1f), 4, 0.34f, 0.3f, 90f);
 
         // Both drums' footprint: what the fresh asphalt feels.
         var contact = roller.CreateChild("Drum Contact", new Vector3(0f, 0.4f, 0f));

@@ -125,6 +125,10 @@ public static class CouplingTrailer
             string side = x < 0f ? "Left" : "Right";
             PartKit.BevelBox(deck, "Mudguard " + side, new Vector3(x * TrackHalfWidth, -0.2f, (AxlesZ[0] + AxlesZ[1]) * 0.5f - mid), new Vector3(0.5f, 0.05f, 2.4f), Frame, 0.015f);
             PartKit.Lamp(deck, "Tail Lamp " + side, new Vector3(x * 1.05f, -0.3f, BedLength * 0.5f + 0.06f), 0.09f, Color.FromBytes(220, 30, 20), new Vector3(0f, 180f, 0f));
+            MachineDetails.MudFlap(deck, "Mud Flap " + side, new Vector3(x * TrackHalfWidth, -0.2f, AxlesZ[1] - mid + Wheels.Radius + 0.18f), 0.46f, 0.55f);
+            // Amber markers down each side, so the trailer's length reads from the side.
+            foreach (float z in new[] { -BedLength * 0.4f, BedLength * 0.15f })
+                PartKit.Lamp(deck, "Side Marker " + side, new Vector3(x * (BedWidth * 0.5f + 0.06f), -0.05f, z), 0.05f, CabLamps.Amber, new Vector3(0f, -x * 90f, 0f));
         }
     }
 

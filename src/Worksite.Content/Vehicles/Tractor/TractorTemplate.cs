@@ -119,7 +119,7 @@ public static class TractorTemplate
         trailer.truck = body;
         trailer.pointTruck = jaw;
         trailer.iconPoint = rig.CouplingHint;
-        rig.Switch = switches;
+        rig.TakeSwitch(switches);
         // X couples (the trailer binds it), up on the cross opens and shuts the covers.
         var keys = rig.Keys;
         tractor.AddComponent(CabPad.Switches(keys).AddKey(PadControls.Covers, GamepadButton.DPadUp, "trailer covers open / shut", () => keys.openTrailer));
@@ -136,12 +136,16 @@ public static class TractorTemplate
         {
             string side = x < 0f ? "Left" : "Right";
             PartKit.Cylinder(tractor, "Fuel Tank " + side, new Vector3(x * 0.9f, 0.85f, -0.6f), 0.3f, 1.3f, PartMaterials.Polished(), PartAxis.Z);
-            PartKit.Cylinder(tractor, "Exhaust Stack " + side, new Vector3(x * 1.08f, 2.7f, -1.55f), 0.07f, 1.6f, PartMaterials.Polished());
+            MachineDetails.Exhaust(tractor, "Exhaust Stack " + side, new Vector3(x * 1.08f, 1.9f, -1.55f), 1.6f, 0.07f);
+            // Steps behind the front wheel up to the door, and flaps behind the last axle.
+            MachineDetails.Steps(tractor, "Cab Steps " + side, new Vector3(x * 1.12f, 0.45f, -1.68f), 2, 0.3f, 0.32f, 90f);
+            MachineDetails.MudFlap(tractor, "Mud Flap " + side, new Vector3(x * TrackHalfWidth, 1.15f, RearAxlesZ[1] + Wheels.Radius + 0.2f), 0.5f, 0.62f);
             PartKit.BevelBox(tractor, "Mudguard " + side, new Vector3(x * TrackHalfWidth, 1.2f, (RearAxlesZ[0] + RearAxlesZ[1]) * 0.5f), new Vector3(0.56f, 0.05f, 2.8f), Frame, 0.015f);
             PartKit.BevelBox(tractor, "Front Mudguard " + side, new Vector3(x * TrackHalfWidth, 1.18f, FrontAxleZ), new Vector3(0.56f, 0.05f, 1.15f), CabPaint, 0.015f);
             PartKit.Lamp(tractor, "Tail Lamp " + side, new Vector3(x * 1.0f, 0.95f, 4.08f), 0.09f, Color.FromBytes(220, 30, 20), new Vector3(0f, 180f, 0f));
         }
         PartKit.BevelBox(tractor, "Rear Light Bar", new Vector3(0f, 0.95f, 4.0f), new Vector3(2.3f, 0.16f, 0.1f), Frame, 0.02f);
+        MachineDetails.WarningStripes(tractor, "Rear Marker", new Vector3(0f, 0.95f, 4.06f), new Vector3(1.6f, 0.15f, 0.02f), bands: 8);
     }
 
     /// <summary>The jaw at the tail: a dark jaw block with its pin, and the stop plate the drawbar's eye backs against.</summary>
@@ -156,13 +160,16 @@ public static class TractorTemplate
         return tractor.CreateChild("Coupling Jaw", Jaw);
     }
 
-    /// <summary>A day cab with a high roof, its lamps and mirrors; returns the headlight glass that glows while they are on.</summary>
+    /// <summary>A day cab with a high roof, its seat, lamps, beacons, mirrors and grab rails; returns the headlight glass that glows while they are on.</summary>
     private static Material Cab(SceneObject tractor, out Light[] headlights, out Light[] indicators)
     {
         const float width = 2.45f, height = 2.3f, depth = 2.0f;
         var cab = tractor.CreateChild("Cab", new Vector3(0f, 2.25f, -2.75f));
         cab.AddComponent(new BoxCollider { Size = new Vector3(width, height, depth) });
-        PartKit.BevelBox(cab, "Inside", new Vector3(0f, 0.1f, 0f), new Vector3(width - 0.1f, height - 0.3f, depth - 0.1f), Inside, 0f);
+        // Open inside above the lower cab: the dash and the driver's seat show through the glass.
+        PartKit.BevelBox(cab, "Dash", new Vector3(0f, 0.15f, -depth * 0.5f + 0.3f), new Vector3(width - 0.2f, 0.2f, 0.4f), Inside, 0.03f);
+        PartKit.Cylinder(cab, "Steering Wheel", new Vector3(-0.55f, 0.32f, -depth * 0.5f + 0.55f), 0.2f, 0.04f, Inside, PartAxis.Z, 12);
+        MachineDetails.OperatorSeat(cab, "Driver's Seat", new Vector3(-0.55f, 0.14f, 0.2f));
         PartKit.BevelBox(cab, "Lower Cab", new Vector3(0f, -0.55f, 0f), new Vector3(width, 1.2f, depth), CabPaint, 0.06f);
         PartKit.BevelBox(cab, "Roof", new Vector3(0f, 1.05f, 0.05f), new Vector3(width, 0.22f, depth + 0.1f), CabPaint, 0.08f);
         PartKit.BevelBox(cab, "Back Wall", new Vector3(0f, 0.5f, depth * 0.5f - 0.05f), new Vector3(width, 0.9f, 0.1f), CabPaint, 0.02f);
@@ -187,7 +194,8 @@ public static class TractorTemplate
             PartKit.Glass(cab, "Window " + side, new Vector3(x * (width * 0.5f + 0.005f), 0.5f, -0.2f), new Vector2(1.3f, 0.8f), new Vector3(0f, 90f, 0f));
             PartKit.Cylinder(cab, "Mirror Arm " + side, new Vector3(x * (width * 0.5f + 0.17f), 0.6f, -0.8f), 0.02f, 0.34f, Frame, PartAxis.X);
             PartKit.BevelBox(cab, "Mirror " + side, new Vector3(x * (width * 0.5f + 0.37f), 0.45f, -0.8f), new Vector3(0.06f, 0.55f, 0.26f), Frame, 0.02f);
-            PartKit.Lamp(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 1.2f, -0.7f), 0.08f, CabLamps.Amber, new Vector3(90f, 0f, 0f));
+            MachineDetails.Beacon(cab, "Roof Beacon " + side, new Vector3(x * 0.7f, 1.16f, -0.7f), 0.08f);
+            MachineDetails.GrabRail(cab, "Grab Rail " + side, new Vector3(x * (width * 0.5f + 0.05f), -0.9f, depth * 0.5f - 0.14f), new Vector3(x * (width * 0.5f + 0.05f), 0.3f, depth * 0.5f - 0.14f), PartMaterials.Polished());
         }
         return lamps.Glass;
     }

@@ -123,7 +123,7 @@ public static class TruckCraneTemplate
         ropes.Script.craneControllerScript = crane;
         switches.craneControllerScript = switches.craneController = crane;
         rig.Bridge.craneController = crane;
-        rig.Switch = switches;
+        rig.TakeSwitch(switches);
         if (rig.LoadMoment is { } readout) readout.craneController = crane;
         if (rig.BoomReadout is { } boomReadout) boomReadout.craneController = crane;
         return carrier;

@@ -43,6 +43,14 @@ public static class WaterTruckTemplate
         PartKit.BevelBox(truck, "Frame", new Vector3(0f, 0.85f, 0.2f), new Vector3(1.3f, 0.3f, 6.4f), dark, 0.02f);
         OperatorCab.Glazed(truck, "Cab", new Vector3(0f, 1.0f, -2.55f), new Vector3(2.3f, 1.6f, 1.6f), cabPaint);
         PartKit.BevelBox(truck, "Bumper", new Vector3(0f, 0.75f, -3.4f), new Vector3(2.4f, 0.25f, 0.15f), dark, 0.03f);
+        KitCarDetails.Flaps(truck, Tuning, 0.38f);
+        KitCarDetails.Lamps(truck, new Vector3(-0.8f, 1.2f, -3.37f), new Vector3(-0.95f, 1.15f, 3.33f), 2.1f);
+        MachineDetails.Exhaust(truck, "Exhaust", new Vector3(1.0f, 1.25f, -1.62f), 1.7f, 0.07f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            MachineDetails.Steps(truck, side < 0 ? "Cab Steps Left" : "Cab Steps Right", new Vector3(side * 1.2f, 0.45f, -2.95f), 2, 0.34f, 0.3f, 90f);
+            MachineDetails.GrabRail(truck, "Grab Rail", new Vector3(side * 1.21f, 1.25f, -3.25f), new Vector3(side * 1.21f, 2.2f, -3.25f), PartMaterials.Polished());
+        }
 
         KitCar.Solid(truck, "Tank Box", new Vector3(0f, 2.05f, 0.9f), new Vector3(2.1f, 1.6f, 4.4f));
         PartKit.Cylinder(truck, "Tank", new Vector3(0f, 2.05f, 0.9f), 1.0f, 4.4f, tankPaint, PartAxis.Z, 24);
