@@ -103,6 +103,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 tex = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
             vec3 base = colDiffuse.rgb * fragColor.rgb * tex.rgb;
             vec3 light = vertLight;
+            #ifndef NO_LAMPS
             if (lightCount > 0) {
                 vec3 n = normalize(fragNormal);
                 for (int i = 0; i < 8; i++) {
@@ -119,6 +120,7 @@ internal sealed unsafe class LitShader : IDisposable
                     light += lightColor[i].rgb * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att;
                 }
             }
+            #endif
             finalColor = vec4(mix(base * light + emission, fogColor, vertFog), colDiffuse.a * fragColor.a * tex.a);
         }
         #else
@@ -163,16 +165,24 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector4 _lastUv = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
     private bool _mirrored;
+    // Which face is culled is the context's, shared by every form of the shader that draws in it.
+    private static bool _cullingFront;
 
     /// <param name="shadows">Reads the sun's shadow map (see <see cref="SetShadow"/>).</param>
     /// <param name="low">
     /// The cheap form for software rendering: sun, sky and fog worked out per vertex, no highlight;
-    /// lamps still per pixel, and only where there are any.
+    /// lamps still per pixel.
     /// </param>
-    public LitShader(bool shadows = false, bool low = false)
+    /// <param name="lamps">
+    /// False for a cheap form that leaves the lamps out altogether: with nothing per pixel but a
+    /// texture and a blend, a software rasteriser shades it in well under two thirds of the time
+    /// (the lamps' loop costs it dearly even when no lamp is lit). Draw with it while no lamp is near.
+    /// </param>
+    public LitShader(bool shadows = false, bool low = false, bool lamps = true)
     {
         Shadows = shadows;
-        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "");
+        Lamps = lamps || !low;
+        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "") + (Lamps ? "" : "#define NO_LAMPS\n");
         Shader = RL.LoadShaderFromMemory(Variant(VertexSource, defines), Variant(FragmentSource, defines));
         if (!RL.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
@@ -200,6 +210,9 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
 
     public bool Shadows { get; }
+
+    /// <summary>Whether lamps are lit in this form (see the constructor's lamps).</summary>
+    public bool Lamps { get; }
 
     public Raylib_cs.Material Material;
 
@@ -257,10 +270,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetMirrored(bool mirrored)
     {
+        if (mirrored != _cullingFront)
+        {
+            _cullingFront = mirrored;
+            const int cullFront = 0, cullBack = 1;
+            Rlgl.SetCullFace(mirrored ? cullFront : cullBack);
+        }
         if (mirrored == _mirrored) return;
         _mirrored = mirrored;
-        const int cullFront = 0, cullBack = 1;
-        Rlgl.SetCullFace(mirrored ? cullFront : cullBack);
         int m = mirrored ? 1 : 0;
         RL.SetShaderValue(Shader, _locMirrored, &m, ShaderUniformDataType.Int);
     }

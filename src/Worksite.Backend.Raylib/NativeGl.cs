@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Worksite.Backend.Raylib;
 
 /// <summary>
-/// The few OpenGL calls raylib does not wrap: polygon offset (marks on the ground) and the
-/// renderer's name (to pick a quality). Called on the window's thread while its context is
+/// The few OpenGL calls raylib does not wrap: polygon offset (marks on the ground), the
+/// renderer's name (to pick a quality) and a filtered framebuffer copy (the scaled 3D). Called on the window's thread while its context is
 /// current. Where the library cannot be found, <see cref="Available"/> is false and callers do
 /// without.
 /// </summary>
@@ -33,6 +33,14 @@ internal static unsafe partial class NativeGl
 
     [LibraryImport(Lib, EntryPoint = "glTexParameteri")]
     private static partial void GlTexParameteri(uint target, uint name, int value);
+
+    [LibraryImport(Lib, EntryPoint = "glBindFramebuffer")]
+    private static partial void GlBindFramebuffer(uint target, uint framebuffer);
+
+    [LibraryImport(Lib, EntryPoint = "glBlitFramebuffer")]
+    private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
+
+    private static bool _blitMissing;
 
     [LibraryImport(Lib, EntryPoint = "glGetString")]
     private static partial byte* GlGetString(uint name);
@@ -78,6 +86,31 @@ internal static unsafe partial class NativeGl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Available = false;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Copies the colour of framebuffer <paramref name="source"/> (<paramref name="sw"/> by <paramref name="sh"/>)
+    /// stretched over the window's (<paramref name="dw"/> by <paramref name="dh"/>), filtered. A copy
+    /// costs a software rasteriser far less than drawing the same picture as a textured quad. False
+    /// where the driver's library does not offer it (the caller then draws the quad).
+    /// </summary>
+    public static bool StretchToWindow(uint source, int sw, int sh, int dw, int dh)
+    {
+        const uint readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, colorBufferBit = 0x4000, linear = 0x2601;
+        if (!Available || _blitMissing) return false;
+        try
+        {
+            GlBindFramebuffer(readFramebuffer, source);
+            GlBindFramebuffer(drawFramebuffer, 0);
+            GlBlitFramebuffer(0, 0, sw, sh, 0, 0, dw, dh, colorBufferBit, linear);
+            GlBindFramebuffer(readFramebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _blitMissing = true;
             return false;
         }
     }

@@ -175,7 +175,8 @@ public sealed class RaylibBackend : IGameBackend, IDisposable
                 _scene.Draw(runtime, target.Texture.Width, target.Texture.Height);
                 RL.EndTextureMode();
                 var t = target.Texture;
-                RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                if (!NativeGl.StretchToWindow(target.Id, t.Width, t.Height, w, h))
+                    RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
             else
             {

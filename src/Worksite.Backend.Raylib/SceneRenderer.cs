@@ -13,15 +13,19 @@ namespace Worksite.Backend.Raylib;
 
 /// <summary>
 /// Draws the 3D scene of a runtime for its active camera: a sky gradient with the sun, every live
-/// mesh renderer in view with the lit shader (opaque first, then marks on the ground pulled
-/// forward in depth, soft blob shadows, then see-through ones far to near), polylines as lit
+/// mesh renderer in view with the lit shader (solids near to far, then marks on the ground pulled
+/// forward in depth, then the ground they hide, soft blob shadows, then see-through ones far to
+/// near), polylines as lit
 /// tubes with a hairline that keeps them visible far away, and particle puffs as soft
 /// camera-facing sprites, one batch per effect.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly IGameLog _log;
-    private readonly LitShader _lit;
+    // The shader the next draw is made with: on low, the lamp-free form for whatever no lamp reaches.
+    private LitShader _lit;
+    private readonly LitShader _litWithLamps;
+    private readonly LitShader? _litWithoutLamps;
     private readonly ShadowMap? _shadows;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -32,6 +36,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly Vector4[] _lightPos = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightColor = new Vector4[LitShader.MaxLights];
     private readonly Vector4[] _lightDir = new Vector4[LitShader.MaxLights];
+    private int _lampCount;
     private readonly DrawList _drawList = new();
     private ParticleEffect[] _effects = new ParticleEffect[8];
     private float[] _effectKeys = new float[8];
@@ -50,7 +55,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _log = log;
         _shadows = sunShadows ? ShadowMap.TryCreate(2048) : null;
         if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
-        _lit = new LitShader(_shadows is not null, cheapShading && _shadows is null);
+        bool cheap = cheapShading && _shadows is null;
+        _lit = _litWithLamps = new LitShader(_shadows is not null, cheap);
+        _litWithoutLamps = cheap ? new LitShader(low: true, lamps: false) : null;
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -102,16 +109,22 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lit.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
         }
         var fog = ToVec3(horizon);
-        _lit.SetScene(Vector3.Normalize(world.SunDirection), ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround),
-            camPos, fog, MathF.Max(0f, world.FogDensity));
-        SetLights(world, camPos);
+        _lampCount = world.PickLights(camPos, _pickedLights);
+        var sunDir = Vector3.Normalize(world.SunDirection);
+        _litWithLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        _litWithoutLamps?.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        SetLights(_lampCount);
+        _lit = _litWithLamps;
 
         Rlgl.SetClipPlanes(MathF.Max(cam.NearClip, 0.01f), MathF.Max(cam.FarClip, cam.NearClip * 2f));
         RL.BeginMode3D(rlCam);
-        foreach (var r in _drawList.Opaque) DrawRenderer(r);
+        foreach (var r in _drawList.Solids) DrawRenderer(r);
+        // The marks before the ground under them: drawn after, the ground is hidden there before it is shaded.
         DrawDecals();
+        foreach (var r in _drawList.Grounds) DrawRenderer(r);
         if (_shadows is null) DrawBlobShadows(world, camPos);
         foreach (var r in _drawList.Transparent) DrawRenderer(r);
+        _lit = _litWithLamps;
         _lit.SetMirrored(false);
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
@@ -126,7 +139,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.UnloadMesh(_tube);
         RL.UnloadTexture(_puff);
         RL.UnloadTexture(_softBox);
-        _lit.Dispose();
+        _litWithLamps.Dispose();
+        _litWithoutLamps?.Dispose();
         _shadows?.Dispose();
     }
 
@@ -144,6 +158,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorldMatrix;
+        if (_litWithoutLamps is { } plain) _lit = LampsReach(mesh, world) ? _litWithLamps : plain;
         if (mesh.GridColumns > 0 && PatchesOf(mesh) is { } patches)
         {
             ApplyMaterial(r.Material);
@@ -157,6 +172,24 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lit.SetMirrored(world.GetDeterminant() < 0f);
         RL.DrawMesh(gpu, _lit.Material, Matrix4x4.Transpose(world));
         DrawnMeshes++;
+    }
+
+    /// <summary>Whether a picked lamp's light reaches any of a mesh placed by <paramref name="world"/> (by bounding spheres).</summary>
+    private bool LampsReach(Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    {
+        if (_lampCount == 0) return false;
+        var (centre, radius) = mesh.BoundingSphere;
+        var c = Vector3.Transform(centre, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float r = radius * scale;
+        for (int i = 0; i < _lampCount; i++)
+        {
+            var l = _lightPos[i];
+            float reach = l.W + r;
+            if (Vector3.DistanceSquared(new Vector3(l.X, l.Y, l.Z), c) < reach * reach) return true;
+        }
+        return false;
     }
 
     /// <summary>The patches a large grid mesh is drawn in; null for a small one (drawn whole) or one that is not a grid after all.</summary>
@@ -201,9 +234,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lit.SetSurface(new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), e);
     }
 
-    private void SetLights(RenderWorld world, Vector3 camPos)
+    /// <summary>Hands the first <paramref name="n"/> picked lights to the shader.</summary>
+    private void SetLights(int n)
     {
-        int n = world.PickLights(camPos, _pickedLights);
         for (int i = 0; i < n; i++)
         {
             var l = _pickedLights[i]!;

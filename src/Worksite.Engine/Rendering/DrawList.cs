@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Worksite.Engine.Rendering;
 
 /// <summary>
-/// What one frame draws, in drawing order: the solid renderers in view (near to far, and the
-/// ground that only receives shadows last, so what stands in front hides it before it is shaded),
-/// the marks on the ground (decals, drawn after the solids), and the see-through ones far to near. Built once a frame
-/// by the backend; it keeps its arrays between frames, so a steady scene allocates nothing.
+/// What one frame draws: the solid renderers in view (near to far, and the ground that only
+/// receives shadows last, so what stands in front hides it before it is shaded), the marks on the
+/// ground (decals), and the see-through ones far to near. The marks are opaque and pulled toward
+/// the camera in depth, so a backend can draw them between the solids and the ground: the ground
+/// under a road or a yard is then hidden before it is shaded too. Built once a frame by the
+/// backend; it keeps its arrays between frames, so a steady scene allocates nothing.
 /// </summary>
 /// <remarks>The spans stay valid until the next <see cref="Build"/>.</remarks>
 public sealed class DrawList
@@ -18,9 +20,16 @@ public sealed class DrawList
     private MeshRenderer[] _transparent = new MeshRenderer[16];
     private float[] _keys = new float[16];
     private float[] _opaqueKeys = new float[64];
-    private int _opaqueCount, _decalCount, _transparentCount;
+    private int _opaqueCount, _groundCount, _decalCount, _transparentCount;
 
+    /// <summary>Everything solid: <see cref="Solids"/>, then <see cref="Grounds"/>.</summary>
     public ReadOnlySpan<MeshRenderer> Opaque => _opaque.AsSpan(0, _opaqueCount);
+
+    /// <summary>The solid renderers that cast shadows, near to far.</summary>
+    public ReadOnlySpan<MeshRenderer> Solids => _opaque.AsSpan(0, _opaqueCount - _groundCount);
+
+    /// <summary>The solid renderers that only receive shadows (the ground and what lies flat on it), near to far.</summary>
+    public ReadOnlySpan<MeshRenderer> Grounds => _opaque.AsSpan(_opaqueCount - _groundCount, _groundCount);
 
     public ReadOnlySpan<MeshRenderer> Decals => _decals.AsSpan(0, _decalCount);
 
@@ -36,7 +45,7 @@ public sealed class DrawList
         Array.Clear(_opaque, 0, _opaqueCount);
         Array.Clear(_decals, 0, _decalCount);
         Array.Clear(_transparent, 0, _transparentCount);
-        _opaqueCount = _decalCount = _transparentCount = 0;
+        _opaqueCount = _groundCount = _decalCount = _transparentCount = 0;
         Culled = 0;
         SetPlanes(viewProjection);
         var renderers = world.Renderers;
@@ -66,7 +75,9 @@ public sealed class DrawList
                 Add(ref _opaque, ref _opaqueCount, r);
                 if (_opaqueKeys.Length < _opaque.Length) Array.Resize(ref _opaqueKeys, _opaque.Length);
                 // Ground last: a software renderer then skips shading the ground hidden behind things.
-                _opaqueKeys[_opaqueCount - 1] = Vector3.DistanceSquared(c, eye) + (mat is { CastsShadows: false } ? GroundLast : 0f);
+                bool ground = mat is { CastsShadows: false };
+                if (ground) _groundCount++;
+                _opaqueKeys[_opaqueCount - 1] = Vector3.DistanceSquared(c, eye) + (ground ? GroundLast : 0f);
             }
         }
         if (_opaqueCount > 1) Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);

@@ -20,6 +20,7 @@ public class DrawListTests
             void Put(string name, Vector3 at, Material m) =>
                 scene.CreateObject(name, at).AddComponent(new MeshRenderer { Mesh = box, Material = m });
             Put("ground", new Vector3(0f, 0f, -3f), ground);
+            Put("far ground", new Vector3(0f, 0f, -50f), ground);
             Put("far crate", new Vector3(0f, 0f, -30f), paint);
             Put("near crate", new Vector3(0f, 0f, -5f), paint);
             Put("behind", new Vector3(0f, 0f, 20f), paint);
@@ -34,10 +35,17 @@ public class DrawListTests
 
         list.Build(game.Runtime.Rendering, eye, viewProjection);
 
-        Assert.Equal(["near crate", "far crate", "ground"], Names(list.Opaque));
+        Assert.Equal(["near crate", "far crate", "ground", "far ground"], Names(list.Opaque));
+        Assert.Equal(["near crate", "far crate"], Names(list.Solids));
+        Assert.Equal(["ground", "far ground"], Names(list.Grounds));
         Assert.Equal(["road"], Names(list.Decals));
         Assert.Equal(["far glass", "near glass"], Names(list.Transparent));
         Assert.Equal(1, list.Culled);
+
+        // Turned round, only the crate behind is in view: nothing is left over from the last build.
+        list.Build(game.Runtime.Rendering, eye, Matrix4x4.CreateLookAt(eye, eye + Vector3.UnitZ, Vector3.UnitY) * Matrix4x4.CreatePerspectiveFieldOfView(1f, 1.5f, 0.1f, 500f));
+        Assert.Equal(["behind"], Names(list.Solids));
+        Assert.True(list.Grounds.IsEmpty);
     }
 
     private static string[] Names(ReadOnlySpan<MeshRenderer> renderers)
