@@ -129,6 +129,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
         RL.EndMode3D();
+        Array.Clear(_pickedLights, 0, _lampCount);
     }
 
     public void Dispose()
@@ -174,7 +175,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawnMeshes++;
     }
 
-    /// <summary>Whether a picked lamp's light reaches any of a mesh placed by <paramref name="world"/> (by bounding spheres).</summary>
+    /// <summary>Whether a picked lamp's light reaches the bounding sphere of a mesh placed by <paramref name="world"/>.</summary>
     private bool LampsReach(Engine.Rendering.Mesh mesh, Matrix4x4 world)
     {
         if (_lampCount == 0) return false;
@@ -182,13 +183,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var c = Vector3.Transform(centre, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        float r = radius * scale;
         for (int i = 0; i < _lampCount; i++)
-        {
-            var l = _lightPos[i];
-            float reach = l.W + r;
-            if (Vector3.DistanceSquared(new Vector3(l.X, l.Y, l.Z), c) < reach * reach) return true;
-        }
+            if (_pickedLights[i]!.Reaches(c, radius * scale)) return true;
         return false;
     }
 
@@ -245,7 +241,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lightColor[i] = new Vector4(c, l.Type == LightType.Spot ? 1f : 0f);
             float cosHalf = MathF.Cos(Math.Clamp(l.SpotAngleDegrees, 1f, 179f) * (MathF.PI / 360f));
             _lightDir[i] = new Vector4(l.Transform.Forward, cosHalf);
-            _pickedLights[i] = null;
         }
         _lit.SetLights(_lightPos, _lightColor, _lightDir, n);
     }
