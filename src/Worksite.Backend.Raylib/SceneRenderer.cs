@@ -22,10 +22,10 @@ namespace Worksite.Backend.Raylib;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly IGameLog _log;
-    // The shader the next draw is made with: on low, the lamp-free form for whatever no lamp reaches.
+    // The shader the next draw is made with: the lamp-free form for whatever no lamp reaches.
     private LitShader _lit;
     private readonly LitShader _litWithLamps;
-    private readonly LitShader? _litWithoutLamps;
+    private readonly LitShader _litWithoutLamps;
     private readonly ShadowMap? _shadows;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -57,7 +57,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
         bool cheap = cheapShading && _shadows is null;
         _lit = _litWithLamps = new LitShader(_shadows is not null, cheap);
-        _litWithoutLamps = cheap ? new LitShader(low: true, lamps: false) : null;
+        _litWithoutLamps = new LitShader(_shadows is not null, cheap, lamps: false);
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -106,13 +106,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             sm.Fit(world.SunDirection, camPos, camFwd, rlCam.FovY, aspect);
             sm.Render(world, rlCam, _meshes);
-            _lit.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
+            _litWithLamps.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
+            _litWithoutLamps.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
         }
         var fog = ToVec3(horizon);
         _lampCount = world.PickLights(camPos, _pickedLights);
         var sunDir = Vector3.Normalize(world.SunDirection);
         _litWithLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
-        _litWithoutLamps?.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        _litWithoutLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
         SetLights(_lampCount);
         _lit = _litWithLamps;
 
@@ -141,7 +142,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.UnloadTexture(_puff);
         RL.UnloadTexture(_softBox);
         _litWithLamps.Dispose();
-        _litWithoutLamps?.Dispose();
+        _litWithoutLamps.Dispose();
         _shadows?.Dispose();
     }
 
@@ -159,7 +160,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorldMatrix;
-        if (_litWithoutLamps is { } plain) _lit = LampsReach(mesh, world) ? _litWithLamps : plain;
+        _lit = LampsReach(mesh, world) ? _litWithLamps : _litWithoutLamps;
         if (mesh.GridColumns > 0 && PatchesOf(mesh) is { } patches)
         {
             ApplyMaterial(r.Material);
