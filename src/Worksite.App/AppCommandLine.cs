@@ -15,8 +15,8 @@ public sealed class AppCommandLine
     public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after S seconds of frame time.", HelpName = "S" };
     public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame drawn as a PNG file (directories are created).", HelpName = "FILE" };
     public readonly Option<string?> DataDir = new("--data-dir") { Description = "Where progress and the log are kept (default: $XDG_DATA_HOME/worksite).", HelpName = "DIR" };
-    public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => AppOptionsDefaults.Width };
-    public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => AppOptionsDefaults.Height };
+    public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", HelpName = "W", DefaultValueFactory = _ => AppOptionsDefaults.Width };
+    public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", HelpName = "H", DefaultValueFactory = _ => AppOptionsDefaults.Height };
     public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 switches while playing)." };
     public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
     public readonly Option<bool> Stats = new("--stats") { Description = "Print frame-time percentiles and bytes allocated per frame at exit." };
@@ -86,6 +86,14 @@ public sealed class AppCommandLine
             if (r.GetResult(Sandbox) is null) return;
             foreach (var o in new Option[] { Level, Autoplay })
                 if (r.GetResult(o) is not null) r.AddError($"--sandbox opens a machine's example site instead of the game's levels, so it takes no {o.Name}.");
+        });
+        // Extra meshes stand behind a sandbox's site: without one they would silently be ignored.
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(ExtraMeshes) is not { } extra || r.GetResult(Sandbox) is not null || r.GetResult(Replay) is not null) return;
+            // A number that does not convert is answered by its own message alone.
+            if (extra.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                r.AddError("--extra-meshes adds its meshes behind a machine's example site: give --sandbox NAME with it.");
         });
         // Headless draws nothing, so a screenshot asked for there would silently never be written.
         root.Validators.Add(r =>

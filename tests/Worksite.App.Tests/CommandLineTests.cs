@@ -8,13 +8,13 @@ public sealed class CommandLineTests
         var cli = new AppCommandLine();
         AppOptions? seen = null;
         int code = cli.Build(o => { seen = o; return 0; })
-            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--no-msaa", "--no-vsync", "--extra-meshes", "7"])
+            .Parse(["--frames", "5", "--seconds", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--width", "800", "--height", "600", "--fullscreen", "--mute", "--stats", "--no-msaa", "--no-vsync", "--sandbox", "crane", "--extra-meshes", "7"])
             .Invoke();
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions
         {
             Frames = 5, Seconds = 2.5, Screenshot = "out/a.png", DataDir = "d", Width = 800, Height = 600,
-            Fullscreen = true, Mute = true, Stats = true, NoMsaa = true, NoVsync = true, ExtraMeshes = 7,
+            Fullscreen = true, Mute = true, Stats = true, NoMsaa = true, NoVsync = true, Sandbox = "crane", ExtraMeshes = 7,
         }, seen);
     }
 
@@ -59,6 +59,7 @@ public sealed class CommandLineTests
     [InlineData("--quality -1", "--quality takes auto, low or high")]
     [InlineData("--quality low,high", "--quality takes auto, low or high")]
     [InlineData("--quality 1.5", "--quality takes auto, low or high")]
+    [InlineData("--extra-meshes 300", "--extra-meshes adds its meshes behind a machine's example site: give --sandbox NAME with it")]
     [InlineData("--sandbox nope", "--sandbox knows pickup, ")]
     [InlineData("--sandbox nope", "not \"nope\"")] // quoted as every other option quotes what it was given
     [InlineData("--sandbox excavator --level 2", "--sandbox opens a machine's example site instead of the game's levels, so it takes no --level")]

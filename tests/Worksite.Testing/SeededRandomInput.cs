@@ -30,7 +30,7 @@ public sealed class SeededRandomInput(IInputDevice inner, int seed) : IInputDevi
     private readonly (int Frames, Vector2 At)[] _fingers = new (int, Vector2)[3];
     private int _padFrames;
     private Vector2 _padStick, _padRightStick;
-    private float _padTrigger;
+    private float _padTrigger, _padLeftTrigger;
     private int _padButton = -1;
 
     /// <summary>How many things start each frame, on average (a key, a finger, the pad, the pointer).</summary>
@@ -52,6 +52,7 @@ public sealed class SeededRandomInput(IInputDevice inner, int seed) : IInputDevi
             pad.LeftStick = _padStick;
             pad.RightStick = _padRightStick;
             pad.RightTrigger = Math.Max(pad.RightTrigger, _padTrigger);
+            pad.LeftTrigger = Math.Max(pad.LeftTrigger, _padLeftTrigger);
             if (_padButton >= 0) pad.Buttons[_padButton] = true;
         }
     }
@@ -75,6 +76,7 @@ public sealed class SeededRandomInput(IInputDevice inner, int seed) : IInputDevi
                 _padTrigger = _random.NextSingle();
                 // The machines' levers on the right stick.
                 _padRightStick = new Vector2(_random.NextSingle() * 2f - 1f, _random.NextSingle() * 2f - 1f);
+                _padLeftTrigger = _random.NextSingle();
                 // Start (pause) and Select (help) stay untouched.
                 int b = _random.Next(GamepadState.ButtonCount);
                 _padButton = b is (int)GamepadButton.Start or (int)GamepadButton.Select ? -1 : b;

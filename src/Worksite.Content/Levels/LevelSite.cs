@@ -50,6 +50,7 @@ public sealed class LevelSite
         var point = Root.CreateChild("Spawn Point", position);
         point.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         Level.spawnPoint = point.Transform;
+        if (Keeper is not null) Keeper.machineStart = point.Transform;
         return point.Transform;
     }
 

@@ -46,6 +46,12 @@ public sealed class Joystick : UiElement
     /// <summary>Whether held keys or the pad, not a pointer, place the stick now.</summary>
     public bool IsKeyDriven { get; private set; }
 
+    /// <summary>
+    /// Whether the pad's thumbstick places the stick now (no pointer, no key): its reading is then
+    /// the pad's travel past the pad's dead zone, for parts that move in proportion to it.
+    /// </summary>
+    public bool IsPadDriven { get; private set; }
+
     public Color BaseColor { get; set; } = Color.FromBytes(20, 24, 30, 150);
 
     public Color KnobColor { get; set; } = Color.FromBytes(255, 176, 32, 230);
@@ -90,10 +96,11 @@ public sealed class Joystick : UiElement
     {
         if (_pointer != NoPointer)
         {
-            IsKeyDriven = false;
+            IsKeyDriven = IsPadDriven = false;
             return;
         }
         float h = KeyAxis(input, HorizontalKeys), v = KeyAxis(input, VerticalKeys);
+        bool byPad = false;
         if (h == 0f && v == 0f && FollowsGamepad != GamepadStick.None)
         {
             var pad = FollowsGamepad == GamepadStick.Left ? input.GamepadLeftStick : input.GamepadRightStick;
@@ -101,8 +108,10 @@ public sealed class Joystick : UiElement
             if (len > 1f) pad /= len;
             h = pad.X;
             v = pad.Y;
+            byPad = true;
         }
         bool pushed = h != 0f || v != 0f;
+        IsPadDriven = byPad && pushed;
         if (!pushed && !IsKeyDriven) return;
         IsKeyDriven = pushed;
         Horizontal = h;

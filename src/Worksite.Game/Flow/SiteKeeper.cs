@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -7,12 +8,17 @@ using Worksite.Game.Shared;
 namespace Worksite.Game.Flow;
 
 /// <summary>
-/// Keeps a level's mission items where a player can reach them: an item that leaves the site over
-/// its edge, or falls under its ground, is put back where the level placed it, and the player is
-/// told. Without it a load dropped beyond the banks would fall for ever and the level could no
-/// longer be finished.
+/// Keeps a level's mission items, and the machine the player works, where a player can reach them:
+/// an item that leaves the site over its edge, or falls under its ground, is put back where the
+/// level placed it, and the machine where the level starts it, as is a machine left lying on its
+/// side or its back; the player is told. Without it a load dropped beyond the banks would fall for
+/// ever, or a machine turned over would roll off the site, and the level could no longer be finished.
 /// </summary>
-/// <remarks>The items are the level's own objects tagged as mission items, taken once when it starts; one that hangs on a joint (the crane's hook) is held, not lost.</remarks>
+/// <remarks>
+/// The items are the level's own objects tagged as mission items, taken once when it starts; one
+/// that hangs on a joint (the crane's hook) is held, not lost. The machine is the player's vehicle
+/// of the moment, read each frame (it may change on the way).
+/// </remarks>
 public sealed class SiteKeeper : Component, IUpdatable
 {
     /// <summary>How long the notice stays on screen.</summary>
@@ -28,6 +34,17 @@ public sealed class SiteKeeper : Component, IUpdatable
     public SceneObject? noticePanel;
 
     public TextLabel? noticeText;
+
+    /// <summary>Where the level starts its machine (its spawn point); null keeps no machine.</summary>
+    public Transform? machineStart;
+
+    /// <summary>How long a machine may lie on its side or its back before it is put back on its wheels.</summary>
+    public const float TurnedOverSeconds = 3f;
+
+    /// <summary>The machine counts as turned over while its up axis points less than this far up (about 70 degrees of tilt).</summary>
+    public const float UprightCosine = 0.35f;
+
+    private float _turnedOverFor;
 
     private readonly List<(RigidBody Body, Vector3 Position, Quaternion Rotation)> _items = new();
     private float _noticeLeft;
@@ -63,7 +80,30 @@ public sealed class SiteKeeper : Component, IUpdatable
             Rescues++;
             Tell($"The {body.SceneObject.Name} {(off ? "left the site over its edge" : "fell through the ground")} and is back where it started.");
         }
+        KeepMachine();
         if (_noticeLeft > 0f && (_noticeLeft -= Clock.UnscaledDeltaTime) <= 0f) noticePanel?.SetActive(false);
+    }
+
+    private void KeepMachine()
+    {
+        if (machineStart is null || PlayerVehicles.Of(Runtime).Current is not { } vehicle) return;
+        if (vehicle.SceneObject.GetComponentInParent<RigidBody>() is not { IsKinematic: false } body) return;
+        var t = body.Transform;
+        var p = t.Position;
+        bool off = MathF.Abs(p.X) > siteHalfSize.X || MathF.Abs(p.Z) > siteHalfSize.Y;
+        bool fallen = p.Y < -lostDepth;
+        _turnedOverFor = Vector3.Transform(Vector3.UnitY, t.Rotation).Y < UprightCosine ? _turnedOverFor + Clock.DeltaTime : 0f;
+        bool turnedOver = _turnedOverFor >= TurnedOverSeconds;
+        if (!off && !fallen && !turnedOver) return;
+        _turnedOverFor = 0f;
+        t.Position = machineStart.Position;
+        t.Rotation = machineStart.Rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.WakeUp();
+        Rescues++;
+        string what = off ? "left the site over its edge" : fallen ? "fell through the ground" : "turned over";
+        Tell($"The {body.SceneObject.Name} {what} and is back at the start.");
     }
 
     private void Tell(string what)

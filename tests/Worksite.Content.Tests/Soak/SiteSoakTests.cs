@@ -3,9 +3,9 @@ using Worksite.Testing;
 namespace Worksite.Content.Tests.Soak;
 
 /// <summary>
-/// A level of every machine under a restless player: the walkthrough plays while seeded
-/// random keys, fingers and pad controls land on top, and no simulated body may end under the
-/// ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
+/// A level of every machine under a restless player: the walkthrough plays while seeded random
+/// keys, fingers and pad controls (both sticks and both triggers) land on top, and no simulated
+/// body may end under the ground or off the site. Bounded by frames; <c>WORKSITE_SOAK_FRAMES</c> runs longer by hand.
 /// </summary>
 public sealed class SiteSoakTests
 {

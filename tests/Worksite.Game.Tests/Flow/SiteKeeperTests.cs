@@ -1,4 +1,5 @@
 using System.Numerics;
+using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Scenes;
 using Worksite.Engine.UI;
@@ -51,5 +52,55 @@ public sealed class SiteKeeperTests
         Assert.Single(game.Log.Lines, l => l.Contains("Site: The Site Crate"));
         game.RunSeconds(SiteKeeper.NoticeSeconds + 0.2);
         Assert.False(notice.ActiveSelf);
+    }
+
+    /// <summary>A body that is the player's vehicle while it lives, as a machine's drive makes its machine.</summary>
+    private sealed class Driven : Component
+    {
+        protected override void OnEnable() => PlayerVehicles.Of(Runtime).Enter(this);
+
+        protected override void OnDisable() => PlayerVehicles.Of(Runtime).Leave(this);
+    }
+
+    [Theory]
+    [InlineData(45f, 1f, 0f, 0f, 0.1, true)]      // rolled over the bank
+    [InlineData(0f, -8f, 0f, 0f, 0.1, true)]      // through the ground
+    [InlineData(10f, 1f, 10f, 180f, 3.3, true)]   // on its back, and left there
+    [InlineData(10f, 1f, 10f, 90f, 3.3, true)]    // on its side
+    [InlineData(10f, 1f, 10f, 180f, 2.5, false)]  // on its back for a moment: it may yet come down on its wheels
+    [InlineData(10f, 1f, 10f, 40f, 5, false)]     // steep, but on its wheels
+    public void ThePlayersMachine_OffTheSiteUnderItOrTurnedOver_IsPutBackAtTheStartOnItsWheels(float x, float y, float z, float rollDegrees, double seconds, bool putBack)
+    {
+        RigidBody machine = null!;
+        SiteKeeper keeper = null!;
+        var start = new Vector3(-10f, 1f, 20f);
+        var game = GameHarness.ForScene(s =>
+        {
+            s.CreateObject("Ground", new Vector3(0f, -0.5f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(80f, 1f, 80f) });
+            var level = s.CreateObject("Level");
+            var spawn = level.CreateChild("Spawn Point", start);
+            keeper = level.AddComponent(new SiteKeeper { siteHalfSize = new Vector2(40f, 40f), machineStart = spawn.Transform });
+            var loader = s.CreateObject("Loader", start);
+            loader.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 4f) });
+            machine = loader.AddComponent(new RigidBody { Mass = 8000f });
+            loader.CreateChild("Cab").AddComponent(new Driven());
+        });
+        game.RunFrames(2);
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rollDegrees * MathF.PI / 180f);
+        for (double t = 0; t < seconds; t += game.FrameSeconds)
+        {
+            // Held where it is put, as a machine wedged on its side would lie.
+            machine.Transform.Position = new Vector3(x, y, z);
+            machine.Transform.Rotation = roll;
+            machine.Velocity = Vector3.Zero;
+            game.RunFrames(1);
+            if (keeper.Rescues > 0) break;
+        }
+
+        Assert.Equal(putBack ? 1 : 0, keeper.Rescues);
+        if (!putBack) return;
+        Assert.True(Vector3.Distance(machine.Transform.Position, start) < 0.2f);
+        Assert.True(Vector3.Transform(Vector3.UnitY, machine.Transform.Rotation).Y > 0.99f, "back on its wheels");
+        Assert.Single(game.Log.Lines, l => l.StartsWith("Site: The Loader", StringComparison.Ordinal) && l.EndsWith("is back at the start.", StringComparison.Ordinal));
     }
 }

@@ -11,16 +11,24 @@ public abstract class DualPairPartController : JoystickPartController
     public bool kaldirnew, indirnew;
 
     private bool _stickKaldirnew, _stickIndirnew;
+    private float _stickRatenew = 1f;
 
     protected override void RunSecondPair()
     {
         if (kaldirnew || _stickKaldirnew)
         {
             if (LogsWork) Log.Write("calisiyor");
+            StepRate = kaldirnew ? 1f : _stickRatenew;
             kaldirmsistem();
         }
-        if (indirnew || _stickIndirnew) indirmesistem();
+        if (indirnew || _stickIndirnew)
+        {
+            StepRate = indirnew ? 1f : _stickRatenew;
+            indirmesistem();
+        }
+        StepRate = 1f;
         ReadSecondSticks(out _stickKaldirnew, out _stickIndirnew);
+        _stickRatenew = DecidedRate;
     }
 
     /// <summary>The second pair's joystick reading.</summary>

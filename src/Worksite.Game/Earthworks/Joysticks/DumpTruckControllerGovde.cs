@@ -17,10 +17,10 @@ public sealed class DumpTruckControllerGovde : JoystickPartController
     public float rotationSpeed = 20f;
 
     /// <summary>Raise turns the body counter-clockwise seen from above: to the left.</summary>
-    public override void kaldirmsistem() => Turn(rotationSpeed * Clock.DeltaTime);
+    public override void kaldirmsistem() => Turn(rotationSpeed * Clock.DeltaTime * StepRate);
 
     /// <summary>Lower turns it clockwise: to the right.</summary>
-    public override void indirmesistem() => Turn(-rotationSpeed * Clock.DeltaTime);
+    public override void indirmesistem() => Turn(-rotationSpeed * Clock.DeltaTime * StepRate);
 
     protected override void ReadSticks(out bool raise, out bool lower) =>
         // Stick left raises (turns left), so the sign is the other way round from the other parts.

@@ -15,6 +15,10 @@ namespace Worksite.Game.Earthworks.Joysticks;
 /// is cleared only by its release, a stick's flag only by the stick. A part moves while either asks,
 /// so a held button keeps its part moving whatever the sticks read. (Read straight into the button
 /// flags, a stick at rest would cancel a held button after one frame.)</para>
+/// <para>A stick placed by a finger or by keys asks outright, past <see cref="StickThreshold"/>, at
+/// full speed. One the pad's thumbstick places asks past the pad's dead zone, and the part moves at
+/// the fraction of its speed the thumbstick's travel gives, as a machine's hydraulic lever does; a
+/// held button keeps full speed.</para>
 /// </remarks>
 public abstract class JoystickPartController : Component, IUpdatable
 {
@@ -33,8 +37,16 @@ public abstract class JoystickPartController : Component, IUpdatable
     /// <summary>The controller's own movement input, kept between 0 and 1.</summary>
     protected float _dumpBedTilt;
 
-    // Raise and lower, as the sticks ask (read at the end of a frame, for the next one).
+    // Raise and lower, as the sticks ask (read at the end of a frame, for the next one), and how fast.
     private bool _stickKaldir, _stickIndir;
+    private float _stickRate = 1f;
+
+    // The last stick read: placed by the pad, and the rate its reading asks for.
+    private bool _padRead;
+    private float _decidedRate = 1f;
+
+    /// <summary>The fraction of full speed the step now running moves at: 1 for buttons, the pad's travel for a pad-driven stick.</summary>
+    protected float StepRate { get; set; } = 1f;
     private bool _toldNoPart;
 
     /// <summary>The controller's movement input now.</summary>
@@ -65,12 +77,22 @@ public abstract class JoystickPartController : Component, IUpdatable
         if (kaldir || _stickKaldir)
         {
             if (LogsWork) Log.Write("calisiyor");
+            StepRate = kaldir ? 1f : _stickRate;
             kaldirmsistem();
         }
-        if (indir || _stickIndir) indirmesistem();
+        if (indir || _stickIndir)
+        {
+            StepRate = indir ? 1f : _stickRate;
+            indirmesistem();
+        }
+        StepRate = 1f;
         RunSecondPair();
         ReadSticks(out _stickKaldir, out _stickIndir);
+        _stickRate = _decidedRate;
     }
+
+    /// <summary>The rate the last <see cref="Decide"/> asked for (for a second pair's reading).</summary>
+    protected float DecidedRate => _decidedRate;
 
     /// <summary>The second raise and lower pair, on the controllers that have one.</summary>
     protected virtual void RunSecondPair() { }
@@ -79,18 +101,28 @@ public abstract class JoystickPartController : Component, IUpdatable
     protected abstract void ReadSticks(out bool raise, out bool lower);
 
     /// <summary>An axis of a named joystick: -1 to 1, 0 when no such stick is on screen.</summary>
-    protected float Stick(string joystick, string axis) => Runtime.Ui.GetJoystickAxis(joystick, axis);
-
-    /// <summary>Raise while the axis is above the threshold, lower while it is below its negative, each outright.</summary>
-    protected static void Decide(float axis, out bool raise, out bool lower)
+    protected float Stick(string joystick, string axis)
     {
-        raise = axis > StickThreshold;
-        lower = axis < -StickThreshold;
+        _padRead = Runtime.Ui.FindJoystick(joystick) is { IsPadDriven: true };
+        return Runtime.Ui.GetJoystickAxis(joystick, axis);
+    }
+
+    /// <summary>
+    /// Raise while the axis is above the threshold, lower while it is below its negative, each
+    /// outright; for the stick last read by <see cref="Stick"/> being the pad's, past its dead zone at
+    /// the rate of its travel.
+    /// </summary>
+    protected void Decide(float axis, out bool raise, out bool lower)
+    {
+        float threshold = _padRead ? 0f : StickThreshold;
+        raise = axis > threshold;
+        lower = axis < -threshold;
+        _decidedRate = _padRead ? Math.Min(1f, MathF.Abs(axis)) : 1f;
     }
 
     private void MoveTilt(float sign)
     {
-        _dumpBedTilt = Math.Clamp(_dumpBedTilt + sign * Clock.DeltaTime * dumpBedSpeed, 0f, 1f);
+        _dumpBedTilt = Math.Clamp(_dumpBedTilt + sign * Clock.DeltaTime * dumpBedSpeed * StepRate, 0f, 1f);
         if (dumpBed is { IsDestroyed: false } part) part.MovementInput = _dumpBedTilt;
         else TellNoPart();
     }

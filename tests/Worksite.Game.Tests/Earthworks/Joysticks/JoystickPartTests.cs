@@ -102,6 +102,58 @@ public sealed class JoystickPartTests
         Assert.True(stopped - moving < OneFrame);
     }
 
+    /// <summary>
+    /// The pad's thumbsticks on the "asd" (left) and "sag" (right) sticks, pushed up by the raw travel for a second:
+    /// the part moves at the fraction of its speed the travel gives past the pad's dead zone (0.2, rescaled),
+    /// not outright as a finger's push past the threshold does.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(DumpTruckControllerKisakol), 0f, 0f)]
+    [InlineData(nameof(DumpTruckControllerKisakol), 0.2f, 0f)]     // the pad's dead zone
+    [InlineData(nameof(DumpTruckControllerKisakol), 0.28f, 0.1f)]  // under a finger's threshold, yet it moves, slowly
+    [InlineData(nameof(DumpTruckControllerKisakol), 0.6f, 0.5f)]
+    [InlineData(nameof(DumpTruckControllerKisakol), 1f, 1f)]
+    [InlineData(nameof(DumpTruckControllerKisakol), -0.6f, -0.5f)]
+    [InlineData(nameof(DumpTruckController), 0.6f, 0.5f)]          // the second pair, on the left stick
+    [InlineData(nameof(DumpTruckController), 1f, 1f)]
+    public void APadThumbstick_MovesItsPartInProportionToItsTravel_PastThePadsDeadZone(string controller, float travel, float fraction)
+    {
+        float moved = controller == nameof(DumpTruckController)
+            ? PadMoved<DumpTruckController>(new Vector2(0f, travel), Vector2.Zero)
+            : PadMoved<DumpTruckControllerKisakol>(Vector2.Zero, new Vector2(0f, travel));
+        Assert.Equal(fraction * FullSpeed, moved, OneFrame);
+    }
+
+    [Fact]
+    public void ThePadsTurnOfTheBody_IsInProportionToo_AndAHeldButtonKeepsFullSpeedOverAPushedStick()
+    {
+        var half = new JoystickFixture<DumpTruckControllerGovde>();
+        half.Joysticks[JoystickNames.Asd].FollowsGamepad = GamepadStick.Left;
+        half.Game.Input.SetGamepad(leftStick: new Vector2(-0.6f, 0f));
+        half.Game.RunSeconds(1);
+        float degrees = EulerMath.ToEulerDegrees(half.Body.Transform.LocalRotation).Y;
+        Assert.Equal(0.5f * half.Controller.rotationSpeed, degrees, 0.3f);
+
+        var f = new JoystickFixture<DumpTruckControllerKisakol>();
+        f.Joysticks[JoystickNames.Sag].FollowsGamepad = GamepadStick.Right;
+        f.Controller.kaldirsistem();
+        f.Game.Input.SetGamepad(rightStick: new Vector2(0f, 0.6f));
+        Assert.Equal(FullSpeed, f.TiltAfter(1), OneFrame);
+    }
+
+    private static float PadMoved<T>(Vector2 left, Vector2 right) where T : JoystickPartController, new()
+    {
+        var f = new JoystickFixture<T>();
+        f.Joysticks[JoystickNames.Asd].FollowsGamepad = GamepadStick.Left;
+        f.Joysticks[JoystickNames.Sag].FollowsGamepad = GamepadStick.Right;
+        float before = f.Controller.Tilt;
+        f.Game.Input.SetGamepad(leftStick: left, rightStick: right);
+        f.Game.RunSeconds(1);
+        f.Game.Input.SetGamepad();
+        f.Game.RunFrames(2);
+        return f.Controller.Tilt - before;
+    }
+
     [Fact]
     public void WithoutTheNamedStickOnScreen_ThePartsThatReadItNeverMove()
     {
