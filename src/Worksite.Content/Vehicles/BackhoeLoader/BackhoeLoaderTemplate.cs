@@ -31,7 +31,7 @@ public static class BackhoeLoaderTemplate
         TopSpeedKmh: 36f, MaxSteerDegrees: 35f, MinPitch: 0.8f, MaxPitch: 1.45f);
 
     /// <summary>The loader's own orbit camera: how far behind and above it starts, before the player's distance scale.</summary>
-    public static readonly LevelCamera View = new(Distance: 9f, Height: 6.5f);
+    public static readonly LevelCamera View = new(Distance: 8f, Height: 10f);
 
     // Joint speeds: the arm from the ground to the top in about 5 s, the digging arm a little quicker.
     public const float ArmSpeed = 13f, BucketSpeed = 30f, JawSpeed = 25f;
@@ -212,7 +212,7 @@ public static class BackhoeLoaderTemplate
     /// <summary>The loader's own view, off until the loader is the player's vehicle: high behind, the whole machine and the ground ahead in sight.</summary>
     private static CameraOrbitEx OrbitCamera(SceneObject root, float distanceScale)
     {
-        var point = root.CreateChild("Camera Point", new Vector3(0f, 2.0f, -0.8f));
+        var point = root.CreateChild("Camera Point", new Vector3(0f, 1.0f, -3.4f));
         var obj = root.CreateChild("Loader Camera", new Vector3(0f, View.Height, View.Distance));
         obj.AddComponent(new Camera { FieldOfViewDegrees = 60f });
         var orbit = obj.AddComponent(new CameraOrbitEx
