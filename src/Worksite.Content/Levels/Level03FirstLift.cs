@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.TruckCrane;
 using Worksite.Content.Walkthroughs;
@@ -46,6 +47,14 @@ public sealed class Level03FirstLift : LevelContent
         site.Block("Container", new Vector3(-12f, 0f, -6f), new Vector3(2.5f, 2.6f, 6f), Palette.ContainerRed);
         site.Block("Pallets", new Vector3(-9f, 0f, 8f), new Vector3(2f, 1.2f, 2f), Palette.Timber);
         for (int i = 0; i < 6; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(-4.8f, 0f, -6f + i * 3f));
+        // The crew's corner by the gate, well out of the crane's swing, and the tracks the trucks wore in.
+        var d = new SiteDresser(site.Root, Spawn, Pad, CrateAt, Drop);
+        d.Hut(new Vector3(-16f, 0f, 22f), 90f);
+        d.WelfareBehind(new Vector3(-16f, 0f, 22f), 90f);
+        d.Pallets(new Vector3(-10.5f, 0f, 17f));
+        d.Pallets(new Vector3(-12f, 0f, 18.6f), 2, 30f);
+        d.TracksAlongTheWay();
+        d.Finish();
 
         // Goal zones and cargo
         site.GoalZone("Delivery Zone", Drop, new Vector3(5f, 3f, 5f));

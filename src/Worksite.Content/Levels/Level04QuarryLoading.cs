@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Vehicles.Excavator;
@@ -48,6 +49,14 @@ public sealed class Level04QuarryLoading : LevelContent
         site.Block("Boulder Small", new Vector3(-14f, 0f, -8f), new Vector3(1.4f, 1f, 1.5f), Palette.Concrete, 60f);
         SiteBuilder.Building(site.Root, "Weighbridge Office", new Vector3(22f, 0f, 14f), new Vector3(5f, 3f, 3.5f), Palette.SteelBlue, Palette.Concrete, -20f);
         for (int i = 0; i < 5; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(-12f + i * 2f, 0f, 5f));
+        // The quarry's crew hut and a spent heap on the floor, the haul trucks' tracks to the pile.
+        var d = new SiteDresser(site.Root, Spawn, PileAt, DumpAt);
+        d.Hut(new Vector3(-17f, 0f, 16f), 90f);
+        d.WelfareBehind(new Vector3(-17f, 0f, 16f), 90f);
+        d.Mound(new Vector3(-23f, 0f, 3f), 2.6f, 1.6f, Building.Surfaces.Surface.Gravel);
+        d.Pallets(new Vector3(8f, 0f, 12f));
+        d.Tracks(new Vector3(14f, 0f, 20f), new Vector3(3f, 0f, -6f), 2.2f);
+        d.Finish();
 
         // Goal zones: the soil pile and the dump place, whose zone counts each load that arrives.
         SoilSites.Pile(site.Root, "Soil Pile", PileAt, 2.6f, 1.9f);

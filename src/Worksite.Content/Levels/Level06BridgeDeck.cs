@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Kit;
 using Worksite.Content.Vehicles.TruckCrane;
@@ -60,6 +61,14 @@ public sealed class Level06BridgeDeck : LevelContent
         PartKit.Ladder(site.Root, "Abutment Ladder", Abutment + new Vector3(-3.05f, 0f, 3.5f), DeckHeight + 1f, PartMaterials.Steel(), yawDegrees: 90f);
         site.Block("Timber Stack", new Vector3(-14f, 0f, -10f), new Vector3(3f, 1f, 5f), Palette.Timber);
         for (int i = 0; i < 5; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(4.8f, 0f, -6f + i * 3f));
+        // The bridge gang's hut by the haul road and more steel waiting in the yard.
+        var d = new SiteDresser(site.Root, [Spawn, Pad, Abutment, .. Loads.Select(l => l.At)]);
+        d.Hut(new Vector3(-18f, 0f, 22f), 90f);
+        d.WelfareBehind(new Vector3(-18f, 0f, 22f), 90f);
+        d.Beams(new Vector3(14f, 0f, 17f), 90f);
+        d.Pallets(new Vector3(-14f, 0f, 4f));
+        d.TracksAlongTheWay();
+        d.Finish();
 
         // Goal zone on the deck, and the loads
         site.GoalZone("Deck Zone", Abutment + new Vector3(0f, DeckHeight, 0f), new Vector3(5.4f, 2.5f, 8.4f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Building.Surfaces;
 using Worksite.Content.Vehicles;
@@ -63,6 +64,15 @@ public sealed class Level08FoundationPit : LevelContent
         SiteBuilder.Building(site.Root, "Site Cabin 2", new Vector3(-20f, 0f, 12f), new Vector3(7f, 2.8f, 3f), Palette.SteelBlue, Palette.Concrete, 90f);
         site.Block("Formwork Timber", new Vector3(18f, 0f, -4f), new Vector3(4f, 1.2f, 2f), Palette.Timber, 15f);
         site.Block("Rebar Bundle", new Vector3(18f, 0f, 2f), new Vector3(5f, 0.4f, 0.8f), Palette.ContainerRed, -5f);
+        // The cabins' toilets and fuel, pallets of blocks for the footings, the way in worn by tyres.
+        var d = new SiteDresser(site.Root, Spawn, DigAt, DumpAt);
+        d.Toilet(new Vector3(-12f, 0f, 18f), 180f);
+        d.Toilet(new Vector3(-10.7f, 0f, 18f), 180f);
+        d.FuelTank(new Vector3(-23f, 0f, 4f), 90f);
+        d.Pallets(new Vector3(15f, 0f, 9f));
+        d.Pallets(new Vector3(16.4f, 0f, 10.2f), 2, 20f);
+        d.Tracks(new Vector3(0f, 0f, 28f), Spawn, 2.4f);
+        d.Finish();
 
         // Goal zones: the ground under the first bite fills the bucket; the heap's zone counts each load.
         var dig = site.Root.CreateChild("Dig Zone", DigAt + new Vector3(0f, -1.2f, 0f));

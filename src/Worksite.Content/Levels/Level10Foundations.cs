@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Vehicles;
 using Worksite.Content.Kit;
 using Worksite.Content.Vehicles.TruckCrane;
@@ -61,6 +62,13 @@ public sealed class Level10Foundations : LevelContent
                 site.Block($"Starter Bar {i}{j}", Slab + new Vector3(-4.2f + j * 8.4f, SlabHeight, -5f + i * 3.3f), new Vector3(0.08f, 1.2f, 0.08f), Palette.ContainerRed);
         SiteBuilder.Building(site.Root, "Site Cabin", new Vector3(-16f, 0f, 12f), new Vector3(6f, 2.8f, 3f), Palette.SteelBlue, Palette.Concrete);
         site.Block("Rebar Stack", new Vector3(-18f, 0f, -14f), new Vector3(6f, 0.6f, 2f), Palette.ContainerRed);
+        // The welfare corner by the road in, and the crane's tracks from the gate to its pad.
+        var d = new SiteDresser(site.Root, [Spawn, Pad, Slab, .. Loads.Select(l => l.At)]);
+        d.Hut(new Vector3(-18f, 0f, 26f), 90f);
+        d.WelfareBehind(new Vector3(-18f, 0f, 26f), 90f);
+        d.Pipes(new Vector3(16f, 0f, 20f), 0f);
+        d.TracksAlongTheWay();
+        d.Finish();
         var rail = PartMaterials.Paint(Palette.SafetyOrange, "Rail");
         PartKit.Railing(site.Root, "Slab Railing", Slab + new Vector3(-4.5f, SlabHeight, 5.4f), 9f, rail);
 

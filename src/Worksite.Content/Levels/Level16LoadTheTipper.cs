@@ -1,5 +1,6 @@
 using System.Numerics;
 using Worksite.Content.Building;
+using Worksite.Content.Building.Dressing;
 using Worksite.Content.Building.Earthworks;
 using Worksite.Content.Building.Props;
 using Worksite.Content.Hud.Panels;
@@ -56,9 +57,18 @@ public sealed class Level16LoadTheTipper : LevelContent
         }
 
         // Props
-        SiteProps.Hut(site.Root, "Weighbridge Office", new Vector3(12f, 0f, 10f), -90f);
-        SiteProps.LightTower(site.Root, "Light Tower", new Vector3(-12f, 0f, -8f), 45f, lit: false);
         for (int i = 0; i < 4; i++) SiteBuilder.Cone(site.Root, $"Cone {i + 1}", new Vector3(-9f, 0f, -3f + i * 2.5f));
+        // The office and its light tower, the yard's toilets and fuel behind the cones, pallets by the office, the trucks' tracks down the road.
+        var d = new SiteDresser(site.Root, Spawn, PileAt, TruckAt);
+        var office = new Vector3(12f, 0f, 10f);
+        d.Put(office, 3.3f, r => SiteProps.Hut(r, "Weighbridge Office", office, -90f));
+        d.LightTower(new Vector3(-12f, 0f, -8f), 45f, lit: false);
+        d.Toilet(new Vector3(-15f, 0f, 8f), 90f);
+        d.Toilet(new Vector3(-15f, 0f, 9.3f), 90f);
+        d.FuelTank(new Vector3(-15f, 0f, 3.5f), 0f);
+        d.Pallets(new Vector3(16f, 0f, 6f));
+        d.Tracks(new Vector3(-4.7f, 0f, -28f), new Vector3(-4.7f, 0f, -6f), 2.2f);
+        d.Finish();
 
         // Goal zones: the stockpile, the dump place in the truck's bed and its zone, which counts each load.
         SoilSites.Pile(site.Root, "Stockpile", PileAt, 1.6f, 1.3f);

@@ -11,7 +11,7 @@ public class LevelPropsTests
     // Room a machine needs beside the line it drives, to the edge of a prop's footprint.
     private const float WayClearance = 2.5f;
 
-    public static TheoryData<int> DressedLevels => new(0, 1, 2, 5, 7, 9, 11, 12, 13, 14, 15, 17, 18, 19);
+    public static TheoryData<int> DressedLevels => new(Enumerable.Range(0, 20));
 
     [Theory]
     [MemberData(nameof(DressedLevels))]
@@ -50,8 +50,10 @@ public class LevelPropsTests
         way.Add(new Vector2(spawn.Position.X, spawn.Position.Z));
         foreach (var t in root.Transform.Children)
             if (t.SceneObject.GetComponent<ObjectiveHelper>() is not null) way.Add(new Vector2(t.Position.X, t.Position.Z));
-        foreach (var t in root.Transform.Children)
-            if (t.SceneObject.GetComponent<TriggerBehaviour>() is not null) way.Add(new Vector2(t.Position.X, t.Position.Z));
+        // Goal zones, also one carried by a machine of the site (the parked truck's bed).
+        var zones = new List<TriggerBehaviour>();
+        root.GetComponentsInChildren(zones, includeInactive: true);
+        foreach (var z in zones) way.Add(new Vector2(z.Transform.Position.X, z.Transform.Position.Z));
         return way;
     }
 
