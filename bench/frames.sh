@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Per-level frame times of one or more published builds, run side by side.
 #
-#   bench/frames.sh [-r ROUNDS] [-t LP_THREADS] [-q low|high] [-l "0 1 2 ..."] [-o OUT] BUILD_DIR [BUILD_DIR...]
+#   bench/frames.sh [-r ROUNDS] [-t LP_THREADS] [-q low|high] [-l "0 1 2 ..."] [-s] [-o OUT] BUILD_DIR [BUILD_DIR...]
 #
 # Publish each build first (dotnet publish src/Worksite.App -c Release -o DIR). For every round and
 # level, each build plays the level's autoplay for 12 s and for 3 s in a 1280x720 window under Xvfb
@@ -10,22 +10,24 @@
 # the 12 s run's p50 and p99 frame time and the processor time per frame: user + system of the game
 # process (all its threads, not Xvfb's) of the 12 s run less the 3 s run, over the extra frames. That
 # figure hardly depends on how busy the machine is; the wall times do, so the load average is printed too.
-# Every single run is kept in OUT (default /tmp/worksite-frames/runs.tsv).
+# -s skips the 3 s runs (frame times only, no processor time). LP_THREADS defaults to 4; give the
+# machine's core count for "all threads". Every single run is kept in OUT (default /tmp/worksite-frames/runs.tsv).
 set -euo pipefail
 
-rounds=2 threads=4 quality=low levels="$(seq -s ' ' 0 19)" out=/tmp/worksite-frames
-while getopts "r:t:q:l:o:" opt; do
+rounds=2 threads=4 quality=low levels="$(seq -s ' ' 0 19)" out=/tmp/worksite-frames short=1
+while getopts "r:t:q:l:o:s" opt; do
     case $opt in
         r) rounds=$OPTARG ;;
         t) threads=$OPTARG ;;
         q) quality=$OPTARG ;;
         l) levels=$OPTARG ;;
         o) out=$OPTARG ;;
-        *) sed -n '2,13p' "$0"; exit 2 ;;
+        s) short=0 ;;
+        *) sed -n '2,14p' "$0"; exit 2 ;;
     esac
 done
 shift $((OPTIND - 1))
-[ $# -ge 1 ] || { sed -n '2,13p' "$0"; exit 2; }
+[ $# -ge 1 ] || { sed -n '2,14p' "$0"; exit 2; }
 for b in "$@"; do [ -x "$b/Worksite.App" ] || { echo "no published game in $b" >&2; exit 2; }; done
 
 mkdir -p "$out"
@@ -52,9 +54,10 @@ for ((r = 0; r < rounds; r++)); do
         fi
         for b in "${order[@]}"; do
             read -r f12 p50 p99 c12 <<< "$(play "$b" "$level" 12)"
-            read -r f3 _ _ c3 <<< "$(play "$b" "$level" 3)"
+            f3=- c3=-
+            ((short)) && read -r f3 _ _ c3 <<< "$(play "$b" "$level" 3)"
             load=$(cut -d' ' -f1 /proc/loadavg)
-            cpu=$(awk -v a="$c12" -v b="$c3" -v fa="$f12" -v fb="$f3" 'BEGIN { if (fa - fb > 0) printf "%.1f", (a - b) * 1000 / (fa - fb); else print "-" }')
+            cpu=$(awk -v a="$c12" -v b="$c3" -v fa="$f12" -v fb="$f3" 'BEGIN { if (fb != "-" && fa - fb > 0) printf "%.1f", (a - b) * 1000 / (fa - fb); else print "-" }')
             printf '%s\t%s\t%s\t%s\t%s\t%s\t%s\n' "$b" "$level" "$r" "$p50" "$p99" "$cpu" "$load" | tee -a "$runs" >&2
         done
     done

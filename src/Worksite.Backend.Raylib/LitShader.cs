@@ -138,6 +138,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 v = normalize(viewPos - fragPos);
             vec3 h = normalize(v - sunDir);
             vec3 specular = ndl > 0.0 ? sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.12 : vec3(0.0);
+            #ifndef NO_LAMPS
             for (int i = 0; i < 8; i++) {
                 if (i >= lightCount) break;
                 vec3 l = lightPos[i].xyz - fragPos;
@@ -151,6 +152,7 @@ internal sealed unsafe class LitShader : IDisposable
                 }
                 light += lightColor[i].rgb * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att;
             }
+            #endif
             vec3 col = base * light + specular + emission;
             float dist = length(viewPos - fragPos);
             float fog = 1.0 - exp(-(dist * fogDensity) * (dist * fogDensity));
@@ -174,14 +176,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// lamps still per pixel.
     /// </param>
     /// <param name="lamps">
-    /// False for a cheap form that leaves the lamps out altogether: with nothing per pixel but a
-    /// texture and a blend, a software rasteriser shades it in well under two thirds of the time
-    /// (the lamps' loop costs it dearly even when no lamp is lit). Draw with it while no lamp is near.
+    /// False for a form that leaves the lamps out altogether, for what no lamp reaches: a software
+    /// rasteriser pays for the lamps' loop in every pixel even when no lamp is lit (on low it
+    /// shades the lamp-free form in well under two thirds of the time).
     /// </param>
     public LitShader(bool shadows = false, bool low = false, bool lamps = true)
     {
         Shadows = shadows;
-        Lamps = lamps || !low;
+        Lamps = lamps;
         string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "") + (Lamps ? "" : "#define NO_LAMPS\n");
         Shader = RL.LoadShaderFromMemory(Variant(VertexSource, defines), Variant(FragmentSource, defines));
         if (!RL.IsShaderValid(Shader))

@@ -22,10 +22,10 @@ namespace Worksite.Backend.Raylib;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly IGameLog _log;
-    // The shader the next draw is made with: on low, the lamp-free form for whatever no lamp reaches.
+    // The shader the next draw is made with: the lamp-free form for whatever no lamp reaches.
     private LitShader _lit;
     private readonly LitShader _litWithLamps;
-    private readonly LitShader? _litWithoutLamps;
+    private readonly LitShader _litWithoutLamps;
     private readonly ShadowMap? _shadows;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -57,7 +57,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
         bool cheap = cheapShading && _shadows is null;
         _lit = _litWithLamps = new LitShader(_shadows is not null, cheap);
-        _litWithoutLamps = cheap ? new LitShader(low: true, lamps: false) : null;
+        _litWithoutLamps = new LitShader(_shadows is not null, cheap, lamps: false);
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -106,13 +106,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             sm.Fit(world.SunDirection, camPos, camFwd, rlCam.FovY, aspect);
             sm.Render(world, rlCam, _meshes);
-            _lit.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
+            _litWithLamps.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
+            _litWithoutLamps.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
         }
         var fog = ToVec3(horizon);
         _lampCount = world.PickLights(camPos, _pickedLights);
         var sunDir = Vector3.Normalize(world.SunDirection);
         _litWithLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
-        _litWithoutLamps?.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        _litWithoutLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
         SetLights(_lampCount);
         _lit = _litWithLamps;
 
@@ -129,6 +130,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawPolylines(world, fog, world.FogDensity, camPos);
         DrawParticles(world, rlCam, camPos);
         RL.EndMode3D();
+        Array.Clear(_pickedLights, 0, _lampCount);
     }
 
     public void Dispose()
@@ -140,7 +142,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.UnloadTexture(_puff);
         RL.UnloadTexture(_softBox);
         _litWithLamps.Dispose();
-        _litWithoutLamps?.Dispose();
+        _litWithoutLamps.Dispose();
         _shadows?.Dispose();
     }
 
@@ -158,7 +160,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorldMatrix;
-        if (_litWithoutLamps is { } plain) _lit = LampsReach(mesh, world) ? _litWithLamps : plain;
+        _lit = LampsReach(mesh, world) ? _litWithLamps : _litWithoutLamps;
         if (mesh.GridColumns > 0 && PatchesOf(mesh) is { } patches)
         {
             ApplyMaterial(r.Material);
@@ -174,7 +176,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawnMeshes++;
     }
 
-    /// <summary>Whether a picked lamp's light reaches any of a mesh placed by <paramref name="world"/> (by bounding spheres).</summary>
+    /// <summary>Whether a picked lamp's light reaches the bounding sphere of a mesh placed by <paramref name="world"/>.</summary>
     private bool LampsReach(Engine.Rendering.Mesh mesh, Matrix4x4 world)
     {
         if (_lampCount == 0) return false;
@@ -182,13 +184,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var c = Vector3.Transform(centre, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        float r = radius * scale;
         for (int i = 0; i < _lampCount; i++)
-        {
-            var l = _lightPos[i];
-            float reach = l.W + r;
-            if (Vector3.DistanceSquared(new Vector3(l.X, l.Y, l.Z), c) < reach * reach) return true;
-        }
+            if (_pickedLights[i]!.Reaches(c, radius * scale)) return true;
         return false;
     }
 
@@ -245,7 +242,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _lightColor[i] = new Vector4(c, l.Type == LightType.Spot ? 1f : 0f);
             float cosHalf = MathF.Cos(Math.Clamp(l.SpotAngleDegrees, 1f, 179f) * (MathF.PI / 360f));
             _lightDir[i] = new Vector4(l.Transform.Forward, cosHalf);
-            _pickedLights[i] = null;
         }
         _lit.SetLights(_lightPos, _lightColor, _lightDir, n);
     }

@@ -22,6 +22,9 @@ public sealed class BucketRest : Component
 
     private const float LookFrom = 2f;
 
+    /// <summary>Corners higher than this over the machine's own ground are not looked under: no ground it can reach stands that high.</summary>
+    private const float HighestGround = 2f;
+
     /// <summary>The bucket's solid boxes (back, sides, floor, edge, tines).</summary>
     public BoxCollider[] boxes = [];
 
@@ -32,10 +35,12 @@ public sealed class BucketRest : Component
     public float Depth()
     {
         float deepest = float.NegativeInfinity;
+        float high = (machine?.Position.Y ?? 0f) + HighestGround;
         foreach (var box in boxes)
         {
             if (!box.SceneObject.ActiveInHierarchy) continue;
             LowestCorners(box, out var a, out var b);
+            if (a.Y > high) continue;
             deepest = MathF.Max(deepest, MathF.Max(DepthAt(a), DepthAt(b)));
         }
         return deepest;

@@ -156,9 +156,8 @@ public sealed class FrontArrow : Component, IUpdatable, ILateUpdatable, IControl
         float next = RangeStep.Apply(plateRot.X, delta, minPlateAngle, maxPlateAngle);
         if (next == plateRot.X) return;
         var was = (armRot, plateRot, DetRot);
-        float before = rest?.Depth() ?? 0f;
         plateRot.X = next;
-        if (Sinks(before, was)) return;
+        if (Sinks(was)) return;
         _worked = true;
     }
 
@@ -168,24 +167,31 @@ public sealed class FrontArrow : Component, IUpdatable, ILateUpdatable, IControl
         float moved = next - armRot.X;
         if (moved == 0f) return;
         var was = (armRot, plateRot, DetRot);
-        float before = rest?.Depth() ?? 0f;
         armRot.X = next;
         // The plate and the linkage follow the arm's real travel, with no range test of their own.
         plateRot.X -= moved;
         DetRot.X -= moved;
-        if (Sinks(before, was)) return;
+        if (Sinks(was)) return;
         _worked = true;
     }
 
-    /// <summary>Poses the step just made; when it presses the bucket into the ground, puts <paramref name="was"/> back and says so.</summary>
-    private bool Sinks(float before, (Vector3 Arm, Vector3 Plate, Vector3 Det) was)
+    /// <summary>
+    /// Poses the step just made; when it presses the bucket into the ground, puts <paramref name="was"/> back and says so.
+    /// The pose before the step is looked at only when the step ends in the ground.
+    /// </summary>
+    private bool Sinks((Vector3 Arm, Vector3 Plate, Vector3 Det) was)
     {
         if (rest is null) return false;
         Pose();
-        if (!BucketRest.Refuses(before, rest.Depth())) return false;
+        float after = rest.Depth();
+        if (after <= BucketRest.Allowance) return false;
+        var step = (armRot, plateRot, DetRot);
         (armRot, plateRot, DetRot) = was;
         Pose();
-        return true;
+        if (BucketRest.Refuses(rest.Depth(), after)) return true;
+        (armRot, plateRot, DetRot) = step;
+        Pose();
+        return false;
     }
 
     private void Pose()
