@@ -179,6 +179,9 @@ public sealed class SettingsTests
         Assert.Contains(page.Sticks, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
         Assert.Contains(page.Buttons, l => l.Action.Contains("telescope") && l.First.Button == GamepadButton.RightShoulder && l.Second?.Button == GamepadButton.LeftShoulder);
         Assert.Contains(page.Buttons, l => l.Action == "connect / release the load" && l.First.Button == GamepadButton.West);
+        // The carrier's drive is off until its engine runs: its horn holds no button yet, and is not listed.
+        Assert.DoesNotContain(page.Buttons, l => l.Action == "horn");
+        Assert.Null(game.Harness.Runtime.Input.GamepadButtonFor(Key.H));
         Assert.All(page.Sticks, l => Assert.Contains("pad ", l.Controls));
         // The crane's buttons first, one row each, a pair's two buttons side by side; then its sticks.
         var telescope = page.Rows[page.Buttons.ToList().FindIndex(l => l.Action.Contains("telescope"))];
