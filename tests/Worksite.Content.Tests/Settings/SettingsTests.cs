@@ -168,6 +168,13 @@ public sealed class SettingsTests
         Assert.Empty(page.Buttons);
         Assert.Empty(page.Sticks);
         Assert.Equal(PadLayoutPage.NoMachine, page.Note.Text);
+        // With no machine to show, Reset there puts every pad button back.
+        var pad = PlayerSettings.Of(menuGame.Harness.Runtime).Pad;
+        pad.Set(PadControls.Connect, GamepadButton.North);
+        pad.Set(PadControls.Horn, GamepadButton.DPadUp);
+        menu.ResetPage();
+        Assert.Null(pad[PadControls.Connect]);
+        Assert.Null(pad[PadControls.Horn]);
 
         var game = ContentGame.InLevel(3, autoplay: false);
         game.Harness.RunSeconds(3);
