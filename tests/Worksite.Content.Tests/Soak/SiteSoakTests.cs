@@ -24,7 +24,6 @@ public sealed class SiteSoakTests
     [InlineData(5, 9, false)]     // the tractor and its trailer
     [InlineData(5, 10, true)]
     [InlineData(14, 11, false)]   // the crane's loads on holders
-    [InlineData(14, 3141, true)]  // the long beam hooked by an end and hauled off the ground
     [InlineData(19, 12, true)]
     [InlineData(14, 3141, true)]  // a beam hooked far from its middle was whipped off the site
     [InlineData(16, 13, true)]    // the joystick digger and the parked truck
