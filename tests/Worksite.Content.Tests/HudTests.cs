@@ -375,6 +375,37 @@ public sealed class HudTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
+    public void EveryLevelsControlsHelp_ShowsEveryLine_OnTheScreen(int level)
+    {
+        var game = ContentGame.InLevel(level);
+        game.Harness.RunSeconds(4);
+        game.Harness.Input.PressKey(Key.F1, game.Harness.Frame + 1);
+        game.Harness.RunFrames(3);
+        var help = game.Harness.Find<ControlsHelpOverlay>();
+        // Page by page, F1 again for the next, until it closes.
+        var seen = new List<string>();
+        for (int page = 0; help.IsOpen; page++)
+        {
+            Assert.Equal(page, help.Page);
+            var panel = CanvasRect(help.Panel);
+            Assert.True(panel.Min.Y >= -0.5f && panel.Max.Y <= UiSystem.ReferenceHeight + 0.5f, $"the help's page {page + 1} runs off the screen ({panel.Min.Y:0} to {panel.Max.Y:0})");
+            for (int i = 0; i < help.ActionsColumn.Length; i++)
+            {
+                var label = help.ActionsColumn[i];
+                if (!label.SceneObject.ActiveInHierarchy) continue;
+                seen.Add(help.ControlsColumn[i].Text + " = " + label.Text);
+                var r = CanvasRect(label.SceneObject);
+                Assert.True(r.Min.Y >= panel.Min.Y - 0.5f && r.Max.Y <= panel.Max.Y + 0.5f, $"\"{label.Text}\" stands outside the help's panel");
+            }
+            game.Harness.Input.PressKey(Key.F1, game.Harness.Frame + 1);
+            game.Harness.RunFrames(3);
+            Assert.True(page < 4, "the help never closes");
+        }
+        Assert.Equal(help.Shown.Select(l => l.Controls + " = " + l.Action), seen);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
     public void EveryLevel_ShowsItsButtons_WithoutOneOverAnother_AndTheBannerOverNoText(int level)
     {
         var game = ContentGame.InLevel(level);

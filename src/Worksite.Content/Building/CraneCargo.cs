@@ -18,6 +18,9 @@ public static class CraneCargo
 {
     public enum Kind { Crate, SteelBeam, PipeBundle, ConcreteBlock }
 
+    /// <summary>The widest the hook area is, in metres: within about a metre of the middle, a welded load lifts steadily.</summary>
+    public const float HookAreaMost = 2f;
+
     private static readonly Material SlingMaterial = new(Color.FromBytes(230, 120, 20), "Sling");
 
     /// <summary>A load standing on <paramref name="groundPoint"/>, numbered <paramref name="itemID"/> for the cargo list.</summary>
@@ -38,7 +41,9 @@ public static class CraneCargo
         // sees the load's foot alone.
         var rigging = item.CreateChild("Rigging");
         var area = rigging.CreateChild("Hook Area", new Vector3(0f, size.Y * 0.5f + 0.5f, 0f));
-        area.AddComponent(new BoxCollider { Size = new Vector3(size.X + 1.2f, 1f, size.Z + 1.2f), IsTrigger = true });
+        // Over the middle only, where the slings meet: a long load welded to the hook metres from its
+        // middle is lifted by one end on a rigid lever, and the hook whips it up until both fly off.
+        area.AddComponent(new BoxCollider { Size = new Vector3(MathF.Min(size.X + 1.2f, HookAreaMost), 1f, MathF.Min(size.Z + 1.2f, HookAreaMost)), IsTrigger = true });
         var foot = item.CreateChild(FootName, new Vector3(0f, -size.Y * 0.5f + 0.05f, 0f));
         foot.AddComponent(new BoxCollider { Size = new Vector3(MathF.Min(size.X, 0.6f), 0.1f, MathF.Min(size.Z, 0.6f)), IsTrigger = true });
 

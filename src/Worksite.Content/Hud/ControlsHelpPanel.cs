@@ -11,7 +11,7 @@ namespace Worksite.Content.Hud;
 /// <summary>The controls help of a level: the "?" button by the pause button and the overlay it opens.</summary>
 public static class ControlsHelpPanel
 {
-    public const int Rows = 24;
+    public const int Rows = 40;
     private const float RowHeight = 40f;
     private const float FrameHeight = 130f;
     // Below the objective panel (its bottom stands 250 under the top) and the "?" button (290), so
@@ -37,12 +37,15 @@ public static class ControlsHelpPanel
             actions[i] = UiLayout.Label(box, $"Action {i + 1}", "", UiAnchor.TopLeft, new Vector2(600, y), new Vector2(540, RowHeight), 30f);
             actions[i].Alignment = TextAlignment.Left;
         }
+        var page = UiLayout.Label(box, "Page", "", UiAnchor.Top, new Vector2(-560, -34), new Vector2(560, 44), 26f);
+        page.Color = UiLayout.Accent;
+        page.SceneObject.SetActive(false);
         box.SetActive(false);
 
         var overlay = canvas.AddComponent(new ControlsHelpOverlay
         {
             Panel = box, ControlsColumn = controls, ActionsColumn = actions, RowHeight = RowHeight, FrameHeight = FrameHeight,
-            RowsTop = 100f, MaxHeight = UiSystem.ReferenceHeight - Top - Bottom,
+            RowsTop = 100f, MaxHeight = UiSystem.ReferenceHeight - Top - Bottom, PageLabel = page,
         });
         // Escape (and the pad's B) closes the help first, before anything behind it.
         box.AddComponent(new UiNavigation { Cancel = overlay.Close });

@@ -7,6 +7,7 @@ using Worksite.Content.Vehicles.DumpTruck;
 using Worksite.Content.Walkthroughs;
 using Worksite.Content.Walkthroughs.Steps;
 using Worksite.Content.Walkthroughs.Steps.Drive;
+using Worksite.Engine.Input;
 using Worksite.Engine.Physics;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
@@ -89,14 +90,16 @@ public sealed class Level02QuarryTip : LevelContent
 
     private static Walkthrough Playthrough()
     {
+        bool Running(WalkthroughContext c) => c.Find(DumpTruckTemplate.Name)?.GetComponent<ONOFFTruckCrane>() is { TruckRunning: true };
+        bool Tipped(WalkthroughContext c) => c.Vehicle?.SceneObject.GetComponent<TippingBed>() is not { TiltDegrees: < 49.9f };
         return new(
-        new PressButton("ENGINE"),
+        new OnPad(new TapPad(PadHold.Press(GamepadButton.LeftStick), Running, "start the engine by the pad"), new PressButton("ENGINE")),
         new WaitFor("the engine runs", c => c.StepSeconds > 1f),
         new DriveTo(new Vector3(0f, 0f, 6f), radius: 3f, speed: 6f),
         new DriveTo(RampFoot, radius: 4f, speed: 6f),
         new DriveTo(BayEntry, radius: 3f, speed: 6f),
         new DriveTo(Bay + Vector3.Transform(new Vector3(0f, 0f, -2f), Yaw(BayYaw)), radius: 1.5f, speed: 3f, stop: true),
-        new HoldButton("Raise Bed", c => c.Vehicle?.SceneObject.GetComponent<TippingBed>() is not { TiltDegrees: < 49.9f }));
+        new OnPad(new HoldPad(PadHold.Press(GamepadButton.RightShoulder), Tipped), new HoldButton("Raise Bed", Tipped)));
     }
 
     private static Quaternion Yaw(float degrees) => EulerMath.FromEulerDegrees(0f, degrees, 0f);

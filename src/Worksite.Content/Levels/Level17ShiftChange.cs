@@ -62,7 +62,7 @@ public sealed class Level17ShiftChange : LevelContent
 
     public override string[] ObjectiveTexts =>
     [
-        "Night shift: drive the pick-up into the truck yard's ring and take the dump truck, then drive it into the crane yard's ring.",
+        "Night shift: drive the pick-up into the truck yard's square and take the dump truck, then drive it into the crane yard's square.",
         "The crane is yours: set it up on the pad and lift the crate into the lit bay.",
     ];
 

@@ -16,7 +16,7 @@ public static class SettingsScreen
     public const int SortOrder = 40;
 
     public const string ExcavatorPage = "Excavator";
-    public const string PadPage = "Pad";
+    public const string PadPage = "Gamepad";
     private const int PadRowsPerColumn = 8;
     private const float RowHeight = 74f;
     private const float TopRowY = 255f;
@@ -110,7 +110,11 @@ public static class SettingsScreen
             var single = PadButton(row, "Button", new Vector2(-16, 0), 306f, () => Rebind(index, second: false, useSingle: true));
             var first = PadButton(row, "First Button", new Vector2(-174, 0), 148f, () => Rebind(index, second: false, useSingle: false));
             var second = PadButton(row, "Second Button", new Vector2(-16, 0), 148f, () => Rebind(index, second: true, useSingle: false));
-            rows[i] = new PadLayoutRow(row, row.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, controls, single, first, second);
+            // The pad's actions are longer than the keys' labels: a smaller, wider label keeps them on one line.
+            var label = row.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
+            label.FontSize = 24f;
+            label.Place(UiAnchor.Left, new Vector2(20, 0), new Vector2(372, 56));
+            rows[i] = new PadLayoutRow(row, label, controls, single, first, second);
         }
         var note = UiLayout.Label(page, "Pad Note", "", UiAnchor.Center, new Vector2(0, TopRowY - PadRowsPerColumn * RowHeight + 10), new Vector2(1480, 40), 26f);
         note.Color = Color.FromBytes(170, 178, 190);

@@ -13,10 +13,17 @@ namespace Worksite.Game.Crane;
 
 /// <summary>
 /// A cargo item the crane lifts. When the hook enters its area it offers the connect button; once
-/// attached it hangs from the hook on a fixed joint with two slings drawn from the hook's attach
-/// point; detached, it falls free.
+/// attached it hangs under the hook's attach point by its lifting point, over its centre of mass,
+/// with two slings drawn from the hook to its sling eyes; detached, it falls free.
 /// </summary>
-public sealed class Props : Component, IUpdatable, ITriggerHandler
+/// <remarks>
+/// A hook near the lifting point holds the load rigidly on a fixed joint. A hook that stood further
+/// off in the area is tied to the lifting point by a rope as long as the gap, which shortens and
+/// draws the hook over the point; the load then hangs from it and turns freely. A long load welded
+/// near one end is lifted by that end while the other still rests, and the weld levers the load's
+/// swing into the light hook until both fly.
+/// </remarks>
+public sealed class Props : Component, IUpdatable, IFixedUpdatable, ITriggerHandler
 {
     public const float SlingWidth = 0.05f;
 
@@ -34,7 +41,18 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
     /// <summary>Drag on the item while it hangs, so that hook and load swing out together over some seconds.</summary>
     public float hangingDrag = 0.15f;
 
-    private FixedJoint? _joint;
+    /// <summary>How fast the slings draw the hook over the lifting point once hooked on, in m/s.</summary>
+    public const float SlingTakeUp = 1f;
+
+    /// <summary>The shortest the slings are: the hook stands this far over the lifting point.</summary>
+    public const float ShortestSling = 0.4f;
+
+    /// <summary>How close over the lifting point the hook must stand for the load to be held rigidly under it, in metres.</summary>
+    public const float WeldReach = 1.2f;
+
+    private Joint? _joint;
+    private ConfigurableJoint? _slingsTakingUp;
+    private float _slingLength, _slingRestLength;
     private int _hookInArea;
     private Polyline? _slings;
     private readonly Vector3[] _slingPoints = new Vector3[4];
@@ -103,7 +121,9 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
         if (_joint is not null || !HookAtItem) return;
         var record = Singleton.Of(LevelManager.Instance, this)?.levelManagement;
         if (record?.connectedCraneProps is { IsDestroyed: false } other && other != SceneObject) return;
-        _joint = SceneObject.AddComponent(new FixedJoint { ConnectedBody = hookCraneR });
+        _joint = OffLiftingPoint() <= WeldReach
+            ? SceneObject.AddComponent(new FixedJoint { ConnectedBody = hookCraneR })
+            : _slingsTakingUp = SceneObject.AddComponent(Slings());
         if (GetComponent<RigidBody>() is { } body)
         {
             _freeDrag = body.Drag;
@@ -117,6 +137,50 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
         Singleton.Of(InputManager.Instance, this)?.craneConnectFinishBtn?.SetActive(true);
     }
 
+    /// <summary>How far the hook's attach point stands off the vertical through the lifting point.</summary>
+    private float OffLiftingPoint()
+    {
+        var lift = Transform.TransformPoint(LiftingPoint);
+        var attach = pointHookCargo is { } a ? a.Position : hookCraneR!.Transform.Position;
+        return new Vector2(attach.X - lift.X, attach.Z - lift.Z).Length();
+    }
+
+    /// <summary>
+    /// The slings as a rope from the hook's attach point to the item's lifting point, as long as
+    /// they reach now: the load takes its weight when the hook rises, and never hangs on a lever.
+    /// </summary>
+    private ConfigurableJoint Slings()
+    {
+        var lift = LiftingPoint;
+        var hookTransform = hookCraneR!.Transform;
+        var attach = pointHookCargo is { } a ? a.Position : hookTransform.Position;
+        var liftWorld = Transform.TransformPoint(lift);
+        float length = _slingLength = Vector3.Distance(liftWorld, attach);
+        // A hook that stood beside the lifting point is drawn over it, at the height it stood.
+        _slingRestLength = Math.Clamp(attach.Y - liftWorld.Y, ShortestSling, MathF.Max(ShortestSling, length));
+        return new ConfigurableJoint
+        {
+            XMotion = JointMotion.Limited,
+            YMotion = JointMotion.Limited,
+            ZMotion = JointMotion.Limited,
+            ConnectedBody = hookCraneR,
+            Anchor = lift,
+            ConnectedAnchor = hookTransform.InverseTransformPoint(attach),
+            LinearLimit = new SoftJointLimit(length),
+        };
+    }
+
+    /// <summary>Where the slings meet the item, in its own space: over its centre, level with the sling eyes.</summary>
+    public Vector3 LiftingPoint
+    {
+        get
+        {
+            if (pointCargo1 is null || pointCargo2 is null) return Vector3.Zero;
+            var eyes = Transform.InverseTransformPoint((pointCargo1.Position + pointCargo2.Position) * 0.5f);
+            return new Vector3(0f, eyes.Y, 0f);
+        }
+    }
+
     /// <summary>Detaches the item; on an item that does not hang it does nothing at all.</summary>
     public void kes()
     {
@@ -124,6 +188,7 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
         _joint.Enabled = false;
         Runtime.Destroy(_joint);
         _joint = null;
+        _slingsTakingUp = null;
         if (GetComponent<RigidBody>() is { } body)
         {
             body.Drag = _freeDrag;
@@ -134,6 +199,14 @@ public sealed class Props : Component, IUpdatable, ITriggerHandler
         cargoCapture_Bool = true;
         if (Singleton.Of(LevelManager.Instance, this) is { } level && level.levelManagement.connectedCraneProps == SceneObject)
             level.levelManagement.connectedCraneProps = null;
+    }
+
+    /// <summary>Slings tied beside the lifting point take up their slack and draw the hook over it.</summary>
+    public void FixedUpdate()
+    {
+        if (_slingsTakingUp is not { } slings || _joint != slings || _slingLength <= _slingRestLength) return;
+        _slingLength = MathF.Max(_slingRestLength, _slingLength - SlingTakeUp * Clock.FixedDeltaTime);
+        slings.LinearLimit = new SoftJointLimit(_slingLength);
     }
 
     public void Update()

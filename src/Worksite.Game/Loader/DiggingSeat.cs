@@ -16,7 +16,7 @@ public sealed class DiggingSeat : Component, IControlHelp
     public const GamepadButton PadButton = GamepadButton.LeftStick;
 
     /// <summary>The action of the seat's button on the settings screen (the help says which way it turns now).</summary>
-    public const string PadAction = "turn to the digging end / the front";
+    public const string PadAction = "turn the seat: dig / drive";
 
     /// <summary>The operator faces the digging end.</summary>
     public bool FacingRear { get; private set; }

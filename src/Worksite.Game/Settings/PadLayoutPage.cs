@@ -30,6 +30,9 @@ public sealed class PadLayoutPage : Component
 
     public required Engine.UI.TextLabel Note { get; init; }
 
+    /// <summary>The level's HUD, whose panels may hold pad buttons of their own (a parked truck's bed); null outside a level.</summary>
+    public SceneObject? Hud { get; set; }
+
     /// <summary>The machine's pad buttons shown now, in row order.</summary>
     public IReadOnlyList<PadButtonLine> Buttons => _buttons;
 
@@ -75,6 +78,7 @@ public sealed class PadLayoutPage : Component
             _buttonSources.Clear();
             machine.GetComponentsInChildren(_buttonSources);
             // Only what answers now: a drive switched off with its engine holds no button.
+            if (Hud is not null) Hud.GetComponentsInChildren(_buttonSources);
             foreach (var source in _buttonSources)
                 if (source is Component { IsLive: true }) source.AddPadButtons(_buttons);
             _helpSources.Clear();

@@ -128,7 +128,7 @@ public sealed class SettingsMenu : Component, IUpdatable
         StopCapture();
         _capturing = true;
         button.Text = "press...";
-        Status.Text = $"Press the new pad button for \"{line.Action}\" (Esc or pad Start keeps {PadLayoutPage.ButtonName(control.Button)}).";
+        Status.Text = $"Press the new pad button for \"{line.Action}\" (Esc or pad Start keeps {KeyNames.Of(control.Button)}).";
         Status.Color = Color.White;
         Navigation.CapturePadButton(pressed =>
         {

@@ -15,6 +15,7 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
 {
     private readonly List<ControlHelp> _shown = new();
     private readonly List<IControlHelp> _sources = new();
+    private readonly List<int> _pageStarts = new();
     private Action<Component?>? _onVehicleChanged;
 
     public Key ToggleKey { get; set; } = Key.F1;
@@ -71,15 +72,25 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
 
     public bool IsOpen => Panel.ActiveSelf;
 
+    /// <summary>Which page of the lines is shown; a machine with more lines than the screen holds has more than one.</summary>
+    public int Page { get; private set; }
+
+    public int PageCount { get; private set; } = 1;
+
+    /// <summary>Says which page is shown and how to turn it, when there is more than one (optional).</summary>
+    public TextLabel? PageLabel { get; init; }
+
+    /// <summary>Opens the help; pressed again, shows its next page, and after the last one closes it.</summary>
     public void Toggle()
     {
-        if (IsOpen) Close();
-        else Open();
+        if (!IsOpen) Open();
+        else if (Page + 1 < PageCount) ShowPage(Page + 1);
+        else Close();
     }
 
     public void Open()
     {
-        Refresh();
+        ShowPage(0);
         Panel.SetActive(true);
     }
 
@@ -92,7 +103,7 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
 
     protected override void OnEnable()
     {
-        _onVehicleChanged ??= _ => { if (IsOpen) Refresh(); };
+        _onVehicleChanged ??= _ => { if (IsOpen) ShowPage(0); };
         PlayerVehicles.Of(Runtime).Changed += _onVehicleChanged;
     }
 
@@ -101,7 +112,29 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
         if (_onVehicleChanged is not null) PlayerVehicles.Of(Runtime).Changed -= _onVehicleChanged;
     }
 
-    private void Refresh()
+    private void ShowPage(int page)
+    {
+        Collect();
+        // Pages run one after another: each holds as many lines as fit after the one before it.
+        _pageStarts.Clear();
+        int start = 0;
+        do
+        {
+            _pageStarts.Add(start);
+            start += Fit(start);
+        }
+        while (start < _shown.Count);
+        PageCount = _pageStarts.Count;
+        Page = Math.Clamp(page, 0, PageCount - 1);
+        Fit(_pageStarts[Page]);
+        if (PageLabel is { } label)
+        {
+            label.SceneObject.SetActive(PageCount > 1);
+            label.Text = $"{Page + 1} / {PageCount}: {KeyNames.Of(ToggleKey)} or ? {(Page + 1 < PageCount ? "for more" : "to close")}";
+        }
+    }
+
+    private void Collect()
     {
         _shown.Clear();
         if (PlayerVehicles.Of(Runtime).Current is { } vehicle)
@@ -111,24 +144,35 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
             foreach (var source in _sources) source.AddControlHelp(_shown);
         }
         _shown.AddRange(LevelEntries);
+    }
+
+    /// <summary>Puts the lines from <paramref name="start"/> in the rows, as many as fit on the screen; returns how many.</summary>
+    private int Fit(int start)
+    {
         int rows = Math.Min(ControlsColumn.Length, ActionsColumn.Length);
-        for (int i = 0; i < rows; i++)
+        int count = Math.Min(rows, _shown.Count - start);
+        while (true)
         {
-            bool used = i < _shown.Count;
-            ControlsColumn[i].SceneObject.SetActive(used);
-            ActionsColumn[i].SceneObject.SetActive(used);
-            if (!used) continue;
-            ControlsColumn[i].Text = _shown[i].Controls;
-            ActionsColumn[i].Text = _shown[i].Action;
+            for (int i = 0; i < rows; i++)
+            {
+                bool used = i < count;
+                ControlsColumn[i].SceneObject.SetActive(used);
+                ActionsColumn[i].SceneObject.SetActive(used);
+                if (!used) continue;
+                ControlsColumn[i].Text = _shown[start + i].Controls;
+                ActionsColumn[i].Text = _shown[start + i].Action;
+            }
+            if (LayOutRows(count) || count <= 1) return Math.Max(count, 0);
+            count--;
         }
-        LayOutRows(Math.Min(rows, _shown.Count));
     }
 
     /// <summary>
     /// Rows as tall as their wrapped text, at the largest size that keeps the panel within
     /// <see cref="MaxHeight"/>; past the smallest size, in two panes. The panel is sized to them.
+    /// Returns whether they fit.
     /// </summary>
-    private void LayOutRows(int used)
+    private bool LayOutRows(int used)
     {
         var frame = Panel.GetComponent<UiElement>();
         if (_singleControls is null && used > 0)
@@ -137,7 +181,7 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
             _singleActions = (ActionsColumn[0].AnchoredPosition.X, ActionsColumn[0].Size.X);
             _singlePanelWidth = frame?.Size.X ?? 0f;
         }
-        if (_singleControls is not { } controls || _singleActions is not { } actions) return;
+        if (_singleControls is not { } controls || _singleActions is not { } actions) return true;
 
         float height = 0f;
         int split = used;
@@ -158,6 +202,7 @@ public sealed class ControlsHelpOverlay : Component, IUpdatable
         PlacePane(0, split);
         PlacePane(split, used);
         if (frame is not null) frame.Size = new System.Numerics.Vector2(TwoPanes ? TwoPaneWidth : _singlePanelWidth, height);
+        return height <= MaxHeight;
     }
 
     private void SetColumns(int used, (float X, float Width) controls, (float X, float Width) actions)

@@ -77,4 +77,40 @@ public sealed class HolderLevelTests
         }
         Assert.All(counts, c => Assert.True(c.Value == 1, $"{c.Key.Item1} entered the {c.Key.Item2} {c.Value} times"));
     }
+
+    /// <summary>
+    /// A hook lowered onto a long load offers to connect over its middle, where the slings meet,
+    /// and not over an end: welded there, the load is lifted by one end on a rigid lever, and the
+    /// hook whips it up until both fly off the site.
+    /// </summary>
+    [Theory]
+    [InlineData(CraneCargo.Kind.SteelBeam)]
+    [InlineData(CraneCargo.Kind.PipeBundle)]
+    public void TheHook_ConnectsOverTheLoadsMiddle_NotOverItsEnd(CraneCargo.Kind kind)
+    {
+        Props props = null!;
+        SceneObject hook = null!;
+        var (size, _) = CraneCargo.SizeAndMass(kind);
+        var game = GameHarness.ForScene(s =>
+        {
+            s.CreateObject("Ground", new Vector3(0f, -0.5f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(40f, 1f, 40f) });
+            props = CraneCargo.Build(s.CreateObject("Yard"), "Load", kind, Vector3.Zero, itemID: 0);
+            hook = s.CreateObject("Hook Block", new Vector3(0f, 10f, 0f));
+            hook.Tag = Tags.Hook;
+            hook.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.6f, 0.3f) });
+            hook.AddComponent(new RigidBody { IsKinematic = true, Mass = 300f });
+        });
+        bool OffersAt(float alongTheLoad)
+        {
+            hook.Transform.Position = new Vector3(0f, 10f, 0f);
+            game.RunFrames(2);
+            hook.Transform.Position = new Vector3(0f, size.Y + 0.5f, alongTheLoad);
+            game.RunFrames(2);
+            return props.HookAtItem;
+        }
+
+        Assert.True(OffersAt(0f), "over the middle");
+        Assert.True(OffersAt(0.7f), "a little off the middle");
+        Assert.False(OffersAt(size.Z * 0.5f - 0.1f), "over the end");
+    }
 }

@@ -168,6 +168,13 @@ public sealed class SettingsTests
         Assert.Empty(page.Buttons);
         Assert.Empty(page.Sticks);
         Assert.Equal(PadLayoutPage.NoMachine, page.Note.Text);
+        // With no machine to show, Reset there puts every pad button back.
+        var pad = PlayerSettings.Of(menuGame.Harness.Runtime).Pad;
+        pad.Set(PadControls.Connect, GamepadButton.North);
+        pad.Set(PadControls.Horn, GamepadButton.DPadUp);
+        menu.ResetPage();
+        Assert.Null(pad[PadControls.Connect]);
+        Assert.Null(pad[PadControls.Horn]);
 
         var game = ContentGame.InLevel(3, autoplay: false);
         game.Harness.RunSeconds(3);
@@ -179,6 +186,9 @@ public sealed class SettingsTests
         Assert.Contains(page.Sticks, l => l.Controls == "pad right stick left / right" && l.Action.Contains("slew"));
         Assert.Contains(page.Buttons, l => l.Action.Contains("telescope") && l.First.Button == GamepadButton.RightShoulder && l.Second?.Button == GamepadButton.LeftShoulder);
         Assert.Contains(page.Buttons, l => l.Action == "connect / release the load" && l.First.Button == GamepadButton.West);
+        // The carrier's drive is off until its engine runs: its horn holds no button yet, and is not listed.
+        Assert.DoesNotContain(page.Buttons, l => l.Action == "horn");
+        Assert.Null(game.Harness.Runtime.Input.GamepadButtonFor(Key.H));
         Assert.All(page.Sticks, l => Assert.Contains("pad ", l.Controls));
         // The crane's buttons first, one row each, a pair's two buttons side by side; then its sticks.
         var telescope = page.Rows[page.Buttons.ToList().FindIndex(l => l.Action.Contains("telescope"))];

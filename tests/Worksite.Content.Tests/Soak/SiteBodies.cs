@@ -4,11 +4,14 @@ using Worksite.Engine.Scenes;
 
 namespace Worksite.Content.Tests.Soak;
 
-/// <summary>Where a level's simulated bodies are: each must be somewhere (no NaN), on or above the ground and inside the site's banks.</summary>
+/// <summary>Where a level's simulated bodies are: each must be somewhere (no NaN), on or above the ground, inside the site's banks and slower than a flung body.</summary>
 public static class SiteBodies
 {
     /// <summary>How far a body's centre may sink under the ground's surface before it counts as fallen through.</summary>
     public const float SinkTolerance = 0.5f;
+
+    /// <summary>Faster than anything on a site moves, falling loads included: a body this fast was flung by the physics.</summary>
+    public const float FlungSpeed = 100f;
 
     private static readonly List<RaycastHit> Hits = new();
 
@@ -26,6 +29,12 @@ public static class SiteBodies
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
             {
                 lost.Add($"{o.Name} at {p}");
+                continue;
+            }
+            float speed = o.GetComponent<RigidBody>()!.Velocity.Length();
+            if (!(speed < FlungSpeed))
+            {
+                lost.Add($"{o.Name} flung at {speed:F0} m/s from {p}");
                 continue;
             }
             // The crane may reach over the banks: what hangs on it is held, not lost.

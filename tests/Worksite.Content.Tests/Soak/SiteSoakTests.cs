@@ -25,6 +25,7 @@ public sealed class SiteSoakTests
     [InlineData(5, 10, true)]
     [InlineData(14, 11, false)]   // the crane's loads on holders
     [InlineData(19, 12, true)]
+    [InlineData(14, 3141, true)]  // a beam hooked far from its middle was whipped off the site
     [InlineData(16, 13, true)]    // the joystick digger and the parked truck
     [InlineData(17, 14, false)]   // the machines swapped on the way
     [InlineData(17, 15, true)]

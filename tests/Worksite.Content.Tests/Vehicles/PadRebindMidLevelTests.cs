@@ -31,6 +31,8 @@ public sealed class PadRebindMidLevelTests
         ["excavator"] = new(4, PadControls.DiggerMode, GamepadButton.South, ChangesMode),
         ["loader"] = new(13, PadControls.DiggingSeat, GamepadButton.North, TurnsTheSeat),
         ["water-truck"] = new(12, PadControls.WaterSpray, GamepadButton.North, Sprays),
+        // The joystick level's parked truck: its bed's buttons are the HUD panel's, listed with the digger's.
+        ["digger"] = new(16, PadControls.BedUp, GamepadButton.DPadUp, TipsTheParkedBed),
     };
 
     public static TheoryData<string> Machines => new(Probes.Keys);
@@ -194,6 +196,17 @@ public sealed class PadRebindMidLevelTests
     private static bool RaisesTheBed(ContentGame game, GamepadButton button) => MachineAnswers.RaisesTheBed(game, Holding(game, button));
 
     private static bool StartsTheEngine(ContentGame game, GamepadButton button) => MachineAnswers.StartsTheEngine(game, Holding(game, button));
+
+    private static bool TipsTheParkedBed(ContentGame game, GamepadButton button)
+    {
+        var bed = game.Harness.Find<Worksite.Game.Earthworks.Joysticks.DumpTruckControllerKamyon>();
+        float before = bed.Tilt;
+        Holding(game, button)(true);
+        game.Harness.RunSeconds(1);
+        Holding(game, button)(false);
+        game.Harness.RunFrames(2);
+        return bed.Tilt > before + 0.05f;
+    }
 
     private static bool ChangesMode(ContentGame game, GamepadButton button) =>
         Toggles(game, button, () => game.Harness.Find<ExcavatorScript>().InDriveMode);

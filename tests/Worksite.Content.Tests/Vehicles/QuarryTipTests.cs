@@ -160,8 +160,8 @@ public sealed class QuarryTipTests
     public void DrivenIntoTheBayWithTheBedDown_TheLevelDoesNotEnd()
     {
         var game = new ContentGame(GameRules.LevelScene, level: Level);
-        // The walkthrough up to its last step: in the bay, stopped, bed down.
-        game.Harness.RunUntil(() => game.Autopilot.CurrentStep is Worksite.Content.Walkthroughs.Steps.HoldButton, 90, "in the bay");
+        // The walkthrough up to its last step, tipping: in the bay, stopped, bed down.
+        game.Harness.RunUntil(() => game.Autopilot.CurrentStep?.Description.Contains("Raise Bed", StringComparison.Ordinal) == true, 90, "in the bay");
         Assert.True(game.Level!.levelManagement.levelMission > 0);
     }
 }

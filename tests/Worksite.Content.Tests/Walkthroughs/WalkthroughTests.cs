@@ -38,6 +38,7 @@ public sealed class WalkthroughTests(ITestOutputHelper output)
 
     /// <summary>The later machines' levels by pad alone: no key, no finger on the screen.</summary>
     [Theory]
+    [InlineData(2)]    // the dump truck: engine, haul, tip the bed
     [InlineData(5)]    // the tractor: engine, couple, tow
     [InlineData(7)]    // the breaker: tracks in drive mode, the boom in arm mode
     [InlineData(9)]    // the paver, then the roller

@@ -144,24 +144,31 @@ public sealed class CraneFixture
     /// <summary>Runs until the hanging hook is in the item's area (a load put under it falls out of reach within a second).</summary>
     public void ReachWithHook(Props item) => Game.RunUntil(() => item.HookAtItem, 1, "the hook in the item's area");
 
-    public Props AddCargo(Vector3 position, float mass, int itemID = 0, float size = 1f)
+    public Props AddCargo(Vector3 position, float mass, int itemID = 0, float size = 1f) => AddCargo(position, new Vector3(size), mass, itemID);
+
+    /// <summary>A load of any box, slung at both ends of its x axis; its area reaches 0.5 m round it and 1.6 m above.</summary>
+    public Props AddCargo(Vector3 position, Vector3 box, float mass, int itemID = 0)
     {
         var obj = _scene.CreateObject($"Cargo {itemID}", position);
         obj.Tag = Tags.MissionItem;
-        obj.AddComponent(new BoxCollider { Size = new Vector3(size) });
+        obj.AddComponent(new BoxCollider { Size = box });
         obj.AddComponent(new RigidBody { Mass = mass });
-        obj.CreateChild("Hook Area", new Vector3(0f, size * 0.5f + 0.6f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(size + 1f, 1.6f, size + 1f), IsTrigger = true });
-        var marker = obj.CreateChild("Connect Marker", new Vector3(0f, size + 1.5f, 0f));
+        obj.CreateChild("Hook Area", new Vector3(0f, box.Y * 0.5f + 0.6f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(box.X + 1f, 1.6f, box.Z + 1f), IsTrigger = true });
+        var marker = obj.CreateChild("Connect Marker", new Vector3(0f, box.Y + 1.5f, 0f));
         var props = obj.AddComponent(new Props
         {
             itemID = itemID,
-            pointCargo1 = obj.CreateChild("Sling A", new Vector3(-size * 0.4f, size * 0.5f, 0f)).Transform,
-            pointCargo2 = obj.CreateChild("Sling B", new Vector3(size * 0.4f, size * 0.5f, 0f)).Transform,
+            pointCargo1 = obj.CreateChild("Sling A", new Vector3(-box.X * 0.4f, box.Y * 0.5f, 0f)).Transform,
+            pointCargo2 = obj.CreateChild("Sling B", new Vector3(box.X * 0.4f, box.Y * 0.5f, 0f)).Transform,
             connectPoint = marker,
             matLineRen = new Material(Color.Black),
         });
         return props;
     }
+
+    /// <summary>A fixed slab whose top is at <paramref name="top"/>, for loads to lie on within the rope's reach.</summary>
+    public void AddSlab(Vector3 top, float size = 30f) =>
+        _scene.CreateObject("Slab", top - new Vector3(0f, 0.5f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(size, 1f, size), Friction = 0.7f });
 
     /// <summary>Holds a press-and-hold pair for some seconds of game time.</summary>
     public void Hold(Action press, Action release, double seconds)

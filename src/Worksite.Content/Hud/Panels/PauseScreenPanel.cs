@@ -36,6 +36,8 @@ public static class PauseScreenPanel
         UiLayout.Label(box, "Title", "PAUSED", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100), 80f);
         var resume = UiLayout.Button(box, "Continue", "Continue", UiAnchor.Center, new Vector2(0, 100), new Vector2(460, 100), game.PauseGame);
         var settings = SettingsScreen.Build(scene);
+        // The pad page lists the HUD panels' own pad buttons too.
+        if (settings.PadPage is { } padPage) padPage.Hud = canvas;
         UiLayout.Button(box, "Settings", "Settings", UiAnchor.Center, new Vector2(0, -20), new Vector2(460, 100), settings.Open);
         UiLayout.Button(box, "Play Again", "Play Again", UiAnchor.Center, new Vector2(0, -140), new Vector2(460, 100), game.PlayAgainSameLevel);
         UiLayout.Button(box, "Main Menu", "Main Menu", UiAnchor.Center, new Vector2(0, -260), new Vector2(460, 100), game.MainMenuBtn);

@@ -183,8 +183,10 @@ public static class DumpTruckTemplate
         const float width = 2.45f, height = 1.95f, depth = 2.0f;
         var cab = truck.CreateChild("Cab", new Vector3(0f, 2.05f, -3.45f));
         cab.AddComponent(new BoxCollider { Size = new Vector3(width, height, depth) });
-        // The shell: a lower body under the windows, pillars and a roof round a dark inside seen through the glass.
-        PartKit.BevelBox(cab, "Inside", new Vector3(0f, 0.1f, 0f), new Vector3(width - 0.1f, height - 0.3f, depth - 0.1f), Inside, 0f);
+        // The shell: a lower body under the windows, pillars and a roof round the dash and the driver's seat seen through the glass.
+        PartKit.BevelBox(cab, "Dash", new Vector3(0f, 0.18f, -depth * 0.5f + 0.3f), new Vector3(width - 0.2f, 0.2f, 0.4f), Inside, 0.03f);
+        PartKit.Cylinder(cab, "Steering Wheel", new Vector3(-0.55f, 0.35f, -depth * 0.5f + 0.55f), 0.2f, 0.04f, Inside, PartAxis.Z, 12);
+        MachineDetails.OperatorSeat(cab, "Driver's Seat", new Vector3(-0.55f, 0.17f, 0.2f));
         PartKit.BevelBox(cab, "Lower Cab", new Vector3(0f, -0.45f, 0f), new Vector3(width, 1.05f, depth), CabPaint, 0.06f);
         PartKit.BevelBox(cab, "Roof", new Vector3(0f, 0.9f, 0f), new Vector3(width, 0.16f, depth), CabPaint, 0.06f);
         PartKit.BevelBox(cab, "Back Wall", new Vector3(0f, 0.45f, depth * 0.5f - 0.05f), new Vector3(width, 0.8f, 0.1f), CabPaint, 0.02f);

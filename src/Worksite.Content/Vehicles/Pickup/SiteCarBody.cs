@@ -66,8 +66,11 @@ internal static class SiteCarBody
         const float front = -1.02f, back = 0.42f, halfWidth = 0.86f, height = 0.86f;
         float depth = back - front, midZ = (front + back) * 0.5f;
         var cab = body.CreateChild("Cab", new Vector3(0f, floor, midZ));
-        // A dark inside seen through the glass, then pillars, roof and glass round it.
-        PartKit.BevelBox(cab, "Inside", new Vector3(0f, height * 0.5f, 0f), new Vector3(halfWidth * 2f - 0.08f, height - 0.06f, depth - 0.08f), PartMaterials.Paint(Engine.Rendering.Color.FromBytes(34, 36, 40), "Cab Inside"), 0f);
+        // The dash and two seats seen through the glass, then pillars, roof and glass round them.
+        var inside = PartMaterials.Paint(Engine.Rendering.Color.FromBytes(34, 36, 40), "Cab Inside");
+        PartKit.BevelBox(cab, "Dash", new Vector3(0f, 0.12f, -depth * 0.5f + 0.2f), new Vector3(halfWidth * 2f - 0.1f, 0.24f, 0.3f), inside, 0.03f);
+        for (int side = -1; side <= 1; side += 2)
+            MachineDetails.OperatorSeat(cab, side < 0 ? "Driver's Seat" : "Passenger Seat", new Vector3(side * 0.42f, 0.12f, 0.1f));
         PartKit.BevelBox(cab, "Roof", new Vector3(0f, height, 0f), new Vector3(halfWidth * 2f + 0.02f, 0.1f, depth + 0.04f), paint, 0.04f);
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
