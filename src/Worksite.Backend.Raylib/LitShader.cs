@@ -106,8 +106,12 @@ internal sealed unsafe class LitShader : IDisposable
             #ifndef NO_LAMPS
             if (lightCount > 0) {
                 vec3 n = normalize(fragNormal);
+                #ifdef ONE_LAMP
+                for (int i = 0; i < 1; i++) {
+                #else
                 for (int i = 0; i < 8; i++) {
                     if (i >= lightCount) break;
+                #endif
                     vec3 l = lightPos[i].xyz - fragPos;
                     float d = length(l);
                     l /= max(d, 0.0001);
@@ -139,8 +143,12 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 h = normalize(v - sunDir);
             vec3 specular = ndl > 0.0 ? sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.12 : vec3(0.0);
             #ifndef NO_LAMPS
+            #ifdef ONE_LAMP
+            for (int i = 0; i < 1; i++) {
+            #else
             for (int i = 0; i < 8; i++) {
                 if (i >= lightCount) break;
+            #endif
                 vec3 l = lightPos[i].xyz - fragPos;
                 float d = length(l);
                 l /= max(d, 0.0001);
@@ -176,15 +184,18 @@ internal sealed unsafe class LitShader : IDisposable
     /// lamps still per pixel.
     /// </param>
     /// <param name="lamps">
-    /// False for a form that leaves the lamps out altogether, for what no lamp reaches: a software
-    /// rasteriser pays for the lamps' loop in every pixel even when no lamp is lit (on low it
-    /// shades the lamp-free form in well under two thirds of the time).
+    /// How many lamps this form lights with: <see cref="MaxLights"/> (as many as are set), 1 (the
+    /// first one set, with no loop), or 0 (none at all), for what one lamp or none reaches. A
+    /// software rasteriser pays for the lamps' loop in every pixel even when no lamp is lit: on low
+    /// it shades the lamp-free form in well under two thirds of the time, the one-lamp form in
+    /// about four fifths of the loop's.
     /// </param>
-    public LitShader(bool shadows = false, bool low = false, bool lamps = true)
+    public LitShader(bool shadows = false, bool low = false, int lamps = MaxLights)
     {
         Shadows = shadows;
-        Lamps = lamps;
-        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "") + (Lamps ? "" : "#define NO_LAMPS\n");
+        Lamps = Math.Clamp(lamps, 0, MaxLights);
+        string defines = (shadows ? "#define SHADOW\n" : "") + (low ? "#define LOW\n" : "")
+            + (Lamps == 0 ? "#define NO_LAMPS\n" : Lamps == 1 ? "#define ONE_LAMP\n" : "");
         Shader = RL.LoadShaderFromMemory(Variant(VertexSource, defines), Variant(FragmentSource, defines));
         if (!RL.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile; the graphics driver needs OpenGL 3.3.");
@@ -213,8 +224,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool Shadows { get; }
 
-    /// <summary>Whether lamps are lit in this form (see the constructor's lamps).</summary>
-    public bool Lamps { get; }
+    /// <summary>How many lamps this form lights with (see the constructor's lamps).</summary>
+    public int Lamps { get; }
 
     public Raylib_cs.Material Material;
 

@@ -26,6 +26,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private LitShader _lit;
     private readonly LitShader _litWithLamps;
     private readonly LitShader _litWithoutLamps;
+    private readonly LitShader _litWithOneLamp;
+    private int _oneLampSet = -1;
     private readonly ShadowMap? _shadows;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -57,7 +59,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (sunShadows && _shadows is null) log.Write("render: no shadow map on this driver; blob shadows instead.");
         bool cheap = cheapShading && _shadows is null;
         _lit = _litWithLamps = new LitShader(_shadows is not null, cheap);
-        _litWithoutLamps = new LitShader(_shadows is not null, cheap, lamps: false);
+        _litWithoutLamps = new LitShader(_shadows is not null, cheap, lamps: 0);
+        _litWithOneLamp = new LitShader(_shadows is not null, cheap, lamps: 1);
         _meshes = new GpuMeshCache(log);
         _textures = textures;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -108,12 +111,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             sm.Render(world, rlCam, _meshes);
             _litWithLamps.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
             _litWithoutLamps.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
+            _litWithOneLamp.SetShadow(sm.DepthTexture, sm.Size, sm.LightViewProjection, 1.5f * sm.Texel, ShadowMap.Distance);
         }
         var fog = ToVec3(horizon);
         _lampCount = world.PickLights(camPos, _pickedLights);
         var sunDir = Vector3.Normalize(world.SunDirection);
         _litWithLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
         _litWithoutLamps.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        _litWithOneLamp.SetScene(sunDir, ToVec3(world.SunColor), ToVec3(world.AmbientSky), ToVec3(world.AmbientGround), camPos, fog, MathF.Max(0f, world.FogDensity));
+        _oneLampSet = -1;
         SetLights(_lampCount);
         _lit = _litWithLamps;
 
@@ -143,6 +149,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         RL.UnloadTexture(_softBox);
         _litWithLamps.Dispose();
         _litWithoutLamps.Dispose();
+        _litWithOneLamp.Dispose();
         _shadows?.Dispose();
     }
 
@@ -160,7 +167,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh!;
         var world = r.Transform.LocalToWorldMatrix;
-        _lit = LampsReach(mesh, world) ? _litWithLamps : _litWithoutLamps;
+        _lit = FormFor(mesh, world);
         if (mesh.GridColumns > 0 && PatchesOf(mesh) is { } patches)
         {
             ApplyMaterial(r.Material);
@@ -176,17 +183,33 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawnMeshes++;
     }
 
-    /// <summary>Whether a picked lamp's light reaches the bounding sphere of a mesh placed by <paramref name="world"/>.</summary>
-    private bool LampsReach(Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    /// <summary>
+    /// The shader form for a mesh placed by <paramref name="world"/>: without lamps where no picked
+    /// lamp's light reaches its bounding sphere, the one-lamp form (given that lamp) where one does,
+    /// the full form where more do.
+    /// </summary>
+    private LitShader FormFor(Engine.Rendering.Mesh mesh, Matrix4x4 world)
     {
-        if (_lampCount == 0) return false;
+        if (_lampCount == 0) return _litWithoutLamps;
         var (centre, radius) = mesh.BoundingSphere;
         var c = Vector3.Transform(centre, world);
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        for (int i = 0; i < _lampCount; i++)
-            if (_pickedLights[i]!.Reaches(c, radius * scale)) return true;
-        return false;
+        int reaching = 0, lamp = -1;
+        for (int i = 0; i < _lampCount && reaching < 2; i++)
+            if (_pickedLights[i]!.Reaches(c, radius * scale))
+            {
+                reaching++;
+                lamp = i;
+            }
+        if (reaching == 0) return _litWithoutLamps;
+        if (reaching > 1) return _litWithLamps;
+        if (_oneLampSet != lamp)
+        {
+            _oneLampSet = lamp;
+            _litWithOneLamp.SetLights(_lightPos.AsSpan(lamp, 1), _lightColor.AsSpan(lamp, 1), _lightDir.AsSpan(lamp, 1), 1);
+        }
+        return _litWithOneLamp;
     }
 
     /// <summary>The patches a large grid mesh is drawn in; null for a small one (drawn whole) or one that is not a grid after all.</summary>
