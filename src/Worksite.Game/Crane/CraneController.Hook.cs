@@ -13,6 +13,9 @@ public sealed partial class CraneController : IFixedUpdatable
     /// <summary>Further than the rope's top moves in one physics step under the crane's own power: the machine was put elsewhere at once.</summary>
     public const float RopeTopJumpMetres = 3f;
 
+    /// <summary>How far the hook block reaches under its rope's end, with room to spare, in metres.</summary>
+    private const float CarriedHookDepth = 1.3f;
+
     private Vector3? _ropeTop;
 
     /// <summary>True while the hook hangs on its rope (its body is simulated).</summary>
@@ -122,7 +125,8 @@ public sealed partial class CraneController : IFixedUpdatable
     /// <summary>
     /// A crane put somewhere else at once (back on its wheels at the start, say) takes its hanging
     /// hook, and the load on it, along: left where they hung, the rope would fling them at the tip
-    /// at hundreds of metres a second. The hook is hung upright straight under the rope's new top.
+    /// at hundreds of metres a second. The hook is hung upright straight under the rope's new top,
+    /// clear of whatever is under it.
     /// </summary>
     private void CarryHookAlong()
     {
@@ -145,6 +149,10 @@ public sealed partial class CraneController : IFixedUpdatable
         var loadOffset = load is not null ? Vector3.Transform(load.Transform.Position - hookTransform.Position, toHook) : default;
         var loadTurn = load is not null ? toHook * load.Transform.Rotation : Quaternion.Identity;
 
+        // Never into what lies under the new top (the ground, the crane's own carrier): hung shorter, the rope runs slack.
+        float depth = CarriedHookDepth + (load is not null ? loadOffset.Length() + CarriedHookDepth : 0f);
+        if (Runtime.Physics.Raycast(top, -Vector3.UnitY, out var under, hang + depth, ignoreTriggers: true, caster: hookTransform))
+            hang = MathF.Max(0f, under.Distance - depth);
         Place(body, top - new Vector3(0f, hang, 0f) - HookAnchor, Quaternion.Identity);
         if (load is { IsKinematic: false }) Place(load, hookTransform.Position + loadOffset, loadTurn);
         Log.Write("Crane: the hook was carried along with the crane.");

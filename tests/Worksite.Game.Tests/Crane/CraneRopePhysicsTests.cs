@@ -104,9 +104,11 @@ public sealed class CraneRopePhysicsTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(2000f)]
-    public void ACranePutElsewhereAtOnce_TakesItsHookAndLoadAlong_InsteadOfFlingingThem(float load)
+    [InlineData(0f, false)]
+    [InlineData(2000f, false)]
+    [InlineData(0f, true)]      // put back where the ground is nearer than the hook hung
+    [InlineData(2000f, true)]
+    public void ACranePutElsewhereAtOnce_TakesItsHookAndLoadAlong_InsteadOfFlingingThem(float load, bool groundNear)
     {
         var f = new CraneFixture();
         f.Pose(40f, 0f, 6f);
@@ -122,7 +124,10 @@ public sealed class CraneRopePhysicsTests
         var hookUnderTip = f.Hook.Transform.Position - f.TipPosition;
         var carrier = f.Crane.Transform.Parent ?? f.Crane.Transform;
         while (carrier.Parent is not null) carrier = carrier.Parent;
-        carrier.Position += new Vector3(40f, 0f, -25f);   // as when a machine is put back at its start
+        var shift = new Vector3(40f, 0f, -25f);   // as when a machine is put back at its start
+        var groundTop = f.TipPosition + shift - new Vector3(0f, 3f, 0f);
+        if (groundNear) f.AddSlab(groundTop, 6f);
+        carrier.Position += shift;
 
         float fastest = 0f;
         for (int i = 0; i < 120; i++)
@@ -131,8 +136,14 @@ public sealed class CraneRopePhysicsTests
             fastest = MathF.Max(fastest, f.Hook.Velocity.Length());
             if (crate?.GetComponent<RigidBody>() is { } body) fastest = MathF.Max(fastest, body.Velocity.Length());
         }
-        Assert.True(fastest < 2f, $"the hook or its load was flung at {fastest:F0} m/s");
-        Assert.True(Vector3.Distance(f.Hook.Transform.Position - f.TipPosition, hookUnderTip) < 0.5f, "the hook hangs under the tip where it did");
+        Assert.True(fastest < (groundNear ? 8f : 2f), $"the hook or its load was flung at {fastest:F0} m/s");
         if (crate is not null) Assert.True(crate.IsAttached && Vector3.Distance(crate.Transform.Position, f.Hook.Transform.Position) < 1.5f, "the load came along on the hook");
+        if (!groundNear)
+        {
+            Assert.True(Vector3.Distance(f.Hook.Transform.Position - f.TipPosition, hookUnderTip) < 0.5f, "the hook hangs under the tip where it did");
+            return;
+        }
+        var lowest = crate is not null ? crate.Transform.Position.Y - 0.5f : f.Hook.Transform.Position.Y - 0.45f;
+        Assert.True(lowest > groundTop.Y - 0.2f, $"put down into the ground: its underside at {lowest:F2} m, the ground at {groundTop.Y:F2} m");
     }
 }
