@@ -117,14 +117,20 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].SyncStaticPose();
     }
 
-    /// <summary>Dynamic bodies that moved write their poses to their transforms (parents first).</summary>
+    /// <summary>
+    /// Dynamic bodies that moved write their poses to their transforms (parents first). A body at
+    /// rest under one that moved was carried along by its parent's transform: it is written back too,
+    /// or its transform would ride with the parent (a parked trailer under its tractor) while its
+    /// body stays put, and be taken for its place at the next step.
+    /// </summary>
     private void WriteBackPoses()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (body.MotionType != MotionType.Dynamic || !body.IsActive) continue;
+            if (body.MotionType != MotionType.Dynamic) continue;
+            if (!body.IsActive && rb.Transform.Version == rb.WrittenVersion) continue;
             var p = body.Position;
             var q = body.Orientation;
             var t = rb.Transform;

@@ -21,7 +21,7 @@ namespace Worksite.Game.Carrier;
 /// A missing truck or coupling point reads as "not coupled" and "not close": the hint stays off
 /// and the key does nothing, instead of failing.
 /// </remarks>
-public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHelp, IPadButtons
+public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHelp, IPadButtons, ITowed
 {
     /// <summary>Closer than this, the two coupling points meet.</summary>
     public const float CouplingDistance = 0.1f;
@@ -107,10 +107,19 @@ public sealed class Trailer : Component, IUpdatable, IFixedUpdatable, IControlHe
         }
         else
         {
-            key_joinTrailer_Bool = true;
-            JointTrailerTruckOFF();
+            Uncouple();
             soundTrailer?.PlayOneShot(soundTrailer_Clip, 1f);
         }
+    }
+
+    public RigidBody? TowedBody => rbTrailer;
+
+    public bool Uncouple()
+    {
+        if (!IsCoupled) return false;
+        key_joinTrailer_Bool = true;
+        JointTrailerTruckOFF();
+        return true;
     }
 
     /// <summary>The hint is its object: its caption and arrow beneath it come and go with it.</summary>

@@ -1,13 +1,19 @@
 using System.Numerics;
 using Worksite.Engine.Physics;
+using Worksite.Engine.Scenes;
 using Worksite.Game.Flow;
 using Worksite.Game.Shared;
 
 namespace Worksite.Game.Crane;
 
-public sealed partial class CraneController
+public sealed partial class CraneController : IFixedUpdatable
 {
     public static readonly Vector3 HookAnchor = new(0f, 0.62f, 0f);
+
+    /// <summary>Further than the rope's top moves in one physics step under the crane's own power: the machine was put elsewhere at once.</summary>
+    public const float RopeTopJumpMetres = 3f;
+
+    private Vector3? _ropeTop;
 
     /// <summary>True while the hook hangs on its rope (its body is simulated).</summary>
     public bool HookHanging => hook?.GetComponent<RigidBody>() is { IsKinematic: false };
@@ -109,6 +115,48 @@ public sealed partial class CraneController
         if (hook.GetComponent<RigidBody>() is { IsKinematic: false }) return;
         hook.Transform.Position = onHookPoint.Position;
         hook.Transform.Rotation = onHookPoint.Rotation;
+    }
+
+    public void FixedUpdate() => CarryHookAlong();
+
+    /// <summary>
+    /// A crane put somewhere else at once (back on its wheels at the start, say) takes its hanging
+    /// hook, and the load on it, along: left where they hung, the rope would fling them at the tip
+    /// at hundreds of metres a second. The hook is hung upright straight under the rope's new top.
+    /// </summary>
+    private void CarryHookAlong()
+    {
+        if (_hookJoint is not { IsConnected: true } joint || arrowToHook is null || hook?.GetComponent<RigidBody>() is not { IsKinematic: false } body)
+        {
+            _ropeTop = null;
+            return;
+        }
+        var top = arrowToHook.Transform.TransformPoint(joint.ConnectedAnchor);
+        var before = _ropeTop;
+        _ropeTop = top;
+        if (before is not { } oldTop || Vector3.DistanceSquared(top, oldTop) <= RopeTopJumpMetres * RopeTopJumpMetres) return;
+
+        var hookTransform = hook.Transform;
+        float hang = MathF.Min(Vector3.Distance(oldTop, hookTransform.TransformPoint(HookAnchor)), joint.EffectiveLimit);
+        var toHook = Quaternion.Inverse(hookTransform.Rotation);
+        var load = Singleton.Of(LevelManager.Instance, this)?.levelManagement.connectedCraneProps is { IsDestroyed: false } hung
+            ? hung.GetComponent<RigidBody>() : null;
+        // The load keeps its pose under the hook, so whatever holds it there holds it as it was.
+        var loadOffset = load is not null ? Vector3.Transform(load.Transform.Position - hookTransform.Position, toHook) : default;
+        var loadTurn = load is not null ? toHook * load.Transform.Rotation : Quaternion.Identity;
+
+        Place(body, top - new Vector3(0f, hang, 0f) - HookAnchor, Quaternion.Identity);
+        if (load is { IsKinematic: false }) Place(load, hookTransform.Position + loadOffset, loadTurn);
+        Log.Write("Crane: the hook was carried along with the crane.");
+    }
+
+    private static void Place(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Transform.Position = position;
+        body.Transform.Rotation = rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.WakeUp();
     }
 
     /// <summary>How much shorter the hanging rope is than the length paid out (0 while taut or stowed).</summary>

@@ -13,11 +13,13 @@ namespace Worksite.Game.Flow;
 /// level placed it, and the machine where the level starts it, as is a machine left lying on its
 /// side or its back; the player is told. Without it a load dropped beyond the banks would fall for
 /// ever, or a machine turned over would roll off the site, and the level could no longer be finished.
+/// What the machine tows (its trailer) is kept the same way: uncoupled and parked where it started.
 /// </summary>
 /// <remarks>
 /// The items are the level's own objects tagged as mission items, taken once when it starts; one
 /// that hangs on a joint (the crane's hook) is held, not lost. The machine is the player's vehicle
-/// of the moment, read each frame (it may change on the way).
+/// of the moment, read each frame (it may change on the way); what it tows is taken once when it is
+/// first seen, standing where the level parked it.
 /// </remarks>
 public sealed class SiteKeeper : Component, IUpdatable
 {
@@ -44,9 +46,21 @@ public sealed class SiteKeeper : Component, IUpdatable
     /// <summary>The machine counts as turned over while its up axis points less than this far up (about 70 degrees of tilt).</summary>
     public const float UprightCosine = 0.35f;
 
+    /// <summary>How far under the yard's level a towed body may stand for a moment (a trailer's origin is on the ground under its bed).</summary>
+    public const float SunkDepth = 0.5f;
+
+    /// <summary>A machine standing closer than this to a towed body's parking place is put back too, so the two do not meet inside each other.</summary>
+    public const float ParkingClearance = 9f;
+
     private float _turnedOverFor;
 
     private readonly List<(RigidBody Body, Vector3 Position, Quaternion Rotation)> _items = new();
+
+    // What the machine of the moment tows, where it was parked, and how long it has lain wrong.
+    private RigidBody? _towingMachine;
+    private readonly List<ITowed> _found = new();
+    private readonly List<(ITowed Towed, Vector3 Position, Quaternion Rotation)> _towed = new();
+    private float[] _towedWrongFor = [];
     private float _noticeLeft;
 
     /// <summary>How many times an item was put back.</summary>
@@ -70,13 +84,9 @@ public sealed class SiteKeeper : Component, IUpdatable
             if (body.IsDestroyed || body.IsKinematic || !body.SceneObject.ActiveInHierarchy) continue;
             if (body.GetComponent<Joint>() is { IsLive: true }) continue;
             var p = body.Transform.Position;
-            bool off = MathF.Abs(p.X) > siteHalfSize.X || MathF.Abs(p.Z) > siteHalfSize.Y;
+            bool off = OffTheSite(p);
             if (!off && p.Y > -lostDepth) continue;
-            body.Transform.Position = start;
-            body.Transform.Rotation = rotation;
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-            body.WakeUp();
+            Place(body, start, rotation);
             Rescues++;
             Tell($"The {body.SceneObject.Name} {(off ? "left the site over its edge" : "fell through the ground")} and is back where it started.");
         }
@@ -88,23 +98,86 @@ public sealed class SiteKeeper : Component, IUpdatable
     {
         if (machineStart is null || PlayerVehicles.Of(Runtime).Current is not { } vehicle) return;
         if (vehicle.SceneObject.GetComponentInParent<RigidBody>() is not { IsKinematic: false } body) return;
+        if (body != _towingMachine) TakeTowed(body);
         var t = body.Transform;
         var p = t.Position;
-        bool off = MathF.Abs(p.X) > siteHalfSize.X || MathF.Abs(p.Z) > siteHalfSize.Y;
+        bool off = OffTheSite(p);
         bool fallen = p.Y < -lostDepth;
-        _turnedOverFor = Vector3.Transform(Vector3.UnitY, t.Rotation).Y < UprightCosine ? _turnedOverFor + Clock.DeltaTime : 0f;
+        _turnedOverFor = Upright(t) < UprightCosine ? _turnedOverFor + Clock.DeltaTime : 0f;
         bool turnedOver = _turnedOverFor >= TurnedOverSeconds;
-        if (!off && !fallen && !turnedOver) return;
+        if (off || fallen || turnedOver)
+        {
+            PutMachineBack(body);
+            // Its trailer goes back to where it was parked, not wherever it hung behind the machine.
+            for (int i = 0; i < _towed.Count; i++) PutTowedBack(i);
+            Rescues++;
+            string what = off ? "left the site over its edge" : fallen ? "fell through the ground" : "turned over";
+            Tell($"The {body.SceneObject.Name} {what} and is back at the start.");
+            return;
+        }
+        for (int i = 0; i < _towed.Count; i++) KeepTowed(i, body);
+    }
+
+    /// <summary>Takes what <paramref name="machine"/> tows, where it stands now: the level's parking place when the machine is first seen.</summary>
+    private void TakeTowed(RigidBody machine)
+    {
+        _towingMachine = machine;
+        _towed.Clear();
+        _found.Clear();
+        machine.SceneObject.GetComponentsInChildren(_found);
+        foreach (var towed in _found)
+            if (towed.TowedBody is { } b && b != machine) _towed.Add((towed, b.Transform.Position, b.Transform.Rotation));
+        _towedWrongFor = new float[_towed.Count];
+    }
+
+    private void KeepTowed(int i, RigidBody machine)
+    {
+        if (_towed[i].Towed.TowedBody is not { IsKinematic: false, IsDestroyed: false } body || !body.SceneObject.ActiveInHierarchy) return;
+        var t = body.Transform;
+        var p = t.Position;
+        bool off = OffTheSite(p);
+        bool fallen = p.Y < -lostDepth;
+        bool lyingWrong = Upright(t) < UprightCosine;
+        bool sunk = p.Y < -SunkDepth;
+        _towedWrongFor[i] = lyingWrong || sunk ? _towedWrongFor[i] + Clock.DeltaTime : 0f;
+        if (!off && !fallen && _towedWrongFor[i] < TurnedOverSeconds) return;
+        // The machine first: moving it moves what it carries among its parts.
+        if (Vector3.Distance(machine.Transform.Position, _towed[i].Position) < ParkingClearance) PutMachineBack(machine);
+        bool wasCoupled = PutTowedBack(i);
+        Rescues++;
+        string what = off ? "left the site over its edge" : fallen ? "fell through the ground" : lyingWrong ? "turned over" : "sank into the ground";
+        Tell($"The {body.SceneObject.Name} {what} and is back where it started{(wasCoupled ? ", uncoupled" : "")}.");
+    }
+
+    /// <summary>Uncouples the towed body and parks it where it started; true if it was coupled.</summary>
+    private bool PutTowedBack(int i)
+    {
+        var (towed, start, rotation) = _towed[i];
+        _towedWrongFor[i] = 0f;
+        bool wasCoupled = towed.Uncouple();
+        if (towed.TowedBody is { IsDestroyed: false } body) Place(body, start, rotation);
+        return wasCoupled;
+    }
+
+    private void PutMachineBack(RigidBody body)
+    {
         _turnedOverFor = 0f;
-        t.Position = machineStart.Position;
-        t.Rotation = machineStart.Rotation;
+        Place(body, machineStart!.Position, machineStart.Rotation);
+    }
+
+    private static void Place(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Transform.Position = position;
+        body.Transform.Rotation = rotation;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         body.WakeUp();
-        Rescues++;
-        string what = off ? "left the site over its edge" : fallen ? "fell through the ground" : "turned over";
-        Tell($"The {body.SceneObject.Name} {what} and is back at the start.");
     }
+
+    private bool OffTheSite(Vector3 p) => MathF.Abs(p.X) > siteHalfSize.X || MathF.Abs(p.Z) > siteHalfSize.Y;
+
+    /// <summary>How far up the body's up axis points: 1 on its wheels, 0 on its side, -1 on its back.</summary>
+    private static float Upright(Transform t) => Vector3.Transform(Vector3.UnitY, t.Rotation).Y;
 
     private void Tell(string what)
     {

@@ -23,6 +23,7 @@ public sealed class SiteSoakTests
     [InlineData(8, 8, true)]
     [InlineData(5, 9, false)]     // the tractor and its trailer
     [InlineData(5, 10, true)]
+    [InlineData(5, 4051, true)]   // the parked trailer, asleep, was carried round the yard under its tractor (past 47,000 frames)
     [InlineData(14, 11, false)]   // the crane's loads on holders
     [InlineData(19, 12, true)]
     [InlineData(14, 3141, true)]  // a beam hooked far from its middle was whipped off the site

@@ -3,6 +3,7 @@ using Worksite.Content.Vehicles.Tractor;
 using Worksite.Engine.Input;
 using Worksite.Engine.Kits.Vehicles;
 using Worksite.Engine.UI;
+using Worksite.Game.Flow;
 using Worksite.Testing;
 
 namespace Worksite.Content.Tests.Vehicles;
@@ -138,5 +139,31 @@ public sealed class TractorTests
         Tap(game, t.Switch.keyControllerScript!.openTrailer);
         game.RunSeconds(3);
         Assert.False(SideSeen(game, t), "the open cover is swung up out of the way");
+    }
+
+    [Fact]
+    public void InTheTrailerYard_ATrailerRolledOntoItsSide_IsParkedAgainBehindTheTractor_AndThePlayerIsTold()
+    {
+        var game = ContentGame.InPlay(5, autoplay: false);
+        var t = TractorTemplate.Describe(game.Harness.Scene.FindByName(TractorTemplate.Name)!);
+        Tap(game.Harness, t.Switch.keyControllerScript!.ignition);
+        Assert.True(t.Switch.TruckRunning);
+        var trailer = t.Trailer.Transform;
+        var parked = trailer.Position;
+
+        // Tipped over beside the road, where it lies.
+        trailer.Position = parked + new Vector3(12f, 1.5f, -10f);
+        trailer.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        game.Harness.RunSeconds(2.5);
+        Assert.True(Vector3.Transform(Vector3.UnitY, trailer.Rotation).Y < 0.35f, "it lies on its side a while first");
+        game.Harness.RunSeconds(1.5);
+
+        Assert.True(Vector3.Distance(trailer.Position, parked) < 0.3f, $"parked at {parked}, now at {trailer.Position}");
+        Assert.True(Vector3.Transform(Vector3.UnitY, trailer.Rotation).Y > 0.99f, "back on its wheels");
+        const string Told = "The Coupling Trailer turned over and is back where it started.";
+        var keeper = game.Harness.Scene.AllObjects().Select(o => o.GetComponent<SiteKeeper>()).Single(k => k is not null)!;
+        Assert.Equal(Told, keeper.noticeText!.Text);
+        Assert.True(keeper.noticePanel!.ActiveInHierarchy, "the notice is on screen");
+        Assert.Single(game.Harness.Log.Lines, l => l == "Site: " + Told);
     }
 }

@@ -136,6 +136,39 @@ public sealed class RigidBodyTests
         Assert.InRange(crate.Transform.Position.Y, 0.47f, 0.51f);
     }
 
+    [Theory]
+    [InlineData(false)]   // driven away along the ground
+    [InlineData(true)]    // pitched: 10 m behind it, a degree is more than a hand's breadth up or down
+    public void ABodyAtRestUnderAMovingBody_StaysWhereItLies(bool pitch)
+    {
+        RigidBody tractor = null!, trailer = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            PhysicsSceneKit.BoxGround(s);
+            tractor = PhysicsSceneKit.Crate(s, new Vector3(0f, 0.5f, 0f), mass: 9000f, name: "Tractor");
+            var parked = tractor.SceneObject.CreateChild("Trailer", new Vector3(0f, 0f, 10f));
+            parked.AddComponent(new BoxCollider { Size = Vector3.One });
+            trailer = parked.AddComponent(new RigidBody { Mass = 8000f });
+        });
+        game.RunSeconds(3);
+        Assert.True(trailer.IsSleeping, "the parked body has gone to sleep");
+        var parkedAt = trailer.Transform.Position;
+
+        for (int i = 0; i < 60; i++)
+        {
+            // Held off the ground, so only this motion moves it, at a walking pace.
+            tractor.Velocity = new Vector3(1.5f, 0f, 0f);
+            tractor.AngularVelocity = pitch ? new Vector3(0.05f, 0f, 0f) : Vector3.Zero;
+            game.RunFrames(1);
+        }
+
+        Assert.True(tractor.Transform.Position.X > 1f, "the body above it moved");
+        Assert.True(trailer.IsSleeping, "nothing touched the parked body");
+        Assert.True(Vector3.Distance(trailer.Transform.Position, parkedAt) < 0.02f, $"parked at {parkedAt}, shown at {trailer.Transform.Position}");
+        // Its collider is where it is drawn.
+        Assert.True(game.Runtime.Physics.Raycast(parkedAt + new Vector3(0.2f, 5f, 0.2f), -Vector3.UnitY, out var hit) && hit.SceneObject.Name == "Trailer");
+    }
+
     [Fact]
     public void NonFiniteInputs_AreIgnored()
     {

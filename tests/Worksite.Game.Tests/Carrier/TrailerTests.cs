@@ -52,6 +52,21 @@ public sealed class TrailerTests
         Assert.All(f.Trailer.wCol, w => Assert.Equal((0f, 3000f), (w.MotorTorque, w.BrakeTorque)));
     }
 
+    [Fact]
+    public void Uncouple_LetsGoAsTheKeyDoes_AndSaysWhetherItHeld()
+    {
+        var f = new TrailerFixture();
+        f.Game.RunFrames(3);
+        Assert.False(f.Trailer.Uncouple());   // parked: nothing to let go of
+
+        f.Couple();
+        Assert.True(f.Trailer.Uncouple());
+        Assert.False(f.Trailer.IsCoupled);
+        Assert.Null(f.Hinge.ConnectedBody);
+        Assert.Equal(TrailerFixture.StandDown, f.Stand.Transform.LocalPosition);
+        Assert.False(f.Trailer.Uncouple());
+    }
+
     [Theory]
     [InlineData(0.05f, true)]
     [InlineData(0.1f, false)]   // exactly the coupling distance is not close enough

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Worksite.Engine.Physics;
+using Worksite.Game.Crane;
 
 namespace Worksite.Game.Tests.Crane;
 
@@ -99,5 +101,38 @@ public sealed class CraneRopePhysicsTests
         float kept = later / first;
         Assert.True(first > 0.5f, $"the push swings the hook out {first} m");
         Assert.True(kept > 0.2f && kept < 0.85f, $"after two swings {kept:P0} of {first} m is left");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2000f)]
+    public void ACranePutElsewhereAtOnce_TakesItsHookAndLoadAlong_InsteadOfFlingingThem(float load)
+    {
+        var f = new CraneFixture();
+        f.Pose(40f, 0f, 6f);
+        f.Game.RunSeconds(3);
+        Props? crate = null;
+        if (load > 0f)
+        {
+            crate = f.AddCargo(f.Hook.Transform.Position - new Vector3(0f, 0.85f, 0f), load);
+            f.ReachWithHook(crate);
+            crate.bagla();
+            f.Game.RunSeconds(3);
+        }
+        var hookUnderTip = f.Hook.Transform.Position - f.TipPosition;
+        var carrier = f.Crane.Transform.Parent ?? f.Crane.Transform;
+        while (carrier.Parent is not null) carrier = carrier.Parent;
+        carrier.Position += new Vector3(40f, 0f, -25f);   // as when a machine is put back at its start
+
+        float fastest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            f.Game.RunFrames(1);
+            fastest = MathF.Max(fastest, f.Hook.Velocity.Length());
+            if (crate?.GetComponent<RigidBody>() is { } body) fastest = MathF.Max(fastest, body.Velocity.Length());
+        }
+        Assert.True(fastest < 2f, $"the hook or its load was flung at {fastest:F0} m/s");
+        Assert.True(Vector3.Distance(f.Hook.Transform.Position - f.TipPosition, hookUnderTip) < 0.5f, "the hook hangs under the tip where it did");
+        if (crate is not null) Assert.True(crate.IsAttached && Vector3.Distance(crate.Transform.Position, f.Hook.Transform.Position) < 1.5f, "the load came along on the hook");
     }
 }
