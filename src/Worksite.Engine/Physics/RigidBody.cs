@@ -151,6 +151,13 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// A body this one makes no contact with: a hook block hangs from its own crane on a rope that
+    /// does not stretch, so where the winch drags it against the carrier the contact would shove
+    /// the whole machine over with the winch's unbounded pull.
+    /// </summary>
+    public RigidBody? Clears { get; set; }
+
     public bool UseGravity
     {
         get => _useGravity;

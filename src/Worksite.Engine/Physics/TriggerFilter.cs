@@ -23,7 +23,7 @@ internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inne
         if (a is null || b is null) return false;   // shapes of a collider that is being rebuilt
         if (!a.IsTrigger && !b.IsTrigger)
         {
-            if (RidesOn(a, b) || RidesOn(b, a)) return false;
+            if (RidesOn(a, b) || RidesOn(b, a) || Clears(a, b) || Clears(b, a)) return false;
             TakeMaterial(shapeA, a);
             TakeMaterial(shapeB, b);
             return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
@@ -44,6 +44,10 @@ internal sealed class TriggerFilter(PhysicsWorld world, INarrowPhaseFilter? inne
             if (t == body.Transform) return true;
         return false;
     }
+
+    /// <summary>A body told to make no contact with another (see <see cref="RigidBody.Clears"/>), meeting it.</summary>
+    private static bool Clears(Collider a, Collider b) =>
+        a.AttachedRigidBody is { Clears: { } cleared } && cleared == b.AttachedRigidBody;
 
     private static void TakeMaterial(RigidBodyShape shape, Collider owner)
     {

@@ -17,6 +17,7 @@ public sealed class SiteSoakTests
     [InlineData(3, 2, true)]
     [InlineData(6, 3, false)]
     [InlineData(6, 4, true)]
+    [InlineData(6, 4061, true)]   // a hook hauled in against its own carrier tipped the crane over
     [InlineData(10, 5, false)]
     [InlineData(10, 6, true)]
     [InlineData(4, 7, false)]

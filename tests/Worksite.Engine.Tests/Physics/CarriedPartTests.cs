@@ -59,4 +59,34 @@ public sealed class CarriedPartTests
         var (_, machine, _) = Site(carried: false);
         Assert.True((machine.Transform.Position - new Vector3(0f, 0.5f, 0f)).Length() > 0.1f, $"the machine is pushed: {machine.Transform.Position}");
     }
+
+    /// <summary>Drags its body sideways with a winch's pull, far past what the machine's weight holds.</summary>
+    private sealed class Drag : Component, IUpdatable
+    {
+        public RigidBody? Body;
+
+        public void Update() => Body!.AddForce(new Vector3(-400_000f, 0f, 0f));
+    }
+
+    [Theory]
+    [InlineData(true, false)]    // a hook that clears its crane is dragged through it
+    [InlineData(false, true)]    // any other body dragged into the machine shoves it
+    public void ABodyThatClearsTheMachine_IsDraggedThroughIt_WithoutShovingIt(bool clears, bool shoved)
+    {
+        RigidBody machine = null!;
+        var game = GameHarness.ForScene(s =>
+        {
+            s.CreateObject("Ground", new Vector3(0f, -0.5f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(40f, 1f, 40f) });
+            var m = s.CreateObject("Machine", new Vector3(0f, 0.5f, 0f));
+            m.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 4f) });
+            machine = m.AddComponent(new RigidBody { Mass = 8000f });
+            var h = s.CreateObject("Hook", new Vector3(1.6f, 0.5f, 0f));
+            h.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.8f, 0.5f) });
+            var hook = h.AddComponent(new RigidBody { Mass = 500f, Clears = clears ? machine : null });
+            h.AddComponent(new Drag { Body = hook });
+        });
+        game.RunSeconds(1);
+        float moved = (machine.Transform.Position - new Vector3(0f, 0.5f, 0f)).Length();
+        Assert.True(shoved ? moved > 0.1f : moved < 0.02f, $"the machine moved {moved:F3} m");
+    }
 }

@@ -18,7 +18,7 @@ internal static class TruckCraneRigging
     public sealed record Built(SceneObject Hook, HookCrane Script, Transform Rest, SceneObject RestLock,
         Polyline BoomCable, Polyline[] HookCables, Transform[] TipPoints, Transform[] HookPoints);
 
-    public static Built Build(SceneObject carrier, TruckCraneBoom.Built boom)
+    public static Built Build(SceneObject carrier, RigidBody carrierBody, TruckCraneBoom.Built boom)
     {
         var steel = PartMaterials.Steel();
         var dark = PartMaterials.Dark();
@@ -28,7 +28,7 @@ internal static class TruckCraneRigging
         var hook = carrier.CreateChild("Hook Block", carrier.Transform.InverseTransformPoint(rest.Position));
         hook.Tag = Tags.Hook;
         hook.AddComponent(new BoxCollider { Size = new Vector3(0.55f, 0.9f, 0.45f) });
-        hook.AddComponent(new RigidBody { Mass = HookMass, IsKinematic = true, AngularDrag = 0.6f, Interpolate = true, ContinuousCollision = true });
+        hook.AddComponent(new RigidBody { Mass = HookMass, IsKinematic = true, AngularDrag = 0.6f, Interpolate = true, ContinuousCollision = true, Clears = carrierBody });
         hook.AddComponent(new BlobShadow { Size = new Vector2(1.2f, 1.2f), Height = 0.8f, Round = true, Opacity = 0.6f, FadeHeight = 6f });
         PartKit.BevelBox(hook, "Cheek Plates", new Vector3(0f, 0.1f, 0f), new Vector3(0.55f, 0.7f, 0.42f), PartMaterials.Paint(TruckCraneCarrier.CraneYellow, "Hook Yellow"), 0.05f);
         PartKit.Cylinder(hook, "Sheave Left", new Vector3(-0.1f, 0.22f, 0f), 0.24f, 0.06f, steel, PartAxis.X, 16);

@@ -49,7 +49,7 @@ public static class TruckCraneTemplate
         var keys = rig.Keys;
         var body = TruckCraneCarrier.Build(carrier, rig);
         var boom = TruckCraneBoom.Build(carrier);
-        var ropes = TruckCraneRigging.Build(carrier, boom);
+        var ropes = TruckCraneRigging.Build(carrier, body.Body, boom);
         var legs = TruckCraneOutriggers.Build(carrier);
         var cabCamera = CabinCamera(carrier, keys, boom.CabinPoint);
 
