@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Worksite.Engine.Runtime;
 using Worksite.Engine.Rendering;
 using Worksite.Engine.Scenes;
 
@@ -34,11 +35,7 @@ public static class BakedOcclusion
         ulong key = Fingerprint(parts, ground, reach);
         var open = ShadeCache.Find(key);
         if (open is null)
-        {
-            open = new float[]?[parts.Count];
-            foreach (var _ in Cast(parts, ground, reach, open, int.MaxValue)) { }
-            ShadeCache.Keep(key, open);
-        }
+            foreach (var _ in Steps(parts, ground, reach, key, int.MaxValue, open = new float[]?[parts.Count])) { }
         int baked = 0;
         for (int i = 0; i < parts.Count; i++)
         {
@@ -61,12 +58,12 @@ public static class BakedOcclusion
         var (parts, ground) = Gather(root, groundY);
         if (parts.Count == 0) return [];
         ulong key = Fingerprint(parts, ground, reach);
-        return ShadeCache.Find(key) is null ? Steps(parts, ground, reach, key, verticesPerStep) : [];
+        return ShadeCache.Find(key) is null ? Steps(parts, ground, reach, key, verticesPerStep, new float[]?[parts.Count]) : [];
     }
 
-    private static IEnumerable<float> Steps(List<Part> parts, float ground, float reach, ulong key, int verticesPerStep)
+    // Casts into open[] a slice at a time and keeps it once whole.
+    private static IEnumerable<float> Steps(List<Part> parts, float ground, float reach, ulong key, int verticesPerStep, float[]?[] open)
     {
-        var open = new float[]?[parts.Count];
         foreach (var done in Cast(parts, ground, reach, open, verticesPerStep)) yield return done;
         ShadeCache.Keep(key, open);
     }

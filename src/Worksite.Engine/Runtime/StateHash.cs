@@ -9,29 +9,27 @@ namespace Worksite.Engine.Runtime;
 /// </summary>
 public static class StateHash
 {
-    public static ulong Of(SceneManager scenes) => Mix(Of(scenes.ActiveScene), Of(scenes.PersistentScene));
+    public static ulong Of(SceneManager scenes) => (Of(scenes.ActiveScene) ^ Of(scenes.PersistentScene)) * Fnv64.Prime;
 
     public static ulong Of(Scene scene)
     {
-        ulong h = 14695981039346656037UL;
+        var h = new Fnv64();
         foreach (var obj in scene.AllObjects())
         {
-            foreach (char c in obj.Name) h = Mix(h, c);   // string.GetHashCode differs between processes
-            h = Mix(h, obj.ActiveInHierarchy ? 1UL : 0UL);
+            foreach (char c in obj.Name) h.Add(c);   // string.GetHashCode differs between processes
+            h.Add(obj.ActiveInHierarchy ? 1UL : 0UL);
             Add(ref h, obj.Transform.Position);
             var q = obj.Transform.Rotation;
             Add(ref h, new Vector3(q.X, q.Y, q.Z));
-            h = Mix(h, BitConverter.SingleToUInt32Bits(q.W));
+            h.Add(q.W);
         }
-        return h;
+        return h.Value;
     }
 
-    private static void Add(ref ulong h, Vector3 v)
+    private static void Add(ref Fnv64 h, Vector3 v)
     {
-        h = Mix(h, BitConverter.SingleToUInt32Bits(v.X));
-        h = Mix(h, BitConverter.SingleToUInt32Bits(v.Y));
-        h = Mix(h, BitConverter.SingleToUInt32Bits(v.Z));
+        h.Add(v.X);
+        h.Add(v.Y);
+        h.Add(v.Z);
     }
-
-    private static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL;
 }

@@ -60,7 +60,7 @@ public class BakedOcclusionTests
     }
 
     [Fact]
-    public void ABakeDoneBefore_IsReused_OnlyForTheSameShapesInTheSamePlaces()
+    public void AnEarlierBakesShades_AreNotServed_OnceAPartHasMoved()
     {
         static float ByThePost(MeshRenderer block) => Shade(block, (p, n) => n.Y > 0.9f && p.X > 0.9f && MathF.Abs(p.Z) < 1.01f);
         float first = ByThePost(Bake().Block);
